@@ -1,0 +1,75 @@
+using System.Globalization;
+
+namespace Brasswick.Desktop;
+
+/// <summary>The command line: a normal start, a headless script, or a scripted run that ends in a screenshot.</summary>
+public sealed record CommandLine
+{
+    public bool Headless { get; init; }
+    /// <summary>The script file, "-" for standard input, or null.</summary>
+    public string? Script { get; init; }
+    public int? StartScene { get; init; }
+    public string? Screenshot { get; init; }
+    public string? SaveDir { get; init; }
+    public bool Help { get; init; }
+
+    public const string Usage = """
+        brasswick [options]
+          --headless             run without a window or GPU (needs --script)
+          --script FILE|-        run driver commands from FILE, or from standard input
+          --start-scene N        start in scene N (0-4) instead of the loading scene
+          --screenshot FILE      run the script in a window and write the last frame as PNG
+          --save-dir DIR         keep this run's save and settings in DIR
+          --help                 show this text
+        Driver commands, one a line: seed N, wait SECONDS, tap PATH, press PATH, release PATH,
+        key back, type PATH TEXT, scene [N], dump [PATH], get KEY, quit.
+        """;
+
+    /// <summary>Reads the arguments, or says what is wrong with them.</summary>
+    public static CommandLine Parse(IReadOnlyList<string> args, out string? error)
+    {
+        error = null;
+        var o = new CommandLine();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string a = args[i];
+            string? Value()
+            {
+                if (i + 1 < args.Count) return args[++i];
+                return null;
+            }
+            switch (a)
+            {
+                case "--headless": o = o with { Headless = true }; break;
+                case "--help" or "-h": o = o with { Help = true }; break;
+                case "--script":
+                    o = o with { Script = Value() ?? Missing(a, ref error) };
+                    break;
+                case "--screenshot":
+                    o = o with { Screenshot = Value() ?? Missing(a, ref error) };
+                    break;
+                case "--save-dir":
+                    o = o with { SaveDir = Value() ?? Missing(a, ref error) };
+                    break;
+                case "--start-scene":
+                    var v = Value();
+                    if (v is null || !int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n > 4)
+                        error ??= $"--start-scene needs a scene number from 0 to 4, not '{v}'";
+                    else o = o with { StartScene = n };
+                    break;
+                default:
+                    error ??= $"unknown option '{a}'";
+                    break;
+            }
+        }
+        if (error is null && o.Headless && o.Script is null) error = "--headless needs --script FILE (or - for standard input)";
+        if (error is null && o.Headless && o.Screenshot is not null) error = "--screenshot needs a window; leave out --headless";
+        return o;
+    }
+
+    static string? Missing(string option, ref string? error)
+    {
+        error ??= $"{option} needs a value";
+        return null;
+    }
+}

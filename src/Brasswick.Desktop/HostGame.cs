@@ -1,0 +1,198 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using Brasswick.Desktop.Audio;
+using Brasswick.Desktop.Input;
+using Brasswick.Desktop.Rendering;
+using Brasswick.Engine;
+using Brasswick.Engine.Automation;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Brasswick.Desktop;
+
+/// <summary>
+/// The window: feeds real time and input into the world and draws it. Quiet when nobody looks — no drawing
+/// while minimised (the game's clock still keeps real time), a low frame rate while unfocused.
+/// </summary>
+public sealed partial class HostGame : Game
+{
+    readonly GraphicsDeviceManager graphics;
+    readonly World world;
+    readonly GameApp app;
+    readonly HostSettings settings;
+    readonly int startScene;
+    readonly ScriptDriver? driver;
+    readonly string? screenshotPath;
+    readonly Stopwatch realClock = Stopwatch.StartNew();
+    readonly string assetsDir;
+    Renderer? renderer;
+    InputMapper? input;
+    MonoGameAudio? audio;
+    long lastTicks;
+    bool screenshotDue;
+    bool? lastFocused;
+
+    public HostGame(World world, GameApp app, HostSettings settings, int startScene, ScriptDriver? driver, string? screenshotPath)
+    {
+        this.world = world;
+        this.app = app;
+        this.settings = settings;
+        this.startScene = startScene;
+        this.driver = driver;
+        this.screenshotPath = screenshotPath;
+        assetsDir = Path.Combine(AppContext.BaseDirectory, "assets");
+        graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = 540,
+            PreferredBackBufferHeight = 960,
+            SynchronizeWithVerticalRetrace = settings.FrameRateCap == 0,
+            GraphicsProfile = GraphicsProfile.HiDef,
+        };
+        Window.AllowUserResizing = true;
+        Window.Title = "Brasswick";
+        IsMouseVisible = true;
+        ApplyFrameRate(true);
+    }
+
+    /// <summary>What the run ends with: the driver's exit code, or 0.</summary>
+    public int ExitCode { get; private set; }
+
+    /// <summary>Milliseconds from construction to the end of the first drawn frame (for the start-up benchmark).</summary>
+    public double FirstFrameMs { get; private set; } = -1;
+
+    /// <summary>Quit after the first frame is drawn (the start-up benchmark).</summary>
+    public bool ExitAfterFirstFrame { get; init; }
+
+    protected override void Initialize()
+    {
+        base.Initialize();
+        Window.TextInput += (_, e) => input?.OnTextInput(e.Character);
+        Window.ClientSizeChanged += (_, _) => KeepBackBufferInStep();
+    }
+
+    protected override void LoadContent()
+    {
+        var fonts = new FontBank(File.ReadAllBytes(Path.Combine(assetsDir, "fonts", "Jua-Regular.ttf")));
+        var icons = IconLibrary.Load(Path.Combine(assetsDir, "icons", "game-icons.json"));
+        renderer = new Renderer(GraphicsDevice, world, fonts, new SpriteBaker(icons));
+        world.TextMeasurer = fonts;
+        input = new InputMapper(world, renderer);
+        input.FullscreenToggled += ToggleFullscreen;
+
+        audio = MonoGameAudio.TryCreate(SoundSynth.MakeAll(), out var problem);
+        if (audio is not null) world.Audio.Backend = audio;
+        else Console.Error.WriteLine($"brasswick: no sound device, playing silently ({problem})");
+
+        app.Start(startScene);
+        lastTicks = realClock.ElapsedTicks;
+    }
+
+    void ToggleFullscreen()
+    {
+        graphics.HardwareModeSwitch = false;
+        graphics.IsFullScreen = !graphics.IsFullScreen;
+        if (!graphics.IsFullScreen)
+        {
+            graphics.PreferredBackBufferWidth = 540;
+            graphics.PreferredBackBufferHeight = 960;
+        }
+        graphics.ApplyChanges();
+    }
+
+    void KeepBackBufferInStep()
+    {
+        var b = Window.ClientBounds;
+        if (b.Width <= 0 || b.Height <= 0 || graphics.IsFullScreen) return;
+        if (graphics.PreferredBackBufferWidth == b.Width && graphics.PreferredBackBufferHeight == b.Height) return;
+        graphics.PreferredBackBufferWidth = b.Width;
+        graphics.PreferredBackBufferHeight = b.Height;
+        graphics.ApplyChanges();
+    }
+
+    void ApplyFrameRate(bool focused)
+    {
+        int rate = focused ? settings.FrameRateCap : Math.Min(settings.UnfocusedFrameRate, Math.Max(1, settings.FrameRateCap == 0 ? 60 : settings.FrameRateCap));
+        if (rate == 0)
+        {
+            IsFixedTimeStep = false;
+            return;
+        }
+        IsFixedTimeStep = true;
+        TargetElapsedTime = TimeSpan.FromSeconds(1.0 / rate);
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        // Real time from our own clock: a burst of catch-up updates after a stall adds no time twice.
+        long now = realClock.ElapsedTicks;
+        float elapsed = (float)((now - lastTicks) / (double)Stopwatch.Frequency);
+        lastTicks = now;
+
+        bool focused = IsActive;
+        if (focused != lastFocused)
+        {
+            lastFocused = focused;
+            ApplyFrameRate(focused);
+        }
+        input?.Update(focused && driver is null);
+
+        if (driver is not null)
+        {
+            // Scripts run on virtual time: every frame is one 1/60 s step, however fast the machine is.
+            if (!driver.Pump(ScriptDriver.FrameStep) && !driver.Finished) world.Step(0f);
+            if (driver.Finished && !screenshotDue)
+            {
+                ExitCode = driver.ExitCode;
+                if (screenshotPath is null) Exit();
+                else screenshotDue = true;
+            }
+        }
+        else
+        {
+            world.Advance(elapsed);
+        }
+        if (app.Platform is DesktopPlatform { QuitRequested: true }) Exit();
+        if (IsMinimised()) SuppressDraw();
+        base.Update(gameTime);
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        renderer!.Draw();
+        base.Draw(gameTime);
+        if (FirstFrameMs < 0)
+        {
+            FirstFrameMs = realClock.Elapsed.TotalMilliseconds;
+            if (ExitAfterFirstFrame) Exit();
+        }
+        if (screenshotDue)
+        {
+            screenshotDue = false;
+            Screenshot.Save(GraphicsDevice, screenshotPath!);
+            Exit();
+        }
+    }
+
+    bool IsMinimised()
+    {
+        const uint SdlWindowMinimized = 0x40;
+        try
+        {
+            return Window.Handle != IntPtr.Zero && (SDL_GetWindowFlags(Window.Handle) & SdlWindowMinimized) != 0;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return false;
+        }
+    }
+
+    [LibraryImport("SDL2")]
+    private static partial uint SDL_GetWindowFlags(IntPtr window);
+
+    protected override void UnloadContent()
+    {
+        renderer?.Dispose();
+        audio?.Dispose();
+        base.UnloadContent();
+    }
+}

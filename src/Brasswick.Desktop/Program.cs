@@ -1,0 +1,77 @@
+using Brasswick.Engine;
+using Brasswick.Engine.Automation;
+
+namespace Brasswick.Desktop;
+
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        var cl = CommandLine.Parse(args, out var error);
+        if (cl.Help)
+        {
+            Console.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+        if (error is not null)
+        {
+            Console.Error.WriteLine($"brasswick: {error}");
+            Console.Error.WriteLine(CommandLine.Usage);
+            return 2;
+        }
+
+        string dataDir;
+        try
+        {
+            dataDir = DataFolder.Resolve(cl.SaveDir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"brasswick: cannot use the data folder '{cl.SaveDir}': {e.Message}");
+            return 2;
+        }
+
+        TextReader? script = null;
+        if (cl.Script is not null)
+        {
+            try
+            {
+                script = cl.Script == "-" ? Console.In : new StreamReader(cl.Script);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"brasswick: cannot read the script '{cl.Script}': {e.Message}");
+                return 2;
+            }
+        }
+
+        var world = new World(seed: (ulong)Environment.TickCount64);
+        var platform = new DesktopPlatform(dataDir);
+        var app = new GameApp(world, platform);
+        int startScene = cl.StartScene ?? GameApp.LoadingScene;
+        var output = Console.Out;
+
+        if (cl.Headless)
+        {
+            // No window and no GPU: the clock moves only by "wait".
+            app.Start(startScene);
+            var driver = new ScriptDriver(world, app, output);
+            int code = driver.RunHeadless(script!);
+            app.Shutdown();
+            return code;
+        }
+
+        var settings = HostSettings.Load(dataDir);
+        foreach (var p in settings.Problems) Console.Error.WriteLine($"brasswick: {p}");
+        ScriptDriver? windowDriver = null;
+        if (script is not null)
+        {
+            windowDriver = new ScriptDriver(world, app, output);
+            windowDriver.Load(script);
+        }
+        using var game = new HostGame(world, app, settings, startScene, windowDriver, cl.Screenshot);
+        game.Exiting += (_, _) => app.Shutdown();
+        game.Run();
+        return game.ExitCode;
+    }
+}

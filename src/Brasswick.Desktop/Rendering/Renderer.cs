@@ -1,0 +1,304 @@
+using Brasswick.Engine;
+using Brasswick.Engine.Rendering;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using NVector2 = System.Numerics.Vector2;
+using XColor = Microsoft.Xna.Framework.Color;
+using XVector2 = Microsoft.Xna.Framework.Vector2;
+
+namespace Brasswick.Desktop.Rendering;
+
+/// <summary>
+/// Draws the world's draw list into the window: the portrait canvas scaled to fit, with letterbox bars.
+/// Pictures come from atlases baked on first use at the size they are shown; text from the font bank at
+/// its on-screen pixel size, so both stay crisp at any window size.
+/// </summary>
+public sealed class Renderer : IDisposable
+{
+    readonly GraphicsDevice device;
+    readonly SpriteBatch batch;
+    readonly Atlas atlas;
+    readonly SpriteBaker baker;
+    readonly World world;
+    readonly DrawList list = new();
+    readonly RasterizerState scissorOn = new() { ScissorTestEnable = true, CullMode = CullMode.None };
+    readonly RasterizerState scissorOff = new() { ScissorTestEnable = false, CullMode = CullMode.None };
+    readonly Sprite white;
+    BasicEffect? radialEffect;
+    readonly VertexPositionColorTexture[] fan = new VertexPositionColorTexture[3 * 64];
+    bool batching;
+    bool clipping;
+    Rectangle currentClip;
+
+    public Renderer(GraphicsDevice device, World world, FontBank fonts, SpriteBaker baker)
+    {
+        this.device = device;
+        this.world = world;
+        this.baker = baker;
+        Fonts = fonts;
+        batch = new SpriteBatch(device);
+        atlas = new Atlas(device);
+        white = world.Sprites.Get("shape/white");
+    }
+
+    public FontBank Fonts { get; }
+    public float ScreenScale { get; private set; } = 0.5f;
+    public XVector2 ScreenOffset { get; private set; }
+    public int LastCommandCount { get; private set; }
+
+    /// <summary>Sets the canvas-to-window mapping for a back buffer of this size.</summary>
+    public void Fit(int width, int height)
+    {
+        var canvas = World.CanvasSize;
+        ScreenScale = MathF.Min(width / canvas.X, height / canvas.Y);
+        ScreenOffset = new XVector2((width - canvas.X * ScreenScale) / 2f, (height - canvas.Y * ScreenScale) / 2f);
+    }
+
+    /// <summary>Maps a window pixel to a canvas point (for the pointer).</summary>
+    public NVector2 ToCanvas(int x, int y) =>
+        new((x - ScreenOffset.X) / ScreenScale, (y - ScreenOffset.Y) / ScreenScale);
+
+    public void Draw()
+    {
+        var pp = device.PresentationParameters;
+        Fit(pp.BackBufferWidth, pp.BackBufferHeight);
+        device.Clear(XColor.Black);
+        world.BuildDrawList(list);
+        LastCommandCount = list.Count;
+        Begin(false, default);
+        var items = list.Items;
+        for (int i = 0; i < items.Length; i++)
+        {
+            ref readonly var c = ref items[i];
+            SetClip(c);
+            if (c.Kind == DrawKind.Text) DrawText(c);
+            else DrawSprite(c);
+        }
+        End();
+        // Letterbox bars over anything that strayed outside the canvas.
+        DrawBars(pp.BackBufferWidth, pp.BackBufferHeight);
+    }
+
+    void Begin(bool clip, Rectangle rect)
+    {
+        clipping = clip;
+        currentClip = rect;
+        if (clip) device.ScissorRectangle = rect;
+        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, clip ? scissorOn : scissorOff);
+        batching = true;
+    }
+
+    void End()
+    {
+        if (!batching) return;
+        batch.End();
+        batching = false;
+    }
+
+    void SetClip(in DrawCommand c)
+    {
+        if (!c.Clipped)
+        {
+            if (clipping) { End(); Begin(false, default); }
+            return;
+        }
+        var r = new Rectangle(
+            (int)MathF.Floor(ScreenOffset.X + c.Clip.X * ScreenScale), (int)MathF.Floor(ScreenOffset.Y + c.Clip.Y * ScreenScale),
+            (int)MathF.Ceiling(c.Clip.Width * ScreenScale), (int)MathF.Ceiling(c.Clip.Height * ScreenScale));
+        if (clipping && r == currentClip) return;
+        End();
+        Begin(true, r);
+    }
+
+    XVector2 Screen(NVector2 canvas) => new(ScreenOffset.X + canvas.X * ScreenScale, ScreenOffset.Y + canvas.Y * ScreenScale);
+
+    AtlasRegion Region(Sprite sprite, float screenPixels, out float border)
+    {
+        var entry = sprite.HostData as SpriteEntry;
+        if (entry is null)
+        {
+            entry = new SpriteEntry(SpriteBaker.IsSized(sprite.Name));
+            sprite.HostData = entry;
+        }
+        int bucket = entry.Sized ? SpriteBaker.Bucket(screenPixels) : 0;
+        if (!entry.Regions.TryGetValue(bucket, out var region))
+        {
+            var pic = baker.Bake(sprite.Name, bucket == 0 ? 128 : bucket);
+            region = atlas.Add(pic.Width, pic.Height, pic.Pixels);
+            entry.Regions[bucket] = region;
+            entry.Border = pic.Border;
+            sprite.AspectRatio = pic.Width / (float)pic.Height;
+        }
+        border = entry.Border;
+        return region;
+    }
+
+    sealed class SpriteEntry(bool sized)
+    {
+        public bool Sized { get; } = sized;
+        public Dictionary<int, AtlasRegion> Regions { get; } = new();
+        public float Border { get; set; }
+    }
+
+    void DrawSprite(in DrawCommand c)
+    {
+        var size = new NVector2(c.Size.X * c.Scale.X, c.Size.Y * c.Scale.Y) * ScreenScale;
+        if (MathF.Abs(size.X) < 0.01f || MathF.Abs(size.Y) < 0.01f) return;
+        var region = Region(c.Sprite ?? white, MathF.Max(MathF.Abs(size.X), MathF.Abs(size.Y)), out float border);
+        var colour = new XColor(c.Colour.R, c.Colour.G, c.Colour.B) * (c.Colour.A / 255f);
+        if (c.Fill == FillMethod.Radial)
+        {
+            DrawRadial(c, region, colour);
+            return;
+        }
+        var src = region.Source;
+        // A plain colour samples the middle of the white square, away from its soft edges.
+        if (c.Sprite is null) src = new Rectangle(src.X + 1, src.Y + 1, 2, 2);
+        // Work in the rectangle's own pixels: (0,0) is its top-left, Size its bottom-right.
+        float x0 = 0, y0 = 0, x1 = c.Size.X, y1 = c.Size.Y;
+        if (c.Fill == FillMethod.Horizontal)
+        {
+            float w = c.Size.X * c.FillAmount;
+            if (c.FillOrigin == 0) x1 = w; else x0 = c.Size.X - w;
+        }
+        else if (c.Fill == FillMethod.Vertical)
+        {
+            float h = c.Size.Y * c.FillAmount;
+            if (c.FillOrigin == 0) y0 = c.Size.Y - h; else y1 = h;
+        }
+        if (border > 0 && c.Fill == FillMethod.None)
+        {
+            NineSlice(c, region, border, colour);
+            return;
+        }
+        var part = new Rectangle(
+            src.X + (int)MathF.Round(src.Width * x0 / c.Size.X), src.Y + (int)MathF.Round(src.Height * y0 / c.Size.Y),
+            Math.Max(1, (int)MathF.Round(src.Width * (x1 - x0) / c.Size.X)), Math.Max(1, (int)MathF.Round(src.Height * (y1 - y0) / c.Size.Y)));
+        Piece(c, region.Texture, part, x0, y0, x1 - x0, y1 - y0, colour);
+    }
+
+    /// <summary>Draws a source rectangle over the part of the node's rectangle at (x, y, w, h) in its own pixels.</summary>
+    void Piece(in DrawCommand c, Texture2D tex, Rectangle src, float x, float y, float w, float h, XColor colour)
+    {
+        if (w <= 0 || h <= 0) return;
+        var origin = new XVector2((c.Origin.X - x) * src.Width / w, (c.Origin.Y - y) * src.Height / h);
+        var scale = new XVector2(w * c.Scale.X * ScreenScale / src.Width, h * c.Scale.Y * ScreenScale / src.Height);
+        batch.Draw(tex, Screen(c.Position), src, colour, c.Rotation, origin, scale, SpriteEffects.None, 0);
+    }
+
+    void NineSlice(in DrawCommand c, AtlasRegion region, float border, XColor colour)
+    {
+        var s = region.Source;
+        int b = (int)border;
+        // Corners keep their size on the canvas unless the box is smaller than two corners.
+        float bx = MathF.Min(border, c.Size.X / 2f), by = MathF.Min(border, c.Size.Y / 2f);
+        Span<float> xs = [0, bx, c.Size.X - bx, c.Size.X];
+        Span<float> ys = [0, by, c.Size.Y - by, c.Size.Y];
+        Span<int> sx = [s.X, s.X + b, s.Right - b, s.Right];
+        Span<int> sy = [s.Y, s.Y + b, s.Bottom - b, s.Bottom];
+        for (int j = 0; j < 3; j++)
+            for (int i = 0; i < 3; i++)
+            {
+                var src = new Rectangle(sx[i], sy[j], sx[i + 1] - sx[i], sy[j + 1] - sy[j]);
+                if (src.Width <= 0 || src.Height <= 0) continue;
+                Piece(c, region.Texture, src, xs[i], ys[j], xs[i + 1] - xs[i], ys[j + 1] - ys[j], colour);
+            }
+    }
+
+    void DrawRadial(in DrawCommand command, AtlasRegion region, XColor colour)
+    {
+        var c = command;
+        // A triangle fan from the centre, swept from the top by the fill amount.
+        End();
+        radialEffect ??= new BasicEffect(device) { TextureEnabled = true, VertexColorEnabled = true };
+        var pp = device.PresentationParameters;
+        radialEffect.Projection = Matrix.CreateOrthographicOffCenter(0, pp.BackBufferWidth, pp.BackBufferHeight, 0, 0, 1);
+        radialEffect.View = Matrix.Identity;
+        radialEffect.World = Matrix.Identity;
+        radialEffect.Texture = region.Texture;
+        var tex = region.Source;
+        float tw = region.Texture.Width, th = region.Texture.Height;
+        int steps = Math.Max(1, (int)MathF.Ceiling(64 * c.FillAmount));
+        float sweep = MathF.PI * 2 * c.FillAmount * (c.Clockwise ? 1 : -1);
+        var centre = new NVector2(c.Size.X / 2f, c.Size.Y / 2f);
+        VertexPositionColorTexture V(NVector2 local)
+        {
+            var p = local - c.Origin;
+            p *= c.Scale;
+            var (sn, cs) = MathF.SinCos(c.Rotation);
+            p = new NVector2(p.X * cs - p.Y * sn, p.X * sn + p.Y * cs) + c.Position;
+            var scr = Screen(p);
+            var uv = new XVector2((tex.X + tex.Width * local.X / c.Size.X) / tw, (tex.Y + tex.Height * local.Y / c.Size.Y) / th);
+            return new VertexPositionColorTexture(new Vector3(scr, 0), colour, uv);
+        }
+        NVector2 Edge(float angle)
+        {
+            // From the centre towards the rectangle's edge, angle 0 pointing up.
+            var dir = new NVector2(MathF.Sin(angle), -MathF.Cos(angle));
+            float k = MathF.Min(dir.X == 0 ? float.MaxValue : MathF.Abs(centre.X / dir.X), dir.Y == 0 ? float.MaxValue : MathF.Abs(centre.Y / dir.Y));
+            return centre + dir * k;
+        }
+        int n = 0;
+        for (int i = 0; i < steps; i++)
+        {
+            float a0 = sweep * i / steps, a1 = sweep * (i + 1) / steps;
+            fan[n++] = V(centre);
+            fan[n++] = V(Edge(a0));
+            fan[n++] = V(Edge(a1));
+        }
+        device.BlendState = BlendState.AlphaBlend;
+        device.SamplerStates[0] = SamplerState.LinearClamp;
+        device.RasterizerState = clipping ? scissorOn : scissorOff;
+        foreach (var pass in radialEffect.CurrentTechnique.Passes)
+        {
+            pass.Apply();
+            device.DrawUserPrimitives(PrimitiveType.TriangleList, fan, 0, n / 3);
+        }
+        Begin(clipping, currentClip);
+    }
+
+    void DrawText(in DrawCommand c)
+    {
+        if (string.IsNullOrEmpty(c.Text)) return;
+        float wanted = c.FontSize * c.Scale.Y * ScreenScale;
+        if (wanted < 1f) return;
+        int px = Math.Max(6, (int)MathF.Round(wanted));
+        var font = Fonts.At(px);
+        var colour = new XColor(c.Colour.R, c.Colour.G, c.Colour.B) * (c.Colour.A / 255f);
+        float k = wanted / px;
+        var scale = new XVector2(k * c.Scale.X / c.Scale.Y, k);
+        var at = Screen(c.Position);
+        font.DrawText(batch, c.Text, at, colour, c.Rotation, XVector2.Zero, scale);
+        if (c.Bold)
+        {
+            // Jua has one weight: a second pass a hair to the right reads as bold.
+            var (sn, cs) = MathF.SinCos(c.Rotation);
+            float off = MathF.Max(1f, wanted * 0.04f);
+            font.DrawText(batch, c.Text, at + new XVector2(cs * off, sn * off), colour, c.Rotation, XVector2.Zero, scale);
+        }
+    }
+
+    void DrawBars(int width, int height)
+    {
+        var region = Region(white, 4, out _);
+        batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, scissorOff);
+        int left = (int)MathF.Floor(ScreenOffset.X), top = (int)MathF.Floor(ScreenOffset.Y);
+        int right = (int)MathF.Ceiling(ScreenOffset.X + World.CanvasSize.X * ScreenScale);
+        int bottom = (int)MathF.Ceiling(ScreenOffset.Y + World.CanvasSize.Y * ScreenScale);
+        var src = new Rectangle(region.Source.X + 1, region.Source.Y + 1, 2, 2);
+        if (left > 0) batch.Draw(region.Texture, new Rectangle(0, 0, left, height), src, XColor.Black);
+        if (right < width) batch.Draw(region.Texture, new Rectangle(right, 0, width - right, height), src, XColor.Black);
+        if (top > 0) batch.Draw(region.Texture, new Rectangle(0, 0, width, top), src, XColor.Black);
+        if (bottom < height) batch.Draw(region.Texture, new Rectangle(0, bottom, width, height - bottom), src, XColor.Black);
+        batch.End();
+    }
+
+    public void Dispose()
+    {
+        batch.Dispose();
+        atlas.Dispose();
+        radialEffect?.Dispose();
+        scissorOn.Dispose();
+        scissorOff.Dispose();
+    }
+}

@@ -1,0 +1,141 @@
+using System.Globalization;
+using Brasswick.Engine;
+using SkiaSharp;
+
+namespace Brasswick.Desktop.Rendering;
+
+/// <summary>A baked picture: premultiplied RGBA pixels and the nine-slice borders it was made with.</summary>
+public sealed record BakedPicture(int Width, int Height, byte[] Pixels, float Border = 0);
+
+/// <summary>
+/// Makes every picture the game names, with SkiaSharp: game-icons paths ("icon/NAME") at a requested size,
+/// rounded boxes, circles and gradients. An unknown name bakes a loud pink square so it shows in screenshots.
+/// </summary>
+public sealed class SpriteBaker
+{
+    readonly IconLibrary icons;
+
+    public SpriteBaker(IconLibrary icons) => this.icons = icons;
+
+    /// <summary>Whether a sprite is drawn sharper when baked at the size it is shown at.</summary>
+    public static bool IsSized(string name) => name.StartsWith("icon/", StringComparison.Ordinal);
+
+    public List<string> Missing { get; } = new();
+
+    public BakedPicture Bake(string name, int size)
+    {
+        if (name.StartsWith("icon/", StringComparison.Ordinal))
+        {
+            if (icons.TryGet(name[5..], out var paths)) return Icon(paths, size);
+            Missing.Add(name);
+            return MissingPicture();
+        }
+        switch (name)
+        {
+            case "shape/white": return Solid(4, 4);
+            case "shape/round": return RoundBox(96, 34, 40);
+            case "shape/round-small": return RoundBox(48, 14, 18);
+            case "shape/circle": return Circle(256);
+            case "shape/glow": return Glow(256);
+        }
+        if (name.StartsWith("gradient/", StringComparison.Ordinal))
+        {
+            var parts = name.Split('/');
+            if (parts.Length == 3 && Colour.TryParse(parts[1], out var top) && Colour.TryParse(parts[2], out var bottom))
+                return Gradient(top, bottom);
+        }
+        Missing.Add(name);
+        return MissingPicture();
+    }
+
+    static BakedPicture Draw(int w, int h, Action<SKCanvas> paint, float border = 0)
+    {
+        var info = new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var bitmap = new SKBitmap(info);
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.Clear(SKColors.Transparent);
+            paint(canvas);
+        }
+        return new BakedPicture(w, h, bitmap.Bytes, border);
+    }
+
+    BakedPicture Icon(string[] data, int size)
+    {
+        int pad = Math.Max(2, size / 24);
+        return Draw(size, size, c =>
+        {
+            float scale = (size - pad * 2) / (float)icons.GridSize;
+            c.Translate(pad, pad);
+            c.Scale(scale);
+            using var outline = new SKPaint
+            {
+                IsAntialias = true,
+                Style = SKPaintStyle.Stroke,
+                StrokeWidth = icons.GridSize / 26f,
+                StrokeJoin = SKStrokeJoin.Round,
+                Color = new SKColor(20, 16, 28, 230),
+            };
+            using var fill = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Fill, Color = SKColors.White };
+            foreach (var d in data)
+            {
+                using var path = SKPath.ParseSvgPathData(d);
+                if (path is null) continue;
+                // The dark rim keeps a tinted icon readable on any backdrop.
+                c.DrawPath(path, outline);
+                c.DrawPath(path, fill);
+            }
+        });
+    }
+
+    static BakedPicture Solid(int w, int h) => Draw(w, h, c => c.Clear(SKColors.White));
+
+    static BakedPicture RoundBox(int size, float radius, float border) => Draw(size, size, c =>
+    {
+        using var p = new SKPaint { IsAntialias = true, Color = SKColors.White };
+        c.DrawRoundRect(new SKRect(1, 1, size - 1, size - 1), radius, radius, p);
+        // A faint lighter rim on top gives boxes a little depth under any tint.
+        using var rim = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 3, Color = new SKColor(0, 0, 0, 70) };
+        c.DrawRoundRect(new SKRect(2.5f, 2.5f, size - 2.5f, size - 2.5f), radius - 1.5f, radius - 1.5f, rim);
+    }, border);
+
+    static BakedPicture Circle(int size) => Draw(size, size, c =>
+    {
+        using var p = new SKPaint { IsAntialias = true, Color = SKColors.White };
+        c.DrawCircle(size / 2f, size / 2f, size / 2f - 1, p);
+    });
+
+    static BakedPicture Glow(int size) => Draw(size, size, c =>
+    {
+        using var shader = SKShader.CreateRadialGradient(new SKPoint(size / 2f, size / 2f), size / 2f,
+            [SKColors.White, new SKColor(255, 255, 255, 0)], SKShaderTileMode.Clamp);
+        using var p = new SKPaint { IsAntialias = true, Shader = shader };
+        c.DrawRect(0, 0, size, size, p);
+    });
+
+    static BakedPicture Gradient(Colour top, Colour bottom) => Draw(8, 256, c =>
+    {
+        using var shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, 256),
+            [new SKColor(top.R, top.G, top.B, top.A), new SKColor(bottom.R, bottom.G, bottom.B, bottom.A)], SKShaderTileMode.Clamp);
+        using var p = new SKPaint { Shader = shader };
+        c.DrawRect(0, 0, 8, 256, p);
+    });
+
+    static BakedPicture MissingPicture() => Draw(32, 32, c =>
+    {
+        c.Clear(new SKColor(255, 0, 200));
+        using var p = new SKPaint { Color = SKColors.Black };
+        c.DrawRect(0, 0, 16, 16, p);
+        c.DrawRect(16, 16, 16, 16, p);
+    });
+
+    /// <summary>Picks the bake size for a sprite drawn this many pixels tall on screen.</summary>
+    public static int Bucket(float pixels)
+    {
+        int b = 32;
+        while (b < pixels && b < 512) b *= 2;
+        return b;
+    }
+
+    public override string ToString() => string.Create(CultureInfo.InvariantCulture, $"SpriteBaker({icons.Count} icons)");
+}

@@ -1,0 +1,128 @@
+using System.Numerics;
+using Brasswick.Engine.Rendering;
+
+namespace Brasswick.Engine.UI;
+
+/// <summary>
+/// Text in a box, with the rich-text tags the game writes. Parsing and layout happen only when the text,
+/// the size, the box or the font changes, so a steady label costs nothing per frame.
+/// </summary>
+public class Label : Widget
+{
+    string text = "";
+    float fontSize = 40f;
+    bool dirty = true;
+    Vector2 laidOutBox;
+    int laidOutMeasurer = -1;
+    readonly List<TextRun> runs = new();
+    readonly List<TextPiece> pieces = new();
+    Vector2 used;
+
+    public Label(string name = "Label", string text = "", float fontSize = 40f) : base(name)
+    {
+        this.text = text ?? "";
+        this.fontSize = fontSize;
+        RaycastTarget = false;
+    }
+
+    /// <summary>The text with its tags, exactly as set.</summary>
+    public string Text
+    {
+        get => text;
+        set
+        {
+            value ??= "";
+            if (value == text) return;
+            text = value;
+            dirty = true;
+        }
+    }
+
+    public float FontSize
+    {
+        get => fontSize;
+        set
+        {
+            if (value == fontSize) return;
+            fontSize = value;
+            dirty = true;
+        }
+    }
+
+    Colour lastColour;
+    public HAlign HAlign { get; set; } = HAlign.Center;
+    public VAlign VAlign { get; set; } = VAlign.Middle;
+    public bool Wrap { get; set; } = true;
+    public float LineSpacing { get; set; } = 1f;
+    /// <summary>A soft dark copy under the text, for reading over busy pictures.</summary>
+    public bool Shadow { get; set; } = true;
+    /// <summary>Shrinks the font until the text fits the box (long translations).</summary>
+    public bool ShrinkToFit { get; set; } = true;
+
+    /// <summary>The laid-out size of the text, after the last layout.</summary>
+    public Vector2 TextSize
+    {
+        get
+        {
+            EnsureLayout(World?.TextMeasurer ?? ApproximateTextMeasurer.Instance, World?.TextMeasurerVersion ?? 0);
+            return used;
+        }
+    }
+
+    public IReadOnlyList<TextPiece> Pieces
+    {
+        get
+        {
+            EnsureLayout(World?.TextMeasurer ?? ApproximateTextMeasurer.Instance, World?.TextMeasurerVersion ?? 0);
+            return pieces;
+        }
+    }
+
+    void EnsureLayout(ITextMeasurer m, int version)
+    {
+        if (!dirty && laidOutBox == Size && laidOutMeasurer == version && lastColour == Tint) return;
+        dirty = false;
+        laidOutBox = Size;
+        laidOutMeasurer = version;
+        lastColour = Tint;
+        float size = fontSize;
+        for (int attempt = 0; attempt < 6; attempt++)
+        {
+            RichText.Parse(text, size, Tint, runs);
+            TextLayout.Layout(runs, m, Size, Wrap, HAlign, VAlign, LineSpacing, pieces, out used);
+            bool fits = Size.X <= 0 || Size.Y <= 0 || (used.X <= Size.X + 0.5f && used.Y <= Size.Y + 0.5f);
+            if (fits || !ShrinkToFit) break;
+            size *= 0.85f;
+        }
+    }
+
+    protected internal override void Emit(DrawList list, in DrawState s)
+    {
+        if (text.Length == 0 || s.Alpha <= 0.001f) return;
+        EnsureLayout(World?.TextMeasurer ?? ApproximateTextMeasurer.Instance, World?.TextMeasurerVersion ?? 0);
+        var topLeft = -Pivot * Size;
+        float fade = s.Alpha;
+        foreach (var p in pieces)
+        {
+            if (Shadow)
+                Piece(list, s, p, topLeft + p.Offset + new Vector2(0, p.Size * 0.06f), new Colour(0, 0, 0, (byte)(p.Colour.A * 0.55f * fade)));
+            Piece(list, s, p, topLeft + p.Offset, p.Colour.WithAlpha(p.Colour.A / 255f * fade));
+        }
+    }
+
+    static void Piece(DrawList list, in DrawState s, in TextPiece p, Vector2 local, Colour colour)
+    {
+        ref var c = ref list.Add();
+        c.Kind = DrawKind.Text;
+        c.Layer = s.Layer;
+        c.Position = s.Transform(local);
+        c.Rotation = s.Rotation;
+        c.Scale = s.Scale;
+        c.Text = p.Text;
+        c.FontSize = p.Size;
+        c.Bold = p.Bold;
+        c.Colour = colour;
+        c.Clipped = s.Clipped;
+        c.Clip = s.Clip;
+    }
+}

@@ -1,0 +1,110 @@
+using System.Numerics;
+
+namespace Brasswick.Engine.UI;
+
+public enum HAlign : byte { Left, Center, Right }
+public enum VAlign : byte { Top, Middle, Bottom }
+
+/// <summary>A piece of laid-out text: one style, one line, at an offset from the box's top-left.</summary>
+public readonly record struct TextPiece(string Text, Vector2 Offset, float Size, Colour Colour, bool Bold);
+
+/// <summary>Breaks styled runs into lines that fit a width, and aligns them in a box.</summary>
+public static class TextLayout
+{
+    public static void Layout(List<TextRun> runs, ITextMeasurer m, Vector2 box, bool wrap, HAlign h, VAlign v,
+        float lineSpacing, List<TextPiece> output, out Vector2 used)
+    {
+        output.Clear();
+        var lines = new List<(int First, int Count, float Width, float Height)>();
+        float maxW = wrap && box.X > 0 ? box.X : float.PositiveInfinity;
+        float x = 0, lineH = 0, y = 0, widest = 0;
+        int lineStart = 0;
+        var pending = new List<(string Text, float X, float Size, Colour Colour, bool Bold)>();
+
+        void EndLine(float fallbackSize)
+        {
+            float height = (lineH > 0 ? lineH : m.LineHeight(fallbackSize)) * lineSpacing;
+            lines.Add((lineStart, pending.Count - lineStart, x, height));
+            widest = Math.Max(widest, x);
+            y += height;
+            x = 0;
+            lineH = 0;
+            lineStart = pending.Count;
+        }
+
+        float lastSize = runs.Count > 0 ? runs[0].Size : 10;
+        foreach (var run in runs)
+        {
+            lastSize = run.Size;
+            if (run.LineBreak)
+            {
+                EndLine(run.Size);
+                continue;
+            }
+            string t = run.Text;
+            int i = 0;
+            while (i < t.Length)
+            {
+                // A word is the stretch up to and including the next space; Hangul without spaces may break anywhere.
+                int end = i;
+                while (end < t.Length && t[end] != ' ') end++;
+                if (end < t.Length) end++;
+                float w = m.Measure(t, i, end - i, run.Size, run.Bold);
+                if (x + w > maxW && x > 0)
+                {
+                    EndLine(run.Size);
+                    if (t[i] == ' ') { i++; continue; }
+                }
+                if (w > maxW && x == 0)
+                {
+                    // The word alone is too wide: break it where it stops fitting.
+                    int cut = i + 1;
+                    while (cut < end && m.Measure(t, i, cut - i + 1, run.Size, run.Bold) <= maxW) cut++;
+                    end = cut;
+                    w = m.Measure(t, i, end - i, run.Size, run.Bold);
+                }
+                pending.Add((t.Substring(i, end - i), x, run.Size, run.Colour, run.Bold));
+                x += w;
+                lineH = Math.Max(lineH, m.LineHeight(run.Size));
+                i = end;
+            }
+        }
+        if (pending.Count > lineStart || lines.Count == 0 || x > 0) EndLine(lastSize);
+
+        float total = y;
+        float top = v switch
+        {
+            VAlign.Middle => (box.Y - total) / 2f,
+            VAlign.Bottom => box.Y - total,
+            _ => 0,
+        };
+        float lineTop = top;
+        foreach (var line in lines)
+        {
+            // Trailing spaces do not count for alignment.
+            float width = line.Width;
+            if (line.Count > 0)
+            {
+                var last = pending[line.First + line.Count - 1];
+                int trail = 0;
+                while (trail < last.Text.Length && last.Text[last.Text.Length - 1 - trail] == ' ') trail++;
+                if (trail > 0) width -= m.Measure(last.Text, last.Text.Length - trail, trail, last.Size, last.Bold);
+            }
+            float left = h switch
+            {
+                HAlign.Center => (box.X - width) / 2f,
+                HAlign.Right => box.X - width,
+                _ => 0,
+            };
+            for (int k = line.First; k < line.First + line.Count; k++)
+            {
+                var p = pending[k];
+                // Smaller text on a taller line sits on the same baseline.
+                float drop = line.Height / lineSpacing - m.LineHeight(p.Size);
+                output.Add(new TextPiece(p.Text, new Vector2(left + p.X, lineTop + drop), p.Size, p.Colour, p.Bold));
+            }
+            lineTop += line.Height;
+        }
+        used = new Vector2(widest, total);
+    }
+}

@@ -1,0 +1,43 @@
+using System.Numerics;
+using Brasswick.Engine;
+using Brasswick.Engine.UI;
+
+namespace Brasswick.Scenes;
+
+/// <summary>Scene 1: the hub — the resource bar, the field above and the menu bar below.</summary>
+public sealed class HubSceneView : Node
+{
+    public HubSceneView(GameApp app) : base("Hub")
+    {
+        var w = app.World;
+        Add(Ui.Backdrop(w, "Background", new Colour(120, 180, 230), new Colour(60, 120, 70)));
+
+        var bar = Add(new Node("Resources") { Position = new Vector2(540, 70) });
+        bar.Add(Ui.Box(w, "Bar", Vector2.Zero, new Vector2(1060, 110), Theme.PanelFill));
+        (string Name, string Icon, Colour Tint)[] money = [("Gold", "two-coins", Theme.Gold), ("Iron", "metal-bar", Theme.Iron), ("Ruby", "cut-diamond", Theme.Ruby)];
+        for (int i = 0; i < money.Length; i++)
+        {
+            float x = -350 + i * 350;
+            bar.Add(Ui.Icon(w, money[i].Name + "Icon", money[i].Icon, new Vector2(x - 110, 0), 72, money[i].Tint));
+            bar.Add(Ui.Text(money[i].Name, "0", 52, new Vector2(x + 30, 0), new Vector2(220, 80), Theme.Cream, HAlign.Left));
+        }
+
+        var field = Add(new Node("Field") { Position = new Vector2(540, 620) });
+        field.Add(Ui.Box(w, "Ground", new Vector2(0, 260), new Vector2(1080, 140), new Colour(70, 110, 50)));
+
+        var menu = Add(new Node("Menu") { Position = new Vector2(540, 1830) });
+        menu.Add(Ui.Box(w, "Bar", Vector2.Zero, new Vector2(1080, 180), Theme.PanelFill));
+        (string Name, string Icon, string Text)[] items =
+        [
+            ("Character", "person", "캐릭터"), ("Skill", "spell-book", "스킬"), ("Smith", "anvil", "대장간"),
+            ("Battle", "crossed-swords", "전투"), ("Store", "shop", "상점"), ("Pet", "paw-print", "펫"), ("Hell", "flame", "지옥"),
+        ];
+        for (int i = 0; i < items.Length; i++)
+        {
+            float x = (i - 3) * 150;
+            var b = menu.Add(Ui.Button(w, items[i].Name, items[i].Text, new Vector2(x, 0), new Vector2(140, 160), Theme.ButtonFill, items[i].Icon, 34));
+            if (items[i].Name == "Battle") b.Clicked += () => app.LoadScene(GameApp.BattleScene);
+            if (items[i].Name == "Hell") b.Clicked += () => app.LoadScene(GameApp.HellScene);
+        }
+    }
+}
