@@ -12,6 +12,8 @@ public sealed record CommandLine
     public string? Screenshot { get; init; }
     public string? SaveDir { get; init; }
     public bool Help { get; init; }
+    /// <summary>Open the window, draw one frame, print how long that took and quit (the start-up benchmark).</summary>
+    public bool FirstFrame { get; init; }
 
     public const string Usage = """
         brasswick [options]
@@ -20,6 +22,7 @@ public sealed record CommandLine
           --start-scene N        start in scene N (0-4) instead of the loading scene
           --screenshot FILE      run the script in a window and write the last frame as PNG
           --save-dir DIR         keep this run's save and settings in DIR
+          --first-frame          draw one frame, print "first-frame-ms N" and quit
           --help                 show this text
         Driver commands, one a line: seed N, wait SECONDS, tap PATH, press PATH, release PATH,
         key back, type PATH TEXT, scene [N], dump [PATH], get KEY, quit.
@@ -42,6 +45,7 @@ public sealed record CommandLine
             {
                 case "--headless": o = o with { Headless = true }; break;
                 case "--help" or "-h": o = o with { Help = true }; break;
+                case "--first-frame": o = o with { FirstFrame = true }; break;
                 case "--script":
                     o = o with { Script = Value() ?? Missing(a, ref error) };
                     break;

@@ -57,7 +57,7 @@ public sealed partial class HostGame : Game
     /// <summary>What the run ends with: the driver's exit code, or 0.</summary>
     public int ExitCode { get; private set; }
 
-    /// <summary>Milliseconds from construction to the end of the first drawn frame (for the start-up benchmark).</summary>
+    /// <summary>Milliseconds from the process's start to the end of the first drawn frame (for the start-up benchmark).</summary>
     public double FirstFrameMs { get; private set; } = -1;
 
     /// <summary>Quit after the first frame is drawn (the start-up benchmark).</summary>
@@ -162,7 +162,7 @@ public sealed partial class HostGame : Game
         base.Draw(gameTime);
         if (FirstFrameMs < 0)
         {
-            FirstFrameMs = realClock.Elapsed.TotalMilliseconds;
+            FirstFrameMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
             if (ExitAfterFirstFrame) Exit();
         }
         if (screenshotDue)

@@ -69,9 +69,10 @@ public static class Program
             windowDriver = new ScriptDriver(world, app, output);
             windowDriver.Load(script);
         }
-        using var game = new HostGame(world, app, settings, startScene, windowDriver, cl.Screenshot);
+        using var game = new HostGame(world, app, settings, startScene, windowDriver, cl.Screenshot) { ExitAfterFirstFrame = cl.FirstFrame };
         game.Exiting += (_, _) => app.Shutdown();
         game.Run();
+        if (cl.FirstFrame) Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"first-frame-ms {game.FirstFrameMs:0.0}"));
         return game.ExitCode;
     }
 }

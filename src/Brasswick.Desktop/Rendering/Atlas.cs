@@ -37,10 +37,29 @@ public sealed class Atlas : IDisposable
         }
         if (shelfY + height + Padding > PageSize) NewPage();
         var rect = new Rectangle(shelfX, shelfY, width, height);
-        pages[^1].SetData(0, rect, rgba, 0, width * height * 4);
+        // Copy the picture with its edge pixels repeated one pixel outwards, so filtering at the
+        // edges of a stretched picture never reaches into its neighbours or into transparent gaps.
+        var padded = Extrude(width, height, rgba);
+        pages[^1].SetData(0, new Rectangle(rect.X - 1, rect.Y - 1, width + 2, height + 2), padded, 0, padded.Length);
         shelfX += width + Padding;
         shelfHeight = Math.Max(shelfHeight, height);
         return new AtlasRegion(pages[^1], rect);
+    }
+
+    static byte[] Extrude(int w, int h, byte[] src)
+    {
+        int pw = w + 2, ph = h + 2;
+        var dst = new byte[pw * ph * 4];
+        for (int y = 0; y < ph; y++)
+        {
+            int sy = Math.Clamp(y - 1, 0, h - 1);
+            for (int x = 0; x < pw; x++)
+            {
+                int sx = Math.Clamp(x - 1, 0, w - 1);
+                Buffer.BlockCopy(src, (sy * w + sx) * 4, dst, (y * pw + x) * 4, 4);
+            }
+        }
+        return dst;
     }
 
     void NewPage()

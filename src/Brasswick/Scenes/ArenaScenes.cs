@@ -11,8 +11,8 @@ public sealed class BattleSceneView : Node
         var w = app.World;
         Add(Ui.Backdrop(w, "Background", new Colour(40, 30, 70), new Colour(90, 60, 40)));
         Add(Ui.Icon(w, "Boss", "dragon-head", new Vector2(540, 700), 520, new Colour(200, 90, 70)));
-        Add(Ui.Text("Title", "보스 전투 · Boss battle", 72, new Vector2(540, 200), new Vector2(1000, 100), Theme.Brass));
-        var back = Add(Ui.Button(w, "Back", "돌아가기 · Back", new Vector2(540, 1760), new Vector2(600, 140), Theme.ButtonFill));
+        Add(Ui.Text("Title", "보스 전투  |  Boss battle", 72, new Vector2(540, 200), new Vector2(1000, 100), Theme.Brass));
+        var back = Add(Ui.Button(w, "Back", "돌아가기  |  Back", new Vector2(540, 1760), new Vector2(600, 140), Theme.ButtonFill));
         back.Clicked += () => app.LoadScene(GameApp.HubScene);
     }
 }
@@ -39,8 +39,8 @@ public sealed class HellSceneView : Node
         var w = app.World;
         Add(Ui.Backdrop(w, "Background", new Colour(60, 8, 8), Theme.HellRed));
         Add(Ui.Icon(w, "Flame", "flame", new Vector2(540, 760), 480, new Colour(255, 140, 40)));
-        Add(Ui.Text("Title", "지옥 · Hell", 80, new Vector2(540, 200), new Vector2(1000, 110), Theme.Cream));
-        var back = Add(Ui.Button(w, "Back", "돌아가기 · Back", new Vector2(540, 1760), new Vector2(600, 140), Theme.ButtonFill));
+        Add(Ui.Text("Title", "지옥  |  Hell", 80, new Vector2(540, 200), new Vector2(1000, 110), Theme.Cream));
+        var back = Add(Ui.Button(w, "Back", "돌아가기  |  Back", new Vector2(540, 1760), new Vector2(600, 140), Theme.ButtonFill));
         back.Clicked += () => app.LoadScene(GameApp.HubScene);
     }
 }

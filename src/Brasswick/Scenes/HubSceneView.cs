@@ -10,7 +10,7 @@ public sealed class HubSceneView : Node
     public HubSceneView(GameApp app) : base("Hub")
     {
         var w = app.World;
-        Add(Ui.Backdrop(w, "Background", new Colour(120, 180, 230), new Colour(60, 120, 70)));
+        Add(Ui.Backdrop(w, "Background", Theme.Dusk, Theme.Night));
 
         var bar = Add(new Node("Resources") { Position = new Vector2(540, 70) });
         bar.Add(Ui.Box(w, "Bar", Vector2.Zero, new Vector2(1060, 110), Theme.PanelFill));
@@ -22,8 +22,10 @@ public sealed class HubSceneView : Node
             bar.Add(Ui.Text(money[i].Name, "0", 52, new Vector2(x + 30, 0), new Vector2(220, 80), Theme.Cream, HAlign.Left));
         }
 
-        var field = Add(new Node("Field") { Position = new Vector2(540, 620) });
-        field.Add(Ui.Box(w, "Ground", new Vector2(0, 260), new Vector2(1080, 140), new Colour(70, 110, 50)));
+        // The field battle fills the upper half; panels open over the lower half.
+        var field = Add(new Node("Field") { Position = new Vector2(0, 130) });
+        field.Add(new Image("Sky", Ui.Gradient(w, new Colour(110, 170, 230), new Colour(200, 225, 240))) { Pivot = Vector2.Zero, Size = new Vector2(1080, 640) });
+        field.Add(new Image("Ground", Ui.Gradient(w, new Colour(96, 150, 70), new Colour(52, 92, 44))) { Pivot = Vector2.Zero, Position = new Vector2(0, 640), Size = new Vector2(1080, 260) });
 
         var menu = Add(new Node("Menu") { Position = new Vector2(540, 1830) });
         menu.Add(Ui.Box(w, "Bar", Vector2.Zero, new Vector2(1080, 180), Theme.PanelFill));

@@ -20,7 +20,7 @@ public sealed class LoadingSceneView : Node
         logo.Add(Ui.Icon(w, "Crest", "crossed-swords", new Vector2(0, -300), 260, Theme.Brass));
         logo.Add(Ui.Text("Korean", "브라스윅", 170, new Vector2(0, -40), new Vector2(1000, 210), Theme.Brass));
         logo.Add(Ui.Text("English", "BRASSWICK", 110, new Vector2(0, 130), new Vector2(1000, 140), Theme.Cream));
-        logo.Add(Ui.Text("Tagline", "방치형 액션 RPG · Idle action RPG", 50, new Vector2(0, 240), new Vector2(1000, 70), Theme.Muted));
+        logo.Add(Ui.Text("Tagline", "방치형 액션 RPG  |  Idle action RPG", 50, new Vector2(0, 240), new Vector2(1000, 70), Theme.Muted));
 
         var row = Add(new Node("Emblems") { Position = new Vector2(540, 1130) });
         string[] icons = ["broadsword", "shield", "crested-helmet", "dragon-head", "anvil", "chest"];
