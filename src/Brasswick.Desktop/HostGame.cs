@@ -151,7 +151,11 @@ public sealed partial class HostGame : Game
         {
             world.Advance(elapsed);
         }
-        if (app.Platform is DesktopPlatform { QuitRequested: true }) Exit();
+        if (app.Platform is DesktopPlatform dp)
+        {
+            dp.Tick();
+            if (dp.QuitRequested) Exit();
+        }
         if (IsMinimised()) SuppressDraw();
         base.Update(gameTime);
     }

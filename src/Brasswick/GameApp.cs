@@ -1,7 +1,10 @@
 using Brasswick.Engine;
 using Brasswick.Engine.Automation;
 using Brasswick.Platform;
+using Brasswick.Player;
 using Brasswick.Scenes;
+using Brasswick.State;
+using Brasswick.Text;
 
 namespace Brasswick;
 
@@ -13,11 +16,19 @@ public sealed class GameApp : IAutomationGame
 {
     public const int LoadingScene = 0, HubScene = 1, BattleScene = 2, RelayScene = 3, HellScene = 4;
 
-    public GameApp(World world, IHostPlatform platform)
+    public GameApp(World world, IHostPlatform platform, IFileStore? files = null, Func<DateTime>? utcNow = null)
     {
         World = world;
         Platform = platform;
         Current = this;
+
+        // The persistent objects, in the order they depend on each other: the save first, then the
+        // texts (which read the language from it), then the player (which loads its record).
+        var file = SaveFile.Open(Path.Combine(platform.DataDirectory, SaveFile.DefaultFileName), files, utcNow, platform.Log);
+        Data = world.MakePersistent(new DataController(this, file));
+        Language = new Language(() => Data.languageStr);
+        Language.inst = Language;
+        Player = world.MakePersistent(new PlayerController(this));
         world.Scenes.Register(LoadingScene, w => new LoadingSceneView(this));
         world.Scenes.Register(HubScene, w => new HubSceneView(this));
         world.Scenes.Register(BattleScene, w => new BattleSceneView(this));
@@ -25,8 +36,15 @@ public sealed class GameApp : IAutomationGame
         world.Scenes.Register(HellScene, w => new HellSceneView(this));
     }
 
-    /// <summary>The game of the current start; tests make their own.</summary>
-    public static GameApp? Current { get; private set; }
+    [ThreadStatic] static GameApp? current;
+
+    /// <summary>The game of the current start; each test makes its own on its own thread.</summary>
+    public static GameApp? Current { get => current; private set => current = value; }
+
+    public DataController Data { get; }
+    public Language Language { get; }
+    public PlayerController Player { get; }
+    public GameServices Services { get; } = new();
 
     public World World { get; }
     public IHostPlatform Platform { get; }
@@ -38,14 +56,10 @@ public sealed class GameApp : IAutomationGame
         World.FinishPendingLoad();
     }
 
-    /// <summary>The one way between scenes.</summary>
-    public void LoadScene(int index) => World.Scenes.Load(index);
+    /// <summary>The one way between scenes: the save is synced first.</summary>
+    public void LoadScene(int index) => Data.LoadScene(index);
 
-    public bool TryGetSaveValue(string key, out object? value)
-    {
-        value = null;
-        return false;
-    }
+    public bool TryGetSaveValue(string key, out object? value) => Data.TryGetValue(key, out value);
 
     /// <summary>Ends the program.</summary>
     public void Quit() => Platform.Quit();
@@ -61,5 +75,6 @@ public sealed class GameApp : IAutomationGame
         if (shutDown) return;
         shutDown = true;
         Closing?.Invoke();
+        Data.Sync();
     }
 }

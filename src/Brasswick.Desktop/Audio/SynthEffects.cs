@@ -351,15 +351,17 @@ internal static class SynthEffects
             2 => (900.0, 0.98, 1.15),
             _ => (700.0, 1.01, 0.9),
         };
-        (double Ratio, double Decay, double Gain)[] partials = [(1, 0.55, 1), (2.76, 0.35, 0.6), (5.40, 0.2, 0.35), (8.93, 0.12, 0.18)];
+        // The second, slightly detuned fundamental beats against the first: that slow shimmer reads as metal.
+        (double Ratio, double Decay, double Gain)[] partials =
+            [(1, 0.75, 1), (1.004, 0.6, 0.35), (2.76, 0.4, 0.6), (5.40, 0.22, 0.35), (8.93, 0.12, 0.15)];
         for (int i = 0; i < partials.Length; i++)
         {
             var (ratio, decay, gain) = partials[i];
             double f = f0 * Math.Pow(ratio, stretch);
             yield return new Voice
             {
-                Wave = Wave.Sine, Freq = f, Attack = 0.0008, Hold = 0, Release = decay, Curve = 4,
-                Gain = 0.5 * gain * (i == 0 ? 1 : bright),
+                Wave = Wave.Sine, Freq = f, Attack = 0.0008, Hold = 0, Release = decay, Curve = 3,
+                Gain = 0.5 * gain * (ratio < 2 ? 1 : bright),
             };
         }
         yield return new Voice { Wave = Wave.Noise, Freq = White, Attack = 0.0005, Hold = 0.003, Release = 0.02, LowPass = 6000, Gain = 0.5 };

@@ -124,14 +124,14 @@ internal static class SynthMusic
             voices.Add(new Voice { Wave = Wave.Sine, Freq = f * 2, Start = start, Attack = 0.003, Hold = 0, Release = 0.12, Curve = 3, Gain = 0.04 });
         }
 
-        // Warm pad under it.
+        // Soft sustained pad under it; triangles are mellow enough to need no filter.
         double dur = span * Step;
         for (int i = 0; i < 3; i++)
         {
             voices.Add(new Voice
             {
-                Wave = Wave.Saw, Freq = Hz(tones[i]), Start = pos * Step, Attack = 0.15, Hold = dur - 0.25, Release = 0.3,
-                LowPass = 700, VibDepth = 0.003, VibRate = 4.5 + (0.4 * i), Gain = 0.05,
+                Wave = Wave.Triangle, Freq = Hz(tones[i]), Start = pos * Step, Attack = 0.15, Hold = dur - 0.25, Release = 0.3,
+                VibDepth = 0.003, VibRate = 4.5 + (0.4 * i), Gain = 0.07,
             });
         }
 

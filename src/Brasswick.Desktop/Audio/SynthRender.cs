@@ -38,9 +38,12 @@ internal static class SynthRender
 {
     public const int Rate = 44100;
 
+    // The per-sample loops below carry [AggressiveOptimization]: they run once, at start-up,
+    // over millions of samples, and the unoptimised first JIT tier would be several times slower.
+
     // -3 dBFS.
     private const double PeakTarget = 0.7079;
-    private const int BlockSize = 32;
+    private const int BlockSize = 64;
     private const int SineSize = 4096;
 
     private static readonly float[] SineTable = BuildSine();
@@ -73,6 +76,7 @@ internal static class SynthRender
     }
 
     /// <summary>Adds one voice into the buffer. With wrap, whatever runs past the end lands at the start, so loops stay seamless.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Render(Voice v, float[] buf, SynthRng rng, bool wrap)
     {
         int len = buf.Length;
@@ -80,10 +84,8 @@ internal static class SynthRender
         {
             return;
         }
-        int nA = Math.Max(1, ToSamples(v.Attack));
-        int nH = ToSamples(v.Hold);
-        int nR = Math.Max(1, ToSamples(v.Release));
-        int n = nA + nH + nR;
+        var env = new Envelope(v);
+        int n = env.Length;
         int idx = ToSamples(v.Start);
         if (wrap)
         {
@@ -96,8 +98,7 @@ internal static class SynthRender
 
         const double dt = 1.0 / Rate;
         var wave = v.Wave;
-        bool noise = wave == Wave.Noise;
-        double maxFreq = noise ? Rate : Rate * 0.45;
+        double maxFreq = wave == Wave.Noise ? Rate : Rate * 0.45;
         bool steady = v.Slide == 0 && v.SlideAccel == 0 && v.VibDepth == 0 && v.Arp is null;
         bool moving = !steady || v.DutySweep != 0 || v.TremDepth != 0;
 
@@ -109,26 +110,17 @@ internal static class SynthRender
         {
             lp.Set(v.LowPass, v.Resonance);
         }
+        var hp = new OnePoleHighPass(v.HighPass);
 
-        bool useHp = v.HighPass > 0;
-        double hpA = useHp ? 1.0 / (1.0 + (2 * Math.PI * v.HighPass * dt)) : 0;
-        double hpPrevIn = 0, hpOut = 0;
-
-        int nAH = nA + nH;
-        double invA = 1.0 / nA, invH = nH > 0 ? 1.0 / nH : 0, invR = 1.0 / nR;
-        double punch = v.Punch, curve = v.Curve, gain = v.Gain;
-        double inc = Math.Clamp(v.Freq, v.MinFreq, maxFreq) / Rate;
-        double duty = Math.Clamp(v.Duty, 0.05, 0.95), trem = 1;
-        double phase = 0;
-        double held = rng.Signed();
+        var osc = new Oscillator(wave, Math.Clamp(v.Freq, v.MinFreq, maxFreq) / Rate, Math.Clamp(v.Duty, 0.05, 0.95), rng);
+        double trem = 1, tremEnd = 1;
 
         // Work in short blocks: the slow-moving controls (pitch, duty, tremolo, filter sweeps)
-        // update once per block, and each stage runs as its own tight loop.
+        // update once per block, and each stage runs as its own small loop the JIT keeps in registers.
         Span<double> block = stackalloc double[BlockSize];
         for (int b0 = 0; b0 < n; b0 += BlockSize)
         {
-            int m = Math.Min(BlockSize, n - b0);
-            var x = block[..m];
+            var x = block[..Math.Min(BlockSize, n - b0)];
             if (moving || lpMoves)
             {
                 double t = b0 * dt;
@@ -145,12 +137,14 @@ internal static class SynthRender
                     {
                         f *= 1 + (v.VibDepth * Math.Sin(2 * Math.PI * v.VibRate * (t - v.VibDelay)));
                     }
-                    inc = Math.Clamp(f, v.MinFreq, maxFreq) / Rate;
+                    osc.Inc = Math.Clamp(f, v.MinFreq, maxFreq) / Rate;
                 }
-                duty = Math.Clamp(v.Duty + (v.DutySweep * t), 0.05, 0.95);
+                osc.Duty = Math.Clamp(v.Duty + (v.DutySweep * t), 0.05, 0.95);
                 if (v.TremDepth != 0)
                 {
-                    trem = 1 - (v.TremDepth * (0.5 - (0.5 * Math.Cos(2 * Math.PI * v.TremRate * t))));
+                    // Level at the block's end too, so the tremolo ramps instead of stepping (a stepped one buzzes).
+                    trem = Tremolo(v, t);
+                    tremEnd = Tremolo(v, t + (x.Length * dt));
                 }
                 if (lpMoves)
                 {
@@ -163,124 +157,21 @@ internal static class SynthRender
                 }
             }
 
-            switch (wave)
-            {
-                case Wave.Sine:
-                    for (int j = 0; j < x.Length; j++)
-                    {
-                        x[j] = FastSin(phase);
-                        phase += inc;
-                        if (phase >= 1)
-                        {
-                            phase -= 1;
-                        }
-                    }
-                    break;
-                case Wave.Triangle:
-                    for (int j = 0; j < x.Length; j++)
-                    {
-                        x[j] = 1 - (4 * Math.Abs(phase - 0.5));
-                        phase += inc;
-                        if (phase >= 1)
-                        {
-                            phase -= 1;
-                        }
-                    }
-                    break;
-                case Wave.Saw:
-                    for (int j = 0; j < x.Length; j++)
-                    {
-                        x[j] = (2 * phase) - 1 - PolyBlep(phase, inc);
-                        phase += inc;
-                        if (phase >= 1)
-                        {
-                            phase -= 1;
-                        }
-                    }
-                    break;
-                case Wave.Square:
-                    for (int j = 0; j < x.Length; j++)
-                    {
-                        double p2 = phase - duty;
-                        if (p2 < 0)
-                        {
-                            p2 += 1;
-                        }
-                        x[j] = (phase < duty ? 1 : -1) + PolyBlep(phase, inc) - PolyBlep(p2, inc);
-                        phase += inc;
-                        if (phase >= 1)
-                        {
-                            phase -= 1;
-                        }
-                    }
-                    break;
-                default:
-                    // Sample-and-hold noise: a new random level each time the phase wraps.
-                    for (int j = 0; j < x.Length; j++)
-                    {
-                        x[j] = held;
-                        phase += inc;
-                        if (phase >= 1)
-                        {
-                            phase -= Math.Floor(phase);
-                            held = rng.Signed();
-                        }
-                    }
-                    break;
-            }
-
+            osc.Fill(x);
             if (useLp)
             {
-                for (int j = 0; j < x.Length; j++)
-                {
-                    x[j] = lp.Low(x[j]);
-                }
+                lp.Process(x);
             }
-            if (useHp)
-            {
-                for (int j = 0; j < x.Length; j++)
-                {
-                    hpOut = hpA * (hpOut + x[j] - hpPrevIn);
-                    hpPrevIn = x[j];
-                    x[j] = hpOut;
-                }
-            }
-
-            double g = gain * trem;
-            for (int j = 0; j < x.Length; j++)
-            {
-                int i = b0 + j;
-                double env;
-                if (i < nA)
-                {
-                    env = i * invA;
-                }
-                else if (i < nAH)
-                {
-                    env = 1 + (punch * (1 - ((i - nA) * invH)));
-                }
-                else
-                {
-                    double r = 1 - ((i - nAH) * invR);
-                    env = curve switch
-                    {
-                        1 => r,
-                        2 => r * r,
-                        3 => r * r * r,
-                        4 => r * r * r * r,
-                        _ => Math.Pow(r, curve),
-                    };
-                }
-                buf[idx] += (float)(x[j] * env * g);
-                if (++idx == len)
-                {
-                    idx = 0;
-                }
-            }
+            hp.Process(x);
+            idx = env.MixInto(x, b0, v.Gain * trem, v.Gain * tremEnd, buf, idx);
         }
     }
 
+    private static double Tremolo(Voice v, double t) =>
+        1 - (v.TremDepth * (0.5 - (0.5 * Math.Cos(2 * Math.PI * v.TremRate * t))));
+
     /// <summary>DC removal, edge fades for one-shots, then scale to the common peak and quantise.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static short[] Finish(float[] buf, bool loop)
     {
         // Gentle DC blocker (~7 Hz). For a loop, run it once round first so its state at
@@ -374,6 +265,235 @@ internal static class SynthRender
         return 0;
     }
 
+    private struct Oscillator
+    {
+        private readonly Wave _wave;
+        private readonly SynthRng _rng;
+        private double _phase;
+        private double _held;
+
+        public Oscillator(Wave wave, double inc, double duty, SynthRng rng)
+        {
+            _wave = wave;
+            _rng = rng;
+            Inc = inc;
+            Duty = duty;
+            _held = rng.Signed();
+        }
+
+        /// <summary>Phase step per sample, i.e. frequency over sample rate.</summary>
+        public double Inc { get; set; }
+        public double Duty { get; set; }
+
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+        public void Fill(Span<double> x)
+        {
+            double p = _phase, inc = Inc;
+            switch (_wave)
+            {
+                case Wave.Sine:
+                    for (int j = 0; j < x.Length; j++)
+                    {
+                        x[j] = FastSin(p);
+                        p += inc;
+                        p = p >= 1 ? p - 1 : p;
+                    }
+                    break;
+                case Wave.Triangle:
+                    for (int j = 0; j < x.Length; j++)
+                    {
+                        x[j] = 1 - (4 * Math.Abs(p - 0.5));
+                        p += inc;
+                        p = p >= 1 ? p - 1 : p;
+                    }
+                    break;
+                case Wave.Saw:
+                    for (int j = 0; j < x.Length; j++)
+                    {
+                        x[j] = (2 * p) - 1 - PolyBlep(p, inc);
+                        p += inc;
+                        p = p >= 1 ? p - 1 : p;
+                    }
+                    break;
+                case Wave.Square:
+                    {
+                        double duty = Duty;
+                        for (int j = 0; j < x.Length; j++)
+                        {
+                            double p2 = p - duty;
+                            p2 = p2 < 0 ? p2 + 1 : p2;
+                            x[j] = (p < duty ? 1 : -1) + PolyBlep(p, inc) - PolyBlep(p2, inc);
+                            p += inc;
+                            p = p >= 1 ? p - 1 : p;
+                        }
+                        break;
+                    }
+                default:
+                    {
+                        // Sample-and-hold noise: a new random level each time the phase wraps.
+                        double held = _held;
+                        for (int j = 0; j < x.Length; j++)
+                        {
+                            x[j] = held;
+                            p += inc;
+                            if (p >= 1)
+                            {
+                                p -= Math.Floor(p);
+                                held = _rng.Signed();
+                            }
+                        }
+                        _held = held;
+                        break;
+                    }
+            }
+            _phase = p;
+        }
+    }
+
+    /// <summary>Attack ramp, hold (with optional punch), then a shaped release.</summary>
+    private readonly struct Envelope
+    {
+        private readonly int _nA, _nAH;
+        private readonly double _invA, _invH, _invR, _punch, _curve;
+
+        public Envelope(Voice v)
+        {
+            _nA = Math.Max(1, ToSamples(v.Attack));
+            int nH = ToSamples(v.Hold);
+            int nR = Math.Max(1, ToSamples(v.Release));
+            _nAH = _nA + nH;
+            Length = _nAH + nR;
+            _invA = 1.0 / _nA;
+            _invH = nH > 0 ? 1.0 / nH : 0;
+            _invR = 1.0 / nR;
+            _punch = v.Punch;
+            _curve = v.Curve;
+        }
+
+        public int Length { get; }
+
+        /// <summary>Adds the block, shaped, into the buffer from <paramref name="idx"/> on (wrapping); returns the next index.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+        public int MixInto(Span<double> x, int i0, double gain, double gainEnd, float[] buf, int idx)
+        {
+            Shape(x, i0);
+            double slope = (gainEnd - gain) / x.Length;
+            int first = Math.Min(x.Length, buf.Length - idx);
+            Add(x[..first], gain, slope, buf.AsSpan(idx, first));
+            if (first == x.Length)
+            {
+                idx += first;
+                return idx == buf.Length ? 0 : idx;
+            }
+            Add(x[first..], gain + (slope * first), slope, buf.AsSpan(0, x.Length - first));
+            return x.Length - first;
+        }
+
+        // Segment by segment, so the inner loops carry no stage tests.
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+        private void Shape(Span<double> x, int i0)
+        {
+            int j = 0;
+            while (j < x.Length)
+            {
+                int i = i0 + j;
+                if (i < _nA)
+                {
+                    int end = Math.Min(x.Length, j + (_nA - i));
+                    double e = i * _invA;
+                    for (; j < end; j++, e += _invA)
+                    {
+                        x[j] *= e;
+                    }
+                }
+                else if (i < _nAH)
+                {
+                    int end = Math.Min(x.Length, j + (_nAH - i));
+                    double step = _punch * _invH;
+                    double e = 1 + _punch - ((i - _nA) * step);
+                    for (; j < end; j++, e -= step)
+                    {
+                        x[j] *= e;
+                    }
+                }
+                else
+                {
+                    double r = 1 - ((i - _nAH) * _invR);
+                    double step = _invR;
+                    if (_curve == 2)
+                    {
+                        for (; j < x.Length; j++, r -= step)
+                        {
+                            x[j] *= r * r;
+                        }
+                    }
+                    else if (_curve == 3)
+                    {
+                        for (; j < x.Length; j++, r -= step)
+                        {
+                            x[j] *= r * r * r;
+                        }
+                    }
+                    else
+                    {
+                        double c = _curve;
+                        for (; j < x.Length; j++, r -= step)
+                        {
+                            x[j] *= Math.Pow(Math.Max(r, 0), c);
+                        }
+                    }
+                }
+            }
+        }
+
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+        private static void Add(ReadOnlySpan<double> x, double gain, double slope, Span<float> dest)
+        {
+            if (slope == 0)
+            {
+                for (int k = 0; k < dest.Length; k++)
+                {
+                    dest[k] += (float)(x[k] * gain);
+                }
+                return;
+            }
+            for (int k = 0; k < dest.Length; k++, gain += slope)
+            {
+                dest[k] += (float)(x[k] * gain);
+            }
+        }
+    }
+
+    private struct OnePoleHighPass
+    {
+        private readonly double _a;
+        private double _prevIn, _out;
+
+        public OnePoleHighPass(double cutoff)
+        {
+            _a = cutoff > 0 ? 1.0 / (1.0 + (2 * Math.PI * cutoff / Rate)) : 0;
+        }
+
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+        public void Process(Span<double> x)
+        {
+            if (_a == 0)
+            {
+                return;
+            }
+            double a = _a, prevIn = _prevIn, y = _out;
+            for (int j = 0; j < x.Length; j++)
+            {
+                double s = x[j];
+                y = a * (y + s - prevIn);
+                prevIn = s;
+                x[j] = y;
+            }
+            _prevIn = prevIn;
+            _out = y;
+        }
+    }
+
     /// <summary>Trapezoidal state-variable low-pass: stays stable even when swept near Nyquist.</summary>
     private struct Svf
     {
@@ -389,15 +509,21 @@ internal static class SynthRender
             _a3 = g * _a2;
         }
 
-        [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        public double Low(double v0)
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+        public void Process(Span<double> x)
         {
-            double v3 = v0 - _ic2;
-            double v1 = (_a1 * _ic1) + (_a2 * v3);
-            double v2 = _ic2 + (_a2 * _ic1) + (_a3 * v3);
-            _ic1 = (2 * v1) - _ic1;
-            _ic2 = (2 * v2) - _ic2;
-            return v2;
+            double ic1 = _ic1, ic2 = _ic2, a1 = _a1, a2 = _a2, a3 = _a3;
+            for (int j = 0; j < x.Length; j++)
+            {
+                double v3 = x[j] - ic2;
+                double v1 = (a1 * ic1) + (a2 * v3);
+                double v2 = ic2 + (a2 * ic1) + (a3 * v3);
+                ic1 = (2 * v1) - ic1;
+                ic2 = (2 * v2) - ic2;
+                x[j] = v2;
+            }
+            _ic1 = ic1;
+            _ic2 = ic2;
         }
     }
 }

@@ -1,0 +1,72 @@
+namespace Brasswick;
+
+/// <summary>The hub's side of the player's progression: labels and the level-up reward.</summary>
+public interface IPlayerHub
+{
+    void UpdateExp();
+    void UpdateCharacterInfo();
+    /// <summary>Shows the level-up sign and pays its reward.</summary>
+    void LevelUp(int level);
+    /// <summary>Shows the total power on the profile.</summary>
+    void ShowPower(int totalPower);
+}
+
+/// <summary>The toast and plain signs of the current scene.</summary>
+public interface ISignBoard
+{
+    void ErrorSign(string text, long vibrateMs);
+    void SimpleSign(string text, long vibrateMs);
+}
+
+/// <summary>The numbered UI sounds.</summary>
+public interface IUiSound
+{
+    void UISound(int id);
+}
+
+/// <summary>The three leaderboards.</summary>
+public interface IScoreReporter
+{
+    void ReportLevel(int level);
+    void ReportKills(int kills);
+    void ReportPower(int power);
+}
+
+/// <summary>What the running buffs add to the player's totals.</summary>
+public interface IBuffState
+{
+    /// <summary>0 normally, 1 while the attack buff runs.</summary>
+    int AttackBuffTerm { get; }
+    /// <summary>1 normally, 2 while the critical buff runs.</summary>
+    int CriticalFactor { get; }
+}
+
+/// <summary>The hub's mission entries, while the hub is loaded.</summary>
+public interface IMissionBoard
+{
+    /// <summary>A counter changed: the entry shows its new progress.</summary>
+    void RefreshEntry(int id);
+    /// <summary>The day changed: a daily entry is no longer collected and sets itself up again.</summary>
+    void ResetDailyEntry(int id);
+}
+
+/// <summary>The award screen's login row.</summary>
+public interface IAwardBoard
+{
+    void FindNowLogin();
+}
+
+/// <summary>
+/// The screens and services other parts of the game call into. Each is filled in by whoever provides it
+/// (the hub, the sign objects, the sound controller) and is null while nothing does.
+/// </summary>
+public sealed class GameServices
+{
+    public IPlayerHub? Hub { get; set; }
+    public ISignBoard? Signs { get; set; }
+    public IUiSound? Sound { get; set; }
+    public IScoreReporter? Scores { get; set; }
+    public IBuffState? Buffs { get; set; }
+    public IMissionBoard? Missions { get; set; }
+    public IAwardBoard? Awards { get; set; }
+}

@@ -1,0 +1,128 @@
+using Brasswick.Engine;
+
+namespace Brasswick.State;
+
+public sealed partial class DataController
+{
+    /// <summary>The loading tip on show, 0–10.</summary>
+    public int tipID;
+    /// <summary>The boss-ladder stage chosen in the hub, handed to the battle scene.</summary>
+    public int battleButtonNumb;
+
+    // The shared step delays of timed routines.
+    public readonly Yield halfSec = Yield.Seconds(0.5f);
+    public readonly Yield quaterSec = Yield.Seconds(0.25f);
+    public readonly Yield zeroSec = Yield.Seconds(0.1f);
+    public readonly Yield zeroQuaterSec = Yield.Seconds(0.025f);
+
+    /// <summary>Once a minute, in every scene: sync, and count a minute of play.</summary>
+    IEnumerator<Yield> TimerCor()
+    {
+        var minute = Yield.Seconds(60f);
+        while (true)
+        {
+            yield return minute;
+            Sync();
+            C_TenMin += 1;
+        }
+    }
+
+    public void LoadMainScene() => LoadScene(GameApp.HubScene);
+    public void LoadBattleScene() => LoadScene(GameApp.BattleScene);
+    public void LoadReScene() => LoadScene(GameApp.RelayScene);
+    public void LoadHellScene() => LoadScene(GameApp.HellScene);
+
+    /// <summary>Every scene change syncs first, so nothing written before it is lost.</summary>
+    internal void LoadScene(int index)
+    {
+        Sync();
+        World!.Scenes.Load(index);
+    }
+
+    /// <summary>Rumbles for that many milliseconds when vibration is on; nothing for 0 or less.</summary>
+    public void Vibrate(long time)
+    {
+        if (time < 1 || !S_Vibe) return;
+        app.Platform.Vibrate(time);
+    }
+
+    /// <summary>Picks a new loading tip, 0 to 10.</summary>
+    public void UpdateTipID() => tipID = World!.Random.Range(0, 10);
+
+    /// <summary>The day-change check, with today's day of the month from the server's clock.</summary>
+    public void GetLoginAward(int today)
+    {
+        if (today != serverDate)
+        {
+            PlayTimeCount += 1;
+            loginCheck = true;
+            serverDate = today;
+            ticket = 3;
+            foreach (var key in SaveKeys.DailyCounters) SetCounter(key, 0);
+            for (int i = 9; i <= 17; i++)
+            {
+                Store.Save(i.ToString(System.Globalization.CultureInfo.InvariantCulture) + "mission_isGet", false);
+                app.Services.Missions?.ResetDailyEntry(i);
+            }
+        }
+        app.Services.Awards?.FindNowLogin();
+        Sync();
+    }
+
+    // ---- grade odds ----
+
+    static readonly float[] Steps = [2f, 1f, 1f, 1f, 0.5f, 0.5f, 0.2f, 0.1f, 0.05f];
+
+    float Rate(int grade) => Store.Load(SaveKeys.RateKeys[grade], (float)SaveKeys.All[RateIndex + grade].Default);
+    static readonly int RateIndex = IndexOfFirstRate();
+
+    static int IndexOfFirstRate()
+    {
+        for (int i = 0; i < SaveKeys.All.Count; i++)
+            if (SaveKeys.All[i].Key == "rateF") return i;
+        throw new InvalidOperationException("rate keys missing");
+    }
+
+    /// <summary>
+    /// One grade roll for a craft: draws 0–100, walks the odds from F up, shifts the rolled grade's step to the
+    /// next grade, and returns (moved, rank number) — moved is −1 for Ex, which shifts nothing.
+    /// </summary>
+    public (float moved, float rank) RateSet()
+    {
+        float r = World!.Random.Range(0f, 100f);
+        return RateSet(r);
+    }
+
+    /// <summary>The roll with a given draw (0–100), for the smithy's tests and tools.</summary>
+    public (float moved, float rank) RateSet(float r)
+    {
+        float sum = 0;
+        int rolled = 9;
+        for (int g = 0; g < 10; g++)
+        {
+            sum += Rate(g);
+            if (sum >= r)
+            {
+                rolled = g;
+                break;
+            }
+        }
+        float rankNumber = 10 - rolled;
+        if (rolled == 9) return (-1f, rankNumber);
+        return (RateUpdate(rolled, Steps[rolled]), rankNumber);
+    }
+
+    /// <summary>Moves up to <paramref name="numb"/> points of grade <paramref name="kind"/>'s odds to the next grade; returns what moved.</summary>
+    public float RateUpdate(int kind, float numb)
+    {
+        if (kind < 0 || kind > 8) return 0f;
+        float have = Rate(kind);
+        float moved = have >= numb ? numb : have;
+        Store.Save(SaveKeys.RateKeys[kind], have >= numb ? have - numb : 0f);
+        Store.Save(SaveKeys.RateKeys[kind + 1], Rate(kind + 1) + moved);
+        return moved;
+    }
+
+    /// <summary>The odds of grade <paramref name="grade"/> (0 = F … 9 = Ex) in percent.</summary>
+    public float GradeRate(int grade) => Rate(grade);
+}

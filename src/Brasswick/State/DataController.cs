@@ -1,0 +1,82 @@
+using Brasswick.Engine;
+
+namespace Brasswick.State;
+
+/// <summary>
+/// The one gate to everything the game keeps: every persisted value is a property here whose read loads
+/// its key with a fixed default and whose write stores it. Persistent: it lives from the first scene to the end.
+/// </summary>
+public sealed partial class DataController : Node
+{
+    [ThreadStatic] static DataController? current;
+
+    /// <summary>The controller of the running game.</summary>
+    public static DataController inst => current ?? throw new InvalidOperationException("The game has not started.");
+    public static bool HasInstance => current is not null;
+
+    readonly GameApp app;
+
+    public DataController(GameApp app, SaveFile file) : base("DataController")
+    {
+        this.app = app;
+        Store = file;
+        current = this;
+        guard = new CurrencyGuard(this);
+    }
+
+    /// <summary>The store behind every value.</summary>
+    public SaveFile Store { get; }
+
+    protected override void OnShown()
+    {
+        // Started once: the node is persistent and never hidden.
+        if (timerStarted) return;
+        timerStarted = true;
+        Sync();
+        StartRoutine(TimerCor());
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (current == this) current = null;
+    }
+
+    bool timerStarted;
+
+    /// <summary>Writes the store to disk; a refusal of the disk is logged once per problem, nothing is lost.</summary>
+    public void Sync()
+    {
+        string? before = Store.SyncProblem;
+        if (!Store.Sync() && Store.SyncProblem != before)
+            app.Platform.Log($"save: could not write {Store.FilePath}: {Store.SyncProblem}");
+    }
+
+    /// <summary>Reads any stored key (for the driver's "get"): scalar keys with their defaults, record keys as stored.</summary>
+    public bool TryGetValue(string key, out object? value)
+    {
+        if (Store.TryGet(key, out var v))
+        {
+            value = v.Boxed;
+            return true;
+        }
+        if (SaveKeys.TryFind(key, out var k))
+        {
+            value = k.Default;
+            return true;
+        }
+        value = null;
+        return false;
+    }
+
+    // ---- mission counters ----
+
+    int Counter(string key) => Store.Load(key, 0);
+
+    void SetCounter(string key, int value)
+    {
+        Store.Save(key, value);
+        // "C_Play" refreshes nothing; the others show their new progress on the hub's list when it is there.
+        if (key == "C_Play") return;
+        if (SaveKeys.MissionOfCounter.TryGetValue(key, out int id)) app.Services.Missions?.RefreshEntry(id);
+    }
+}

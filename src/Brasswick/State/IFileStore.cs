@@ -1,0 +1,88 @@
+using System.Runtime.InteropServices;
+
+namespace Brasswick.State;
+
+/// <summary>The few file operations the save needs, behind one seam so tests can break them on purpose.</summary>
+public interface IFileStore
+{
+    bool Exists(string path);
+    byte[] ReadAll(string path);
+    /// <summary>Writes a new file and forces it to the disk before returning.</summary>
+    void WriteDurably(string path, ReadOnlySpan<byte> data);
+    /// <summary>Replaces <paramref name="to"/> with <paramref name="from"/> in one step (a rename in the same folder).</summary>
+    void ReplaceAtomically(string from, string to);
+    void Copy(string from, string to);
+    void Move(string from, string to);
+    void Delete(string path);
+    void CreateDirectory(string path);
+    IEnumerable<string> Files(string directory, string pattern);
+    /// <summary>Makes a rename in the folder survive a power cut (Linux and macOS need the folder flushed).</summary>
+    void FlushDirectory(string directory);
+}
+
+/// <summary>The real disk.</summary>
+public sealed partial class DiskFileStore : IFileStore
+{
+    public static readonly DiskFileStore Instance = new();
+
+    public bool Exists(string path) => File.Exists(path);
+    public byte[] ReadAll(string path) => File.ReadAllBytes(path);
+
+    public void WriteDurably(string path, ReadOnlySpan<byte> data)
+    {
+        using var fs = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None, 4096, FileOptions.None);
+        fs.Write(data);
+        fs.Flush(flushToDisk: true);
+    }
+
+    public void ReplaceAtomically(string from, string to) => Retry(() => File.Move(from, to, overwrite: true));
+    public void Copy(string from, string to) => Retry(() => File.Copy(from, to, overwrite: true));
+    public void Move(string from, string to) => Retry(() => File.Move(from, to, overwrite: false));
+    public void Delete(string path) => Retry(() => File.Delete(path));
+    public void CreateDirectory(string path) => Directory.CreateDirectory(path);
+
+    public IEnumerable<string> Files(string directory, string pattern) =>
+        Directory.Exists(directory) ? Directory.EnumerateFiles(directory, pattern) : [];
+
+    public void FlushDirectory(string directory)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        try
+        {
+            int fd = open(directory, 0);
+            if (fd < 0) return;
+            fsync(fd);
+            close(fd);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // No libc to ask: the rename itself is still atomic, only less sure to survive a power cut.
+        }
+    }
+
+    // A virus scanner or indexer on Windows may hold the file for a moment: try again a few times.
+    static void Retry(Action action)
+    {
+        for (int attempt = 0; ; attempt++)
+        {
+            try
+            {
+                action();
+                return;
+            }
+            catch (Exception e) when (attempt < 4 && OperatingSystem.IsWindows() && e is IOException or UnauthorizedAccessException)
+            {
+                Thread.Sleep(100);
+            }
+        }
+    }
+
+    [LibraryImport("libc", StringMarshalling = StringMarshalling.Utf8, SetLastError = true)]
+    private static partial int open(string path, int flags);
+
+    [LibraryImport("libc", SetLastError = true)]
+    private static partial int fsync(int fd);
+
+    [LibraryImport("libc")]
+    private static partial int close(int fd);
+}

@@ -1,0 +1,212 @@
+using System.Globalization;
+
+namespace Brasswick.State;
+
+/// <summary>
+/// The game's key/value store: kept in memory, mirrored to one file when synced. A sync writes a temporary
+/// file beside the save, forces it to disk and renames it over the old one, so a crash at any moment leaves
+/// the old file or the new one. Rolling backups keep the last good file of each hour of play. A file that
+/// cannot be read is never overwritten: it is moved aside and the newest good backup is opened instead.
+/// </summary>
+public sealed class SaveFile
+{
+    public const string DefaultFileName = "Brasswick.bsv";
+    public const string BackupFolder = "backups";
+    public const int BackupsKept = 10;
+
+    readonly Dictionary<string, SaveValue> entries = new(StringComparer.Ordinal);
+    readonly IFileStore files;
+    readonly Func<DateTime> utcNow;
+    readonly List<string> keyScratch = new();
+    byte[] buffer = new byte[16 * 1024];
+    string? lastBackupHour;
+
+    SaveFile(string path, IFileStore files, Func<DateTime> utcNow)
+    {
+        FilePath = path;
+        this.files = files;
+        this.utcNow = utcNow;
+    }
+
+    public string FilePath { get; }
+    public string TempPath => FilePath + ".tmp";
+    public string BackupDirectory => Path.Combine(Path.GetDirectoryName(FilePath) ?? ".", BackupFolder);
+
+    /// <summary>Set when opening found a damaged file: what happened, in words a player can act on.</summary>
+    public string? OpenProblem { get; private set; }
+    /// <summary>Where the damaged file was moved, if one was.</summary>
+    public string? MovedAside { get; private set; }
+    /// <summary>Set when the last sync could not write (disk full, no permission); the store in memory is intact.</summary>
+    public string? SyncProblem { get; private set; }
+
+    public int Count => entries.Count;
+    public IReadOnlyDictionary<string, SaveValue> Entries => entries;
+
+    /// <summary>Opens the store from its file, recovering from a damaged one as described above.</summary>
+    public static SaveFile Open(string path, IFileStore? files = null, Func<DateTime>? utcNow = null, Action<string>? log = null)
+    {
+        var s = new SaveFile(Path.GetFullPath(path), files ?? DiskFileStore.Instance, utcNow ?? (() => DateTime.UtcNow));
+        s.Load(log ?? (_ => { }));
+        return s;
+    }
+
+    void Load(Action<string> log)
+    {
+        // A temporary file left by a sync that never finished is not the save; the save itself is whole.
+        if (files.Exists(TempPath)) TryDo(() => files.Delete(TempPath));
+        if (!files.Exists(FilePath)) return;
+
+        string why;
+        try
+        {
+            var bytes = files.ReadAll(FilePath);
+            if (SaveFormat.TryParse(bytes, out var parsed, out why))
+            {
+                foreach (var (k, v) in parsed) entries[k] = v;
+                return;
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Unreadable right now (locked, no permission): do not touch it, start from the backup in memory only.
+            why = e.Message;
+            OpenProblem = $"The save file could not be read ({why}). The newest backup was opened instead; the file was left as it is.";
+            log($"save: cannot read {FilePath}: {why}");
+            if (!TryNewestBackup(log)) OpenProblem = $"The save file could not be read ({why}). The game started fresh; the file was left as it is.";
+            return;
+        }
+
+        string stamp = utcNow().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        string aside = $"{FilePath}.damaged-{stamp}";
+        try
+        {
+            files.Move(FilePath, aside);
+            MovedAside = aside;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log($"save: could not move the damaged file aside: {e.Message}");
+        }
+        log($"save: {FilePath} is damaged ({why}); moved to {MovedAside ?? "(not moved)"}");
+        bool restored = TryNewestBackup(log);
+        OpenProblem = restored
+            ? $"The save file was damaged ({why}) and has been kept as {Path.GetFileName(MovedAside ?? FilePath)}. The newest backup was opened instead."
+            : $"The save file was damaged ({why}) and has been kept as {Path.GetFileName(MovedAside ?? FilePath)}. No good backup was found, so the game started fresh.";
+    }
+
+    bool TryNewestBackup(Action<string> log)
+    {
+        foreach (var b in Backups().OrderByDescending(f => f, StringComparer.Ordinal))
+        {
+            try
+            {
+                if (SaveFormat.TryParse(files.ReadAll(b), out var parsed, out _))
+                {
+                    entries.Clear();
+                    foreach (var (k, v) in parsed) entries[k] = v;
+                    log($"save: opened backup {b}");
+                    return true;
+                }
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                log($"save: backup {b} unreadable: {e.Message}");
+            }
+        }
+        return false;
+    }
+
+    IEnumerable<string> Backups() =>
+        files.Files(BackupDirectory, "Brasswick-*.bsv");
+
+    static void TryDo(Action a)
+    {
+        try { a(); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+    }
+
+    // ---- typed access ----
+
+    public void Save(string key, bool value) => entries[key] = SaveValue.Of(value);
+    public void Save(string key, int value) => entries[key] = SaveValue.Of(value);
+    public void Save(string key, float value) => entries[key] = SaveValue.Of(value);
+    public void Save(string key, string value) => entries[key] = SaveValue.Of(value ?? "");
+
+    // A key read with another type than it was written with is treated as absent.
+    public bool Load(string key, bool fallback) =>
+        entries.TryGetValue(key, out var v) && v.Type == SaveType.Bool ? v.AsBool : fallback;
+    public int Load(string key, int fallback) =>
+        entries.TryGetValue(key, out var v) && v.Type == SaveType.Int ? v.AsInt : fallback;
+    public float Load(string key, float fallback) =>
+        entries.TryGetValue(key, out var v) && v.Type == SaveType.Float ? v.AsFloat : fallback;
+    public string Load(string key, string fallback) =>
+        entries.TryGetValue(key, out var v) && v.Type == SaveType.String ? v.Text ?? "" : fallback;
+
+    public bool HasKey(string key) => entries.ContainsKey(key);
+    public bool TryGet(string key, out SaveValue value) => entries.TryGetValue(key, out value);
+    public void DeleteKey(string key) => entries.Remove(key);
+
+    /// <summary>Removes every key.</summary>
+    public void Clear() => entries.Clear();
+
+    /// <summary>The whole store as the bytes of its file.</summary>
+    public byte[] GetBytes() => SaveFormat.ToBytes(entries);
+
+    /// <summary>
+    /// Fills the store from whole-store bytes (a cloud save). Bytes that are not a whole, valid store are
+    /// refused with the reason, and the store is left exactly as it was.
+    /// </summary>
+    public bool TryReplaceFromBytes(byte[] data, out string error)
+    {
+        if (data is null)
+        {
+            error = "no data";
+            return false;
+        }
+        if (!SaveFormat.TryParse(data, out var parsed, out error)) return false;
+        entries.Clear();
+        foreach (var (k, v) in parsed) entries[k] = v;
+        return true;
+    }
+
+    /// <summary>
+    /// Writes the store to its file. Returns false (and keeps the reason in <see cref="SyncProblem"/>) when the
+    /// disk refuses; nothing in memory is lost and the old file stays whole.
+    /// </summary>
+    public bool Sync()
+    {
+        int n = SaveFormat.Write(entries, ref buffer, keyScratch);
+        try
+        {
+            string? dir = Path.GetDirectoryName(FilePath);
+            if (!string.IsNullOrEmpty(dir)) files.CreateDirectory(dir);
+            KeepHourlyBackup();
+            files.WriteDurably(TempPath, buffer.AsSpan(0, n));
+            files.ReplaceAtomically(TempPath, FilePath);
+            if (!string.IsNullOrEmpty(dir)) files.FlushDirectory(dir);
+            SyncProblem = null;
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            SyncProblem = e.Message;
+            return false;
+        }
+    }
+
+    // When a new hour of play starts, the file on disk is the last good one of the hour before: keep a copy.
+    void KeepHourlyBackup()
+    {
+        string hour = utcNow().ToString("yyyyMMdd-HH", CultureInfo.InvariantCulture);
+        if (lastBackupHour == hour) return;
+        bool first = lastBackupHour is null;
+        lastBackupHour = hour;
+        if (!files.Exists(FilePath)) return;
+        files.CreateDirectory(BackupDirectory);
+        // The first sync of a run also keeps what the last run left, under this hour's name.
+        string target = Path.Combine(BackupDirectory, $"Brasswick-{hour}{(first ? "-start" : "")}.bsv");
+        files.Copy(FilePath, target);
+        var all = Backups().OrderByDescending(f => f, StringComparer.Ordinal).ToList();
+        for (int i = BackupsKept; i < all.Count; i++) TryDo(() => files.Delete(all[i]));
+    }
+}
