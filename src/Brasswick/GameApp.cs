@@ -46,6 +46,9 @@ public sealed class GameApp : IAutomationGame
     public PlayerController Player { get; }
     public GameServices Services { get; } = new();
 
+    /// <summary>Whether the player has been told about a damaged save this run.</summary>
+    public bool SaveNoticeShown { get; set; }
+
     public World World { get; }
     public IHostPlatform Platform { get; }
 

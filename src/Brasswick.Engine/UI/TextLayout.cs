@@ -63,7 +63,11 @@ public static class TextLayout
                     end = cut;
                     w = m.Measure(t, i, end - i, run.Size, run.Bold);
                 }
-                pending.Add((t.Substring(i, end - i), x, run.Size, run.Colour, run.Bold));
+                // Words of one style on one line travel as one piece, so the font spaces them itself.
+                if (pending.Count > lineStart && pending[^1] is var prev && prev.Size == run.Size && prev.Colour == run.Colour && prev.Bold == run.Bold)
+                    pending[^1] = (prev.Text + t.Substring(i, end - i), prev.X, prev.Size, prev.Colour, prev.Bold);
+                else
+                    pending.Add((t.Substring(i, end - i), x, run.Size, run.Colour, run.Bold));
                 x += w;
                 lineH = Math.Max(lineH, m.LineHeight(run.Size));
                 i = end;

@@ -7,8 +7,11 @@ namespace Brasswick.Scenes;
 /// <summary>Scene 1: the hub — the resource bar, the field above and the menu bar below.</summary>
 public sealed class HubSceneView : Node
 {
+    readonly GameApp app;
+
     public HubSceneView(GameApp app) : base("Hub")
     {
+        this.app = app;
         var w = app.World;
         Add(Ui.Backdrop(w, "Background", Theme.Dusk, Theme.Night));
 
@@ -41,5 +44,13 @@ public sealed class HubSceneView : Node
             if (items[i].Name == "Battle") b.Clicked += () => app.LoadScene(GameApp.BattleScene);
             if (items[i].Name == "Hell") b.Clicked += () => app.LoadScene(GameApp.HellScene);
         }
+    }
+
+    protected override void OnShown()
+    {
+        // A damaged save was set aside at start-up: say so once, with where the old file went.
+        if (app.SaveNoticeShown || app.Data.Store.OpenProblem is not { } problem) return;
+        app.SaveNoticeShown = true;
+        Add(new SaveNotice(app.World, app.Data.languageStr == "Korean", problem));
     }
 }
