@@ -79,9 +79,23 @@ public sealed partial class HostGame : Game
         input = new InputMapper(world, renderer);
         input.FullscreenToggled += ToggleFullscreen;
 
-        audio = MonoGameAudio.TryCreate(SoundSynth.MakeAll(), out var problem);
-        if (audio is not null) world.Audio.Backend = audio;
-        else Console.Error.WriteLine($"brasswick: no sound device, playing silently ({problem})");
+        // Synthesising every clip takes a few hundred milliseconds: do it off the main thread and switch the
+        // sound on when it is ready. Until then the world plays into the silent backend, and a music loop
+        // already started carries over.
+        Task.Run(() => SoundSynth.MakeAll().ToList()).ContinueWith(t =>
+        {
+            if (t.IsFaulted)
+            {
+                Console.Error.WriteLine($"brasswick: could not make the sounds, playing silently ({t.Exception?.GetBaseException().Message})");
+                return;
+            }
+            world.Scheduler.Post(() =>
+            {
+                audio = MonoGameAudio.TryCreate(t.Result, out var problem);
+                if (audio is not null) world.Audio.Backend = audio;
+                else Console.Error.WriteLine($"brasswick: no sound device, playing silently ({problem})");
+            });
+        }, TaskScheduler.Default);
 
         app.Start(startScene);
         lastTicks = realClock.ElapsedTicks;
