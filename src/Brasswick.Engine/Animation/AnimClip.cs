@@ -42,8 +42,13 @@ public sealed class Track
         int last = Times.Length - 1;
         if (t >= Times[last]) return Values[last];
         int i = 1;
+        if (IsStepped)
+        {
+            // A stepped key takes effect at its own time, not just after it.
+            while (Times[i] <= t) i++;
+            return Values[i - 1];
+        }
         while (Times[i] < t) i++;
-        if (IsStepped) return Values[i - 1];
         float t0 = Times[i - 1], t1 = Times[i];
         float k = t1 > t0 ? (t - t0) / (t1 - t0) : 1f;
         return Values[i - 1] + (Values[i] - Values[i - 1]) * k;

@@ -170,8 +170,11 @@ public sealed class Animator
     {
         var current = State!;
         float norm = NormalizedTime;
-        foreach (var t in Controller.Transitions)
+        // By index: a foreach over the read-only list would box its enumerator every frame.
+        var transitions = Controller.Transitions;
+        for (int i = 0; i < transitions.Count; i++)
         {
+            var t = transitions[i];
             if (t.From is null)
             {
                 if (!t.CanTransitionToSelf && t.To == current.Name) continue;

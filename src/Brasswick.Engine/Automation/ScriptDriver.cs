@@ -27,7 +27,8 @@ public sealed class ScriptDriver
     readonly IAutomationGame game;
     readonly TextWriter output;
     readonly Queue<string> lines = new();
-    float waitLeft;
+    // Double, so a long wait spent in float frames neither ends short nor takes an extra sliver of a frame.
+    double waitLeft;
     int lineNumber;
 
     public ScriptDriver(World world, IAutomationGame game, TextWriter output)
@@ -65,10 +66,10 @@ public sealed class ScriptDriver
         if (Finished) return false;
         if (waitLeft > 0)
         {
-            float dt = Math.Min(frame, waitLeft);
+            float dt = (float)Math.Min(frame, waitLeft);
             world.Step(dt);
             waitLeft -= dt;
-            if (waitLeft < 1e-6f) waitLeft = 0;
+            if (waitLeft < 1e-6) waitLeft = 0;
             return true;
         }
         while (!Finished && waitLeft <= 0)

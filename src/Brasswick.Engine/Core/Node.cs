@@ -270,13 +270,26 @@ public class Node
     /// <summary>Finds a node below this one by a path of names ("Resources/Gold").</summary>
     public Node? Find(string path)
     {
+        // Walks the path in place rather than splitting it: animators look targets up on every state change.
         Node? current = this;
-        foreach (var part in path.Split('/', StringSplitOptions.RemoveEmptyEntries))
+        var rest = path.AsSpan();
+        while (rest.Length > 0)
         {
-            current = current.Child(part);
+            int slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
+            rest = slash < 0 ? default : rest[(slash + 1)..];
+            if (part.Length == 0) continue;
+            current = current.ChildNamed(part);
             if (current is null) return null;
         }
         return current;
+    }
+
+    Node? ChildNamed(ReadOnlySpan<char> childName)
+    {
+        foreach (var c in children)
+            if (childName.SequenceEqual(c.Name)) return c;
+        return null;
     }
 
     public T? Find<T>(string path) where T : Node => Find(path) as T;

@@ -51,7 +51,12 @@ public sealed class RandomSource
     }
 
     /// <summary>A float from <paramref name="min"/> to <paramref name="max"/>, both ends reachable.</summary>
-    public float Range(float min, float max) => min + (max - min) * Value;
+    public float Range(float min, float max)
+    {
+        // min + (max - min) * 1 rounds away from max for many ranges, so the top draw is max itself.
+        float v = Value;
+        return v >= 1f ? max : min + (max - min) * v;
+    }
 
     /// <summary>A float from 0 to 1, both included (24 bits, so 0 and 1 each come up about once in 16 million).</summary>
     public float Value => (NextULong() >> 40) / 16777215f;

@@ -34,7 +34,7 @@ public sealed class Routine
         // Never two steps in one frame: a routine that waits "one frame" really waits one.
         if (frame <= LastStepFrame) return false;
         if (Condition is not null) return Condition();
-        return (Realtime ? realNow : scaledNow) >= ResumeAt;
+        return (Realtime ? realNow : scaledNow) + Scheduler.DueSlack >= ResumeAt;
     }
 
     /// <summary>Takes steps until the routine waits again or ends.</summary>

@@ -23,6 +23,12 @@ public sealed class Scheduler
 
     internal Scheduler(GameClock clock) => this.clock = clock;
 
+    /// <summary>
+    /// How close to due counts as due. The clock sums float frame lengths, so three 0.1 s steps land a hair
+    /// short of a 0.3 s wait; without this a timer would fire a whole frame late.
+    /// </summary>
+    internal const double DueSlack = 1e-5;
+
     /// <summary>Calls an action after a delay in scaled seconds. A call with the same owner and name may run alongside.</summary>
     public void Invoke(Node? owner, string name, float delay, Action action) =>
         Insert(owner, name, clock.Time + Math.Max(0f, delay), 0f, action);
@@ -104,7 +110,7 @@ public sealed class Scheduler
             a();
         }
 
-        while (calls.Count > 0 && (calls[0].Cancelled || calls[0].Due <= clock.Time))
+        while (calls.Count > 0 && (calls[0].Cancelled || calls[0].Due <= clock.Time + DueSlack))
         {
             var c = calls[0];
             calls.RemoveAt(0);
@@ -116,7 +122,7 @@ public sealed class Scheduler
             if (c.Interval > 0f)
             {
                 // Re-arm before running so the call may cancel itself.
-                Insert(c.Owner, c.Name, Math.Max(c.Due + c.Interval, clock.Time + 1e-6), c.Interval, c.Action);
+                Insert(c.Owner, c.Name, Math.Max(c.Due + c.Interval, clock.Time + 2 * DueSlack), c.Interval, c.Action);
             }
             var action = c.Action;
             Recycle(c);

@@ -83,11 +83,13 @@ public sealed class World
     {
         if (!(realSeconds > 0f)) { Step(0f); return; }
         float slice = Math.Max(MaxStep, realSeconds / MaxStepsPerAdvance);
-        while (realSeconds > 1e-6f)
+        // What is left is kept in double: float subtraction drifts, and Advance(1) ended short of a 1 s timer.
+        double left = realSeconds;
+        while (left > 1e-6)
         {
-            float dt = Math.Min(slice, realSeconds);
+            float dt = (float)Math.Min(slice, left);
             Step(dt);
-            realSeconds -= dt;
+            left -= dt;
         }
     }
 

@@ -56,7 +56,6 @@ public sealed class DrawList
     DrawCommand[] items = new DrawCommand[256];
     static readonly Comparison<DrawCommand> ByLayer = static (a, b) =>
         a.Layer != b.Layer ? a.Layer.CompareTo(b.Layer) : a.Sequence.CompareTo(b.Sequence);
-    readonly Comparer<DrawCommand> comparer = Comparer<DrawCommand>.Create(ByLayer);
 
     public int Count { get; private set; }
     public ReadOnlySpan<DrawCommand> Items => items.AsSpan(0, Count);
@@ -79,6 +78,7 @@ public sealed class DrawList
         bool sorted = true;
         for (int i = 1; i < Count && sorted; i++)
             if (items[i - 1].Layer > items[i].Layer) sorted = false;
-        if (!sorted) Array.Sort(items, 0, Count, comparer);
+        // Sorting a span with the comparison itself: Array.Sort with a comparer makes a delegate every call.
+        if (!sorted) items.AsSpan(0, Count).Sort(ByLayer);
     }
 }

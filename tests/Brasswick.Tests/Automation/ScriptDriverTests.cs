@@ -1,0 +1,264 @@
+using System.Numerics;
+using System.Text.Json;
+using Brasswick.Engine;
+using Brasswick.Engine.Automation;
+using Brasswick.Engine.Rendering;
+using Brasswick.Engine.UI;
+
+namespace Brasswick.Tests.Automation;
+
+public class ScriptDriverTests
+{
+    sealed class FakeGame(World world) : IAutomationGame
+    {
+        public readonly Dictionary<string, object?> Save = new()
+        {
+            ["gold"] = 500, ["big"] = 12345678901L, ["rate"] = 1.5, ["name"] = "기사 Knight",
+            ["sound"] = true, ["nothing"] = null, ["broken"] = double.NaN,
+        };
+        public readonly List<int> Loads = new();
+
+        public bool TryGetSaveValue(string key, out object? value) => Save.TryGetValue(key, out value);
+
+        public void LoadScene(int index)
+        {
+            Loads.Add(index);
+            world.Scenes.Load(index);
+        }
+    }
+
+    readonly World world = new();
+    readonly FakeGame game;
+    readonly List<string> log = new();
+
+    public ScriptDriverTests()
+    {
+        game = new FakeGame(world);
+        world.Scenes.Register(0, w =>
+        {
+            var title = new Node("Title");
+            var start = title.Add(new Button("Start") { Position = new Vector2(540, 960), Size = new Vector2(400, 150) });
+            start.Add(new Label("Label", "Start"));
+            start.Clicked += () => game.LoadScene(1);
+            return title;
+        });
+        world.Scenes.Register(1, BuildHub);
+        world.Input.BackPressed += () => log.Add("back");
+        game.LoadScene(0);
+        world.FinishPendingLoad();
+    }
+
+    Node BuildHub(World w)
+    {
+        var hub = new Node("Hub");
+        var res = hub.Add(new Node("Resources") { Position = new Vector2(540, 70) });
+        res.Add(new Label("Gold", "<b>500</b>") { Tint = new Colour(255, 208, 64) });
+        res.Add(new Image("Bar") { Fill = FillMethod.Horizontal, FillAmount = 0.5f, Tint = new Colour(10, 20, 30, 128) });
+        var menu = hub.Add(new Node("Menu") { Position = new Vector2(540, 1800) });
+        menu.Add(new Toggle("Sound") { Size = new Vector2(100, 100) });
+        menu.Add(new Slider("Volume") { Size = new Vector2(300, 40) }).Value = 0.25f;
+        var name = menu.Add(new InputField("Name") { Size = new Vector2(400, 80), CharacterLimit = 8 });
+        name.EditEnded += t => log.Add("edited " + t);
+        var locked = menu.Add(new Button("Locked") { Size = new Vector2(100, 100), Interactable = false });
+        locked.Add(new Label("Label", "Soon"));
+        locked.Clicked += () => log.Add("locked clicked");
+        var hold = menu.Add(new Button("Hold") { Size = new Vector2(100, 100) });
+        hold.Pressed += () => log.Add("hold pressed");
+        hold.Released += () => log.Add("hold released");
+        hold.Clicked += () => log.Add("hold clicked");
+        menu.Add(new Button("Secret")).Hide();
+        hub.Add(new ScrollView("List") { Size = new Vector2(600, 600) }).Content.Size = new Vector2(600, 1200);
+        return hub;
+    }
+
+    (int Code, List<string> Lines) Run(string script)
+    {
+        var output = new StringWriter();
+        var driver = new ScriptDriver(world, game, output);
+        int code = driver.RunHeadless(new StringReader(script));
+        Assert.Equal(code, driver.ExitCode);
+        Assert.True(driver.Finished);
+        var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).ToList();
+        // Every answer is one JSON object on its own line.
+        foreach (var l in lines) Assert.Equal(JsonValueKind.Object, JsonDocument.Parse(l).RootElement.ValueKind);
+        return (code, lines);
+    }
+
+    [Fact]
+    public void A_script_answers_each_command_on_its_own_line_and_stops_at_quit()
+    {
+        var (code, lines) = Run("""
+            scene
+            # taps go to the named widget
+            tap Title/Start
+
+            scene
+            seed 42
+            wait 0.25
+            key back
+            quit
+            tap Nowhere
+            """);
+
+        Assert.Equal(0, code);
+        Assert.Equal(["{\"scene\":0}", "{\"ok\":true}", "{\"scene\":1}", "{\"ok\":true}", "{\"ok\":true}", "{\"ok\":true}", "{\"ok\":true}"], lines);
+        Assert.Equal([0, 1], game.Loads);
+        Assert.Equal(["back"], log);
+        Assert.Equal(0.25, world.Clock.RealTime, 4);
+    }
+
+    [Fact]
+    public void Seed_restarts_the_world_random_source()
+    {
+        Run("seed 77");
+        int first = world.Random.Range(0, 1_000_000);
+        Assert.Equal(new RandomSource(77).Range(0, 1_000_000), first);
+    }
+
+    [Fact]
+    public void Scene_with_an_index_loads_it_through_the_game()
+    {
+        var (code, lines) = Run("scene 1\nscene 0\nscene");
+        Assert.Equal(0, code);
+        Assert.Equal(["{\"scene\":1}", "{\"scene\":0}", "{\"scene\":0}"], lines);
+        Assert.Equal([0, 1, 0], game.Loads);
+        Assert.NotNull(world.Find("Title/Start"));
+        Assert.Null(world.Find("Hub"));
+    }
+
+    [Fact]
+    public void Dump_lists_the_node_and_everything_under_it_with_each_field()
+    {
+        var (_, lines) = Run("scene 1\ndump Hub/Menu");
+        using var doc = JsonDocument.Parse(lines[^1]);
+        var nodes = doc.RootElement.GetProperty("nodes").EnumerateArray().ToDictionary(n => n.GetProperty("path").GetString()!, n => n.GetRawText());
+
+        // path -> the whole object, fields in their fixed order
+        string Entry(string path, string kind, bool shown, bool interactable, string text, string value, string colour) =>
+            $"{{\"path\":\"{path}\",\"kind\":\"{kind}\",\"shown\":{(shown ? "true" : "false")},\"interactable\":{(interactable ? "true" : "false")},\"text\":{text},\"value\":{value},\"colour\":\"{colour}\"}}";
+        Assert.Equal(Entry("Hub/Menu", "Node", true, false, "null", "null", "#ffffff"), nodes["Hub/Menu"]);
+        Assert.Equal(Entry("Hub/Menu/Sound", "Toggle", true, true, "null", "false", "#ffffff"), nodes["Hub/Menu/Sound"]);
+        Assert.Equal(Entry("Hub/Menu/Volume", "Slider", true, true, "null", "0.25", "#ffffff"), nodes["Hub/Menu/Volume"]);
+        Assert.Equal(Entry("Hub/Menu/Name", "InputField", true, true, "\"\"", "null", "#ffffff"), nodes["Hub/Menu/Name"]);
+        Assert.Equal(Entry("Hub/Menu/Locked", "Button", true, false, "\"Soon\"", "null", "#ffffff"), nodes["Hub/Menu/Locked"]);
+        Assert.Equal(Entry("Hub/Menu/Locked/Label", "Label", true, false, "\"Soon\"", "null", "#ffffff"), nodes["Hub/Menu/Locked/Label"]);
+        Assert.Equal(Entry("Hub/Menu/Secret", "Button", false, false, "null", "null", "#ffffff"), nodes["Hub/Menu/Secret"]);
+        Assert.Contains("Hub/Menu/Name/Placeholder", nodes.Keys);
+        Assert.DoesNotContain(nodes.Keys, p => !p.StartsWith("Hub/Menu", StringComparison.Ordinal));
+
+        (_, lines) = Run("dump Hub/Resources\ndump Hub/List\ndump");
+        Assert.Contains(Entry("Hub/Resources/Gold", "Label", true, false, "\"<b>500</b>\"", "null", "#ffd040"), lines[0]);
+        Assert.Contains(Entry("Hub/Resources/Bar", "Image", true, false, "null", "0.5", "#0a141e80"), lines[0]);
+        Assert.Contains(Entry("Hub/List", "ScrollView", true, true, "null", "1", "#ffffff"), lines[1]);
+        using var all = JsonDocument.Parse(lines[2]);
+        Assert.Equal("Hub", all.RootElement.GetProperty("nodes")[0].GetProperty("path").GetString());
+    }
+
+    [Fact]
+    public void Get_answers_save_values_typed()
+    {
+        var (code, lines) = Run("get gold\nget big\nget rate\nget name\nget sound\nget nothing\nget broken");
+        Assert.Equal(0, code);
+        Assert.Equal(
+        [
+            "{\"key\":\"gold\",\"value\":500}",
+            "{\"key\":\"big\",\"value\":12345678901}",
+            "{\"key\":\"rate\",\"value\":1.5}",
+            "{\"key\":\"name\",\"value\":\"기사 Knight\"}",
+            "{\"key\":\"sound\",\"value\":true}",
+            "{\"key\":\"nothing\",\"value\":null}",
+            "{\"key\":\"broken\",\"value\":\"NaN\"}", // JSON has no NaN
+        ], lines);
+    }
+
+    [Fact]
+    public void Press_release_type_and_taps_on_disabled_widgets_act_as_a_player_would()
+    {
+        var (code, lines) = Run("""
+            scene 1
+            press Hub/Menu/Hold
+            wait 0.5
+            release Hub/Menu/Hold
+            tap Hub/Menu/Locked
+            tap Hub/Menu/Sound
+            type Hub/Menu/Name Sir Galahad
+            dump Hub/Menu/Sound
+            """);
+
+        Assert.Equal(0, code);
+        Assert.Equal("{\"ok\":true,\"ignored\":\"not interactable\"}", lines[4]);
+        Assert.Equal(["hold pressed", "hold released", "hold clicked", "edited Sir Gala"], log);
+        Assert.Equal("Sir Gala", ((InputField)world.Find("Hub/Menu/Name")!).Text);
+        Assert.True(((Toggle)world.Find("Hub/Menu/Sound")!).IsOn);
+        Assert.Contains("\"value\":true", lines[^1]);
+    }
+
+    [Theory]
+    [InlineData("fly away", "unknown command 'fly' on line 2")]
+    [InlineData("# a note\n\nfly", "unknown command 'fly' on line 4")]
+    [InlineData("tap Hub/Nowhere", "no node at 'Hub/Nowhere'")]
+    [InlineData("tap", "a path is needed")]
+    [InlineData("dump Nowhere", "no node at 'Nowhere'")]
+    [InlineData("tap Hub/Menu/Secret", "'Hub/Menu/Secret' is not shown")]
+    [InlineData("press Hub/Menu", "'Hub/Menu' cannot be pressed (it is a Node)")]
+    [InlineData("type Hub/Resources/Gold hello", "'Hub/Resources/Gold' is not a text field")]
+    [InlineData("wait soon", "wait needs a number of seconds, not 'soon'")]
+    [InlineData("wait -1", "wait needs a number of seconds, not '-1'")]
+    [InlineData("wait NaN", "wait needs a number of seconds, not 'NaN'")]
+    [InlineData("wait 1e40", "wait needs a number of seconds, not '1e40'")]
+    [InlineData("wait", "wait needs a number of seconds, not ''")]
+    [InlineData("seed -3", "seed needs a whole number, not '-3'")]
+    [InlineData("seed 1.5", "seed needs a whole number, not '1.5'")]
+    [InlineData("seed", "seed needs a whole number, not ''")]
+    [InlineData("get nope", "unknown key 'nope'")]
+    [InlineData("get", "get needs a key")]
+    [InlineData("scene 9", "no scene 9")]
+    [InlineData("scene -1", "no scene -1")]
+    [InlineData("key home", "unknown key 'home' (only 'back')")]
+    public void A_bad_command_ends_the_script_with_an_error_line_and_exit_code_2(string bad, string message)
+    {
+        var (code, lines) = Run($"scene 1\n{bad}\nscene 0\nquit");
+
+        Assert.Equal(2, code);
+        Assert.Equal(2, lines.Count); // nothing after the error runs
+        Assert.Equal("{\"scene\":1}", lines[0]);
+        using var doc = JsonDocument.Parse(lines[^1]);
+        Assert.Equal(message, doc.RootElement.GetProperty("error").GetString());
+        Assert.Equal([0, 1], game.Loads);
+    }
+
+    [Theory]
+    [InlineData(0.5f, 30)]
+    [InlineData(2f, 120)]
+    [InlineData(10f, 600)]
+    public void Wait_moves_the_clock_in_whole_frames_and_reaches_timers_due_at_its_end(float seconds, int frames)
+    {
+        var timer = world.Add(new Node("Timer"));
+        bool fired = false;
+        timer.Invoke("ring", seconds, () => fired = true);
+        long before = world.Clock.FrameCount;
+
+        var (code, _) = Run(FormattableString.Invariant($"wait {seconds}"));
+
+        Assert.Equal(0, code);
+        Assert.True(fired);
+        Assert.Equal(frames, world.Clock.FrameCount - before);
+        Assert.Equal(seconds, world.Clock.RealTime, 4);
+    }
+
+    [Fact]
+    public void In_a_window_a_wait_spends_whole_frames_and_the_host_skips_its_own_step_then()
+    {
+        var output = new StringWriter();
+        var driver = new ScriptDriver(world, game, output);
+        driver.Load(new StringReader("wait 0.05\nscene"));
+
+        Assert.False(driver.Pump(1f / 60f)); // runs "wait", which only arms the wait
+        Assert.True(driver.Waiting);
+        int advanced = 0;
+        while (driver.Pump(1f / 60f)) advanced++;
+        Assert.Equal(3, advanced);
+        Assert.True(driver.Finished);
+        Assert.EndsWith("{\"scene\":0}", output.ToString().Trim());
+    }
+}
