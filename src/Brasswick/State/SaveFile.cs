@@ -20,6 +20,8 @@ public sealed class SaveFile
     readonly List<string> keyScratch = new();
     byte[] buffer = new byte[16 * 1024];
     string? lastBackupHour;
+    // Set while a save that could not be read is still in the way of the next sync.
+    bool holdingUnread;
 
     SaveFile(string path, IFileStore files, Func<DateTime> utcNow)
     {
@@ -68,25 +70,22 @@ public sealed class SaveFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // Unreadable right now (locked, no permission): do not touch it, start from the backup in memory only.
+            // Unreadable right now (locked, no permission), yet its bytes may be good: the next sync must not
+            // replace it, so it goes aside; if even that fails, syncs hold off until it can.
             why = e.Message;
-            OpenProblem = $"The save file could not be read ({why}). The newest backup was opened instead; the file was left as it is.";
             log($"save: cannot read {FilePath}: {why}");
-            if (!TryNewestBackup(log)) OpenProblem = $"The save file could not be read ({why}). The game started fresh; the file was left as it is.";
+            holdingUnread = !TryMoveAside("unread", log);
+            bool fromBackup = TryNewestBackup(log);
+            string kept = holdingUnread
+                ? "the file was left as it is and will not be saved over"
+                : $"the file has been kept as {Path.GetFileName(MovedAside)}";
+            OpenProblem = fromBackup
+                ? $"The save file could not be read ({why}); {kept}. The newest backup was opened instead."
+                : $"The save file could not be read ({why}); {kept}. No good backup was found, so the game started fresh.";
             return;
         }
 
-        string stamp = utcNow().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        string aside = $"{FilePath}.damaged-{stamp}";
-        try
-        {
-            files.Move(FilePath, aside);
-            MovedAside = aside;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log($"save: could not move the damaged file aside: {e.Message}");
-        }
+        TryMoveAside("damaged", log);
         log($"save: {FilePath} is damaged ({why}); moved to {MovedAside ?? "(not moved)"}");
         bool restored = TryNewestBackup(log);
         OpenProblem = restored
@@ -94,9 +93,26 @@ public sealed class SaveFile
             : $"The save file was damaged ({why}) and has been kept as {Path.GetFileName(MovedAside ?? FilePath)}. No good backup was found, so the game started fresh.";
     }
 
+    bool TryMoveAside(string why, Action<string> log)
+    {
+        string stamp = utcNow().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        string aside = $"{FilePath}.{why}-{stamp}";
+        try
+        {
+            files.Move(FilePath, aside);
+            MovedAside = aside;
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log($"save: could not move {FilePath} aside: {e.Message}");
+            return false;
+        }
+    }
+
     bool TryNewestBackup(Action<string> log)
     {
-        foreach (var b in Backups().OrderByDescending(f => f, StringComparer.Ordinal))
+        foreach (var b in NewestFirst(Backups()))
         {
             try
             {
@@ -119,6 +135,11 @@ public sealed class SaveFile
     IEnumerable<string> Backups() =>
         files.Files(BackupDirectory, "Brasswick-*.bsv");
 
+    // By name without ".bsv", so a restart's "-start" copy ranks after the hourly one of the same hour,
+    // which is always older.
+    static IEnumerable<string> NewestFirst(IEnumerable<string> backups) =>
+        backups.OrderByDescending(Path.GetFileNameWithoutExtension, StringComparer.Ordinal);
+
     static void TryDo(Action a)
     {
         try { a(); }
@@ -127,10 +148,16 @@ public sealed class SaveFile
 
     // ---- typed access ----
 
-    public void Save(string key, bool value) => entries[key] = SaveValue.Of(value);
-    public void Save(string key, int value) => entries[key] = SaveValue.Of(value);
-    public void Save(string key, float value) => entries[key] = SaveValue.Of(value);
-    public void Save(string key, string value) => entries[key] = SaveValue.Of(value ?? "");
+    public void Save(string key, bool value) => entries[Checked(key)] = SaveValue.Of(value);
+    public void Save(string key, int value) => entries[Checked(key)] = SaveValue.Of(value);
+    public void Save(string key, float value) => entries[Checked(key)] = SaveValue.Of(value);
+    public void Save(string key, string value) => entries[Checked(key)] = SaveValue.Of(value ?? "");
+
+    // A key too long for the file would make every later sync write a save that cannot be opened again.
+    static string Checked(string key) =>
+        key.Length <= SaveFormat.MaxKeyBytes / 3 || System.Text.Encoding.UTF8.GetByteCount(key) <= SaveFormat.MaxKeyBytes
+            ? key
+            : throw new ArgumentException($"a save key may be at most {SaveFormat.MaxKeyBytes} bytes", nameof(key));
 
     // A key read with another type than it was written with is treated as absent.
     public bool Load(string key, bool fallback) =>
@@ -179,6 +206,15 @@ public sealed class SaveFile
         try
         {
             string? dir = Path.GetDirectoryName(FilePath);
+            if (holdingUnread)
+            {
+                if (files.Exists(FilePath) && !TryMoveAside("unread", _ => { }))
+                {
+                    SyncProblem = "the old save could not be read or moved aside, so it is not written over";
+                    return false;
+                }
+                holdingUnread = false;
+            }
             if (!string.IsNullOrEmpty(dir)) files.CreateDirectory(dir);
             KeepHourlyBackup();
             files.WriteDurably(TempPath, buffer.AsSpan(0, n));
@@ -206,7 +242,7 @@ public sealed class SaveFile
         // The first sync of a run also keeps what the last run left, under this hour's name.
         string target = Path.Combine(BackupDirectory, $"Brasswick-{hour}{(first ? "-start" : "")}.bsv");
         files.Copy(FilePath, target);
-        var all = Backups().OrderByDescending(f => f, StringComparer.Ordinal).ToList();
+        var all = NewestFirst(Backups()).ToList();
         for (int i = BackupsKept; i < all.Count; i++) TryDo(() => files.Delete(all[i]));
     }
 }

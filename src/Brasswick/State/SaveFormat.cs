@@ -14,7 +14,8 @@ public static class SaveFormat
     public static ReadOnlySpan<byte> Magic => "BSWK"u8;
     public const ushort Version = 1;
     public const int HeaderSize = 20;
-    const int MaxKeyBytes = 4096;
+    /// <summary>The longest key the file takes, in UTF-8 bytes.</summary>
+    public const int MaxKeyBytes = 4096;
 
     /// <summary>Writes the store into a reusable buffer and returns the number of bytes used.</summary>
     public static int Write(IReadOnlyDictionary<string, SaveValue> entries, ref byte[] buffer, List<string> keyScratch)
