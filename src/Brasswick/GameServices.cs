@@ -32,9 +32,34 @@ public interface IScoreReporter
     void ReportPower(int power);
 }
 
+/// <summary>The attack and critical sounds of a fight.</summary>
+public interface ICombatSound
+{
+    void CharacterAttackSound();
+    void CriSound();
+}
+
+/// <summary>The hub's balance updaters (cap rule and label animation) and its power mode.</summary>
+public interface IHubBalances
+{
+    void UpdateGold(int numb);
+    void UpdateIron(int numb);
+    void UpdateRuby(int numb);
+    /// <summary>While on, every hit of the knight is a critical one.</summary>
+    bool powerFlag { get; }
+}
+
+/// <summary>The skill book's random draw.</summary>
+public interface ISkillDraw
+{
+    void GetRandomSkill();
+}
+
 /// <summary>What the running buffs add to the player's totals.</summary>
 public interface IBuffState
 {
+    /// <summary>1 while the gold buff runs, else 0: monster gold is paid once more.</summary>
+    int buffGold { get; }
     /// <summary>0 normally, 1 while the attack buff runs.</summary>
     int AttackBuffTerm { get; }
     /// <summary>1 normally, 2 while the critical buff runs.</summary>
@@ -69,4 +94,7 @@ public sealed class GameServices
     public IBuffState? Buffs { get; set; }
     public IMissionBoard? Missions { get; set; }
     public IAwardBoard? Awards { get; set; }
+    public ICombatSound? CombatSound { get; set; }
+    public IHubBalances? Balances { get; set; }
+    public ISkillDraw? Skills { get; set; }
 }

@@ -1,0 +1,468 @@
+using System.Globalization;
+using System.Numerics;
+using Brasswick.Engine;
+using Brasswick.Engine.UI;
+using Brasswick.State;
+
+namespace Brasswick.Battle;
+
+/// <summary>
+/// The field battle of the hub: one monster at a time, ten kills to the boss gate, the 15-second boss fight,
+/// the move to the next field, defeat and revival, and the change of field.
+/// </summary>
+public partial class BattleController : Node
+{
+    [ThreadStatic] static BattleController? current;
+
+    /// <summary>The field battle of the loaded hub, or null elsewhere.</summary>
+    public static BattleController? inst => current is { IsDestroyed: false } ? current : null;
+
+    public const int FieldCount = 147;
+    public const int FieldsPerTier = 49;
+    public const int LastField = 146;
+
+    readonly GameApp app;
+    readonly Func<BattleController, int, Enemy> makeEnemy;
+
+    /// <summary>Makes the field and its pieces; <paramref name="makeEnemy"/> builds a monster of a tier-local kind.</summary>
+    public BattleController(GameApp app, Func<BattleController, int, Enemy> makeEnemy, FieldParts parts) : base("Field")
+    {
+        this.app = app;
+        this.makeEnemy = makeEnemy;
+        current = this;
+        enemyPos = parts.EnemyPos;
+        moneyPos = parts.MoneyPos;
+        hpbars = parts.HpBars;
+        WariningObj = parts.Warning;
+        deadSign = parts.DeadSign;
+        bloodEffect = parts.BloodEffect;
+        characterHitObj = parts.CharacterHit;
+        biteObj = parts.Bite;
+        deadObj = parts.DeadObj;
+        bossWinObj = parts.BossWin;
+        fieldText = parts.FieldText;
+        countText = parts.CountText;
+        ticketText = parts.TicketText;
+        bossTimer = parts.BossTimer(this);
+        bossBattleButton = parts.BossButton;
+        nextMonsterButton = parts.NextMonsterButton;
+        angelRing = parts.AngelRing;
+        bgs = parts.Backgrounds;
+        bgSprites = parts.BackgroundSprites;
+        criticalList = parts.CriticalSigns;
+
+        // Pieces the scene did not place anywhere live in the field itself.
+        foreach (var n in new Node[] { enemyPos, WariningObj, deadSign, bloodEffect, characterHitObj, biteObj, deadObj, bossWinObj,
+                     fieldText, countText, ticketText, bossTimer, bossBattleButton, nextMonsterButton, angelRing })
+            if (n.Parent is null) Add(n);
+        foreach (var n in moneyPos) if (n.Parent is null) Add(n);
+        foreach (var n in hpbars) if (n.Parent is null) Add(n);
+        foreach (var n in bgs) if (n.Parent is null) Add(n);
+        foreach (var n in criticalList) if (n.Parent is null) Add(n);
+
+        isBoss = false;
+        deadFlag = true;
+        fieldChange = false;
+        ticketText.Text = string.Format(CultureInfo.InvariantCulture, "{0}/3", app.Data.ticket);
+        bossBattleButton.Clicked += BossButtonClickFromButton;
+        nextMonsterButton.Clicked += NextMonster;
+    }
+
+    public readonly Node enemyPos;
+    public readonly Node[] moneyPos;
+    public readonly Slider[] hpbars;
+    public readonly Node WariningObj, deadSign, bloodEffect, characterHitObj, biteObj, deadObj, bossWinObj, angelRing;
+    public readonly Label fieldText, countText, ticketText;
+    public readonly BossTimer bossTimer;
+    public readonly Button bossBattleButton, nextMonsterButton;
+    public readonly Engine.UI.Image[] bgs;
+    public readonly Engine.Rendering.Sprite[] bgSprites;
+    public readonly IReadOnlyList<Node> criticalList;
+    public readonly List<Enemy> enemyList = new();
+
+    public Enemy? battleEnemy;
+    public int stageCount;
+    public bool deadFlag, fieldChange, isBoss;
+
+    /// <summary>Damage numbers and coins of the field.</summary>
+    public IFieldFeedback? Feedback { get; set; }
+    /// <summary>Offers the treasure chest (when the chest exists).</summary>
+    public Action? ChestOffer { get; set; }
+    /// <summary>Refreshes the field list's button of a field (when the list exists).</summary>
+    public Action<int>? RefreshFieldButton { get; set; }
+    /// <summary>The hub's cloud cover: true covers, false uncovers.</summary>
+    public Action<bool>? Cloud { get; set; }
+    /// <summary>Closes any open panel.</summary>
+    public Action? CloseOpenPanels { get; set; }
+
+    DataController Data => app.Data;
+    Character? Knight => app.Player.character as Character;
+
+    protected override void OnDestroyed()
+    {
+        if (current == this) current = null;
+    }
+
+    /// <summary>Scene start: the counter, the knight, the field's name, the first monster and the backdrop.</summary>
+    public void StartBattle(Character knight)
+    {
+        countText.Text = "0 / 10";
+        stageCount = 0;
+        knight.Field = this;
+        knight.Feedback = Feedback;
+        knight.AttackTarget = dmg => battleEnemy?.Hit(dmg);
+        knight.HitEffect = () => Restart(characterHitObj);
+        app.Player.SetCharacter(knight);
+        SetFieldUI();
+        SetEnemy(false);
+        BGSet();
+    }
+
+    /// <summary>The tier-local index of a field, which picks the monster and the name.</summary>
+    public static int LocalIndex(int field) => field < 49 ? field : field < 98 ? field - 49 : field - 98;
+
+    public static int Tier(int field) => field < 49 ? 1 : field < 98 ? 2 : 3;
+
+    public void SetFieldUI() => fieldText.Text = app.Language.fieldArr[LocalIndex(Data.field)];
+
+    public void BGSet()
+    {
+        bgs[0].Hide();
+        if (bgs.Length > 1) bgs[1].Hide();
+        bgs[0].Show();
+        int f = Data.field;
+        int index = f < 49 ? Math.Min(f / 10, 4) : f < 98 ? 14 : 15;
+        bgs[0].Sprite = bgSprites[Math.Min(index, bgSprites.Length - 1)];
+    }
+
+    public void SetEnemy(bool boss)
+    {
+        int f = Data.field;
+        if (!boss)
+        {
+            isBoss = false;
+            EnemyGen(f, 0);
+            return;
+        }
+        if (Knight is { } k) k.revive = true;
+        // The challenge is made: the button goes until the boss is beaten or the knight falls.
+        bossBattleButton.Hide();
+        WariningObj.Show();
+        bossTimer.time = 15f;
+        bossTimer.Hide();
+        bossTimer.Show();
+        StartRoutine(OneBossGen(f, f <= 9 ? 1 : f <= 29 ? 2 : 3));
+    }
+
+    public void EnemyGen(int field, int barNumb)
+    {
+        foreach (var e in enemyList)
+        {
+            if (e.IsShown || e.battleKind != 0) continue;
+            e.SetEnemy(field, hpbars[barNumb]);
+            GodEnemy(e, field);
+            return;
+        }
+        var made = Spawn(0);
+        made.SetEnemy(field, hpbars[barNumb]);
+        HellEnemy(made, field);
+        GodEnemy(made, field);
+        enemyList.Add(made);
+    }
+
+    Enemy Spawn(int kind)
+    {
+        var e = makeEnemy(this, LocalIndex(Data.field));
+        e.battleKind = kind;
+        if (kind == 1) e.FullScale = e.FullScale * 1.3f;
+        enemyPos.Add(e);
+        return e;
+    }
+
+    IEnumerator<Yield> OneBossGen(int field, int barNumb)
+    {
+        var half = Yield.Seconds(0.5f);
+        app.Services.Sound?.UISound(0);
+        yield return half;
+        isBoss = true;
+        yield return half;
+        app.Services.Sound?.UISound(0);
+        Enemy? boss = null;
+        foreach (var e in enemyList)
+        {
+            if (!e.IsShown && e.battleKind == 1) { boss = e; break; }
+        }
+        if (boss is not null)
+        {
+            boss.SetEnemy(field + 2, hpbars[barNumb]);
+            GodEnemy(boss, field);
+        }
+        else
+        {
+            boss = Spawn(1);
+            boss.SetEnemy(field + 2, hpbars[barNumb]);
+            HellEnemy(boss, field);
+            GodEnemy(boss, field);
+            enemyList.Add(boss);
+        }
+        yield return half;
+        yield return half;
+        app.Services.Sound?.UISound(0);
+    }
+
+    public void HellEnemy(Enemy enemy, int field)
+    {
+        if (field < 49 || field > 97) return;
+        foreach (var s in enemy.sprites) s.Tint = Colour.FromFloats(0.5f, 0.5f, 0.5f, 1f) with { A = s.Tint.A };
+    }
+
+    public void GodEnemy(Enemy enemy, int field)
+    {
+        if (field < 98)
+        {
+            if (angelRing.Parent == enemy.UIPos) angelRing.Hide();
+            return;
+        }
+        enemy.UIPos.Add(angelRing);
+        angelRing.Position = Vector2.Zero;
+        angelRing.Show();
+    }
+
+    /// <summary>The kill step: the counter, then the next monster, the boss, or the boss's victory.</summary>
+    public void Kill()
+    {
+        if (stageCount == 10) bossBattleButton.Show();
+        else stageCount += 1;
+        if (isBoss)
+        {
+            BossKill();
+            Invoke("KillBossNextEnemy", 2f, KillBossNextEnemy);
+            Data.C_KillBoss += 1;
+        }
+        else if (deadFlag)
+        {
+            SetEnemy(false);
+            Data.C_Kill += 1;
+        }
+        else
+        {
+            SetEnemy(true);
+        }
+        countText.Text = string.Format(CultureInfo.InvariantCulture, "{0} / 10", stageCount);
+    }
+
+    public void BossKill()
+    {
+        app.Services.Sound?.UISound(1);
+        ClearEnemies();
+        Restart(bossWinObj);
+        bossBattleButton.Hide();
+        if (Knight is { } k)
+        {
+            k.currentHp = k.hp;
+            k.HpBarUpdateUI();
+        }
+        if (Data.field <= LastField - 1) Data.field = Data.field + 1;
+        int a = Data.field;
+        if (Data.highestField < a) Data.highestField = a;
+        RefreshFieldButton?.Invoke(a - 1);
+        RefreshFieldButton?.Invoke(a);
+        isBoss = false;
+        stageCount = 0;
+        deadFlag = true;
+        fieldText.Text = app.Language.fieldArr[LocalIndex(a)];
+        battleEnemy?.hpBar?.Hide();
+        bossTimer.Hide();
+        WariningObj.Hide();
+        BGSet();
+    }
+
+    public void KillBossNextEnemy() => SetEnemy(false);
+
+    // The monsters of a field are dropped when the field changes; the one on show keeps dying in peace
+    // and goes when its successor arrives.
+    void ClearEnemies()
+    {
+        foreach (var e in enemyList)
+            if (e != battleEnemy) Drop(e);
+        enemyList.Clear();
+    }
+
+    // The halo rides on a monster; take it back before the monster goes.
+    void Drop(Enemy e)
+    {
+        if (angelRing.Parent == e.UIPos)
+        {
+            angelRing.Hide();
+            Add(angelRing);
+        }
+        e.Destroy();
+    }
+
+    /// <summary>The monster before the one being set up: hidden for reuse, or gone if its field is over.</summary>
+    internal void Retire(Enemy previous)
+    {
+        if (enemyList.Contains(previous)) previous.Hide();
+        else Drop(previous);
+    }
+
+    void BossButtonClickFromButton()
+    {
+        countText.Text = "0 / 10";
+        BossButtonClick();
+    }
+
+    public void BossButtonClick()
+    {
+        if (fieldChange)
+        {
+            fieldChange = false;
+            Cloud?.Invoke(true);
+            stageCount = 0;
+            Invoke("SecondCloud", 1.9f, SecondCloud);
+            return;
+        }
+        deadFlag = false;
+        bossBattleButton.Hide();
+        battleEnemy?.DieWithoutReward();
+    }
+
+    public void SecondCloud()
+    {
+        Data.field = Data.highestField;
+        ChangeField();
+        CloseOpenPanels?.Invoke();
+        Cloud?.Invoke(false);
+    }
+
+    public void ChangeField()
+    {
+        bool same = Data.field == Data.highestField;
+        stageCount = 0;
+        ClearEnemies();
+        if (battleEnemy is not null) Drop(battleEnemy);
+        if (same)
+        {
+            bossBattleButton.Hide();
+        }
+        else
+        {
+            bossBattleButton.Show();
+            fieldChange = true;
+            bossTimer.Hide();
+            Knight?.Revive();
+        }
+        battleEnemy = null;
+        BGSet();
+        Kill();
+        SetFieldUI();
+    }
+
+    public void NextMonster()
+    {
+        stageCount = 0;
+        countText.Text = "0 / 10";
+        deadFlag = true;
+        Data.field = Math.Min(Data.field + 1, LastField);
+        nextMonsterButton.Hide();
+    }
+
+    /// <summary>The knight's defeat is confirmed.</summary>
+    public void Dead()
+    {
+        if (deadFlag) return;
+        app.Services.Sound?.UISound(8);
+        deadFlag = true;
+        deadSign.Show();
+        if (bossTimer.IsShown) bossTimer.Hide();
+    }
+
+    /// <summary>The countdown ran out.</summary>
+    internal void TimeUp()
+    {
+        app.Services.Sound?.UISound(8);
+        deadSign.Show();
+    }
+
+    /// <summary>Continue hunting, from the defeat panel.</summary>
+    public void DeadSetBattle()
+    {
+        app.Services.Sound?.UISound(8);
+        if (Knight is { } k) k.revive = true;
+        isBoss = false;
+        battleEnemy?.hpBar?.Hide();
+        bossTimer.Hide();
+        WariningObj.Hide();
+        deadSign.Hide();
+        SetEnemy(false);
+        Knight?.Revive();
+        CloseOpenPanels?.Invoke();
+    }
+
+    /// <summary>The revive button: a fresh countdown against the same boss.</summary>
+    public void AdRevive()
+    {
+        if (Knight is { } k) k.revive = true;
+        deadFlag = false;
+        bossTimer.Hide();
+        bossBattleButton.Hide();
+        deadSign.Hide();
+        bossTimer.Show();
+        Knight?.Revive();
+        CloseOpenPanels?.Invoke();
+    }
+
+    public void DeadEffect()
+    {
+        Restart(deadObj);
+        Invoke("SetOffDeadObj", 1.2f, SetOffDeadObj);
+    }
+
+    public void SetOffDeadObj() => deadObj.Hide();
+
+    public void CriticalOn()
+    {
+        foreach (var c in criticalList)
+        {
+            if (c.IsShown) continue;
+            c.Show();
+            return;
+        }
+    }
+
+    public void ChestOn() => ChestOffer?.Invoke();
+
+    internal void BloodEffect() => Restart(bloodEffect);
+    internal void BiteEffect() => Restart(biteObj);
+
+    static void Restart(Node n)
+    {
+        n.Hide();
+        n.Show();
+    }
+}
+
+/// <summary>The pieces of the field a scene lays out and hands to the battle.</summary>
+public sealed class FieldParts
+{
+    public required Node EnemyPos { get; init; }
+    public required Node[] MoneyPos { get; init; }
+    public required Slider[] HpBars { get; init; }
+    public required Node Warning { get; init; }
+    public required Node DeadSign { get; init; }
+    public required Node BloodEffect { get; init; }
+    public required Node CharacterHit { get; init; }
+    public required Node Bite { get; init; }
+    public required Node DeadObj { get; init; }
+    public required Node BossWin { get; init; }
+    public required Label FieldText { get; init; }
+    public required Label CountText { get; init; }
+    public required Label TicketText { get; init; }
+    public required Func<BattleController, BossTimer> BossTimer { get; init; }
+    public required Button BossButton { get; init; }
+    public required Button NextMonsterButton { get; init; }
+    public required Node AngelRing { get; init; }
+    public required Engine.UI.Image[] Backgrounds { get; init; }
+    public required Engine.Rendering.Sprite[] BackgroundSprites { get; init; }
+    public required IReadOnlyList<Node> CriticalSigns { get; init; }
+}

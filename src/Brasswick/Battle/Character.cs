@@ -1,0 +1,242 @@
+using System.Globalization;
+using Brasswick.Engine;
+using Brasswick.Engine.Animation;
+using Brasswick.Engine.UI;
+using Brasswick.Player;
+using Brasswick.Rules;
+
+namespace Brasswick.Battle;
+
+/// <summary>
+/// The knight on screen: swings when tapped, takes the boss's hits, evades, dies and is revived, and takes
+/// short skill buffs. Its numbers come from the player controller; it does not compute them.
+/// </summary>
+public class Character : Node, ICharacter
+{
+    readonly GameApp app;
+    Routine? attackCor;
+
+    /// <summary>A knight drawn by <paramref name="figure"/>, whose animator has "Attack_b", "Dead_b" and "Attack_Combo".</summary>
+    public Character(GameApp app, string name, Node figure, ICharacterLook? look = null) : base(name)
+    {
+        this.app = app;
+        anim = figure.Animator ?? throw new ArgumentException("The figure needs an animator.", nameof(figure));
+        Figure = Add(figure);
+        this.look = look;
+        anim.On("Attack", Attack);
+        anim.On("AttackSkillCheck", AttackSkillCheck);
+        anim.On("AttackFalse", AttackFalse);
+        anim.On("ComboReset", ComboReset);
+        anim.On("Dead", OnDeathClipEnd);
+        UIPos = Add(new Node("UIPos") { Position = new System.Numerics.Vector2(0, -260) });
+    }
+
+    public readonly Animator anim;
+    public Node Figure { get; }
+    readonly ICharacterLook? look;
+    public Slider? hpBar;
+    public Label? hpText;
+    public readonly Node UIPos;
+
+    public int at, hp, currentHp, cri, avoid, luck;
+    public int combo { get; set; }
+    public int comboCount;
+    public bool revive;
+    public bool immortality;
+
+    /// <summary>Where the knight's own blows go: the field's monster, or the battle scene's boss.</summary>
+    public Action<int>? AttackTarget { get; set; }
+    /// <summary>The screen shake of each blow.</summary>
+    public Action? AttackShake { get; set; }
+    /// <summary>Attack skills roll at this moment of a swing.</summary>
+    public Action? AttackSkills { get; set; }
+    /// <summary>The hit skills roll when a boss blow lands; the death skills when it kills.</summary>
+    public Action? HitSkills { get; set; }
+    public Action? DeathSkills { get; set; }
+    /// <summary>The field's effect on the knight when hit.</summary>
+    public Action? HitEffect { get; set; }
+    /// <summary>Damage numbers over the knight.</summary>
+    public IFieldFeedback? Feedback { get; set; }
+    /// <summary>The field battle, when this knight fights in one.</summary>
+    public BattleController? Field { get; set; }
+
+    public void SetCharacterAbility(int at, int hp, int cri, int avoid, int luck)
+    {
+        this.at = at;
+        this.hp = hp;
+        this.cri = cri;
+        this.avoid = avoid;
+        this.luck = luck;
+        currentHp = hp;
+        defeatShown = false;
+        if (hpBar is not null) hpBar.MaxValue = Math.Max(1, hp);
+        HpBarUpdateUI();
+    }
+
+    public void HpBarUpdateUI()
+    {
+        if (hpText is not null) hpText.Text = string.Format(CultureInfo.InvariantCulture, "{0} / {1}", NumbToData.GetInt(currentHp), NumbToData.GetInt(hp));
+        hpBar?.SetValueWithoutNotify(currentHp);
+    }
+
+    public void SetComboAnimation(int steps)
+    {
+        if (anim.Controller.Parameters.ContainsKey("Attack_Combo")) anim.SetInteger("Attack_Combo", steps);
+    }
+
+    public void SetAnimationSpeed(float speed) => anim.Speed = speed;
+
+    // ---- taps and swings ----
+
+    /// <summary>One tap: restarts the short attack window.</summary>
+    public void AttackClick()
+    {
+        attackCor?.Stop();
+        attackCor = StartRoutine(AttackRoutine());
+    }
+
+    IEnumerator<Yield> AttackRoutine()
+    {
+        anim.SetBool("Attack_b", combo >= comboCount);
+        yield return Wait(0.2f);
+        anim.SetBool("Attack_b", false);
+    }
+
+    /// <summary>The blow lands (a key frame of the swing).</summary>
+    public void Attack()
+    {
+        AttackTarget?.Invoke(at);
+        AttackShake?.Invoke();
+    }
+
+    public void AttackSkillCheck() => AttackSkills?.Invoke();
+
+    /// <summary>End of a swing.</summary>
+    public void AttackFalse()
+    {
+        comboCount += 1;
+        if (comboCount > combo) anim.SetBool("Attack_b", false);
+    }
+
+    public void ComboReset() => comboCount = 0;
+
+    // ---- being hit ----
+
+    public void Hit(int damage)
+    {
+        if (currentHp <= 0) return;
+        if (immortality)
+        {
+            Feedback?.PopObject(UIPos, "0", 1);
+            return;
+        }
+        if (avoid > 50) avoid = 50;
+        int r = World?.Random.Range(0, 99) ?? 99;
+        if (r < avoid)
+        {
+            Feedback?.PopObject(UIPos, "Miss", 1);
+            return;
+        }
+        HitSkills?.Invoke();
+        if (app.Data.S_Damage) Feedback?.PopObject(UIPos, damage.ToString("N0", CultureInfo.InvariantCulture), 0);
+        HitEffect?.Invoke();
+        currentHp -= damage;
+        if (currentHp <= 0)
+        {
+            currentHp = 0;
+            anim.SetBool("Dead_b", true);
+            DeathSkills?.Invoke();
+        }
+        HpBarUpdateUI();
+    }
+
+    // ---- death and revival ----
+
+    bool defeatShown;
+
+    // A defeat no revive skill rescued leads to the confirmation a second later.
+    void OnDeathClipEnd()
+    {
+        if (currentHp <= 0 && !defeatShown && !IsInvoking("DeadSign")) InvokeDead();
+    }
+
+    public void Revive()
+    {
+        if (!revive)
+        {
+            InvokeDead();
+            return;
+        }
+        revive = false;
+        defeatShown = false;
+        anim.SetBool("Dead_b", false);
+        currentHp = hp;
+        HpBarUpdateUI();
+    }
+
+    public void InvokeDead() => Invoke("DeadSign", 1f, DeadSign);
+
+    public void DeadSign()
+    {
+        // Confirmed once per death, whether the revive skill's failure or the death clip asked first.
+        if (currentHp > 0 || defeatShown) return;
+        defeatShown = true;
+        app.Services.Sound?.UISound(8);
+        if (Field is null) return;
+        Field.bossBattleButton.Show();
+        Field.Dead();
+    }
+
+    // ---- skill buffs, 5 seconds each ----
+
+    public void SpeedUp(int speed)
+    {
+        anim.Speed += speed * 0.01f;
+        Invoke("ReSetSpeed", 5f, ReSetSpeed);
+    }
+
+    public void ReSetSpeed() => anim.Speed = 1f;
+
+    public void AvoidUp(int avoid)
+    {
+        this.avoid = (int)(avoid * this.avoid * 0.01f);
+        Invoke("ReSetAvoid", 5f, ReSetAvoid);
+    }
+
+    public void ReSetAvoid()
+    {
+        var p = app.Player;
+        avoid = p.statAvoid + p.itemAvoid + p.skillAvoid;
+    }
+
+    public void Immotal()
+    {
+        immortality = true;
+        Invoke("ReSetImmotal", 5f, ReSetImmotal);
+    }
+
+    public void ReSetImmotal() => immortality = false;
+
+    // ---- appearance ----
+
+    public void SetCharacter(int skinId, int weaponId, int shieldId, int helmetId, int amorId, int capeId, int helpId, int backId)
+    {
+        SetSkin(skinId);
+        SetWeapon(weaponId);
+        SetShield(shieldId);
+        SetHelmet(helmetId);
+        SetAmor(amorId);
+        SetCape(capeId);
+        SetBack(backId);
+        SetHelper(helpId);
+    }
+
+    public void SetSkin(int id) => look?.SetSkin(id);
+    public void SetWeapon(int id) => look?.SetWeapon(id);
+    public void SetShield(int id) => look?.SetShield(id);
+    public void SetHelmet(int id) => look?.SetHelmet(id);
+    public void SetAmor(int id) => look?.SetAmor(id);
+    public void SetCape(int id) => look?.SetCape(id);
+    public void SetBack(int id) => look?.SetBack(id);
+    public void SetHelper(int id) => look?.SetHelper(id);
+}

@@ -1,0 +1,25 @@
+using Brasswick.Engine;
+
+namespace Brasswick.Battle;
+
+/// <summary>The field's floating numbers and coins, as the fight calls them.</summary>
+public interface IFieldFeedback
+{
+    /// <summary>A damage number at a marker: kind 0 white, 1 grey, 2 red and larger.</summary>
+    void PopObject(Node pos, string numb, int kind);
+    /// <summary>A coin of a kind (0 gold, 1 iron, 2 ruby, 3 stat, 4 skill) bursting from a marker.</summary>
+    void PopMoney(Node pos, int numb);
+}
+
+/// <summary>How the knight looks: the skin's body parts and each worn kind's picture (−1 = nothing).</summary>
+public interface ICharacterLook
+{
+    void SetSkin(int id);
+    void SetWeapon(int id);
+    void SetShield(int id);
+    void SetHelmet(int id);
+    void SetAmor(int id);
+    void SetCape(int id);
+    void SetBack(int id);
+    void SetHelper(int id);
+}
