@@ -213,7 +213,9 @@ public partial class BattleController : Node
     public void HellEnemy(Enemy enemy, int field)
     {
         if (field < 49 || field > 97) return;
-        foreach (var s in enemy.sprites) s.Tint = Colour.FromFloats(0.5f, 0.5f, 0.5f, 1f) with { A = s.Tint.A };
+        // Grey over the monster's own colours, as a tint multiplies a picture.
+        var grey = Colour.FromFloats(0.5f, 0.5f, 0.5f, 1f);
+        foreach (var s in enemy.sprites) s.Tint = s.Tint.Multiply(grey);
     }
 
     public void GodEnemy(Enemy enemy, int field)

@@ -53,6 +53,9 @@ public class Enemy : Node
         }
     }
 
+    /// <summary>The figure's flinch when the knight's blow lands.</summary>
+    public Action? Flinch { get; set; }
+
     DataController Data => app.Data;
 
     /// <summary>Sets the monster up for a fight with the given field's power and the bar to use.</summary>
@@ -148,6 +151,7 @@ public class Enemy : Node
             if (Data.S_Damage) battle.Feedback?.PopObject(UIPos, NumbToData.GetIntGold(damage), 0);
         }
         battle.BloodEffect();
+        Flinch?.Invoke();
         ApplyDamage(damage);
     }
 

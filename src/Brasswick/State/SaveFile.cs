@@ -17,7 +17,6 @@ public sealed class SaveFile
     readonly Dictionary<string, SaveValue> entries = new(StringComparer.Ordinal);
     readonly IFileStore files;
     readonly Func<DateTime> utcNow;
-    readonly List<string> keyScratch = new();
     byte[] buffer = new byte[16 * 1024];
     string? lastBackupHour;
     // Set while a save that could not be read is still in the way of the next sync.
@@ -28,6 +27,8 @@ public sealed class SaveFile
         FilePath = path;
         this.files = files;
         this.utcNow = utcNow;
+        folder = Path.GetDirectoryName(path);
+        tempPath = path + ".tmp";
     }
 
     public string FilePath { get; }
@@ -148,10 +149,21 @@ public sealed class SaveFile
 
     // ---- typed access ----
 
-    public void Save(string key, bool value) => entries[Checked(key)] = SaveValue.Of(value);
-    public void Save(string key, int value) => entries[Checked(key)] = SaveValue.Of(value);
-    public void Save(string key, float value) => entries[Checked(key)] = SaveValue.Of(value);
-    public void Save(string key, string value) => entries[Checked(key)] = SaveValue.Of(value ?? "");
+    public void Save(string key, bool value) => Put(key, SaveValue.Of(value));
+    public void Save(string key, int value) => Put(key, SaveValue.Of(value));
+    public void Save(string key, float value) => Put(key, SaveValue.Of(value));
+    public void Save(string key, string value) => Put(key, SaveValue.Of(value ?? ""));
+
+    void Put(string key, SaveValue value)
+    {
+        ref var slot = ref System.Runtime.InteropServices.CollectionsMarshal.GetValueRefOrAddDefault(entries, Checked(key), out bool existed);
+        slot = value;
+        if (!existed) keysChanged = true;
+    }
+
+    // The file lists keys in a fixed order; it is worked out again only when the set of keys changes.
+    bool keysChanged = true;
+    readonly List<SaveFormat.KeyBytes> order = new();
 
     // A key too long for the file would make every later sync write a save that cannot be opened again.
     static string Checked(string key) =>
@@ -171,10 +183,14 @@ public sealed class SaveFile
 
     public bool HasKey(string key) => entries.ContainsKey(key);
     public bool TryGet(string key, out SaveValue value) => entries.TryGetValue(key, out value);
-    public void DeleteKey(string key) => entries.Remove(key);
+    public void DeleteKey(string key) => keysChanged |= entries.Remove(key);
 
     /// <summary>Removes every key.</summary>
-    public void Clear() => entries.Clear();
+    public void Clear()
+    {
+        entries.Clear();
+        keysChanged = true;
+    }
 
     /// <summary>The whole store as the bytes of its file.</summary>
     public byte[] GetBytes() => SaveFormat.ToBytes(entries);
@@ -193,6 +209,7 @@ public sealed class SaveFile
         if (!SaveFormat.TryParse(data, out var parsed, out error)) return false;
         entries.Clear();
         foreach (var (k, v) in parsed) entries[k] = v;
+        keysChanged = true;
         return true;
     }
 
@@ -202,10 +219,15 @@ public sealed class SaveFile
     /// </summary>
     public bool Sync()
     {
-        int n = SaveFormat.Write(entries, ref buffer, keyScratch);
+        if (keysChanged)
+        {
+            SaveFormat.Order(entries, order);
+            keysChanged = false;
+        }
+        int n = SaveFormat.Write(entries, order, ref buffer);
         try
         {
-            string? dir = Path.GetDirectoryName(FilePath);
+            string? dir = folder;
             if (holdingUnread)
             {
                 if (files.Exists(FilePath) && !TryMoveAside("unread", _ => { }))
@@ -215,10 +237,14 @@ public sealed class SaveFile
                 }
                 holdingUnread = false;
             }
-            if (!string.IsNullOrEmpty(dir)) files.CreateDirectory(dir);
+            if (!folderMade && !string.IsNullOrEmpty(dir))
+            {
+                files.CreateDirectory(dir);
+                folderMade = true;
+            }
             KeepHourlyBackup();
-            files.WriteDurably(TempPath, buffer.AsSpan(0, n));
-            files.ReplaceAtomically(TempPath, FilePath);
+            files.WriteDurably(tempPath, buffer.AsSpan(0, n));
+            files.ReplaceAtomically(tempPath, FilePath);
             if (!string.IsNullOrEmpty(dir)) files.FlushDirectory(dir);
             SyncProblem = null;
             return true;
@@ -226,14 +252,25 @@ public sealed class SaveFile
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             SyncProblem = e.Message;
+            // The folder may have gone: make it again next time.
+            folderMade = false;
             return false;
         }
     }
 
+    bool folderMade;
+    readonly string? folder;
+    readonly string tempPath;
+    long lastHourKey = -1;
+
     // When a new hour of play starts, the file on disk is the last good one of the hour before: keep a copy.
     void KeepHourlyBackup()
     {
-        string hour = utcNow().ToString("yyyyMMdd-HH", CultureInfo.InvariantCulture);
+        var now = utcNow();
+        long hourKey = now.Ticks / TimeSpan.TicksPerHour;
+        if (hourKey == lastHourKey) return;
+        lastHourKey = hourKey;
+        string hour = now.ToString("yyyyMMdd-HH", CultureInfo.InvariantCulture);
         if (lastBackupHour == hour) return;
         bool first = lastBackupHour is null;
         lastBackupHour = hour;

@@ -17,13 +17,25 @@ public static class SaveFormat
     /// <summary>The longest key the file takes, in UTF-8 bytes.</summary>
     public const int MaxKeyBytes = 4096;
 
-    /// <summary>Writes the store into a reusable buffer and returns the number of bytes used.</summary>
-    public static int Write(IReadOnlyDictionary<string, SaveValue> entries, ref byte[] buffer, List<string> keyScratch)
+    /// <summary>A key with its UTF-8 bytes, in the order the file lists keys.</summary>
+    public readonly record struct KeyBytes(string Key, byte[] Utf8);
+
+    /// <summary>Puts the keys in the file's fixed order (ordinal), each with its bytes, so a sync need not redo it.</summary>
+    public static void Order(IReadOnlyDictionary<string, SaveValue> entries, List<KeyBytes> order)
+    {
+        order.Clear();
+        foreach (var k in entries.Keys) order.Add(new KeyBytes(k, Encoding.UTF8.GetBytes(k)));
+        order.Sort(static (a, b) => string.CompareOrdinal(a.Key, b.Key));
+    }
+
+    /// <summary>Writes the store, keys in the given order, into a reusable buffer; returns the number of bytes used.</summary>
+    public static int Write(IReadOnlyDictionary<string, SaveValue> entries, List<KeyBytes> order, ref byte[] buffer)
     {
         int size = HeaderSize;
-        foreach (var (key, v) in entries)
+        foreach (var kb in order)
         {
-            size += 2 + Encoding.UTF8.GetByteCount(key) + 1;
+            var v = entries[kb.Key];
+            size += 2 + kb.Utf8.Length + 1;
             size += v.Type switch
             {
                 SaveType.Bool => 1,
@@ -34,13 +46,12 @@ public static class SaveFormat
         if (buffer.Length < size) buffer = new byte[Math.Max(size, buffer.Length * 2)];
         var span = buffer.AsSpan(0, size);
         int p = HeaderSize;
-        // Keys in a fixed order, so the same store always gives the same bytes.
-        foreach (var key in SortedKeys(entries, keyScratch))
+        foreach (var kb in order)
         {
-            var v = entries[key];
-            int kl = Encoding.UTF8.GetBytes(key, span[(p + 2)..]);
-            BinaryPrimitives.WriteUInt16LittleEndian(span[p..], (ushort)kl);
-            p += 2 + kl;
+            var v = entries[kb.Key];
+            BinaryPrimitives.WriteUInt16LittleEndian(span[p..], (ushort)kb.Utf8.Length);
+            kb.Utf8.CopyTo(span[(p + 2)..]);
+            p += 2 + kb.Utf8.Length;
             span[p++] = (byte)v.Type;
             switch (v.Type)
             {
@@ -61,24 +72,18 @@ public static class SaveFormat
         Magic.CopyTo(span);
         BinaryPrimitives.WriteUInt16LittleEndian(span[4..], Version);
         BinaryPrimitives.WriteUInt16LittleEndian(span[6..], 0);
-        BinaryPrimitives.WriteInt32LittleEndian(span[8..], entries.Count);
+        BinaryPrimitives.WriteInt32LittleEndian(span[8..], order.Count);
         BinaryPrimitives.WriteInt32LittleEndian(span[12..], size - HeaderSize);
         BinaryPrimitives.WriteUInt32LittleEndian(span[16..], Crc32.Compute(span[HeaderSize..]));
         return size;
     }
 
-    static List<string> SortedKeys(IReadOnlyDictionary<string, SaveValue> entries, List<string> scratch)
-    {
-        scratch.Clear();
-        foreach (var k in entries.Keys) scratch.Add(k);
-        scratch.Sort(StringComparer.Ordinal);
-        return scratch;
-    }
-
     public static byte[] ToBytes(IReadOnlyDictionary<string, SaveValue> entries)
     {
+        var order = new List<KeyBytes>(entries.Count);
+        Order(entries, order);
         var buffer = Array.Empty<byte>();
-        int n = Write(entries, ref buffer, new List<string>(entries.Count));
+        int n = Write(entries, order, ref buffer);
         return buffer.AsSpan(0, n).ToArray();
     }
 

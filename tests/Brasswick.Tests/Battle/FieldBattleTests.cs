@@ -99,7 +99,7 @@ public class FieldBattleTests
         Assert.Same(f.Battle.bgSprites[backdrop], f.Battle.bgs[0].Sprite);
         Assert.Equal(f.App.Language.fieldArr[0], f.Battle.fieldText.Text);
         if (to == 98) Assert.True(f.Battle.angelRing.IsShown);
-        else Assert.Equal(128, f.Battle.battleEnemy!.sprites[0].Tint.R);
+        else Assert.Equal(128, f.Battle.battleEnemy!.sprites[0].Tint.R); // white times grey
     }
 
     [Fact]

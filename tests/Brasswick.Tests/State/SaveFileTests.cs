@@ -329,7 +329,7 @@ public sealed class SaveFileTests : IDisposable
         int before = clean.Operations;
         Assert.True(cleanRun.File.Sync());
         int opsPerSync = clean.Operations - before;
-        Assert.True(opsPerSync >= 4);
+        Assert.True(opsPerSync >= 3); // write, rename, folder flush at the least
 
         for (int k = 1; k <= opsPerSync + 1; k++)
         {

@@ -1,0 +1,61 @@
+using System.Numerics;
+using Brasswick.Engine;
+using Brasswick.Engine.Animation;
+using Brasswick.Engine.UI;
+
+namespace Brasswick.Battle;
+
+/// <summary>
+/// The critical-hit sign. Each time it is shown it tilts to a random angle, bursts, fades and hides itself.
+/// The field keeps a few of them and shows the first one that is free.
+/// </summary>
+public class Critical : Node
+{
+    public const string SetOffEvent = "SetOff";
+    public const float Life = 0.8f;
+    public const float MinAngle = -40f, MaxAngle = 20f;
+
+    static readonly AnimatorController Pop = BuildController();
+
+    public Critical(World world, string name = "Critical") : base(name)
+    {
+        Add(new Image("Burst", world.Sprites.Get("shape/glow")) { Size = new Vector2(520, 230), Tint = new Colour(255, 120, 30, 210) });
+        // Only the burst is scaled: text scaled every frame would be rasterised at every size it passes.
+        Add(new Label("Text", "CRITICAL!", 84f) { Size = new Vector2(620, 120), Tint = new Colour(255, 226, 70) });
+        SetAnimator(Pop).On(SetOffEvent, SetOff);
+        Hide();
+    }
+
+    static AnimatorController BuildController()
+    {
+        var clip = new AnimClip("Pop", Life, loop: false,
+        [
+            new Track("Burst", TrackProperty.Scale, [0f, 0.12f, 0.3f, Life], [0.3f, 1.25f, 1f, 1.1f]),
+            new Track("Text", TrackProperty.PositionY, [0f, 0.12f, Life], [24f, 0f, -26f]),
+            new Track("", TrackProperty.Alpha, [0f, 0.5f, Life], [1f, 1f, 0f]),
+        ],
+        [new ClipEvent(Life, SetOffEvent)]);
+        return new AnimatorController().AddState("Pop", clip);
+    }
+
+    protected override void OnShown()
+    {
+        if (World is { } w) Rotation = w.Random.Range(MinAngle, MaxAngle);
+        Alpha = 1f;
+        Animator!.Play("Pop");
+    }
+
+    public void SetOff() => Hide();
+
+    /// <summary>Shows the first hidden sign of the list; none when all are up. Returns the one shown.</summary>
+    public static Critical? ShowFirstHidden(IReadOnlyList<Critical> signs)
+    {
+        for (int i = 0; i < signs.Count; i++)
+        {
+            if (signs[i].Active) continue;
+            signs[i].Show();
+            return signs[i];
+        }
+        return null;
+    }
+}

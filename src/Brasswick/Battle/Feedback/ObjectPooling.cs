@@ -1,0 +1,168 @@
+using System.Numerics;
+using Brasswick.Engine;
+using Brasswick.Rules;
+
+namespace Brasswick.Battle;
+
+/// <summary>
+/// A pool of damage numbers or of reward coins. It starts with one batch, grows by one batch whenever it
+/// runs dry and never shrinks; the object given back last is the next one used. Pooled objects are its
+/// hidden children, so the pool's place in the tree decides what they draw over.
+/// </summary>
+public sealed class ObjectPooling : Node
+{
+    public const int DamagePool = 0, CoinPool = 1;
+
+    // Numbers shown in quick succession step sideways so they do not print over each other.
+    static readonly float[] SideSteps = [0f, -34f, 28f, -16f, 40f, -42f, 14f, 34f];
+
+    readonly GameApp app;
+    int sideStep;
+
+    /// <param name="id">0 for damage numbers, 1 for coins: which batch is made at once.</param>
+    /// <param name="allocateCount">How many objects one batch makes.</param>
+    public ObjectPooling(GameApp app, int id, int allocateCount, string? name = null)
+        : base(name ?? (id == CoinPool ? "CoinPool" : "DamagePool"))
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(allocateCount, 1);
+        this.app = app;
+        this.id = id;
+        this.allocateCount = allocateCount;
+        if (id == DamagePool) AllocateDamage();
+        else if (id == CoinPool) AllocateMoney();
+    }
+
+    public readonly int id;
+    public readonly int allocateCount;
+    public readonly Stack<Damage> damageStack = new();
+    public readonly Stack<Money> moneyStack = new();
+
+    /// <summary>The counter each coin kind flies to, by kind (gold, iron, ruby, stat, skill). A missing one leaves the coin where it lands.</summary>
+    public readonly Node?[] moneyPos = new Node?[CoinKind.Count];
+
+    /// <summary>Whether the damage-number setting can hide what this pool shows (the boss ladder's pool shows them always).</summary>
+    public bool followsDamageSetting = true;
+
+    /// <summary>How far below the point they burst from coins land and bounce.</summary>
+    public float coinFloor = 400f;
+
+    public int DamageCreated { get; private set; }
+    public int MoneyCreated { get; private set; }
+
+    /// <summary>Whether numbers and coins are on: the "S_Damage" setting, unless this pool ignores it.</summary>
+    public bool ShowsFeedback => !followsDamageSetting || app.Data.S_Damage;
+
+    // ---- damage numbers ----
+
+    /// <summary>Shows <paramref name="numb"/> at the marker in the style of <paramref name="kind"/>, whatever the setting.</summary>
+    public Damage PopObject(Node pos, string numb, int kind) => PopObject(pos.WorldPosition, numb, kind);
+
+    /// <summary>Shows a number at a canvas point.</summary>
+    public Damage PopObject(Vector2 canvas, string numb, int kind)
+    {
+        if (damageStack.Count == 0) AllocateDamage();
+        var d = damageStack.Pop();
+        d.InPool = false;
+        sideStep = (sideStep + 1) % SideSteps.Length;
+        d.Set(numb, kind, SideSteps[sideStep]);
+        d.Position = CanvasSpace.ToLocal(this, canvas);
+        // The newest number draws over the older ones.
+        d.SetSiblingIndex(Children.Count);
+        d.Show();
+        return d;
+    }
+
+    /// <summary>
+    /// A number the setting may hide: grey numbers (a miss, or a hit that did nothing) always show,
+    /// the others only while <see cref="ShowsFeedback"/>. Null when hidden.
+    /// </summary>
+    public Damage? ShowNumber(Node pos, string text, int kind) =>
+        kind == DamageKind.Miss || ShowsFeedback ? PopObject(pos, text, kind) : null;
+
+    /// <summary>A hit in the short gold form; the text is only built when it is shown.</summary>
+    public Damage? ShowDamage(Node pos, int damage, int kind) =>
+        kind == DamageKind.Miss || ShowsFeedback ? PopObject(pos, NumbToData.GetIntGold(damage), kind) : null;
+
+    public void PushObject(Damage obj)
+    {
+        if (obj.Pool is { } owner && owner != this)
+        {
+            owner.PushObject(obj);
+            return;
+        }
+        // Given back twice, it would be handed out twice.
+        if (obj.InPool) return;
+        obj.Hide();
+        obj.InPool = true;
+        damageStack.Push(obj);
+    }
+
+    public void AllocateDamage()
+    {
+        for (int i = 0; i < allocateCount; i++)
+        {
+            var d = new Damage();
+            d.Create(this);
+            d.InPool = true;
+            damageStack.Push(d);
+            DamageCreated++;
+        }
+    }
+
+    // ---- coins ----
+
+    /// <summary>A coin of kind <paramref name="numb"/> bursts from the marker and flies to its counter, whatever the setting.</summary>
+    public Money PopMoney(Node pos, int numb) => PopMoney(pos.WorldPosition, numb);
+
+    public Money PopMoney(Vector2 canvas, int numb)
+    {
+        if (moneyStack.Count == 0) AllocateMoney();
+        var m = moneyStack.Pop();
+        m.InPool = false;
+        var local = CanvasSpace.ToLocal(this, canvas);
+        m.Position = local;
+        m.FloorY = local.Y + coinFloor;
+        m.SetSiblingIndex(Children.Count);
+        m.Show();
+        PopMoneySet(m, numb);
+        m.StartPos(numb >= 0 && numb < moneyPos.Length ? moneyPos[numb] : null);
+        m.Open();
+        return m;
+    }
+
+    /// <summary>Coins the setting may hide; returns how many were shown.</summary>
+    public int ShowCoins(Node pos, int kind, int count = 1)
+    {
+        if (!ShowsFeedback) return 0;
+        for (int i = 0; i < count; i++) PopMoney(pos, kind);
+        return Math.Max(count, 0);
+    }
+
+    public static void PopMoneySet(Money obj, int numb) => obj.ShowKind(numb);
+
+    public void PushObject(Money obj)
+    {
+        if (obj.Pool is { } owner && owner != this)
+        {
+            owner.PushObject(obj);
+            return;
+        }
+        if (obj.InPool) return;
+        obj.Hide();
+        obj.InPool = true;
+        moneyStack.Push(obj);
+    }
+
+    public void AllocateMoney()
+    {
+        var w = app.World;
+        for (int i = 0; i < allocateCount; i++)
+        {
+            var m = new Money(w);
+            m.Create(this);
+            m.InPool = true;
+            moneyStack.Push(m);
+            MoneyCreated++;
+        }
+    }
+}

@@ -1,0 +1,184 @@
+using System.Numerics;
+using Brasswick.Engine;
+using Brasswick.Engine.Animation;
+using Brasswick.Engine.UI;
+using Brasswick.Scenes;
+
+namespace Brasswick.Hub;
+
+/// <summary>
+/// What the two signs share: a box that pops in and fades out by itself, a title, and timing that ignores the
+/// battle panel's slow motion (a refusal must read the same at any game speed).
+/// </summary>
+public abstract class Sign : Node
+{
+    protected readonly GameApp app;
+
+    protected Sign(GameApp app, string name) : base(name)
+    {
+        this.app = app;
+        Layer = 300;
+        Active = false;
+    }
+
+    /// <summary>The box that pops; the title sits inside it.</summary>
+    public Image Box { get; protected init; } = null!;
+    public Label titleText { get; protected init; } = null!;
+
+    /// <summary>Plays the pop from its first frame; the first frame is applied at once so no full-size flash shows.</summary>
+    protected void Restart()
+    {
+        Alpha = 0f;
+        Box.Scale = new Vector2(0.55f);
+        Animator!.Play("Pop");
+    }
+
+    /// <summary>Hides the sign (the end of its animation calls this too).</summary>
+    public void SetOff() => Hide();
+
+    protected override void Update(float dt)
+    {
+        if (Animator is { } a)
+        {
+            float scale = app.World.Clock.TimeScale;
+            a.Speed = scale > 0 ? 1f / scale : 1f;
+        }
+    }
+
+    /// <summary>A pop with a small overshoot, a hold, then a fade; "SetOff" at the end.</summary>
+    protected static AnimClip PopClip(string name, float hold, float fade)
+    {
+        float end = 0.22f + hold + fade;
+        return new AnimClip(name, end, false,
+        [
+            new Track("Box", TrackProperty.Scale, [0f, 0.13f, 0.22f], [0.55f, 1.08f, 1f]),
+            new Track("", TrackProperty.Alpha, [0f, 0.1f, 0.22f + hold, end], [0f, 1f, 1f, 0f]),
+        ], [new ClipEvent(end, "SetOff")]);
+    }
+}
+
+/// <summary>
+/// The refusal toast of the current scene: every call restarts its animation from the beginning with the new
+/// text, so a second refusal in a row is seen as a fresh one. Hidden until called; taps pass through it.
+/// </summary>
+public sealed class ErrorSign : Sign
+{
+    public const float Hold = 1.3f;
+
+    public ErrorSign(GameApp app) : base(app, "ErrorSign")
+    {
+        var w = app.World;
+        Position = new Vector2(540, 1560);
+        Box = Add(Ui.Box(w, "Box", Vector2.Zero, new Vector2(940, 150), new Colour(128, 30, 44, 245)));
+        Box.Add(Ui.Box(w, "Shine", new Vector2(0, -50), new Vector2(860, 22), new Colour(255, 255, 255, 16)));
+        Box.Add(new Image("Badge", Ui.Circle(w)) { Position = new Vector2(-400, 0), Size = new Vector2(92, 92), Tint = Theme.Ruby });
+        Box.Add(Ui.Icon(w, "Icon", "cancel", new Vector2(-400, 0), 58, Theme.Cream));
+        titleText = Box.Add(Ui.Text("Title", "", 46, new Vector2(50, 0), new Vector2(780, 130), Theme.Cream));
+
+        var clip = PopClip("Pop", Hold, 0.35f);
+        SetAnimator(new AnimatorController().AddState("Pop", clip)).On("SetOff", SetOff);
+        duplicate = !SceneSingleton<ErrorSign>.Claim(this, app);
+        if (duplicate) SceneSingleton<ErrorSign>.DestroyLater(this, app);
+    }
+
+    readonly bool duplicate;
+
+    /// <summary>The toast of the current scene, or null where there is none.</summary>
+    public static ErrorSign? inst => SceneSingleton<ErrorSign>.Get();
+
+    /// <summary>Vibrates (nothing for 0), then shows <paramref name="signStr"/> with the animation from its start.</summary>
+    public void SimpleSignSet(string signStr, long vibeTime)
+    {
+        app.Data.Vibrate(vibeTime);
+        Hide();
+        Show();
+        titleText.Text = signStr ?? "";
+        titleText.Show();
+    }
+
+    protected override void OnShown() => Restart();
+
+    protected override void OnDestroyed() => SceneSingleton<ErrorSign>.Release(this);
+}
+
+/// <summary>
+/// The plain sign of the current scene, for news (a purchase, a reward). A heavy one (100 ms or more of
+/// vibration) also shakes the screen. A call while it shows swaps the text and holds it up afresh.
+/// </summary>
+public sealed class SimpleSign : Sign
+{
+    public const long ShakeFrom = 100;
+    public const float Hold = 1.5f;
+
+    public SimpleSign(GameApp app) : base(app, "SimpleSign")
+    {
+        var w = app.World;
+        Position = new Vector2(540, 860);
+        Box = Add(Ui.Box(w, "Box", Vector2.Zero, new Vector2(880, 250), Theme.PanelEdge));
+        Box.Add(Ui.Box(w, "Fill", Vector2.Zero, new Vector2(864, 234), new Colour(30, 34, 56, 250)));
+        Box.Add(new Image("Badge", Ui.Circle(w)) { Position = new Vector2(0, -125), Size = new Vector2(116, 116), Tint = Theme.Brass });
+        Box.Add(Ui.Icon(w, "Icon", "check-mark", new Vector2(0, -125), 72, Theme.Night));
+        titleText = Box.Add(Ui.Text("Title", "", 54, new Vector2(0, 30), new Vector2(800, 160), Theme.Cream));
+        titleText.Active = false;
+
+        var pop = new AnimClip("Pop", 0.22f, false,
+        [
+            new Track("Box", TrackProperty.Scale, [0f, 0.13f, 0.22f], [0.55f, 1.08f, 1f]),
+            new Track("", TrackProperty.Alpha, [0f, 0.1f], [0f, 1f]),
+        ]);
+        const float fade = 0.35f;
+        var stay = new AnimClip("Stay", Hold + fade, false,
+        [
+            new Track("Box", TrackProperty.Scale, [0f], [1f]),
+            new Track("", TrackProperty.Alpha, [0f, Hold, Hold + fade], [1f, 1f, 0f]),
+        ], [new ClipEvent(Hold + fade, "SetOff")]);
+        SetAnimator(new AnimatorController().AddState("Pop", pop).AddState("Stay", stay).AddExit("Pop", "Stay"))
+            .On("SetOff", SetOff);
+        duplicate = !SceneSingleton<SimpleSign>.Claim(this, app);
+        if (duplicate) SceneSingleton<SimpleSign>.DestroyLater(this, app);
+    }
+
+    readonly bool duplicate;
+
+    /// <summary>The plain sign of the current scene, or null where there is none.</summary>
+    public static SimpleSign? inst => SceneSingleton<SimpleSign>.Get();
+
+    public void SimpleSignSet(string signStr, long vibeTime)
+    {
+        app.Data.Vibrate(vibeTime);
+        titleText.Text = signStr ?? "";
+        titleText.Show();
+        if (IsShown)
+        {
+            // Already up: no second pop, but the new text gets its full time.
+            if (Animator!.StateName == "Stay") Animator.Play("Stay");
+        }
+        else Show();
+        if (vibeTime >= ShakeFrom) CanvasController.inst?.ErrorSignShake();
+    }
+
+    protected override void OnShown() => Restart();
+
+    protected override void OnHidden() => titleText.Hide();
+
+    protected override void OnDestroyed() => SceneSingleton<SimpleSign>.Release(this);
+}
+
+/// <summary>
+/// The sign hook other parts of the game call: it reaches the signs of whatever scene is on, and where a scene
+/// has none it still gives the vibration.
+/// </summary>
+public sealed class SignBoard(GameApp app) : ISignBoard
+{
+    public void ErrorSign(string text, long vibrateMs)
+    {
+        if (Hub.ErrorSign.inst is { } sign) sign.SimpleSignSet(text, vibrateMs);
+        else app.Data.Vibrate(vibrateMs);
+    }
+
+    public void SimpleSign(string text, long vibrateMs)
+    {
+        if (Hub.SimpleSign.inst is { } sign) sign.SimpleSignSet(text, vibrateMs);
+        else app.Data.Vibrate(vibrateMs);
+    }
+}

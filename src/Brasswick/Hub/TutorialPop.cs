@@ -1,0 +1,60 @@
+using System.Numerics;
+using Brasswick.Engine;
+using Brasswick.Engine.UI;
+
+namespace Brasswick.Hub;
+
+/// <summary>
+/// A step-through overlay: one page at a time, a tap anywhere moves to the next, and the tap after the last
+/// page closes it. Every show starts again from the first page.
+/// </summary>
+public class TutorialPop : Panel
+{
+    readonly GameApp app;
+
+    public TutorialPop(GameApp app, string name = "Tutorial") : base(name)
+    {
+        this.app = app;
+        Pivot = Vector2.Zero;
+        Size = World.CanvasSize;
+        // The pages draw their own dimming; the panel only keeps taps off the screen beneath.
+        Tint = Colour.Clear;
+        Layer = 250;
+        pages = Add(new Node("Pages"));
+        next = Add(new Button("Next") { Pivot = Vector2.Zero, Size = World.CanvasSize, Tint = Colour.Clear, PressSqueeze = 1f });
+        next.Clicked += Click;
+    }
+
+    readonly Node pages;
+    readonly Button next;
+
+    /// <summary>The pages in order.</summary>
+    public readonly List<Node> objs = new();
+    /// <summary>The page on show.</summary>
+    public int count;
+
+    /// <summary>Adds a page at the end; pages start hidden.</summary>
+    public T AddPage<T>(T page) where T : Node
+    {
+        page.Active = false;
+        pages.Add(page);
+        objs.Add(page);
+        return page;
+    }
+
+    protected override void OnShown()
+    {
+        count = 0;
+        for (int i = 0; i < objs.Count; i++) objs[i].Active = i == 0;
+        if (objs.Count == 0) Hide();
+    }
+
+    public void Click()
+    {
+        app.Services.Sound?.UISound(9);
+        if (count < objs.Count) objs[count].Hide();
+        count += 1;
+        if (count < objs.Count) objs[count].Show();
+        else Hide();
+    }
+}

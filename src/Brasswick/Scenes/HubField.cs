@@ -1,0 +1,206 @@
+using System.Numerics;
+using Brasswick.Battle;
+using Brasswick.Engine;
+using Brasswick.Engine.Input;
+using Brasswick.Engine.UI;
+using Brasswick.Hub;
+using Brasswick.Player;
+
+namespace Brasswick.Scenes;
+
+/// <summary>Builds the hub's field battle: backdrop, knight, monsters, bars, counters, the boss gate and the defeat panel.</summary>
+public static class HubField
+{
+    public const float Width = 1080, Height = 900;
+    static readonly Vector2 KnightAt = new(300, 760), MonsterAt = new(770, 760);
+
+    public static (BattleController Battle, Character Knight) Build(GameApp app, Node parent, ObjectPooling damage, ObjectPooling coins)
+    {
+        var w = app.World;
+        var images = ImageController.HasInstance ? ImageController.inst : w.MakePersistent(new ImageController(w));
+        var field = new BattleController(app, (b, kind) => MakeEnemy(app, b, kind), Parts(app))
+        {
+            Position = new Vector2(0, 130),
+        };
+        parent.Add(field);
+        field.Feedback = new PoolFeedback(damage, coins);
+
+        // Draw order inside the field: backdrop, monsters, knight, effects, bars and labels, panels.
+        foreach (var bg in field.bgs) bg.SetSiblingIndex(0);
+        var ground = field.Add(new Image("Ground", w.Sprites.Get("gradient/#00000000/#00000066")) { Pivot = Vector2.Zero, Position = new Vector2(0, 600), Size = new Vector2(Width, 300) });
+        ground.SetSiblingIndex(field.bgs.Length);
+        field.enemyPos.Position = MonsterAt;
+        field.enemyPos.SetSiblingIndex(field.bgs.Length + 1);
+
+        var puppet = new KnightPuppet(images);
+        var knight = new Character(app, "Knight", puppet, puppet) { Position = KnightAt };
+        field.Add(knight);
+        knight.SetSiblingIndex(field.bgs.Length + 2);
+        var bar = knight.Add(Bar(w, "HpBar", new Vector2(0, -470), new Vector2(240, 26), new Colour(90, 220, 110)));
+        knight.hpBar = bar;
+        knight.hpText = bar.Add(Ui.Text("Text", "", 24, Vector2.Zero, new Vector2(240, 30), Theme.Cream));
+
+        // A tap anywhere on the field swings; Space does the same.
+        var tap = field.Add(new Button("Tap") { Pivot = Vector2.Zero, Size = new Vector2(Width, Height - 120), Position = new Vector2(0, 120), Tint = Colour.Clear, PressSqueeze = 1f });
+        tap.SetSiblingIndex(field.bgs.Length + 3);
+        tap.Pressed += knight.AttackClick;
+        w.Input.BindShortcut(Key.Space, knight.AttackClick);
+
+        field.StartBattle(knight);
+        app.Player.SetCharacterImage();
+        return (field, knight);
+    }
+
+    static FieldParts Parts(GameApp app)
+    {
+        var w = app.World;
+        var lang = app.Language.strArray;
+        var bars = new[]
+        {
+            Bar(w, "MonsterBar", Vector2.Zero, new Vector2(260, 26), new Colour(230, 70, 60)),
+            Bar(w, "BossBar1", Vector2.Zero, new Vector2(360, 32), new Colour(240, 60, 60)),
+            Bar(w, "BossBar2", Vector2.Zero, new Vector2(400, 34), new Colour(200, 60, 230)),
+            Bar(w, "BossBar3", Vector2.Zero, new Vector2(440, 36), new Colour(255, 170, 40)),
+        };
+        foreach (var b in bars) b.Hide();
+
+        var timerBar = Bar(w, "Bar", new Vector2(0, 34), new Vector2(420, 20), new Colour(255, 200, 60));
+        var timerText = Ui.Text("Time", "15:00", 48, Vector2.Zero, new Vector2(420, 60), Theme.Cream);
+
+        var bossButton = Ui.Button(w, "BossButton", "BOSS", new Vector2(950, 200), new Vector2(200, 150), new Colour(170, 40, 40), "diablo-skull", 36);
+        bossButton.Hide();
+        var next = Ui.Button(w, "NextMonster", ">>", new Vector2(950, 370), new Vector2(160, 110), Theme.ButtonFill);
+        next.Hide();
+
+        var ring = new Image("AngelRing", w.Sprites.Get("shape/glow")) { Size = new Vector2(240, 70), Tint = new Colour(255, 236, 150, 230) };
+        ring.Hide();
+
+        var moneyPos = new Node[5];
+        // The counters sit in the resource bar above the field: gold, iron, ruby; stat and skill go to the profile.
+        float[] xs = [170, 520, 870, 180, 540];
+        float[] ys = [-60, -60, -60, 1000, 1000];
+        for (int i = 0; i < 5; i++) moneyPos[i] = new Node("Coin" + i) { Position = new Vector2(xs[i], ys[i]) };
+
+        return new FieldParts
+        {
+            EnemyPos = new Node("Monsters"),
+            MoneyPos = moneyPos,
+            HpBars = bars,
+            Warning = Flash(w, "Warning", new Vector2(540, 330), "WARNING", new Colour(255, 70, 60), 1.6f),
+            DeadSign = DefeatPanel(app, lang),
+            BloodEffect = Burst(w, "Blood", MonsterAt + new Vector2(0, -190), new Colour(255, 90, 80, 200), 0.25f),
+            CharacterHit = Burst(w, "KnightHit", KnightAt + new Vector2(0, -200), new Colour(255, 255, 255, 200), 0.25f),
+            Bite = Flash(w, "Bite", MonsterAt + new Vector2(0, -430), "+", new Colour(120, 255, 160), 1.2f),
+            DeadObj = Burst(w, "Kill", MonsterAt + new Vector2(0, -160), new Colour(255, 240, 200, 220), 0.6f),
+            BossWin = Flash(w, "BossWin", new Vector2(540, 330), "VICTORY", Theme.Gold, 1.8f),
+            FieldText = Ui.Text("FieldName", "", 46, new Vector2(200, 40), new Vector2(380, 60), Theme.Cream, HAlign.Left),
+            CountText = Ui.Text("Count", "0 / 10", 44, new Vector2(540, 40), new Vector2(260, 60), Theme.Cream),
+            TicketText = Ui.Text("Tickets", "3/3", 36, new Vector2(950, 40), new Vector2(180, 50), Theme.Muted),
+            BossTimer = b =>
+            {
+                var t = new BossTimer(b, timerBar, timerText) { Position = new Vector2(540, 130) };
+                t.Hide();
+                return t;
+            },
+            BossButton = bossButton,
+            NextMonsterButton = next,
+            AngelRing = ring,
+            Backgrounds = [Backdrop("Bg0"), Backdrop("Bg1")],
+            BackgroundSprites = Backdrops(w),
+            CriticalSigns = [new Critical(w, "Critical0"), new Critical(w, "Critical1"), new Critical(w, "Critical2")],
+        };
+    }
+
+    static Image Backdrop(string name) => new(name) { Pivot = Vector2.Zero, Size = new Vector2(Width, Height) };
+
+    // Five earth skies from dawn to dusk (the spare slots repeat them), the hell glow and the heavenly gold.
+    static Engine.Rendering.Sprite[] Backdrops(World w)
+    {
+        (string Top, string Bottom)[] earth =
+        [
+            ("#7ec0ee", "#bfe6a8"), ("#8fb8de", "#d9d7a0"), ("#f2b880", "#b8c98a"), ("#6b7fc2", "#a7b98f"), ("#2d3766", "#6d7d6a"),
+        ];
+        var list = new Engine.Rendering.Sprite[16];
+        for (int i = 0; i < 14; i++) list[i] = w.Sprites.Get($"gradient/{earth[i % 5].Top}/{earth[i % 5].Bottom}");
+        list[14] = w.Sprites.Get("gradient/#2a0606/#a8321c");
+        list[15] = w.Sprites.Get("gradient/#fff6d8/#e7c978");
+        return list;
+    }
+
+    public static Slider Bar(World w, string name, Vector2 at, Vector2 size, Colour fill)
+    {
+        var s = new Slider(name) { Position = at, Size = size, Interactable = false, RaycastTarget = false };
+        s.Add(new Image("Back", w.Sprites.Get("shape/round-small")) { Size = size + new Vector2(8, 8), Tint = new Colour(10, 10, 18, 200) });
+        s.Add(new Image("Fill", w.Sprites.Get("shape/white")) { Pivot = new Vector2(0, 0.5f), Position = new Vector2(-size.X / 2, 0), Size = size, Tint = fill });
+        s.MaxValue = 1;
+        s.SetValueWithoutNotify(1);
+        return s;
+    }
+
+    static Node Flash(World w, string name, Vector2 at, string text, Colour colour, float life)
+    {
+        var n = new TimedShow(name, life) { Position = at };
+        n.Add(Ui.Text("Text", text, 110, Vector2.Zero, new Vector2(900, 140), colour));
+        n.Hide();
+        return n;
+    }
+
+    static Node Burst(World w, string name, Vector2 at, Colour colour, float life)
+    {
+        var n = new TimedShow(name, life, pop: true) { Position = at };
+        n.Add(new Image("Glow", w.Sprites.Get("shape/glow")) { Size = new Vector2(260, 260), Tint = colour });
+        n.Hide();
+        return n;
+    }
+
+    static Node DefeatPanel(GameApp app, string[] lang)
+    {
+        var w = app.World;
+        var panel = new Panel("DefeatPanel") { Position = new Vector2(540, 450), Size = new Vector2(760, 520), Tint = Theme.PanelFill, Sprite = Ui.RoundBox(w), Layer = 20 };
+        panel.Add(Ui.Text("Title", "DEFEAT", 90, new Vector2(0, -170), new Vector2(700, 110), new Colour(255, 90, 80)));
+        var revive = panel.Add(Ui.Button(w, "Revive", "Revive", new Vector2(-170, 120), new Vector2(300, 130), new Colour(60, 140, 80), "heart-plus", 36));
+        var go = panel.Add(Ui.Button(w, "Continue", "Continue", new Vector2(170, 120), new Vector2(300, 130), Theme.ButtonFill, "crossed-swords", 36));
+        revive.Clicked += () => BattleController.inst?.AdRevive();
+        go.Clicked += () => BattleController.inst?.DeadSetBattle();
+        panel.Hide();
+        return panel;
+    }
+
+    // Monsters are built per tier-local kind; the tier's look is applied by the battle when a monster is made.
+    static Enemy MakeEnemy(GameApp app, BattleController b, int kind)
+    {
+        var puppet = new EnemyPuppet(app.World, kind, "Figure");
+        var e = new Enemy(app, b, "Monster", puppet, puppet.Sprites.ToList());
+        e.UIPos.Position = puppet.UIPos.Position;
+        e.Flinch = puppet.Hit;
+        return e;
+    }
+}
+
+/// <summary>A field's numbers and coins from its two pools.</summary>
+public sealed class PoolFeedback(ObjectPooling damage, ObjectPooling coins) : IFieldFeedback
+{
+    public void PopObject(Node pos, string numb, int kind) => damage.PopObject(pos, numb, kind);
+    public void PopMoney(Node pos, int numb) => coins.PopMoney(pos, numb);
+}
+
+/// <summary>A banner or flash that hides itself a moment after it is shown (optionally popping in).</summary>
+public sealed class TimedShow(string name, float life, bool pop = false) : Node(name)
+{
+    float age;
+
+    protected override void OnShown()
+    {
+        age = 0;
+        if (pop) Scale = new Vector2(0.4f, 0.4f);
+    }
+
+    protected override void Update(float dt)
+    {
+        age += dt;
+        float k = Math.Clamp(age / life, 0f, 1f);
+        if (pop) Scale = new Vector2(0.4f + 0.9f * k, 0.4f + 0.9f * k);
+        Alpha = k < 0.7f ? 1f : 1f - (k - 0.7f) / 0.3f;
+        if (age >= life) Hide();
+    }
+}

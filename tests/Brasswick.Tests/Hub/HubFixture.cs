@@ -1,0 +1,67 @@
+using Brasswick.Engine;
+using Brasswick.Engine.Audio;
+using Brasswick.Hub;
+using Brasswick.Platform;
+using Brasswick.State;
+
+namespace Brasswick.Tests.Hub;
+
+/// <summary>A game with the sound controller and a bare scene holding the signs, the shakes and the panel list.</summary>
+public sealed class HubFixture : IDisposable
+{
+    readonly string dir = Directory.CreateTempSubdirectory("bw-hub").FullName;
+
+    /// <param name="stored">Writes settings into the save before anything reads them, as a previous run would have.</param>
+    public HubFixture(Action<DataController>? stored = null, ulong seed = 7)
+    {
+        World = new World(seed);
+        Platform = new HeadlessPlatform(dir);
+        App = new GameApp(World, Platform);
+        stored?.Invoke(App.Data);
+        Sound = World.MakePersistent(new SoundController(App));
+        App.Services.Sound = Sound;
+        App.Services.CombatSound = Sound;
+        App.Services.Signs = new SignBoard(App);
+
+        Scene = World.Add(new Node("Scene"));
+        Main = Scene.Add(new Node("Main"));
+        Content = Scene.Add(new Node("Content"));
+        Camera = Scene.Add(new Node("Camera") { Position = new System.Numerics.Vector2(0, 130) });
+        Canvas = Scene.Add(new CanvasController(App, Main, Content, Camera));
+        Panels = Scene.Add(new PanelList(App));
+        Error = Main.Add(new ErrorSign(App));
+        Simple = Main.Add(new SimpleSign(App));
+    }
+
+    public World World { get; }
+    public HeadlessPlatform Platform { get; }
+    public GameApp App { get; }
+    public DataController Data => App.Data;
+    public SoundController Sound { get; }
+    public Node Scene { get; }
+    public Node Main { get; }
+    public Node Content { get; }
+    public Node Camera { get; }
+    public CanvasController Canvas { get; }
+    public PanelList Panels { get; }
+    public ErrorSign Error { get; }
+    public SimpleSign Simple { get; }
+
+    public SilentAudioBackend Audio => (SilentAudioBackend)World.Audio.Backend;
+
+    /// <summary>Clip ids played so far, in order.</summary>
+    public List<string> Played => Audio.Played.Select(p => p.Clip).ToList();
+
+    /// <summary>Plays on in 1/60 s frames, as the window does.</summary>
+    public void Run(float seconds)
+    {
+        for (int i = 0, n = (int)MathF.Round(seconds * 60f); i < n; i++) World.Step(1f / 60f);
+    }
+
+    public SaveFile Reopen() => SaveFile.Open(Data.Store.FilePath);
+
+    public void Dispose()
+    {
+        try { Directory.Delete(dir, recursive: true); } catch (IOException) { }
+    }
+}
