@@ -1,5 +1,6 @@
 using Brasswick.Engine;
 using Brasswick.Engine.Automation;
+using Brasswick.Hub;
 using Brasswick.Platform;
 using Brasswick.Player;
 using Brasswick.Scenes;
@@ -29,6 +30,11 @@ public sealed class GameApp : IAutomationGame
         Language = new Language(() => Data.languageStr);
         Language.inst = Language;
         Player = world.MakePersistent(new PlayerController(this));
+        Images = world.MakePersistent(new ImageController(world));
+        Sound = world.MakePersistent(new SoundController(this));
+        Services.Sound = Sound;
+        Services.CombatSound = Sound;
+        Services.Signs = new SignBoard(this);
         world.Scenes.Register(LoadingScene, w => new LoadingSceneView(this));
         world.Scenes.Register(HubScene, w => new HubSceneView(this));
         world.Scenes.Register(BattleScene, w => new BattleSceneView(this));
@@ -44,6 +50,8 @@ public sealed class GameApp : IAutomationGame
     public DataController Data { get; }
     public Language Language { get; }
     public PlayerController Player { get; }
+    public ImageController Images { get; }
+    public SoundController Sound { get; }
     public GameServices Services { get; } = new();
 
     /// <summary>Whether the player has been told about a damaged save this run.</summary>

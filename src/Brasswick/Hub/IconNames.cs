@@ -1,8 +1,9 @@
 namespace Brasswick.Hub;
 
 /// <summary>
-/// The game-icons names behind each picture role, in id order. The game cannot read the icon catalogue
-/// file, so it keeps this copy; a test checks the two stay the same.
+/// The game-icons names behind the item, skill and pet pictures, in id order (the monsters' are in
+/// <see cref="Battle.MonsterIcons"/>). The game cannot read the icon catalogue file, so it keeps this copy;
+/// a test checks the two stay the same.
 /// </summary>
 public static class IconNames
 {
@@ -71,25 +72,6 @@ public static class IconNames
     public static readonly string[] Pet =
     [
         "dragon-spiral", "hound", "wolf-howl", "fox", "owl",
-    ];
-
-    public static readonly string[] Monster =
-    [
-        "bee", "seagull", "sheep", "sad-crab", "porcupine", "turtle", "wolf-head", "tortoise", "lizardman", "gorilla",
-        "caveman", "spartan", "robber", "swordman", "hooded-assassin", "visored-helm", "cultist", "tribal-mask",
-        "black-knight-helm", "warlord-helmet", "fish-monster", "devil-mask", "swamp-bat", "ghost", "brute",
-        "imp-laugh", "bear-head", "minotaur", "rat", "sasquatch", "shambling-zombie", "raise-zombie", "mummy-head",
-        "ogre", "haunting", "skeleton", "clown", "overlord-helm", "vampire-cape", "vampire-dracula", "spectre",
-        "floating-ghost", "resting-vampire", "egyptian-profile", "mandrill-head", "heavy-helm", "metal-golem-head",
-        "anubis", "spiked-dragon-head",
-    ];
-
-    public static readonly string[] Boss =
-    [
-        "boar", "scorpion", "masked-spider", "saber-toothed-cat-head", "werewolf", "troll", "evil-tree", "gargoyle",
-        "cyclops", "rock-golem", "ice-golem", "dinosaur-rex", "medusa-head", "egyptian-sphinx", "giant-squid",
-        "sea-serpent", "grim-reaper", "gooey-daemon", "daemon-skull", "diablo-skull", "wyvern", "hydra", "sea-dragon",
-        "double-dragon", "dragon-head",
     ];
 
     /// <summary>The item kinds in equipment-slot order.</summary>

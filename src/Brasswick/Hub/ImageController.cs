@@ -1,4 +1,5 @@
 using System.Globalization;
+using Brasswick.Battle;
 using Brasswick.Engine;
 using Brasswick.Engine.Rendering;
 using Brasswick.Player;
@@ -56,8 +57,8 @@ public sealed class ImageController : Node
         leg1 = Parts(s, "leg1");
         skill = Icons(s, IconNames.Skill);
         pets = Icons(s, IconNames.Pet);
-        enemyFace = Icons(s, IconNames.Monster);
-        bossFace = Icons(s, IconNames.Boss);
+        enemyFace = Icons(s, MonsterIcons.Field);
+        bossFace = Icons(s, MonsterIcons.Boss);
         current = this;
     }
 
@@ -114,5 +115,5 @@ public sealed class ImageController : Node
         return list;
     }
 
-    static Sprite[] Icons(SpriteRegistry s, string[] names) => names.Select(n => s.Get("icon/" + n)).ToArray();
+    static Sprite[] Icons(SpriteRegistry s, IReadOnlyList<string> names) => names.Select(n => s.Get("icon/" + n)).ToArray();
 }

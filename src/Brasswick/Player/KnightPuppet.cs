@@ -83,15 +83,16 @@ public sealed class KnightPuppet : Node, ICharacterLook
         leg01 = legFront.Add(Joint("Knee0", new Vector2(0, KneeDrop))).Add(Part("leg01", "leg1"));
 
         var torso = hip.Add(new Node("Torso"));
+        // The swing trail passes behind the body and the head, in front of everything further back.
+        torso.Add(new Image("Slash", images.slash) { Size = new Vector2(440, 440), Position = new Vector2(10, -86), Alpha = 0 });
         body = torso.Add(Part("body", "body"));
-        amor = torso.Add(Item("amor", new Vector2(118, 118), new Vector2(0.5f, 0.5f)));
-        amor.Position = new Vector2(2, -62);
+        amor = torso.Add(Item("amor", new Vector2(110, 110), new Vector2(0.5f, 0.5f)));
+        amor.Position = new Vector2(2, -58);
         var neck = torso.Add(Joint("Neck", new Vector2(4, -103)));
         head = neck.Add(Part("head", "head"));
-        helmet = neck.Add(Item("helmet", new Vector2(176, 176), new Vector2(0.5f, 0.5f)));
-        helmet.Position = new Vector2(8, -96);
+        helmet = neck.Add(Item("helmet", new Vector2(160, 160), new Vector2(0.5f, 0.5f)));
+        helmet.Position = new Vector2(14, -100);
 
-        torso.Add(new Image("Slash", images.slash) { Size = new Vector2(380, 380), Position = new Vector2(10, -90), Alpha = 0 });
         var arm0 = torso.Add(Joint("Arm0", new Vector2(8, -90)));
         arm00 = arm0.Add(Part("arm00", "arm0"));
         var elbow0 = arm0.Add(Joint("Elbow0", new Vector2(0, ElbowDrop)));

@@ -17,7 +17,7 @@ public static class HubField
     public static (BattleController Battle, Character Knight) Build(GameApp app, Node parent, ObjectPooling damage, ObjectPooling coins)
     {
         var w = app.World;
-        var images = ImageController.HasInstance ? ImageController.inst : w.MakePersistent(new ImageController(w));
+        var images = app.Images;
         var field = new BattleController(app, (b, kind) => MakeEnemy(app, b, kind), Parts(app))
         {
             Position = new Vector2(0, 130),

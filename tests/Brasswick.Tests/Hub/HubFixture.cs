@@ -14,14 +14,17 @@ public sealed class HubFixture : IDisposable
     /// <param name="stored">Writes settings into the save before anything reads them, as a previous run would have.</param>
     public HubFixture(Action<DataController>? stored = null, ulong seed = 7)
     {
+        if (stored is not null)
+        {
+            // A previous run leaves the settings on disk; the game under test starts from them.
+            var before = new GameApp(new World(seed), new HeadlessPlatform(dir));
+            stored(before.Data);
+            before.Data.Sync();
+        }
         World = new World(seed);
         Platform = new HeadlessPlatform(dir);
         App = new GameApp(World, Platform);
-        stored?.Invoke(App.Data);
-        Sound = World.MakePersistent(new SoundController(App));
-        App.Services.Sound = Sound;
-        App.Services.CombatSound = Sound;
-        App.Services.Signs = new SignBoard(App);
+        Sound = App.Sound;
 
         Scene = World.Add(new Node("Scene"));
         Main = Scene.Add(new Node("Main"));
