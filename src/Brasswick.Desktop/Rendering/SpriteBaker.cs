@@ -14,11 +14,17 @@ public sealed record BakedPicture(int Width, int Height, byte[] Pixels, float Bo
 public sealed class SpriteBaker
 {
     readonly IconLibrary icons;
+    readonly PuppetBaker puppets;
 
-    public SpriteBaker(IconLibrary icons) => this.icons = icons;
+    public SpriteBaker(IconLibrary icons)
+    {
+        this.icons = icons;
+        puppets = new PuppetBaker(icons);
+    }
 
     /// <summary>Whether a sprite is drawn sharper when baked at the size it is shown at.</summary>
-    public static bool IsSized(string name) => name.StartsWith("icon/", StringComparison.Ordinal);
+    public static bool IsSized(string name) =>
+        name.StartsWith("icon/", StringComparison.Ordinal) || name.StartsWith("item/", StringComparison.Ordinal);
 
     public List<string> Missing { get; } = new();
 
@@ -27,6 +33,12 @@ public sealed class SpriteBaker
         if (name.StartsWith("icon/", StringComparison.Ordinal))
         {
             if (icons.TryGet(name[5..], out var paths)) return Icon(paths, size);
+            Missing.Add(name);
+            return MissingPicture();
+        }
+        if (PuppetBaker.Handles(name))
+        {
+            if (puppets.TryBake(name, size, out var picture)) return picture;
             Missing.Add(name);
             return MissingPicture();
         }

@@ -188,7 +188,12 @@ public sealed class KnightPuppet : Node, ICharacterLook
 
     protected override void Update(float dt)
     {
+        // Every bob below repeats after 20π seconds, so the clock wraps there without a jump.
         clock += dt;
+        if (clock >= 20 * MathF.PI) clock -= 20 * MathF.PI;
+        // A recoil asked for in idle but beaten to it by a swing must not play later.
+        var anim = Animator!;
+        if (anim.StateName != KnightAnimation.Idle && anim.IsTriggerSet(KnightAnimation.HitTrigger)) anim.ResetTrigger(KnightAnimation.HitTrigger);
         // The companion bobs on its own beat, whatever the knight is doing.
         helperMount.Position = new Vector2(-150 + MathF.Sin(clock * 1.3f) * 6f, -300 + MathF.Sin(clock * 2.4f) * 12f);
         helper.Rotation = MathF.Sin(clock * 1.7f) * 6f;

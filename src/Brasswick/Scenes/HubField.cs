@@ -46,7 +46,15 @@ public static class HubField
         tap.Pressed += knight.AttackClick;
         w.Input.BindShortcut(Key.Space, knight.AttackClick);
 
+        // Numbers over the knight float above its head.
+        knight.UIPos.Position = new Vector2(0, -430);
         field.StartBattle(knight);
+        var hitEffect = knight.HitEffect;
+        knight.HitEffect = () =>
+        {
+            hitEffect?.Invoke();
+            puppet.Flinch();
+        };
         app.Player.SetCharacterImage();
         return (field, knight);
     }
