@@ -115,9 +115,130 @@ public sealed class MainSceneController : Node, IHubBalances, IPlayerHub
     public void UpdateCharacterInfo()
     {
         var p = app.Player;
-        levelText.Text = "Lv." + p.level.ToString(CultureInfo.InvariantCulture);
+        levelText.Text = "lv. " + p.level.ToString(CultureInfo.InvariantCulture);
         powerText.Text = p.totalPower.ToString(CultureInfo.InvariantCulture);
+        if (CharacterPanel is { IsShown: true } panel) panel.Refresh();
+        abilityStrip?.Refresh();
         UpdateExp();
+    }
+
+    /// <summary>The at-a-glance abilities under the profile.</summary>
+    public AbilityStrip? abilityStrip;
+
+    // ---- the two pictures of the knight ----
+
+    /// <summary>[0] the fighter of the field battle, [1] the portrait of the character panel.</summary>
+    public readonly Battle.Character?[] characters = new Battle.Character?[2];
+
+    public void SetCharacterSkin(int numb) => Dress(c => c.SetSkin(numb));
+    public void SetCharacterWeapon(int numb) => Dress(c => c.SetWeapon(numb));
+    public void SetCharacterShield(int numb) => Dress(c => c.SetShield(numb));
+    public void SetCharacterHelmet(int numb) => Dress(c => c.SetHelmet(numb));
+    public void SetCharacterAmor(int numb) => Dress(c => c.SetAmor(numb));
+    public void SetCharacterCape(int numb) => Dress(c => c.SetCape(numb));
+    public void SetCharacterBack(int numb) => Dress(c => c.SetBack(numb));
+    public void SetCharacterHelper(int numb) => Dress(c => c.SetHelper(numb));
+
+    void Dress(Action<Battle.Character> apply)
+    {
+        foreach (var c in characters)
+            if (c is not null) apply(c);
+    }
+
+    /// <summary>
+    /// The hub's start steps after its pieces are built: the numbers, the stored skin on both pictures,
+    /// and on the first visit the tour, on a later one the review prompt once enough monsters have fallen.
+    /// </summary>
+    public void HubStart(Action showTutorial)
+    {
+        var d = app.Data;
+        powerFlag = false;
+        count = 0;
+        ShowAll();
+        app.Player.UpdateAbility();
+        SetCharacterSkin(app.Player.skinId);
+        if (!d.viewTutorial)
+        {
+            showTutorial();
+            d.viewTutorial = true;
+            d.Sync();
+        }
+        else if (!d.review && d.KillCount >= 101)
+        {
+            StartReview();
+            d.review = true;
+            d.Sync();
+        }
+    }
+
+    /// <summary>The character panel, refreshed with the profile while it is open.</summary>
+    public CharacterPanel? CharacterPanel { get; set; }
+
+    // ---- the power gauge ----
+
+    /// <summary>Charges from 0 to 300; the next charge starts 15 seconds of power mode.</summary>
+    public int count;
+    public Slider? powerSlider;
+    public Node? powerObj, powerObj2;
+
+    /// <summary>One charge step; at full charge, power mode.</summary>
+    public void UpdatePowerSlider()
+    {
+        if (powerFlag) return;
+        if (count == 300)
+        {
+            StartRoutine(PowerMode());
+            return;
+        }
+        count += 1;
+        powerSlider?.SetValueWithoutNotify(count);
+    }
+
+    IEnumerator<Yield> PowerMode()
+    {
+        powerObj?.Show();
+        powerObj2?.Show();
+        powerFlag = true;
+        float t = 0;
+        while (t < 15f)
+        {
+            count = (int)(300 * (1f - t / 15f));
+            powerSlider?.SetValueWithoutNotify(count);
+            yield return NextFrame;
+            t += World?.Clock.DeltaTime ?? 15f;
+        }
+        powerObj?.Hide();
+        powerObj2?.Hide();
+        count = 0;
+        powerFlag = false;
+        powerSlider?.SetValueWithoutNotify(0);
+    }
+
+    // ---- leaving the hub ----
+
+    /// <summary>The cloud that covers the hub before it is left.</summary>
+    public Node? cloudObj;
+
+    public void GoBattle() => Leave(app.Data.LoadBattleScene);
+    public void GoHell() => Leave(app.Data.LoadHellScene);
+
+    void Leave(Action load)
+    {
+        if (IsInvoking("Leave")) return;
+        cloudObj?.Show();
+        Invoke("Leave", 1.8f, load);
+    }
+
+    // ---- the review prompt ----
+
+    /// <summary>After ten seconds, asks for a store review; the desktop has no review service, so the ask ends there.</summary>
+    public void StartReview() => StartRoutine(StartReviewCor());
+
+    IEnumerator<Yield> StartReviewCor()
+    {
+        yield return Wait(10f);
+        app.Data.review = true;
+        // The request for a review flow fails on the desktop: the prompt ends silently.
     }
 
     public void ShowPower(int totalPower) => powerText.Text = totalPower.ToString("N0", CultureInfo.InvariantCulture);
@@ -127,7 +248,6 @@ public sealed class MainSceneController : Node, IHubBalances, IPlayerHub
         levelUpLevelText.Text = level.ToString(CultureInfo.InvariantCulture);
         levelUpSign.Hide();
         levelUpSign.Show();
-        Invoke("HideLevelUp", 1.6f, levelUpSign.Hide);
         UpdateIron(5);
         UpdateRuby(5);
     }

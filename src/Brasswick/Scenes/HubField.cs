@@ -14,7 +14,7 @@ public static class HubField
     public const float Width = 1080, Height = 900;
     static readonly Vector2 KnightAt = new(300, 760), MonsterAt = new(770, 760);
 
-    public static (BattleController Battle, Character Knight) Build(GameApp app, Node parent, ObjectPooling damage, ObjectPooling coins)
+    public static (BattleController Battle, Character Knight, Action Begin) Build(GameApp app, Node parent, ObjectPooling damage, ObjectPooling coins)
     {
         var w = app.World;
         var images = app.Images;
@@ -44,19 +44,26 @@ public static class HubField
         var tap = field.Add(new Button("Tap") { Pivot = Vector2.Zero, Size = new Vector2(Width, Height - 120), Position = new Vector2(0, 120), Tint = Colour.Clear, PressSqueeze = 1f });
         tap.SetSiblingIndex(field.bgs.Length + 3);
         tap.Pressed += knight.AttackClick;
-        w.Input.BindShortcut(Key.Space, knight.AttackClick);
+        w.Input.BindShortcut(Key.Space, () =>
+        {
+            if (tap.IsShown) tap.Tap();
+        });
 
         // Numbers over the knight float above its head.
         knight.UIPos.Position = new Vector2(0, -430);
-        field.StartBattle(knight);
-        var hitEffect = knight.HitEffect;
-        knight.HitEffect = () =>
+        // The fight starts once the hub is in the world: its routines and delayed calls need the clock.
+        void Begin()
         {
-            hitEffect?.Invoke();
-            puppet.Flinch();
-        };
-        app.Player.SetCharacterImage();
-        return (field, knight);
+            field.StartBattle(knight);
+            var hitEffect = knight.HitEffect;
+            knight.HitEffect = () =>
+            {
+                hitEffect?.Invoke();
+                puppet.Flinch();
+            };
+            app.Player.SetCharacterImage();
+        }
+        return (field, knight, Begin);
     }
 
     static FieldParts Parts(GameApp app)

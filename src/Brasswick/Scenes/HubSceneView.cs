@@ -57,7 +57,7 @@ public sealed class HubSceneView : Node
 
         var main = Add(new MainSceneController(app, labels[0], labels[1], labels[2], exp, expText, level, power, levelUp, levelUpLevel));
 
-        var (field, knight) = HubField.Build(app, this, damage, coins);
+        var (field, knight, begin) = HubField.Build(app, this, damage, coins);
         Add(mainLayer);
         Add(content);
         Add(overlay);
@@ -71,6 +71,38 @@ public sealed class HubSceneView : Node
         coins.moneyPos[4] = level;
         field.bossBattleButton.Label!.Text = text[127];
 
+        // The power gauge: every tap on the field charges it; full, the next tap starts fifteen seconds of sure criticals.
+        var gauge = mainLayer.Add(new Node("Power") { Position = new Vector2(540, 1290) });
+        gauge.Add(Ui.Box(w, "Box", Vector2.Zero, new Vector2(1040, 110), Theme.PanelFill));
+        var gaugeGlow = gauge.Add(new Image("Glow", w.Sprites.Get("shape/glow")) { Size = new Vector2(1100, 200), Tint = new Colour(255, 200, 60, 150), RaycastTarget = false });
+        gaugeGlow.Hide();
+        gauge.Add(Ui.Icon(w, "Icon", "lightning-storm", new Vector2(-455, 0), 78, Theme.Gold));
+        gauge.Add(Ui.Text("Title", "POWER", 34, new Vector2(-330, 0), new Vector2(150, 50), Theme.Brass));
+        var powerSlider = gauge.Add(HubField.Bar(w, "Slider", new Vector2(130, 0), new Vector2(700, 34), Theme.Gold));
+        powerSlider.MaxValue = 300;
+        powerSlider.SetValueWithoutNotify(0);
+        var powerMode = new Node("PowerMode") { Position = new Vector2(540, 250) };
+        powerMode.Add(new Image("Glow", w.Sprites.Get("shape/glow")) { Size = new Vector2(820, 190), Tint = new Colour(255, 150, 40, 170), RaycastTarget = false });
+        powerMode.Add(Ui.Text("Text", "POWER MODE", 80, Vector2.Zero, new Vector2(800, 110), Theme.Gold));
+        powerMode.Hide();
+        field.Add(powerMode);
+        main.powerSlider = powerSlider;
+        main.powerObj = powerMode;
+        main.powerObj2 = gaugeGlow;
+        field.Find<Button>("Tap")!.Pressed += main.UpdatePowerSlider;
+        main.abilityStrip = mainLayer.Add(new AbilityStrip(app, new Vector2(540, 1450)));
+        main.characters[0] = knight;
+
+        // The menu bar. Its panels open over the lower half, above a backdrop that closes them when tapped.
+        var menuBack = content.Add(new Button("MenuBack", w.Sprites.Get("shape/white")) { Pivot = Vector2.Zero, Position = new Vector2(0, 1030), Size = new Vector2(1080, 710), Tint = new Colour(8, 10, 20, 170), PressSqueeze = 1f });
+        menuBack.Hide();
+        var character = content.Add(new CharacterPanel(app, new Vector2(540, 1385), new Vector2(1060, 700)));
+        character.Hide();
+        main.CharacterPanel = character;
+        main.characters[1] = character.portrait;
+        menuBack.Clicked += character.Close;
+        character.Hidden += _ => menuBack.Hide();
+
         var menu = mainLayer.Add(new Node("Menu") { Position = new Vector2(540, 1830) });
         menu.Add(Ui.Box(w, "Bar", Vector2.Zero, new Vector2(1080, 180), Theme.PanelFill));
         (string Name, string Icon, string Text)[] items =
@@ -80,11 +112,35 @@ public sealed class HubSceneView : Node
         ];
         for (int i = 0; i < items.Length; i++)
         {
-            float x = (i - 3) * 150;
-            var b = menu.Add(Ui.Button(w, items[i].Name, items[i].Text, new Vector2(x, 0), new Vector2(140, 160), Theme.ButtonFill, items[i].Icon, 34));
-            if (items[i].Name == "Battle") b.Clicked += () => app.Data.LoadBattleScene();
-            if (items[i].Name == "Hell") b.Clicked += () => app.Data.LoadHellScene();
+            var at = new Vector2((i - 3) * 150, 0);
+            var size = new Vector2(140, 160);
+            if (items[i].Name == "Character")
+            {
+                menu.Add(new MainMenuButton(app, "Character", items[i].Text, items[i].Icon, at, size, character, menuBack));
+                continue;
+            }
+            var b = menu.Add(Ui.Button(w, items[i].Name, items[i].Text, at, size, Theme.ButtonFill, items[i].Icon, 34));
+            switch (items[i].Name)
+            {
+                case "Battle":
+                    b.Clicked += () => { app.Sound.UISound(3); main.GoBattle(); };
+                    break;
+                case "Hell":
+                    b.Clicked += () => { app.Sound.UISound(3); main.GoHell(); };
+                    break;
+                default:
+                    // The skill book, the smithy, the store and the pets open their panels once they are in the game.
+                    b.Interactable = false;
+                    b.Alpha = 0.45f;
+                    break;
+            }
         }
+
+        // The cloud: it rolls away as the hub opens and rolls over it before the hub is left.
+        var cloudOpen = new CloudCover(w, "CloudOpen", cover: false);
+        var cloudCover = new CloudCover(w, "Cloud", cover: true);
+        cloudCover.Hide();
+        main.cloudObj = cloudCover;
 
         // The trails: two short ones behind the blade and the coins, a long one behind the knight's run of swings.
         var blade = field.Add(new SpriteTrail("BladeTrail", (knight.Figure as Player.KnightPuppet)?.Equipment("weapon")));
@@ -104,23 +160,33 @@ public sealed class HubSceneView : Node
         overlay.Add(new ErrorSign(app));
         overlay.Add(new SimpleSign(app));
 
-        main.ShowAll();
+        Add(cloudOpen);
+        Add(cloudCover);
 
-        // The first visit tours the hub once.
-        if (!app.Data.viewTutorial)
+        TutorialStep[] steps =
+        [
+            new(178, "Hub/Field/Knight", new Vector2(300, 700), new Vector2(360, 460)),
+            new(174, "Hub/Main/Resources", new Vector2(540, 70), new Vector2(1070, 120)),
+            new(172, "Hub/Main/Profile", new Vector2(540, 1130), new Vector2(1040, 180)),
+            new(177, "Hub/Main/Menu", new Vector2(540, 1830), new Vector2(1080, 180)),
+        ];
+        start = () =>
         {
-            TutorialStep[] steps =
-            [
-                new(178, "Hub/Field/Knight", new Vector2(300, 700), new Vector2(360, 460)),
-                new(174, "Hub/Main/Resources", new Vector2(540, 70), new Vector2(1070, 120)),
-                new(172, "Hub/Main/Profile", new Vector2(540, 1130), new Vector2(1040, 180)),
-                new(177, "Hub/Main/Menu", new Vector2(540, 1830), new Vector2(1080, 180)),
-            ];
-            var tour = overlay.Add(HubTutorial.Build(app, steps));
-            tour.Show();
-            app.Data.viewTutorial = true;
-            app.Data.Sync();
-        }
+            begin();
+            // The first visit tours the hub once; a later one may ask for a review.
+            main.HubStart(() => overlay.Add(HubTutorial.Build(app, steps)).Show());
+        };
+    }
+
+    Action? start;
+
+    protected override void Update(float dt)
+    {
+        // The first frame after the hub is shown: its children are in the world by now.
+        if (start is null) return;
+        var first = start;
+        start = null;
+        first();
     }
 
     protected override void OnShown()

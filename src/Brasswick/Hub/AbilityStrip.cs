@@ -1,0 +1,45 @@
+using System.Globalization;
+using System.Numerics;
+using Brasswick.Engine;
+using Brasswick.Engine.UI;
+using Brasswick.Scenes;
+
+namespace Brasswick.Hub;
+
+/// <summary>The hub's at-a-glance strip under the profile: attack, health, critical chance and evasion.</summary>
+public sealed class AbilityStrip : Node
+{
+    readonly GameApp app;
+    readonly Label[] values = new Label[4];
+
+    public AbilityStrip(GameApp app, Vector2 centre) : base("Abilities")
+    {
+        this.app = app;
+        var w = app.World;
+        var text = app.Language.strArray;
+        Position = centre;
+        (string Icon, string Title, Colour Tint)[] tiles =
+        [
+            ("biceps", text[45], new Colour(255, 140, 90)), ("heart-plus", text[46], new Colour(120, 230, 130)),
+            ("eye-target", text[47], new Colour(255, 110, 110)), ("sprint", text[74], new Colour(120, 200, 255)),
+        ];
+        for (int i = 0; i < tiles.Length; i++)
+        {
+            var tile = Add(Ui.Box(w, "Tile" + i, new Vector2((i - 1.5f) * 262, 0), new Vector2(248, 150), Theme.PanelFill));
+            tile.Add(Ui.Icon(w, "Icon", tiles[i].Icon, new Vector2(-72, -20), 76, tiles[i].Tint));
+            tile.Add(Ui.Text("Title", tiles[i].Title, 30, new Vector2(40, -36), new Vector2(150, 40), Theme.Muted));
+            values[i] = tile.Add(Ui.Text("Value", "0", 40, new Vector2(40, 8), new Vector2(150, 50), Theme.Cream));
+            tile.Add(Ui.Box(w, "Line", new Vector2(0, 56), new Vector2(200, 6), tiles[i].Tint));
+        }
+    }
+
+    public void Refresh()
+    {
+        var v = CharacterPanel.Derived(app.Player);
+        var inv = CultureInfo.InvariantCulture;
+        values[0].Text = v.At.ToString("N0", inv);
+        values[1].Text = v.Hp.ToString("N0", inv);
+        values[2].Text = v.Cri.ToString(inv) + "%";
+        values[3].Text = v.Avoid.ToString(inv) + "%";
+    }
+}

@@ -1,0 +1,176 @@
+using System.Globalization;
+using System.Numerics;
+using Brasswick.Battle;
+using Brasswick.Engine;
+using Brasswick.Engine.UI;
+using Brasswick.Player;
+using Brasswick.Scenes;
+
+namespace Brasswick.Hub;
+
+/// <summary>
+/// The character panel: the knight's portrait, the stat buttons (tap for one point, hold to keep buying at a
+/// rising rate), the derived abilities, the lifetime counters and the paid stat reset.
+/// </summary>
+public sealed class CharacterPanel : Contents
+{
+    readonly GameApp app;
+
+    public CharacterPanel(GameApp app, Vector2 centre, Vector2 size) : base("CharacterPanel", sprite: Ui.RoundBox(app.World))
+    {
+        this.app = app;
+        var w = app.World;
+        var text = app.Language.strArray;
+        Position = centre;
+        Size = size;
+        // Opaque: the hub must not show through the numbers.
+        Tint = new Colour(28, 32, 52);
+        float top = -size.Y / 2f, left = -size.X / 2f;
+
+        Add(Ui.Text("Title", text[57], 52, new Vector2(0, top + 50), new Vector2(600, 70), Theme.Brass));
+        var close = Add(new Button("Close", Ui.Circle(w)) { Position = new Vector2(size.X / 2f - 60, top + 55), Size = new Vector2(84, 84), Tint = Theme.ButtonFill });
+        close.Add(Ui.Icon(w, "Icon", "cancel", Vector2.Zero, 52, Theme.Cream));
+        close.Clicked += () =>
+        {
+            app.Sound.UISound(9);
+            Close();
+        };
+
+        // The portrait: the second picture of the knight, dressed like the fighter.
+        Add(Ui.Box(w, "Frame", new Vector2(left + 190, 30), new Vector2(320, 470), new Colour(46, 52, 80)));
+        var puppet = new KnightPuppet(app.Images);
+        portrait = Add(new Character(app, "Portrait", puppet, puppet) { Position = new Vector2(left + 190, 250), Scale = new Vector2(0.95f, 0.95f) });
+
+        // Stats: name, points and a "+" that buys while held.
+        statText = Add(Ui.Text("RemainStat", "", 38, new Vector2(10, top + 140), new Vector2(340, 56), Theme.Gold, HAlign.Left));
+        string[] names = [text[32], text[33], text[34], text[35]];
+        statValues = new Label[4];
+        for (int i = 0; i < 4; i++)
+        {
+            int kind = i;
+            float y = top + 220 + i * 92;
+            Add(Ui.Text("StatName" + i, names[i], 40, new Vector2(-90, y), new Vector2(140, 56), Theme.Cream, HAlign.Left));
+            statValues[i] = Add(Ui.Text("StatValue" + i, "0", 40, new Vector2(40, y), new Vector2(120, 56), Theme.Cream));
+            var plus = Add(new Button("Add" + i, Ui.Circle(w)) { Position = new Vector2(150, y), Size = new Vector2(78, 78), Tint = new Colour(70, 140, 90) });
+            plus.Add(Ui.Text("Label", "+", 56, new Vector2(0, -4), new Vector2(70, 70), Theme.Cream));
+            plus.Pressed += () => StartStatAdd(kind);
+            plus.Released += StopStatAdd;
+        }
+
+        // Derived abilities and lifetime counters, two columns.
+        const float x1 = 375;
+        abilities = new Label[6];
+        for (int i = 0; i < 6; i++)
+            abilities[i] = Add(Ui.Text("Ability" + i, "", 30, new Vector2(x1, top + 140 + i * 58), new Vector2(290, 50), Theme.Cream, HAlign.Left));
+        counters = new Label[4];
+        for (int i = 0; i < 4; i++)
+            counters[i] = Add(Ui.Text("Counter" + i, "", 28, new Vector2(x1, top + 520 + i * 46), new Vector2(290, 44), Theme.Muted, HAlign.Left));
+
+        var reset = Add(Ui.Button(w, "ResetStat", text[207], new Vector2(10, top + 620), new Vector2(340, 100), new Colour(150, 50, 70), fontSize: 36));
+        reset.Add(Ui.Icon(w, "Ruby", "cut-diamond", new Vector2(-150, 0), 44, Theme.Ruby));
+        reset.Add(Ui.Text("Price", "1,000", 28, new Vector2(0, 34), new Vector2(200, 30), Theme.Cream));
+        reset.Clicked += ResetStat;
+    }
+
+    public readonly Character portrait;
+    readonly Label statText;
+    readonly Label[] statValues, abilities, counters;
+    Routine? cor;
+
+    protected override void OnShown()
+    {
+        base.OnShown();
+        Refresh();
+        app.Player.SetCharacterImage();
+        var p = app.Player;
+        portrait.SetCharacter(p.skinId, p.weaponId, p.shieldId, p.helmetId, p.amorId, p.capeId, p.helpId, p.backId);
+    }
+
+    /// <summary>The profile's labels, from the player's current numbers.</summary>
+    public void Refresh()
+    {
+        var p = app.Player;
+        var d = app.Data;
+        var text = app.Language.strArray;
+        var inv = CultureInfo.InvariantCulture;
+        statText.Text = string.Format(inv, "{0} : {1}", text[44], p.statPoint);
+        statValues[0].Text = p.statPower.ToString(inv);
+        statValues[1].Text = p.statDex.ToString(inv);
+        statValues[2].Text = p.statHealth.ToString(inv);
+        statValues[3].Text = p.statLuck.ToString(inv);
+        var v = Derived(p);
+        abilities[0].Text = string.Format(inv, "{0} : {1}", text[45], v.At);
+        abilities[1].Text = string.Format(inv, "{0} : {1}", text[46], v.Hp);
+        abilities[2].Text = string.Format(inv, "{0} : {1}%", text[47], v.Cri);
+        abilities[3].Text = string.Format(inv, "{0} : {1}%", text[72], v.CriDamage);
+        abilities[4].Text = string.Format(inv, "{0} : {1}%", text[74], v.Avoid);
+        abilities[5].Text = string.Format(inv, "{0} : {1}%", text[48], v.Luck);
+        counters[0].Text = text[69] + " " + d.smithTotalCount.ToString("N0", inv);
+        counters[1].Text = text[70] + " " + d.KillCount.ToString("N0", inv);
+        counters[2].Text = text[71] + " " + d.PlayTimeCount.ToString("N0", inv);
+        counters[3].Text = "Pray : " + d.PrayCount.ToString("N0", inv);
+    }
+
+    /// <summary>The abilities the profile shows; the attack buff is left out on purpose.</summary>
+    public static (int At, int Hp, int Cri, int CriDamage, int Avoid, double Luck) Derived(PlayerController p)
+    {
+        int at = (int)((p.skillAtRate + p.skinAtRate + 1f) * (p.statAt + p.itemAt + p.skillAt + p.skinAt));
+        int hp = (int)((p.skillHpRate + 1f) * (p.statHp + p.itemHp + p.skillHp));
+        int a = p.statDex + p.itemAvoid, c = p.statDex + p.itemCri;
+        return (at, hp, Math.Min(c, 50), 100 + Math.Max(0, a - 50) + Math.Max(0, c - 50), Math.Min(a, 50), p.statLuck * 0.1 * 0.1);
+    }
+
+    public void StatAdd(int numb) => app.Player.AddStat(numb);
+
+    public void StartStatAdd(int numb)
+    {
+        cor?.Stop();
+        cor = StartRoutine(BuyStatCor(numb));
+    }
+
+    public void StopStatAdd()
+    {
+        cor?.Stop();
+        cor = null;
+        app.Data.SavePlayer(app.Player);
+    }
+
+    /// <summary>Ten points every 0.25 s, twenty every 0.1 s, then forty a second, until the points run out.</summary>
+    IEnumerator<Yield> BuyStatCor(int numb)
+    {
+        var d = app.Data;
+        bool repeat = true;
+        for (int k = 0; ; k++)
+        {
+            if (app.Player.statPoint <= 0)
+            {
+                repeat = false;
+                app.Services.Signs?.ErrorSign(app.Language.strArray[43], 10);
+                app.Services.Sound?.UISound(5);
+            }
+            else StatAdd(numb);
+            Refresh();
+            yield return k < 10 ? d.quaterSec : k < 30 ? d.zeroSec : d.zeroQuaterSec;
+            if (!repeat) yield break;
+        }
+    }
+
+    /// <summary>The stat reset for 1,000 rubies.</summary>
+    public void ResetStat()
+    {
+        var d = app.Data;
+        if (d.ruby <= 1000)
+        {
+            app.Services.Signs?.ErrorSign(app.Language.strArray[21], 20);
+            app.Services.Sound?.UISound(5);
+            return;
+        }
+        app.Services.Sound?.UISound(2);
+        d.C_PaidRuby += 1;
+        if (app.Services.Balances is { } hub) hub.UpdateRuby(-1000);
+        else d.RR(-1000);
+        app.Player.ResetStat();
+        Refresh();
+        app.Services.Signs?.SimpleSign(app.Language.strArray[55], 0);
+    }
+}
