@@ -392,6 +392,9 @@ public partial class BattleController : Node
         app.Services.Sound?.UISound(8);
         if (Knight is { } k) k.revive = true;
         isBoss = false;
+        // Back to plain hunting, also after the countdown ran out (which leaves the challenge flag up):
+        // otherwise the next kill would summon the boss the player just chose to walk away from.
+        deadFlag = true;
         battleEnemy?.hpBar?.Hide();
         bossTimer.Hide();
         WariningObj.Hide();

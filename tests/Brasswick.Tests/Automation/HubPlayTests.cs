@@ -1,0 +1,171 @@
+using System.Text;
+using System.Text.Json;
+using Brasswick.Engine;
+using Brasswick.Engine.Automation;
+using Brasswick.Engine.UI;
+using Brasswick.Platform;
+
+namespace Brasswick.Tests.Automation;
+
+/// <summary>A scripted player in the hub: the same scripts the driver runs against the window, run headless.</summary>
+public sealed class HubPlayTests : IDisposable
+{
+    readonly string dataDir = Directory.CreateTempSubdirectory("brasswick-play-").FullName;
+    World world = null!;
+    GameApp app = null!;
+
+    public HubPlayTests() => Start();
+
+    public void Dispose()
+    {
+        try { Directory.Delete(dataDir, recursive: true); } catch (IOException) { }
+    }
+
+    /// <summary>Starts the game on the data folder, as a fresh launch would.</summary>
+    void Start()
+    {
+        world = new World(11);
+        app = new GameApp(world, new HeadlessPlatform(dataDir));
+        app.Start();
+    }
+
+    void Restart()
+    {
+        app.Data.Sync();
+        world.Scenes.CurrentRoot?.Destroy();
+        Start();
+    }
+
+    List<JsonElement> Play(string script)
+    {
+        var output = new StringWriter();
+        int code = new ScriptDriver(world, app, output).RunHeadless(new StringReader(script));
+        var answers = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries)
+            .Select(l => JsonDocument.Parse(l).RootElement.Clone()).ToList();
+        Assert.True(code == 0, "the script failed: " + answers.LastOrDefault());
+        return answers;
+    }
+
+    /// <summary>Taps the field every quarter second for the given time.</summary>
+    static string Hunt(float seconds)
+    {
+        var s = new StringBuilder();
+        for (int i = 0, n = (int)(seconds * 4); i < n; i++) s.Append("tap Hub/Field/Tap\nwait 0.25\n");
+        return s.ToString();
+    }
+
+    static bool Shown(JsonElement dump) => dump.GetProperty("nodes")[0].GetProperty("shown").GetBoolean();
+    static string? Text(JsonElement dump) => dump.GetProperty("nodes")[0].GetProperty("text").GetString();
+    static int Value(JsonElement get) => get.GetProperty("value").GetInt32();
+
+    [Fact]
+    public void Ten_kills_open_the_boss_gate_and_beating_the_boss_moves_on_to_Blue_Bird()
+    {
+        // The first run picks English in the settings; it takes effect at the next start.
+        Play("scene 1\ntap Hub/Main/Resources/Settings\nwait 0.3\ntap Hub/Content/Settings/Language/English\nwait 0.2");
+        Restart();
+
+        var a = Play("scene 1\nwait 0.1\ndump Hub/Field/BossButton\n" + Hunt(30) +
+                     "get KillCount\ndump Hub/Field/Count\ndump Hub/Field/BossButton\ntap Hub/Field/BossButton\n" + Hunt(15) +
+                     "get field\ndump Hub/Field/FieldName\ndump Hub/Field/DefeatPanel\ndump Hub/Field/Count");
+
+        var answers = a.Where(e => !e.TryGetProperty("ok", out _)).ToList();
+        Assert.False(Shown(answers[1]));
+        Assert.True(Value(answers[2]) >= 10);
+        Assert.Equal("10 / 10", Text(answers[3]));
+        Assert.True(Shown(answers[4]));
+        Assert.Equal(1, Value(answers[5]));
+        Assert.Equal("Blue Bird", Text(answers[6]));
+        Assert.False(Shown(answers[7]));
+        Assert.Equal("0 / 10", Text(answers[8]));
+    }
+
+    [Fact]
+    public void Letting_the_15_seconds_run_out_shows_the_defeat_panel_and_continue_hunts_on_in_the_same_field()
+    {
+        var a = Play("scene 1\n" + Hunt(30) + "tap Hub/Field/BossButton\nwait 10\ndump Hub/Field/DefeatPanel\nwait 9.5\n" +
+                     "dump Hub/Field/DefeatPanel\ndump Hub/Field/BossTimer/Time\ntap Hub/Field/DefeatPanel/Continue\nwait 1\n" +
+                     "dump Hub/Field/DefeatPanel\nget field\ndump Hub/Field/Count\n" + Hunt(5) + "dump Hub/Field/BossButton");
+
+        var answers = a.Where(e => !e.TryGetProperty("ok", out _)).Skip(1).ToList();
+        Assert.False(Shown(answers[0]));
+        Assert.True(Shown(answers[1]));
+        Assert.Equal("00 : 00", Text(answers[2]));
+        Assert.False(Shown(answers[3]));
+        Assert.Equal(0, Value(answers[4]));
+        // Hunting on keeps the count at ten: the next kill offers the boss again.
+        Assert.Equal("10 / 10", Text(answers[5]));
+        Assert.True(Shown(answers[6]));
+    }
+
+    [Fact]
+    public void A_level_up_raises_the_level_label_and_pays_5_iron_and_5_ruby()
+    {
+        Play("scene 1\nwait 0.1");
+        int iron = app.Data.iron, ruby = app.Data.ruby, points = app.Player.statPoint;
+
+        app.Player.GetExp(app.Player.maxExp);
+        var a = Play("wait 0.6\ndump Hub/Main/Profile/Level\ndump Hub/Main/Resources/Iron\ndump Hub/Main/Resources/Ruby\ndump Hub/Overlay/LevelUp");
+
+        Assert.Equal("lv. 2", Text(a[1]));
+        Assert.Equal(iron + 5, app.Data.iron);
+        Assert.Equal(ruby + 5, app.Data.ruby);
+        Assert.Equal($"<b>{iron + 5}</b>", Text(a[2]));
+        Assert.Equal($"<b>{ruby + 5}</b>", Text(a[3]));
+        Assert.True(app.Player.statPoint > points);
+        Assert.True(Shown(a[4]));
+    }
+
+    [Fact]
+    public void Holding_a_stat_button_spends_points_faster_the_longer_it_is_held_and_release_saves()
+    {
+        Play("scene 1\nwait 0.1\ntap Hub/Main/Menu/Character\nwait 0.3");
+        app.Player.statPoint = 200;
+        int start = app.Player.statPower;
+
+        // Ten points a quarter second apart, then twenty a tenth apart, then as fast as 0.025 s waits go
+        // at the window's 60 frames a second.
+        var a = Play("press Hub/Content/CharacterPanel/Add0\nwait 2.4");
+        int afterTen = app.Player.statPower - start;
+        Play("wait 2.0");
+        int afterThirty = app.Player.statPower - start;
+        Play("wait 0.5");
+        int afterFast = app.Player.statPower - start;
+        Play("release Hub/Content/CharacterPanel/Add0\nwait 0.5");
+        int released = app.Player.statPower - start;
+
+        Assert.Equal(10, afterTen);
+        Assert.Equal(30, afterThirty);
+        Assert.InRange(afterFast - afterThirty, 12, 21);
+        Assert.Equal(afterFast, released);
+        Assert.Equal(200 - released, app.Player.statPoint);
+        Assert.Equal(start + released, Brasswick.State.SaveFile.Open(app.Data.Store.FilePath).Load("playerPower", -1));
+        Assert.Equal(released.ToString(), (world.Find("Hub/Content/CharacterPanel/StatValue0") as Label)!.Text);
+    }
+
+    [Fact]
+    public void Holding_a_stat_button_without_points_says_so_once()
+    {
+        Play("scene 1\nwait 0.1\ntap Hub/Main/Menu/Character\nwait 0.3");
+        app.Player.statPoint = 0;
+
+        Play("press Hub/Content/CharacterPanel/Add1\nwait 2\nrelease Hub/Content/CharacterPanel/Add1");
+
+        Assert.Equal(0, app.Player.statDex);
+        var toast = (world.Find("Hub/Overlay/ErrorSign/Box/Title") as Label);
+        Assert.Equal(app.Language.strArray[43], toast?.Text);
+    }
+
+    [Fact]
+    public void A_setting_switched_in_the_panel_survives_a_restart()
+    {
+        Play("scene 1\ntap Hub/Main/Resources/Settings\nwait 0.3\ntap Hub/Content/Settings/Shake\nwait 0.2");
+        Restart();
+
+        var a = Play("scene 1\ntap Hub/Main/Resources/Settings\nwait 0.3\nget S_Shake\nget S_BGM");
+
+        Assert.False(a[3].GetProperty("value").GetBoolean());
+        Assert.True(a[4].GetProperty("value").GetBoolean());
+        Assert.False((world.Find("Hub/Content/Settings/Shake") as Toggle)!.IsOn);
+    }
+}
