@@ -12,6 +12,11 @@ public static class Program
             AllocationProbe.Run();
             return 0;
         }
+        if (args.Length > 0 && args[0] == "--probe-hub")
+        {
+            AllocationProbe.RunHub();
+            return 0;
+        }
         var summaries = BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         foreach (var summary in summaries)
         {

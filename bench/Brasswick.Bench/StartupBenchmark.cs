@@ -75,7 +75,7 @@ public class StartupBenchmark
         return ms;
     }
 
-    static string Run(string file, string[] args, int timeoutMs)
+    internal static string Run(string file, string[] args, int timeoutMs)
     {
         var info = new ProcessStartInfo(file)
         {

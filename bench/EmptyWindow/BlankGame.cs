@@ -9,9 +9,12 @@ public sealed class BlankGame : Game
 {
     readonly bool exitAfterFirstFrame;
 
-    public BlankGame(bool exitAfterFirstFrame)
+    public BlankGame(bool exitAfterFirstFrame, Brasswick.Desktop.FrameTimes? frameTimes = null)
     {
         this.exitAfterFirstFrame = exitAfterFirstFrame;
+        FrameTimes = frameTimes;
+        // Timing frames: as fast as they come, like the game's host does then.
+        if (frameTimes is not null) IsFixedTimeStep = false;
         _ = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = 540,
@@ -23,10 +26,26 @@ public sealed class BlankGame : Game
 
     public double FirstFrameMs { get; private set; } = -1;
 
+    public Brasswick.Desktop.FrameTimes? FrameTimes { get; }
+
+    protected override void Update(GameTime gameTime)
+    {
+        FrameTimes?.Begin();
+        base.Update(gameTime);
+        FrameTimes?.End();
+    }
+
     protected override void Draw(GameTime gameTime)
     {
+        FrameTimes?.Begin();
         GraphicsDevice.Clear(new Color(20, 24, 36));
         base.Draw(gameTime);
+        if (FrameTimes is { } times)
+        {
+            times.End();
+            times.FrameDone();
+            if (times.Done) Exit();
+        }
         if (FirstFrameMs < 0)
         {
             FirstFrameMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;

@@ -4,16 +4,21 @@ namespace EmptyWindow;
 
 /// <summary>
 /// The floor for start-up: a MonoGame window that only clears itself. With --first-frame it draws one
-/// frame, prints "first-frame-ms N" measured as the desktop host measures it, and quits.
+/// frame, prints "first-frame-ms N" measured as the desktop host measures it, and quits. With
+/// --frame-stats N it times N frames as the host does and prints their median and 99th percentile.
 /// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
         bool firstFrame = args.Contains("--first-frame");
-        using var game = new BlankGame(firstFrame);
+        int at = Array.IndexOf(args, "--frame-stats");
+        var times = at >= 0 && at + 1 < args.Length && int.TryParse(args[at + 1], NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0
+            ? new Brasswick.Desktop.FrameTimes(n) : null;
+        using var game = new BlankGame(firstFrame, times);
         game.Run();
         if (firstFrame) Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"first-frame-ms {game.FirstFrameMs:0.0}"));
+        if (times is not null) Console.WriteLine(times.Report());
         return 0;
     }
 }

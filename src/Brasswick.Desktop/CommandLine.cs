@@ -14,6 +14,8 @@ public sealed record CommandLine
     public bool Help { get; init; }
     /// <summary>Open the window, draw one frame, print how long that took and quit (the start-up benchmark).</summary>
     public bool FirstFrame { get; init; }
+    /// <summary>Time this many frames after a warm-up, print their median and 99th percentile and quit (the frame benchmark).</summary>
+    public int? FrameStats { get; init; }
 
     public const string Usage = """
         brasswick [options]
@@ -23,6 +25,7 @@ public sealed record CommandLine
           --screenshot FILE      run the script in a window and write the last frame as PNG
           --save-dir DIR         keep this run's save and settings in DIR
           --first-frame          draw one frame, print "first-frame-ms N" and quit
+          --frame-stats N        time N frames (update and draw), print "frame-us median M p99 P" and quit
           --help                 show this text
         Driver commands, one a line: seed N, wait SECONDS, tap PATH, press PATH, release PATH,
         key back, type PATH TEXT, scene [N], dump [PATH], get KEY, quit.
@@ -55,6 +58,12 @@ public sealed record CommandLine
                 case "--save-dir":
                     o = o with { SaveDir = Value() ?? Missing(a, ref error) };
                     break;
+                case "--frame-stats":
+                    var f = Value();
+                    if (f is null || !int.TryParse(f, NumberStyles.None, CultureInfo.InvariantCulture, out int count) || count < 1)
+                        error ??= $"--frame-stats needs a frame count, not '{f}'";
+                    else o = o with { FrameStats = count };
+                    break;
                 case "--start-scene":
                     var v = Value();
                     if (v is null || !int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n > 4)
@@ -68,6 +77,7 @@ public sealed record CommandLine
         }
         if (error is null && o.Headless && o.Script is null) error = "--headless needs --script FILE (or - for standard input)";
         if (error is null && o.Headless && o.Screenshot is not null) error = "--screenshot needs a window; leave out --headless";
+        if (error is null && o.Headless && o.FrameStats is not null) error = "--frame-stats needs a window; leave out --headless";
         return o;
     }
 

@@ -63,6 +63,9 @@ public sealed partial class HostGame : Game
     /// <summary>Quit after the first frame is drawn (the start-up benchmark).</summary>
     public bool ExitAfterFirstFrame { get; init; }
 
+    /// <summary>Times frames and quits when enough are timed (the frame benchmark), or null.</summary>
+    public FrameTimes? FrameTimes { get; init; }
+
     protected override void Initialize()
     {
         base.Initialize();
@@ -125,6 +128,12 @@ public sealed partial class HostGame : Game
 
     void ApplyFrameRate(bool focused)
     {
+        if (FrameTimes is not null)
+        {
+            // Timing frames: as fast as they come, whatever the window's focus.
+            IsFixedTimeStep = false;
+            return;
+        }
         int rate = focused ? settings.FrameRateCap : Math.Min(settings.UnfocusedFrameRate, Math.Max(1, settings.FrameRateCap == 0 ? 60 : settings.FrameRateCap));
         if (rate == 0)
         {
@@ -137,6 +146,7 @@ public sealed partial class HostGame : Game
 
     protected override void Update(GameTime gameTime)
     {
+        FrameTimes?.Begin();
         // Real time from our own clock: a burst of catch-up updates after a stall adds no time twice.
         long now = realClock.ElapsedTicks;
         float elapsed = (float)((now - lastTicks) / (double)Stopwatch.Frequency);
@@ -172,12 +182,20 @@ public sealed partial class HostGame : Game
         }
         if (IsMinimised()) SuppressDraw();
         base.Update(gameTime);
+        FrameTimes?.End();
     }
 
     protected override void Draw(GameTime gameTime)
     {
+        FrameTimes?.Begin();
         renderer!.Draw();
         base.Draw(gameTime);
+        if (FrameTimes is { } times)
+        {
+            times.End();
+            times.FrameDone();
+            if (times.Done) Exit();
+        }
         if (FirstFrameMs < 0)
         {
             FirstFrameMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;

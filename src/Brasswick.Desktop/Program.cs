@@ -69,10 +69,15 @@ public static class Program
             windowDriver = new ScriptDriver(world, app, output);
             windowDriver.Load(script);
         }
-        using var game = new HostGame(world, app, settings, startScene, windowDriver, cl.Screenshot) { ExitAfterFirstFrame = cl.FirstFrame };
+        using var game = new HostGame(world, app, settings, startScene, windowDriver, cl.Screenshot) 
+        {
+            ExitAfterFirstFrame = cl.FirstFrame,
+            FrameTimes = cl.FrameStats is int n ? new FrameTimes(n) : null,
+        };
         game.Exiting += (_, _) => app.Shutdown();
         game.Run();
         if (cl.FirstFrame) Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"first-frame-ms {game.FirstFrameMs:0.0}"));
+        if (game.FrameTimes is { } times) Console.WriteLine(times.Report());
         return game.ExitCode;
     }
 }

@@ -20,56 +20,74 @@ public static class RichText
         return runs;
     }
 
+    [ThreadStatic] static List<(string Tag, Style Style)>? sharedStack;
+
+    // Runs are slices of the text between tags, so a label whose text changes parses without building
+    // strings, except for the slices themselves (none for text with no tags at all).
     public static void Parse(string text, float baseSize, Colour baseColour, List<TextRun> runs)
     {
         runs.Clear();
-        var stack = new List<(string Tag, Style Style)>();
+        var stack = sharedStack ??= new List<(string Tag, Style Style)>();
+        stack.Clear();
         var style = new Style(baseSize, baseColour, false, false);
-        var sb = new System.Text.StringBuilder();
-
-        void Flush()
-        {
-            if (sb.Length == 0) return;
-            runs.Add(new TextRun(sb.ToString(), style.Size, style.Colour, style.Bold, style.Italic));
-            sb.Clear();
-        }
+        int runStart = 0;
 
         int i = 0;
         while (i < text.Length)
         {
             char ch = text[i];
-            if (ch == '\r') { i++; continue; }
+            if (ch == '\r')
+            {
+                Flush(text, runStart, i, style, runs);
+                runStart = ++i;
+                continue;
+            }
             if (ch == '\n')
             {
-                Flush();
+                Flush(text, runStart, i, style, runs);
                 runs.Add(new TextRun("", style.Size, style.Colour, style.Bold, style.Italic, LineBreak: true));
-                i++;
+                runStart = ++i;
                 continue;
             }
             if (ch == '<')
             {
                 int close = text.IndexOf('>', i + 1);
-                if (close > i && TryTag(text.AsSpan(i + 1, close - i - 1), ref style, stack, out bool lineBreak, Flush))
+                if (close > i && TryTag(text.AsSpan(i + 1, close - i - 1), style, stack, out var next, out bool lineBreak, out bool pop, out string? push))
                 {
+                    Flush(text, runStart, i, style, runs);
                     if (lineBreak)
                         runs.Add(new TextRun("", style.Size, style.Colour, style.Bold, style.Italic, LineBreak: true));
+                    if (pop) stack.RemoveAt(stack.Count - 1);
+                    if (push is not null) stack.Add((push, style));
+                    style = next;
                     i = close + 1;
+                    runStart = i;
                     continue;
                 }
             }
-            sb.Append(ch);
             i++;
         }
-        Flush();
+        Flush(text, runStart, text.Length, style, runs);
+        stack.Clear();
     }
 
-    static bool TryTag(ReadOnlySpan<char> body, ref Style style, List<(string Tag, Style Style)> stack, out bool lineBreak, Action flush)
+    static void Flush(string text, int start, int end, Style style, List<TextRun> runs)
     {
+        if (end <= start) return;
+        string t = start == 0 && end == text.Length ? text : text.Substring(start, end - start);
+        runs.Add(new TextRun(t, style.Size, style.Colour, style.Bold, style.Italic));
+    }
+
+    static bool TryTag(ReadOnlySpan<char> body, Style style, List<(string Tag, Style Style)> stack, out Style next,
+        out bool lineBreak, out bool pop, out string? push)
+    {
+        next = style;
         lineBreak = false;
+        pop = false;
+        push = null;
         if (body.Length == 0) return false;
         if (body is "br" or "br/" or "br /")
         {
-            flush();
             lineBreak = true;
             return true;
         }
@@ -78,19 +96,16 @@ public static class RichText
             var name = body[1..].Trim();
             // Closing a tag that is not the innermost open one is malformed: keep it as text.
             if (stack.Count == 0 || !name.SequenceEqual(stack[^1].Tag)) return false;
-            flush();
-            style = stack[^1].Style;
-            stack.RemoveAt(stack.Count - 1);
+            next = stack[^1].Style;
+            pop = true;
             return true;
         }
 
-        string tag;
-        var next = style;
         int eq = body.IndexOf('=');
         if (eq < 0)
         {
-            if (body is "b") { tag = "b"; next = style with { Bold = true }; }
-            else if (body is "i") { tag = "i"; next = style with { Italic = true }; }
+            if (body is "b") { push = "b"; next = style with { Bold = true }; }
+            else if (body is "i") { push = "i"; next = style with { Italic = true }; }
             else return false;
         }
         else
@@ -101,20 +116,17 @@ public static class RichText
             {
                 var v = value.EndsWith("%") ? value[..^1] : value;
                 if (!float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out float size) || size <= 0) return false;
-                tag = "size";
+                push = "size";
                 next = style with { Size = value.EndsWith("%") ? style.Size * size / 100f : size };
             }
             else if (name is "color" or "colour")
             {
                 if (!Colour.TryParse(value.ToString(), out var c)) return false;
-                tag = name.ToString();
+                push = name is "color" ? "color" : "colour";
                 next = style with { Colour = c };
             }
             else return false;
         }
-        flush();
-        stack.Add((tag, style));
-        style = next;
         return true;
     }
 

@@ -15,11 +15,14 @@ public static class TextLayout
         float lineSpacing, List<TextPiece> output, out Vector2 used)
     {
         output.Clear();
-        var lines = new List<(int First, int Count, float Width, float Height)>();
+        // Shared work lists: layout runs on the game's thread, one label at a time.
+        var lines = sharedLines ??= new();
+        var pending = sharedPending ??= new();
+        lines.Clear();
+        pending.Clear();
         float maxW = wrap && box.X > 0 ? box.X : float.PositiveInfinity;
         float x = 0, lineH = 0, y = 0, widest = 0;
         int lineStart = 0;
-        var pending = new List<(string Text, float X, float Size, Colour Colour, bool Bold)>();
 
         void EndLine(float fallbackSize)
         {
@@ -63,11 +66,11 @@ public static class TextLayout
                     end = cut;
                     w = m.Measure(t, i, end - i, run.Size, run.Bold);
                 }
-                // Words of one style on one line travel as one piece, so the font spaces them itself.
-                if (pending.Count > lineStart && pending[^1] is var prev && prev.Size == run.Size && prev.Colour == run.Colour && prev.Bold == run.Bold)
-                    pending[^1] = (prev.Text + t.Substring(i, end - i), prev.X, prev.Size, prev.Colour, prev.Bold);
+                // Words of one run on one line travel as one piece, so the font spaces them itself.
+                if (pending.Count > lineStart && pending[^1] is var prev && ReferenceEquals(prev.Text, t) && prev.Start + prev.Length == i)
+                    pending[^1] = prev with { Length = prev.Length + end - i };
                 else
-                    pending.Add((t.Substring(i, end - i), x, run.Size, run.Colour, run.Bold));
+                    pending.Add(new Pending(t, i, end - i, x, run.Size, run.Colour, run.Bold));
                 x += w;
                 lineH = Math.Max(lineH, m.LineHeight(run.Size));
                 i = end;
@@ -90,9 +93,9 @@ public static class TextLayout
             if (line.Count > 0)
             {
                 var last = pending[line.First + line.Count - 1];
-                int trail = 0;
-                while (trail < last.Text.Length && last.Text[last.Text.Length - 1 - trail] == ' ') trail++;
-                if (trail > 0) width -= m.Measure(last.Text, last.Text.Length - trail, trail, last.Size, last.Bold);
+                int trail = 0, lastEnd = last.Start + last.Length;
+                while (trail < last.Length && last.Text[lastEnd - 1 - trail] == ' ') trail++;
+                if (trail > 0) width -= m.Measure(last.Text, lastEnd - trail, trail, last.Size, last.Bold);
             }
             float left = h switch
             {
@@ -105,10 +108,18 @@ public static class TextLayout
                 var p = pending[k];
                 // Smaller text on a taller line sits on the same baseline.
                 float drop = line.Height / lineSpacing - m.LineHeight(p.Size);
-                output.Add(new TextPiece(p.Text, new Vector2(left + p.X, lineTop + drop), p.Size, p.Colour, p.Bold));
+                string text = p.Start == 0 && p.Length == p.Text.Length ? p.Text : p.Text.Substring(p.Start, p.Length);
+                output.Add(new TextPiece(text, new Vector2(left + p.X, lineTop + drop), p.Size, p.Colour, p.Bold));
             }
             lineTop += line.Height;
         }
         used = new Vector2(widest, total);
+        lines.Clear();
+        pending.Clear();
     }
+
+    readonly record struct Pending(string Text, int Start, int Length, float X, float Size, Colour Colour, bool Bold);
+
+    [ThreadStatic] static List<(int First, int Count, float Width, float Height)>? sharedLines;
+    [ThreadStatic] static List<Pending>? sharedPending;
 }

@@ -108,7 +108,7 @@ public static class HubField
             Bite = Flash(w, "Bite", MonsterAt + new Vector2(0, -430), "+", new Colour(120, 255, 160), 1.2f),
             DeadObj = Burst(w, "Kill", MonsterAt + new Vector2(0, -160), new Colour(255, 240, 200, 220), 0.6f),
             BossWin = Flash(w, "BossWin", new Vector2(540, 330), "VICTORY", Theme.Gold, 1.8f),
-            FieldText = Ui.Text("FieldName", "", 46, new Vector2(200, 40), new Vector2(380, 60), Theme.Cream, HAlign.Left),
+            FieldText = Ui.Text("FieldName", "", 46, new Vector2(225, 40), new Vector2(380, 60), Theme.Cream, HAlign.Left),
             CountText = Ui.Text("Count", "0 / 10", 44, new Vector2(540, 40), new Vector2(260, 60), Theme.Cream),
             TicketText = Ui.Text("Tickets", "3/3", 36, new Vector2(950, 40), new Vector2(180, 50), Theme.Muted),
             BossTimer = b =>
@@ -171,10 +171,13 @@ public static class HubField
     static Node DefeatPanel(GameApp app, string[] lang)
     {
         var w = app.World;
-        var panel = new Panel("DefeatPanel") { Position = new Vector2(540, 450), Size = new Vector2(760, 520), Tint = Theme.PanelFill, Sprite = Ui.RoundBox(w), Layer = 20 };
-        panel.Add(Ui.Text("Title", "DEFEAT", 90, new Vector2(0, -170), new Vector2(700, 110), new Colour(255, 90, 80)));
-        var revive = panel.Add(Ui.Button(w, "Revive", "Revive", new Vector2(-170, 120), new Vector2(300, 130), new Colour(60, 140, 80), "heart-plus", 36));
-        var go = panel.Add(Ui.Button(w, "Continue", "Continue", new Vector2(170, 120), new Vector2(300, 130), Theme.ButtonFill, "crossed-swords", 36));
+        bool ko = app.Language.IsKorean;
+        var panel = new Panel("DefeatPanel") { Position = new Vector2(540, 460), Size = new Vector2(800, 560), Tint = new Colour(28, 32, 52, 250), Sprite = Ui.RoundBox(w), Layer = 20 };
+        panel.Add(Ui.Text("Title", ko ? "패배" : "DEFEAT", 90, new Vector2(0, -190), new Vector2(700, 110), new Colour(255, 90, 80)));
+        panel.Add(Ui.Text("Message", lang[128], 34, new Vector2(0, -50), new Vector2(740, 130), Theme.Cream));
+        // The desktop has no advertisements: reviving is free.
+        var revive = panel.Add(Ui.Button(w, "Revive", ko ? "부활" : "Revive", new Vector2(-180, 150), new Vector2(320, 140), new Colour(60, 140, 80), "heart-plus", 36));
+        var go = panel.Add(Ui.Button(w, "Continue", lang[130], new Vector2(180, 150), new Vector2(320, 140), Theme.ButtonFill, "crossed-swords", 36));
         revive.Clicked += () => BattleController.inst?.AdRevive();
         go.Clicked += () => BattleController.inst?.DeadSetBattle();
         panel.Hide();

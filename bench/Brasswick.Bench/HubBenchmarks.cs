@@ -1,0 +1,101 @@
+using System.Globalization;
+using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Columns;
+using BenchmarkDotNet.Configs;
+using BenchmarkDotNet.Engines;
+using BenchmarkDotNet.Jobs;
+using BenchmarkDotNet.Reports;
+using BenchmarkDotNet.Running;
+
+namespace Brasswick.Bench;
+
+/// <summary>
+/// A steady hub frame of the real game: the field battle with a tap a second, numbers and coins in flight,
+/// the step and the draw list (no GPU). One operation is one frame; each invocation plays one second.
+/// </summary>
+[MemoryDiagnoser]
+public class HubFrameBenchmark
+{
+    HubPlay play = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        play = new HubPlay();
+        // A minute of play first: the pools have grown to what a tap a second needs.
+        for (int i = 0; i < 3600; i++) play.Step();
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => play.Dispose();
+
+    [Benchmark(OperationsPerInvoke = 60)]
+    public int Frame()
+    {
+        int n = 0;
+        for (int i = 0; i < 60; i++) n += play.Step();
+        return n;
+    }
+}
+
+/// <summary>
+/// Headless play: ten minutes of game time with a tap a second, through the game's own step in 1/60 s frames
+/// as the headless driver runs it. The "Game s per wall s" column is 600 over the mean.
+/// </summary>
+[Config(typeof(Config))]
+public class HeadlessPlayBenchmark
+{
+    public const int GameSeconds = 600;
+
+    sealed class Config : ManualConfig
+    {
+        public Config()
+        {
+            AddJob(Job.Default.WithStrategy(RunStrategy.Monitoring).WithLaunchCount(1).WithWarmupCount(1).WithIterationCount(5));
+            AddColumn(new GameSpeedColumn());
+        }
+    }
+
+    HubPlay? play;
+
+    // Every run starts from a new player in field 0, so each measures the same ten minutes.
+    [IterationSetup]
+    public void Setup() => play = new HubPlay();
+
+    [IterationCleanup]
+    public void Cleanup()
+    {
+        play?.Dispose();
+        play = null;
+    }
+
+    [Benchmark]
+    public int TenMinutes()
+    {
+        for (int i = 0; i < GameSeconds * 60; i++) play!.StepOnly();
+        return play!.App.Data.KillCount;
+    }
+}
+
+public sealed class GameSpeedColumn : IColumn
+{
+    public string Id => "GameSpeed";
+    public string ColumnName => "Game s per wall s";
+    public bool AlwaysShow => true;
+    public ColumnCategory Category => ColumnCategory.Custom;
+    public int PriorityInCategory => 0;
+    public bool IsNumeric => true;
+    public UnitType UnitType => UnitType.Dimensionless;
+    public string Legend => "Game seconds played per wall-clock second (600 over the mean)";
+    public bool IsAvailable(Summary summary) => true;
+    public bool IsDefault(Summary summary, BenchmarkCase benchmarkCase) => false;
+    public string GetValue(Summary summary, BenchmarkCase benchmarkCase) => GetValue(summary, benchmarkCase, SummaryStyle.Default);
+
+    public string GetValue(Summary summary, BenchmarkCase benchmarkCase, SummaryStyle style)
+    {
+        double? ns = summary[benchmarkCase]?.ResultStatistics?.Mean;
+        return ns is > 0 ? (HeadlessPlayBenchmark.GameSeconds / (ns.Value / 1e9)).ToString("N0", CultureInfo.InvariantCulture) : "?";
+    }
+
+    public override string ToString() => ColumnName;
+}

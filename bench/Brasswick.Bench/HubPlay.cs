@@ -1,0 +1,66 @@
+using Brasswick.Engine;
+using Brasswick.Engine.Rendering;
+using Brasswick.Engine.UI;
+using Brasswick.Platform;
+
+namespace Brasswick.Bench;
+
+/// <summary>
+/// The real hub of the real game, without a window: the player taps the field once a second, as an idle
+/// player does, and the field battle runs with its numbers and coins in flight.
+/// </summary>
+public sealed class HubPlay : IDisposable
+{
+    public const float Frame = 1f / 60f;
+
+    readonly string dir = Directory.CreateTempSubdirectory("brasswick-hub-bench-").FullName;
+    readonly Button tap;
+    readonly DrawList list = new();
+    int frame;
+
+    public HubPlay(ulong seed = 7)
+    {
+        World = new World(seed);
+        App = new GameApp(World, new QuietPlatform(dir));
+        // A returning player: no first-visit tour over the field.
+        App.Data.viewTutorial = true;
+        App.Start(GameApp.HubScene);
+        World.Step(Frame);
+        tap = World.Find("Hub/Field/Tap") as Button ?? throw new InvalidOperationException("The hub has no field to tap.");
+    }
+
+    public World World { get; }
+    public GameApp App { get; }
+    public DrawList DrawList => list;
+
+    /// <summary>One frame as the window runs it: a tap at the start of each second, the step, the draw list.</summary>
+    public int Step()
+    {
+        if (frame++ % 60 == 0) tap.Tap();
+        World.Step(Frame);
+        World.BuildDrawList(list);
+        return list.Count;
+    }
+
+    /// <summary>Only the game's step, with no draw list: what a headless run does.</summary>
+    public void StepOnly()
+    {
+        if (frame++ % 60 == 0) tap.Tap();
+        World.Step(Frame);
+    }
+
+    public void Dispose()
+    {
+        App.Shutdown();
+        try { Directory.Delete(dir, recursive: true); } catch (IOException) { }
+    }
+
+    /// <summary>The desktop's platform without a window: rumbles and log lines go nowhere.</summary>
+    sealed class QuietPlatform(string dataDirectory) : IHostPlatform
+    {
+        public string DataDirectory { get; } = dataDirectory;
+        public void Vibrate(long milliseconds) { }
+        public void Quit() { }
+        public void Log(string line) { }
+    }
+}
