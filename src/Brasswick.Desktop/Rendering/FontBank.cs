@@ -32,16 +32,25 @@ public sealed class FontBank : ITextMeasurer, IDisposable
         return f;
     }
 
-    public float Measure(string text, int start, int length, float size, bool bold)
+    // Measured text goes to the font through one reused builder, so laying out a changed label makes no strings.
+    readonly System.Text.StringBuilder measured = new();
+
+    public float Measure(ReadOnlySpan<char> text, float size, bool bold)
     {
-        if (length <= 0) return 0;
+        if (text.Length <= 0) return 0;
         var font = At((int)MathF.Round(size));
-        string s = start == 0 && length == text.Length ? text : text.Substring(start, length);
-        float w = font.MeasureString(s).X * size / MathF.Round(Math.Clamp(size, 6, 400));
+        float k = size / MathF.Round(Math.Clamp(size, 6, 400));
+        measured.Clear().Append(text);
+        float full = font.MeasureString(measured).X;
+        float w = full * k;
         // MeasureString drops trailing spaces' advance in some versions; count them as a space's width.
         int trailing = 0;
-        while (trailing < s.Length && s[s.Length - 1 - trailing] == ' ') trailing++;
-        if (trailing > 0 && font.MeasureString(s.TrimEnd()).X >= font.MeasureString(s).X) w += trailing * size * 0.28f;
+        while (trailing < text.Length && text[text.Length - 1 - trailing] == ' ') trailing++;
+        if (trailing > 0)
+        {
+            measured.Clear().Append(text[..^trailing]);
+            if (font.MeasureString(measured).X >= full) w += trailing * size * 0.28f;
+        }
         return bold ? w + size * 0.04f : w;
     }
 

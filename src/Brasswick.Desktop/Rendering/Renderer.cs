@@ -257,9 +257,12 @@ public sealed class Renderer : IDisposable
         Begin(clipping, currentClip);
     }
 
+    // Text from a label's char buffer goes to the font through one reused builder.
+    readonly System.Text.StringBuilder charText = new();
+
     void DrawText(in DrawCommand c)
     {
-        if (string.IsNullOrEmpty(c.Text)) return;
+        if (c.TextLength <= 0 || c.TextSource is null) return;
         float wanted = c.FontSize * c.Scale.Y * ScreenScale;
         if (wanted < 1f) return;
         int px = Math.Max(6, (int)MathF.Round(wanted));
@@ -268,14 +271,26 @@ public sealed class Renderer : IDisposable
         float k = wanted / px;
         var scale = new XVector2(k * c.Scale.X / c.Scale.Y, k);
         var at = Screen(c.Position);
-        font.DrawText(batch, c.Text, at, colour, c.Rotation, XVector2.Zero, scale);
+        Draw(font, c, at, colour, scale);
         if (c.Bold)
         {
             // Jua has one weight: a second pass a hair to the right reads as bold.
             var (sn, cs) = MathF.SinCos(c.Rotation);
             float off = MathF.Max(1f, wanted * 0.04f);
-            font.DrawText(batch, c.Text, at + new XVector2(cs * off, sn * off), colour, c.Rotation, XVector2.Zero, scale);
+            Draw(font, c, at + new XVector2(cs * off, sn * off), colour, scale);
         }
+    }
+
+    void Draw(FontStashSharp.SpriteFontBase font, in DrawCommand c, XVector2 at, XColor colour, XVector2 scale)
+    {
+        if (c.TextSource is string s)
+        {
+            font.DrawText(batch, new FontStashSharp.StringSegment(s, c.TextStart, c.TextLength), at, colour, c.Rotation, XVector2.Zero, scale);
+            return;
+        }
+        charText.Clear();
+        charText.Append((char[])c.TextSource!, c.TextStart, c.TextLength);
+        font.DrawText(batch, charText, at, colour, c.Rotation, XVector2.Zero, scale);
     }
 
     void DrawBars(int width, int height)

@@ -43,7 +43,10 @@ public struct DrawCommand
     /// <summary>Horizontal: 0 fills from the left, 1 from the right. Vertical: 0 from the bottom, 1 from the top. Radial: 0 starts at the top.</summary>
     public int FillOrigin;
     public bool Clockwise;
-    public string? Text;
+    /// <summary>The text's characters: a string or a label's char buffer, with the slice drawn.</summary>
+    public object? TextSource;
+    public int TextStart;
+    public int TextLength;
     public float FontSize;
     public bool Bold;
     public bool Clipped;

@@ -25,18 +25,56 @@ public class Label : Widget
         RaycastTarget = false;
     }
 
+    // Text set from characters lives in a buffer of the label's own, so numbers that change every frame
+    // (counters, timers) cost nothing; the string form is made only if someone asks for it.
+    char[]? chars;
+    int charCount;
+    bool fromChars;
+
     /// <summary>The text with its tags, exactly as set.</summary>
     public string Text
     {
-        get => text;
+        get
+        {
+            if (fromChars)
+            {
+                text = new string(chars!, 0, charCount);
+                fromChars = false;
+            }
+            return text;
+        }
         set
         {
             value ??= "";
-            if (value == text) return;
+            if (!fromChars && value == text) return;
+            if (fromChars && value.AsSpan().SequenceEqual(Chars))
+            {
+                text = value;
+                fromChars = false;
+                return;
+            }
             text = value;
+            fromChars = false;
             dirty = true;
         }
     }
+
+    /// <summary>Sets the text from characters (usually formatted into a stack buffer) without making a string.</summary>
+    public void SetText(ReadOnlySpan<char> value)
+    {
+        if (value.SequenceEqual(Chars)) return;
+        if (chars is null || chars.Length < value.Length) chars = new char[Math.Max(16, value.Length * 2)];
+        value.CopyTo(chars);
+        charCount = value.Length;
+        fromChars = true;
+        dirty = true;
+    }
+
+    /// <summary>The text's characters, tags included.</summary>
+    public ReadOnlySpan<char> Chars => fromChars ? chars.AsSpan(0, charCount) : text.AsSpan();
+
+    /// <summary>The characters of one laid-out piece.</summary>
+    public string PieceText(in TextPiece piece) => new(Chars.Slice(piece.Start, piece.Length));
 
     public float FontSize
     {
@@ -88,8 +126,9 @@ public class Label : Widget
         float size = fontSize;
         for (int attempt = 0; attempt < 6; attempt++)
         {
-            RichText.Parse(text, size, Tint, runs);
-            TextLayout.Layout(runs, m, Size, Wrap, HAlign, VAlign, LineSpacing, pieces, out used);
+            var source = Chars;
+            RichText.Parse(source, size, Tint, runs);
+            TextLayout.Layout(source, runs, m, Size, Wrap, HAlign, VAlign, LineSpacing, pieces, out used);
             bool fits = Size.X <= 0 || Size.Y <= 0 || (used.X <= Size.X + 0.5f && used.Y <= Size.Y + 0.5f);
             if (fits || !ShrinkToFit) break;
             size *= 0.85f;
@@ -98,7 +137,7 @@ public class Label : Widget
 
     protected internal override void Emit(DrawList list, in DrawState s)
     {
-        if (text.Length == 0 || s.Alpha <= 0.001f) return;
+        if ((fromChars ? charCount : text.Length) == 0 || s.Alpha <= 0.001f) return;
         EnsureLayout(World?.TextMeasurer ?? ApproximateTextMeasurer.Instance, World?.TextMeasurerVersion ?? 0);
         var topLeft = -Pivot * Size;
         float fade = s.Alpha;
@@ -110,7 +149,7 @@ public class Label : Widget
         }
     }
 
-    static void Piece(DrawList list, in DrawState s, in TextPiece p, Vector2 local, Colour colour)
+    void Piece(DrawList list, in DrawState s, in TextPiece p, Vector2 local, Colour colour)
     {
         ref var c = ref list.Add();
         c.Kind = DrawKind.Text;
@@ -118,7 +157,9 @@ public class Label : Widget
         c.Position = s.Transform(local);
         c.Rotation = s.Rotation;
         c.Scale = s.Scale;
-        c.Text = p.Text;
+        c.TextSource = fromChars ? chars : text;
+        c.TextStart = p.Start;
+        c.TextLength = p.Length;
         c.FontSize = p.Size;
         c.Bold = p.Bold;
         c.Colour = colour;

@@ -2,8 +2,12 @@ using System.Globalization;
 
 namespace Brasswick.Engine.UI;
 
-/// <summary>A stretch of text with one style.</summary>
-public readonly record struct TextRun(string Text, float Size, Colour Colour, bool Bold, bool Italic, bool LineBreak = false);
+/// <summary>A stretch of text with one style: <see cref="Length"/> characters of the source from <see cref="Start"/>.</summary>
+public readonly record struct TextRun(int Start, int Length, float Size, Colour Colour, bool Bold, bool Italic, bool LineBreak = false)
+{
+    /// <summary>The run's characters in the text it was parsed from.</summary>
+    public ReadOnlySpan<char> In(ReadOnlySpan<char> source) => source.Slice(Start, Length);
+}
 
 /// <summary>
 /// Parses the rich-text subset the game writes: &lt;b&gt;, &lt;i&gt;, &lt;size=N&gt;, &lt;color=name|#rrggbb&gt;,
@@ -16,15 +20,14 @@ public static class RichText
     public static List<TextRun> Parse(string text, float baseSize, Colour baseColour)
     {
         var runs = new List<TextRun>();
-        Parse(text, baseSize, baseColour, runs);
+        Parse(text.AsSpan(), baseSize, baseColour, runs);
         return runs;
     }
 
     [ThreadStatic] static List<(string Tag, Style Style)>? sharedStack;
 
-    // Runs are slices of the text between tags, so a label whose text changes parses without building
-    // strings, except for the slices themselves (none for text with no tags at all).
-    public static void Parse(string text, float baseSize, Colour baseColour, List<TextRun> runs)
+    // Runs are places in the text between tags, so a label whose text changes parses without building strings.
+    public static void Parse(ReadOnlySpan<char> text, float baseSize, Colour baseColour, List<TextRun> runs)
     {
         runs.Clear();
         var stack = sharedStack ??= new List<(string Tag, Style Style)>();
@@ -38,25 +41,26 @@ public static class RichText
             char ch = text[i];
             if (ch == '\r')
             {
-                Flush(text, runStart, i, style, runs);
+                Flush(runStart, i, style, runs);
                 runStart = ++i;
                 continue;
             }
             if (ch == '\n')
             {
-                Flush(text, runStart, i, style, runs);
-                runs.Add(new TextRun("", style.Size, style.Colour, style.Bold, style.Italic, LineBreak: true));
+                Flush(runStart, i, style, runs);
+                runs.Add(new TextRun(i, 0, style.Size, style.Colour, style.Bold, style.Italic, LineBreak: true));
                 runStart = ++i;
                 continue;
             }
             if (ch == '<')
             {
-                int close = text.IndexOf('>', i + 1);
-                if (close > i && TryTag(text.AsSpan(i + 1, close - i - 1), style, stack, out var next, out bool lineBreak, out bool pop, out string? push))
+                int found = text[(i + 1)..].IndexOf('>');
+                int close = found < 0 ? -1 : i + 1 + found;
+                if (close > i && TryTag(text.Slice(i + 1, close - i - 1), style, stack, out var next, out bool lineBreak, out bool pop, out string? push))
                 {
-                    Flush(text, runStart, i, style, runs);
+                    Flush(runStart, i, style, runs);
                     if (lineBreak)
-                        runs.Add(new TextRun("", style.Size, style.Colour, style.Bold, style.Italic, LineBreak: true));
+                        runs.Add(new TextRun(i, 0, style.Size, style.Colour, style.Bold, style.Italic, LineBreak: true));
                     if (pop) stack.RemoveAt(stack.Count - 1);
                     if (push is not null) stack.Add((push, style));
                     style = next;
@@ -67,15 +71,14 @@ public static class RichText
             }
             i++;
         }
-        Flush(text, runStart, text.Length, style, runs);
+        Flush(runStart, text.Length, style, runs);
         stack.Clear();
     }
 
-    static void Flush(string text, int start, int end, Style style, List<TextRun> runs)
+    static void Flush(int start, int end, Style style, List<TextRun> runs)
     {
         if (end <= start) return;
-        string t = start == 0 && end == text.Length ? text : text.Substring(start, end - start);
-        runs.Add(new TextRun(t, style.Size, style.Colour, style.Bold, style.Italic));
+        runs.Add(new TextRun(start, end - start, style.Size, style.Colour, style.Bold, style.Italic));
     }
 
     static bool TryTag(ReadOnlySpan<char> body, Style style, List<(string Tag, Style Style)> stack, out Style next,
@@ -135,7 +138,11 @@ public static class RichText
     {
         var runs = Parse(text, 1, Colour.White);
         var sb = new System.Text.StringBuilder();
-        foreach (var r in runs) sb.Append(r.LineBreak ? "\n" : r.Text);
+        foreach (var r in runs)
+        {
+            if (r.LineBreak) sb.Append('\n');
+            else sb.Append(text, r.Start, r.Length);
+        }
         return sb.ToString();
     }
 }

@@ -5,13 +5,16 @@ namespace Brasswick.Engine.UI;
 public enum HAlign : byte { Left, Center, Right }
 public enum VAlign : byte { Top, Middle, Bottom }
 
-/// <summary>A piece of laid-out text: one style, one line, at an offset from the box's top-left.</summary>
-public readonly record struct TextPiece(string Text, Vector2 Offset, float Size, Colour Colour, bool Bold);
+/// <summary>
+/// A piece of laid-out text: <see cref="Length"/> characters of the source from <see cref="Start"/>, one style,
+/// one line, at an offset from the box's top-left.
+/// </summary>
+public readonly record struct TextPiece(int Start, int Length, Vector2 Offset, float Size, Colour Colour, bool Bold);
 
 /// <summary>Breaks styled runs into lines that fit a width, and aligns them in a box.</summary>
 public static class TextLayout
 {
-    public static void Layout(List<TextRun> runs, ITextMeasurer m, Vector2 box, bool wrap, HAlign h, VAlign v,
+    public static void Layout(ReadOnlySpan<char> source, List<TextRun> runs, ITextMeasurer m, Vector2 box, bool wrap, HAlign h, VAlign v,
         float lineSpacing, List<TextPiece> output, out Vector2 used)
     {
         output.Clear();
@@ -44,33 +47,33 @@ public static class TextLayout
                 EndLine(run.Size);
                 continue;
             }
-            string t = run.Text;
-            int i = 0;
-            while (i < t.Length)
+            int i = run.Start, stop = run.Start + run.Length;
+            while (i < stop)
             {
                 // A word is the stretch up to and including the next space; Hangul without spaces may break anywhere.
                 int end = i;
-                while (end < t.Length && t[end] != ' ') end++;
-                if (end < t.Length) end++;
-                float w = m.Measure(t, i, end - i, run.Size, run.Bold);
+                while (end < stop && source[end] != ' ') end++;
+                if (end < stop) end++;
+                float w = m.Measure(source[i..end], run.Size, run.Bold);
                 if (x + w > maxW && x > 0)
                 {
                     EndLine(run.Size);
-                    if (t[i] == ' ') { i++; continue; }
+                    if (source[i] == ' ') { i++; continue; }
                 }
                 if (w > maxW && x == 0)
                 {
                     // The word alone is too wide: break it where it stops fitting.
                     int cut = i + 1;
-                    while (cut < end && m.Measure(t, i, cut - i + 1, run.Size, run.Bold) <= maxW) cut++;
+                    while (cut < end && m.Measure(source[i..(cut + 1)], run.Size, run.Bold) <= maxW) cut++;
                     end = cut;
-                    w = m.Measure(t, i, end - i, run.Size, run.Bold);
+                    w = m.Measure(source[i..end], run.Size, run.Bold);
                 }
                 // Words of one run on one line travel as one piece, so the font spaces them itself.
-                if (pending.Count > lineStart && pending[^1] is var prev && ReferenceEquals(prev.Text, t) && prev.Start + prev.Length == i)
+                if (pending.Count > lineStart && pending[^1] is var prev && prev.Start + prev.Length == i
+                    && prev.Size == run.Size && prev.Colour == run.Colour && prev.Bold == run.Bold)
                     pending[^1] = prev with { Length = prev.Length + end - i };
                 else
-                    pending.Add(new Pending(t, i, end - i, x, run.Size, run.Colour, run.Bold));
+                    pending.Add(new Pending(i, end - i, x, run.Size, run.Colour, run.Bold));
                 x += w;
                 lineH = Math.Max(lineH, m.LineHeight(run.Size));
                 i = end;
@@ -94,8 +97,8 @@ public static class TextLayout
             {
                 var last = pending[line.First + line.Count - 1];
                 int trail = 0, lastEnd = last.Start + last.Length;
-                while (trail < last.Length && last.Text[lastEnd - 1 - trail] == ' ') trail++;
-                if (trail > 0) width -= m.Measure(last.Text, lastEnd - trail, trail, last.Size, last.Bold);
+                while (trail < last.Length && source[lastEnd - 1 - trail] == ' ') trail++;
+                if (trail > 0) width -= m.Measure(source[(lastEnd - trail)..lastEnd], last.Size, last.Bold);
             }
             float left = h switch
             {
@@ -108,8 +111,7 @@ public static class TextLayout
                 var p = pending[k];
                 // Smaller text on a taller line sits on the same baseline.
                 float drop = line.Height / lineSpacing - m.LineHeight(p.Size);
-                string text = p.Start == 0 && p.Length == p.Text.Length ? p.Text : p.Text.Substring(p.Start, p.Length);
-                output.Add(new TextPiece(text, new Vector2(left + p.X, lineTop + drop), p.Size, p.Colour, p.Bold));
+                output.Add(new TextPiece(p.Start, p.Length, new Vector2(left + p.X, lineTop + drop), p.Size, p.Colour, p.Bold));
             }
             lineTop += line.Height;
         }
@@ -118,7 +120,7 @@ public static class TextLayout
         pending.Clear();
     }
 
-    readonly record struct Pending(string Text, int Start, int Length, float X, float Size, Colour Colour, bool Bold);
+    readonly record struct Pending(int Start, int Length, float X, float Size, Colour Colour, bool Bold);
 
     [ThreadStatic] static List<(int First, int Count, float Width, float Height)>? sharedLines;
     [ThreadStatic] static List<Pending>? sharedPending;

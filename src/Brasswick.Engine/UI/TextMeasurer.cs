@@ -4,7 +4,7 @@ namespace Brasswick.Engine.UI;
 public interface ITextMeasurer
 {
     /// <summary>Width of the text at the given pixel size.</summary>
-    float Measure(string text, int start, int length, float size, bool bold);
+    float Measure(ReadOnlySpan<char> text, float size, bool bold);
     /// <summary>Distance between two baselines at the given size.</summary>
     float LineHeight(float size);
 }
@@ -14,15 +14,12 @@ public sealed class ApproximateTextMeasurer : ITextMeasurer
 {
     public static readonly ApproximateTextMeasurer Instance = new();
 
-    public float Measure(string text, int start, int length, float size, bool bold)
+    public float Measure(ReadOnlySpan<char> text, float size, bool bold)
     {
         float w = 0;
-        for (int i = start; i < start + length; i++)
-        {
-            char c = text[i];
+        foreach (char c in text)
             w += c >= 0x1100 ? size * 0.95f : c == ' ' ? size * 0.3f : size * 0.52f;
-        }
-        return bold ? w + length * size * 0.03f : w;
+        return bold ? w + text.Length * size * 0.03f : w;
     }
 
     public float LineHeight(float size) => size * 1.2f;

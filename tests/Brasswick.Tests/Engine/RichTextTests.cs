@@ -17,7 +17,7 @@ public class RichTextTests
             if (r.Bold) parts.Add("b");
             if (r.Italic) parts.Add("i");
             if (r.Colour != Colour.White) parts.Add(r.Colour.ToHex());
-            return $"{r.Text}[{string.Join(',', parts)}]";
+            return $"{markup.Substring(r.Start, r.Length)}[{string.Join(',', parts)}]";
         }));
     }
 
@@ -85,7 +85,27 @@ public class RichTextTests
         var label = new Label("L", "<size=20>a</size><b>b</b>", 40f) { Size = new System.Numerics.Vector2(1000, 200) };
         Assert.Equal("<size=20>a</size><b>b</b>", label.Text);
         var pieces = label.Pieces;
-        Assert.Contains(pieces, p => p.Text == "a" && p.Size == 20f && !p.Bold);
-        Assert.Contains(pieces, p => p.Text == "b" && p.Size == 40f && p.Bold);
+        Assert.Contains(pieces, p => label.PieceText(p) == "a" && p.Size == 20f && !p.Bold);
+        Assert.Contains(pieces, p => label.PieceText(p) == "b" && p.Size == 40f && p.Bold);
+    }
+
+    [Fact]
+    public void Text_set_from_characters_lays_out_and_reads_back_like_a_string()
+    {
+        var label = new Label("L", "old", 40f) { Size = new System.Numerics.Vector2(1000, 200) };
+        Span<char> buffer = stackalloc char[32];
+        "<b>12</b> / 10".AsSpan().CopyTo(buffer);
+
+        label.SetText(buffer[..14]);
+        // The caller's buffer may change afterwards: the label keeps its own copy.
+        buffer.Fill('x');
+
+        Assert.Equal("<b>12</b> / 10", label.Text);
+        Assert.Equal(["12", " / 10"], label.Pieces.Select(p => label.PieceText(p)));
+        Assert.True(label.Pieces[0].Bold);
+        label.SetText("new");
+        Assert.Equal("new", label.Text);
+        label.Text = "plain";
+        Assert.Equal("plain", label.PieceText(label.Pieces[0]));
     }
 }
