@@ -84,6 +84,7 @@ public sealed class Animator
     internal void Bind(Node node)
     {
         owner = node;
+        resolved.Clear();
         ResolveTargets();
     }
 
@@ -96,6 +97,11 @@ public sealed class Animator
         ResolveTargets();
     }
 
+    // Each state's track targets, found once: entering a state happens on every swing and every shake, and
+    // looking the paths up again each time would cost a walk and a new array. A target that was missing or has
+    // been destroyed since is looked up again.
+    readonly Dictionary<AnimState, Node?[]> resolved = new();
+
     void ResolveTargets()
     {
         if (State is null || owner is null)
@@ -104,9 +110,17 @@ public sealed class Animator
             return;
         }
         var tracks = State.Clip.Tracks;
-        if (targets.Length != tracks.Length) targets = new Node?[tracks.Length];
+        if (!resolved.TryGetValue(State, out var found) || found.Length != tracks.Length)
+        {
+            found = new Node?[tracks.Length];
+            resolved[State] = found;
+        }
         for (int i = 0; i < tracks.Length; i++)
-            targets[i] = tracks[i].Target.Length == 0 ? owner : owner.Find(tracks[i].Target);
+        {
+            if (found[i] is { IsDestroyed: false }) continue;
+            found[i] = tracks[i].Target.Length == 0 ? owner : owner.Find(tracks[i].Target);
+        }
+        targets = found;
     }
 
     /// <summary>Takes transitions whose conditions hold, moves time, fires events and applies the tracks.</summary>

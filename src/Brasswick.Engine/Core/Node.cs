@@ -329,14 +329,9 @@ public class Node
     }
 
     /// <summary>Maps a canvas point into this node's local space.</summary>
-    public Vector2 InverseTransformPoint(Vector2 canvas)
-    {
-        var chain = new List<Node>();
-        for (var n = this; n is not null; n = n.Parent) chain.Add(n);
-        var p = canvas;
-        for (int i = chain.Count - 1; i >= 0; i--) p = chain[i].FromParent(p);
-        return p;
-    }
+    public Vector2 InverseTransformPoint(Vector2 canvas) =>
+        // From the root down: each node undoes its own step after its parents have undone theirs.
+        FromParent(Parent is null ? canvas : Parent.InverseTransformPoint(canvas));
 
     /// <summary>A button's press squeeze, applied on top of <see cref="Scale"/>.</summary>
     protected internal float FeedbackScale { get; set; } = 1f;

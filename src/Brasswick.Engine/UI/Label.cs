@@ -70,6 +70,17 @@ public class Label : Widget
         dirty = true;
     }
 
+    /// <summary>Shows a number (with a .NET format such as "N0", culture-invariant) and an optional prefix and suffix, without making a string.</summary>
+    public void SetNumber(long value, string? format = null, string prefix = "", string suffix = "")
+    {
+        Span<char> buffer = stackalloc char[prefix.Length + suffix.Length + 32];
+        prefix.AsSpan().CopyTo(buffer);
+        value.TryFormat(buffer[prefix.Length..], out int n, format, System.Globalization.CultureInfo.InvariantCulture);
+        n += prefix.Length;
+        suffix.AsSpan().CopyTo(buffer[n..]);
+        SetText(buffer[..(n + suffix.Length)]);
+    }
+
     /// <summary>The text's characters, tags included.</summary>
     public ReadOnlySpan<char> Chars => fromChars ? chars.AsSpan(0, charCount) : text.AsSpan();
 

@@ -250,7 +250,16 @@ public partial class BattleController : Node
         {
             SetEnemy(true);
         }
-        countText.Text = string.Format(CultureInfo.InvariantCulture, "{0} / 10", stageCount);
+        ShowCount();
+    }
+
+    // "{0} / 10", changed on every kill, written without making a string.
+    void ShowCount()
+    {
+        Span<char> text = stackalloc char[16];
+        stageCount.TryFormat(text, out int n, provider: CultureInfo.InvariantCulture);
+        " / 10".AsSpan().CopyTo(text[n..]);
+        countText.SetText(text[..(n + 5)]);
     }
 
     public void BossKill()
@@ -420,7 +429,7 @@ public partial class BattleController : Node
     public void DeadEffect()
     {
         Restart(deadObj);
-        Invoke("SetOffDeadObj", 1.2f, SetOffDeadObj);
+        Invoke("SetOffDeadObj", 1.2f, setOffDeadObj ??= SetOffDeadObj);
     }
 
     public void SetOffDeadObj() => deadObj.Hide();
@@ -436,6 +445,9 @@ public partial class BattleController : Node
     }
 
     public void ChestOn() => ChestOffer?.Invoke();
+
+    // Made once: a method handed over as a delegate is a new object every time.
+    Action? setOffDeadObj;
 
     internal void BloodEffect() => Restart(bloodEffect);
     internal void BiteEffect() => Restart(biteObj);

@@ -14,7 +14,9 @@ namespace Brasswick.Battle;
 public class Character : Node, ICharacter
 {
     readonly GameApp app;
-    Routine? attackCor;
+    // Time left of the short attack window a tap opens (0 when closed). Kept as a countdown in the update,
+    // not a routine, because it restarts with every tap.
+    float attackLeft;
 
     /// <summary>A knight drawn by <paramref name="figure"/>, whose animator has "Attack_b", "Dead_b" and "Attack_Combo".</summary>
     public Character(GameApp app, string name, Node figure, ICharacterLook? look = null) : base(name)
@@ -75,7 +77,16 @@ public class Character : Node, ICharacter
 
     public void HpBarUpdateUI()
     {
-        if (hpText is not null) hpText.Text = string.Format(CultureInfo.InvariantCulture, "{0} / {1}", NumbToData.GetInt(currentHp), NumbToData.GetInt(hp));
+        if (hpText is not null)
+        {
+            // "{0} / {1}" with both in the short form, written without making strings: it changes with every blow.
+            Span<char> text = stackalloc char[2 * NumbToData.MaxText + 3];
+            int n = NumbToData.GetInt(currentHp, text);
+            " / ".AsSpan().CopyTo(text[n..]);
+            n += 3;
+            n += NumbToData.GetInt(hp, text[n..]);
+            hpText.SetText(text[..n]);
+        }
         hpBar?.SetValueWithoutNotify(currentHp);
     }
 
@@ -91,15 +102,31 @@ public class Character : Node, ICharacter
     /// <summary>One tap: restarts the short attack window.</summary>
     public void AttackClick()
     {
-        attackCor?.Stop();
-        attackCor = StartRoutine(AttackRoutine());
+        if (!IsShown) return;
+        anim.SetBool("Attack_b", combo >= comboCount);
+        attackLeft = AttackWindow;
     }
 
-    IEnumerator<Yield> AttackRoutine()
+    const float AttackWindow = 0.2f;
+
+    protected override void Update(float dt)
     {
-        anim.SetBool("Attack_b", combo >= comboCount);
-        yield return Wait(0.2f);
-        anim.SetBool("Attack_b", false);
+        base.Update(dt);
+        if (attackLeft <= 0) return;
+        attackLeft -= dt;
+        // The same slack a timed wait allows, so the window ends on the frame a 0.2 s wait would.
+        if (attackLeft <= 1e-5f)
+        {
+            attackLeft = 0;
+            anim.SetBool("Attack_b", false);
+        }
+    }
+
+    protected override void OnHidden()
+    {
+        base.OnHidden();
+        // A routine would have stopped with the knight; the window closes the same way.
+        attackLeft = 0;
     }
 
     /// <summary>The blow lands (a key frame of the swing).</summary>
@@ -138,7 +165,12 @@ public class Character : Node, ICharacter
             return;
         }
         HitSkills?.Invoke();
-        if (app.Data.S_Damage) Feedback?.PopObject(UIPos, damage.ToString("N0", CultureInfo.InvariantCulture), 0);
+        if (app.Data.S_Damage && Feedback is { } feedback)
+        {
+            Span<char> text = stackalloc char[24];
+            damage.TryFormat(text, out int n, "N0", CultureInfo.InvariantCulture);
+            feedback.PopObject(UIPos, text[..n], 0);
+        }
         HitEffect?.Invoke();
         currentHp -= damage;
         if (currentHp <= 0)

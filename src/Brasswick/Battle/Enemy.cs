@@ -63,7 +63,7 @@ public class Enemy : Node
     {
         anim.SetBool("Dead_b", false);
         anim.SetBool("Attack_b", false);
-        athp = NumbToData.EnemyPower(field);
+        NumbToData.EnemyPower(field, athp);
         this.field = Data.field;
         currentHp = athp[1];
         if (battle.battleEnemy is { } previous && previous != this) battle.Retire(previous);
@@ -71,8 +71,8 @@ public class Enemy : Node
         battle.battleEnemy = this;
         CancelInvoke("AttackTrue");
         Show();
-        StartRoutine(GrowIn());
-        if (battleKind != 0) Invoke("AttackTrue", 2f, AttackTrue);
+        StartGrowIn();
+        if (battleKind != 0) Invoke("AttackTrue", 2f, attackTrue ??= AttackTrue);
     }
 
     public void SetHpBar(Slider hpbar)
@@ -90,20 +90,44 @@ public class Enemy : Node
         hpBar.Position = hpBar.Parent.InverseTransformPoint(UIPos.WorldPosition);
     }
 
-    IEnumerator<Yield> GrowIn()
+    // The grow-in runs in the update rather than as a routine: a monster grows in after every kill.
+    const float GrowTime = 0.25f;
+    float growAge = -1f;
+    bool growFirstFrame;
+
+    void StartGrowIn()
     {
-        float t = 0;
+        if (!IsShown) return;
         Scale = Vector2.Zero;
-        while (t < 0.25f)
+        growAge = 0f;
+        growFirstFrame = true;
+    }
+
+    protected override void Update(float dt)
+    {
+        base.Update(dt);
+        if (growAge < 0) return;
+        // The first frame shows the monster at nothing, as the routine's first step did.
+        if (growFirstFrame) growFirstFrame = false;
+        else growAge += dt;
+        if (growAge < GrowTime)
         {
-            Scale = fullScale * (t / 0.25f);
-            yield return NextFrame;
-            t += World?.Clock.DeltaTime ?? 0.25f;
+            Scale = fullScale * (growAge / GrowTime);
+            return;
         }
+        growAge = -1f;
         Scale = fullScale;
         PlaceBar();
         hpBar?.Show();
     }
+
+    protected override void OnHidden()
+    {
+        base.OnHidden();
+        growAge = -1f;
+    }
+
+    Action? attackTrue;
 
     public void AttackTrue()
     {
@@ -121,7 +145,7 @@ public class Enemy : Node
     public void AttackFalse()
     {
         anim.SetBool("Attack_b", false);
-        if (currentHp > 0) Invoke("AttackTrue", 1f, AttackTrue);
+        if (currentHp > 0) Invoke("AttackTrue", 1f, attackTrue ??= AttackTrue);
     }
 
     /// <summary>A hit by the knight or an attack skill.</summary>
@@ -140,7 +164,7 @@ public class Enemy : Node
             damage = (int)(damage * m);
             if (Data.S_Damage)
             {
-                battle.Feedback?.PopObject(UIPos, NumbToData.GetIntGold(damage), 2);
+                ShowNumber(damage, 2);
                 battle.CriticalOn();
             }
         }
@@ -148,11 +172,17 @@ public class Enemy : Node
         {
             Data.Vibrate(5);
             app.Services.CombatSound?.CharacterAttackSound();
-            if (Data.S_Damage) battle.Feedback?.PopObject(UIPos, NumbToData.GetIntGold(damage), 0);
+            if (Data.S_Damage) ShowNumber(damage, 0);
         }
         battle.BloodEffect();
         Flinch?.Invoke();
         ApplyDamage(damage);
+    }
+
+    void ShowNumber(int damage, int kind)
+    {
+        Span<char> text = stackalloc char[NumbToData.MaxText];
+        battle.Feedback?.PopObject(UIPos, text[..NumbToData.GetIntGold(damage, text)], kind);
     }
 
     /// <summary>A pet's hit: no critical roll, no numbers or sounds of its own.</summary>

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
@@ -36,10 +35,9 @@ public sealed class AbilityStrip : Node
     public void Refresh()
     {
         var v = CharacterPanel.Derived(app.Player);
-        var inv = CultureInfo.InvariantCulture;
-        values[0].Text = v.At.ToString("N0", inv);
-        values[1].Text = v.Hp.ToString("N0", inv);
-        values[2].Text = v.Cri.ToString(inv) + "%";
-        values[3].Text = v.Avoid.ToString(inv) + "%";
+        values[0].SetNumber(v.At, "N0");
+        values[1].SetNumber(v.Hp, "N0");
+        values[2].SetNumber(v.Cri, suffix: "%");
+        values[3].SetNumber(v.Avoid, suffix: "%");
     }
 }

@@ -73,34 +73,50 @@ public sealed class MainSceneController : Node, IHubBalances, IPlayerHub
             if (result.ShowMax) label.Text = "Max";
             return;
         }
-        StartRoutine(StepCount(result.CountTo - result.CountFrom, result.CountFrom, 0.5f, label, gold));
+        StepCount(result.CountTo - result.CountFrom, result.CountFrom, 0.5f, label, gold);
         if (result.ShowMax) label.Text = "Max";
     }
 
-    /// <summary>Counts a label up (or down) from a start over a time; the last animation to write wins.</summary>
-    IEnumerator<Yield> StepCount(int addSub, int start, float time, Label text, bool gold)
+    // The count-ups in progress. They run in this controller's update rather than as routines, so a kill's
+    // coins cost no objects; several on one label may overlap, and the last one started writes last.
+    struct CountUp
     {
-        long target = (long)start + addSub;
-        float t = 0;
-        // The first frame is t = 0: nothing to show yet, the label keeps what it had.
-        yield return NextFrame;
-        while (true)
-        {
-            t += World?.Clock.DeltaTime ?? time;
-            if (t >= time)
-            {
-                text.Text = Format(target, gold);
-                yield break;
-            }
-            text.Text = Format((long)(start + (target - start) * (t / time)), gold);
-            yield return NextFrame;
-        }
+        public Label Text;
+        public long Start, Target;
+        public float Time, T;
+        public bool Gold, FirstFrame;
     }
 
-    static string Format(long v, bool gold)
+    readonly List<CountUp> counting = new(8);
+
+    /// <summary>Counts a label up (or down) from a start over a time; the last animation to write wins.</summary>
+    public void StepCount(int addSub, int start, float time, Label text, bool gold) =>
+        counting.Add(new CountUp { Text = text, Start = start, Target = (long)start + addSub, Time = time, Gold = gold, FirstFrame = true });
+
+    protected override void Update(float dt)
+    {
+        for (int i = 0; i < counting.Count; i++)
+        {
+            var c = counting[i];
+            // The first frame is t = 0: nothing to show yet, the label keeps what it had.
+            if (c.FirstFrame) c.FirstFrame = false;
+            else
+            {
+                c.T += dt;
+                Show(c.Text, c.T >= c.Time ? c.Target : (long)(c.Start + (c.Target - c.Start) * (c.T / c.Time)), c.Gold);
+            }
+            counting[i] = c;
+        }
+        counting.RemoveAll(static c => !c.FirstFrame && c.T >= c.Time);
+    }
+
+    protected override void OnHidden() => counting.Clear();
+
+    static void Show(Label label, long v, bool gold)
     {
         int n = (int)Math.Clamp(v, int.MinValue, int.MaxValue);
-        return gold ? NumbToData.GetIntGold(n) : NumbToData.GetInt(n);
+        Span<char> text = stackalloc char[NumbToData.MaxText];
+        label.SetText(text[..(gold ? NumbToData.GetIntGold(n, text) : NumbToData.GetInt(n, text))]);
     }
 
     public void UpdateExp()
@@ -109,14 +125,17 @@ public sealed class MainSceneController : Node, IHubBalances, IPlayerHub
         expSlider.MaxValue = Math.Max(1, p.maxExp);
         expSlider.SetValueWithoutNotify(p.currentExp);
         double pct = Math.Floor(p.currentExp / (double)Math.Max(1, p.maxExp) * 1000) * 0.1;
-        expText.Text = string.Format(CultureInfo.InvariantCulture, "{0:0.#}%", pct);
+        Span<char> text = stackalloc char[32];
+        pct.TryFormat(text, out int n, "0.#", CultureInfo.InvariantCulture);
+        text[n] = '%';
+        expText.SetText(text[..(n + 1)]);
     }
 
     public void UpdateCharacterInfo()
     {
         var p = app.Player;
-        levelText.Text = "lv. " + p.level.ToString(CultureInfo.InvariantCulture);
-        powerText.Text = p.totalPower.ToString(CultureInfo.InvariantCulture);
+        levelText.SetNumber(p.level, prefix: "lv. ");
+        powerText.SetNumber(p.totalPower);
         if (CharacterPanel is { IsShown: true } panel) panel.Refresh();
         abilityStrip?.Refresh();
         UpdateExp();
@@ -241,11 +260,11 @@ public sealed class MainSceneController : Node, IHubBalances, IPlayerHub
         // The request for a review flow fails on the desktop: the prompt ends silently.
     }
 
-    public void ShowPower(int totalPower) => powerText.Text = totalPower.ToString("N0", CultureInfo.InvariantCulture);
+    public void ShowPower(int totalPower) => powerText.SetNumber(totalPower, "N0");
 
     public void LevelUp(int level)
     {
-        levelUpLevelText.Text = level.ToString(CultureInfo.InvariantCulture);
+        levelUpLevelText.SetNumber(level);
         levelUpSign.Hide();
         levelUpSign.Show();
         UpdateIron(5);

@@ -25,33 +25,100 @@ public static partial class NumbToData
     /// <summary>Short label text with one cut (not rounded) decimal: 12,345 shows as 12.3K.</summary>
     public static string GetInt(int numb)
     {
+        Span<char> buffer = stackalloc char[MaxText];
+        return new string(buffer[..GetInt(numb, buffer)]);
+    }
+
+    /// <summary><see cref="GetInt(int)"/> written into a buffer of at least <see cref="MaxText"/> characters; returns the length.</summary>
+    public static int GetInt(int numb, Span<char> into)
+    {
         // The shown value goes through single precision, so big numbers can round up a digit
         // (999,999,999 shows as 1.0B). Near int.MaxValue the float lands on 2^31, which an int
         // cannot hold, so it stays a long instead of wrapping to a negative.
         long shown = (long)MathF.Floor((float)numb);
-        return Compact(shown.ToString("N0", CultureInfo.InvariantCulture), 1);
+        Span<char> grouped = stackalloc char[32];
+        shown.TryFormat(grouped, out int n, "N0", CultureInfo.InvariantCulture);
+        return Compact(grouped[..n], 1, into);
     }
 
     /// <summary>Exact grouped text below ten million; from there short text with two cut decimals.</summary>
     public static string GetIntGold(int numb)
     {
-        string grouped = numb.ToString("N0", CultureInfo.InvariantCulture);
-        return numb < 10_000_000 ? grouped : Compact(grouped, 2);
+        Span<char> buffer = stackalloc char[MaxText];
+        return new string(buffer[..GetIntGold(numb, buffer)]);
     }
 
-    // Leading group in bold, the first digits of the next group small, then the unit of the group count.
-    static string Compact(string grouped, int decimals)
+    /// <summary><see cref="GetIntGold(int)"/> written into a buffer of at least <see cref="MaxText"/> characters; returns the length.</summary>
+    public static int GetIntGold(int numb, Span<char> into)
     {
-        int comma = grouped.IndexOf(',', StringComparison.Ordinal);
+        Span<char> grouped = stackalloc char[32];
+        numb.TryFormat(grouped, out int n, "N0", CultureInfo.InvariantCulture);
+        if (numb < 10_000_000)
+        {
+            grouped[..n].CopyTo(into);
+            return n;
+        }
+        return Compact(grouped[..n], 2, into);
+    }
+
+    /// <summary>Room enough for any text the two number forms make.</summary>
+    public const int MaxText = 64;
+
+    // Leading group in bold, the first digits of the next group small, then the unit of the group count.
+    static int Compact(ReadOnlySpan<char> grouped, int decimals, Span<char> into)
+    {
+        var w = new SpanWriter(into);
+        int comma = grouped.IndexOf(',');
         if (comma < 0)
-            return "<b>" + grouped + "</b>";
+        {
+            w.Add("<b>");
+            w.Add(grouped);
+            w.Add("</b>");
+            return w.Length;
+        }
 
         int groups = 1;
         foreach (char c in grouped)
         {
             if (c == ',') groups++;
         }
-        return string.Format(CultureInfo.InvariantCulture, "<b>{0}</b><size=30>.{1}</size><b>{2}</b>",
-            grouped[..comma], grouped.Substring(comma + 1, decimals), format[groups - 2]);
+        w.Add("<b>");
+        w.Add(grouped[..comma]);
+        w.Add("</b><size=30>.");
+        w.Add(grouped.Slice(comma + 1, decimals));
+        w.Add("</size><b>");
+        w.Add(format[groups - 2]);
+        w.Add("</b>");
+        return w.Length;
+    }
+}
+
+/// <summary>Appends text to a caller's buffer, for labels that change often and must not make strings.</summary>
+public ref struct SpanWriter(Span<char> into)
+{
+    readonly Span<char> buffer = into;
+
+    public int Length { get; private set; }
+
+    public ReadOnlySpan<char> Written => buffer[..Length];
+
+    public void Add(ReadOnlySpan<char> text)
+    {
+        text.CopyTo(buffer[Length..]);
+        Length += text.Length;
+    }
+
+    public void Add(char c) => buffer[Length++] = c;
+
+    public void Add(long value, string? format = null)
+    {
+        value.TryFormat(buffer[Length..], out int n, format, CultureInfo.InvariantCulture);
+        Length += n;
+    }
+
+    public void Add(double value, string format)
+    {
+        value.TryFormat(buffer[Length..], out int n, format, CultureInfo.InvariantCulture);
+        Length += n;
     }
 }

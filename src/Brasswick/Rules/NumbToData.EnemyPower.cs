@@ -21,17 +21,28 @@ public static partial class NumbToData
     /// </summary>
     public static float[] EnemyPower(int field)
     {
+        var pair = new float[2];
+        EnemyPower(field, pair);
+        return pair;
+    }
+
+    /// <summary>The same pair written into <paramref name="athp"/>, for a monster that is set up again after every kill.</summary>
+    public static void EnemyPower(int field, float[] athp)
+    {
         // Field indices start at 0; a stray negative one gets the weakest monster, not negative hit points.
         if (field < 0) field = 0;
 
         if (field < EarlyFields.Length)
         {
             var (attack, hp) = EarlyFields[field];
-            return [attack, hp];
+            athp[0] = attack;
+            athp[1] = hp;
+            return;
         }
 
         // Past the table both grow in a straight line. Hit points pass int.MaxValue from field 55 on.
         long steps = field - 33L;
-        return [steps * 50_000L, steps * 100_000_000L];
+        athp[0] = steps * 50_000L;
+        athp[1] = steps * 100_000_000L;
     }
 }

@@ -107,5 +107,7 @@ public class RichTextTests
         Assert.Equal("new", label.Text);
         label.Text = "plain";
         Assert.Equal("plain", label.PieceText(label.Pieces[0]));
+        label.SetNumber(1234567, "N0", "lv. ", "!");
+        Assert.Equal("lv. 1,234,567!", label.Text);
     }
 }

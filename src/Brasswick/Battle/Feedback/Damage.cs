@@ -73,11 +73,11 @@ public class Damage : Node
     }
 
     /// <summary>Sets the text and style and starts the rise from the start, <paramref name="sideStep"/> pixels aside.</summary>
-    public void Set(string text, int kind, float sideStep = 0f)
+    public void Set(ReadOnlySpan<char> text, int kind, float sideStep = 0f)
     {
         var (colour, scale) = DamageKind.Style(kind);
         damageText.Tint = colour;
-        damageText.Text = text;
+        damageText.SetText(text);
         Scale = new Vector2(scale, scale);
         damageText.Position = new Vector2(sideStep, 0f);
         // The first frame must already show the number, whatever the last run left behind.

@@ -55,10 +55,10 @@ public sealed class ObjectPooling : Node
     // ---- damage numbers ----
 
     /// <summary>Shows <paramref name="numb"/> at the marker in the style of <paramref name="kind"/>, whatever the setting.</summary>
-    public Damage PopObject(Node pos, string numb, int kind) => PopObject(pos.WorldPosition, numb, kind);
+    public Damage PopObject(Node pos, ReadOnlySpan<char> numb, int kind) => PopObject(pos.WorldPosition, numb, kind);
 
     /// <summary>Shows a number at a canvas point.</summary>
-    public Damage PopObject(Vector2 canvas, string numb, int kind)
+    public Damage PopObject(Vector2 canvas, ReadOnlySpan<char> numb, int kind)
     {
         if (damageStack.Count == 0) AllocateDamage();
         var d = damageStack.Pop();
@@ -80,8 +80,12 @@ public sealed class ObjectPooling : Node
         kind == DamageKind.Miss || ShowsFeedback ? PopObject(pos, text, kind) : null;
 
     /// <summary>A hit in the short gold form; the text is only built when it is shown.</summary>
-    public Damage? ShowDamage(Node pos, int damage, int kind) =>
-        kind == DamageKind.Miss || ShowsFeedback ? PopObject(pos, NumbToData.GetIntGold(damage), kind) : null;
+    public Damage? ShowDamage(Node pos, int damage, int kind)
+    {
+        if (kind != DamageKind.Miss && !ShowsFeedback) return null;
+        Span<char> text = stackalloc char[NumbToData.MaxText];
+        return PopObject(pos, text[..NumbToData.GetIntGold(damage, text)], kind);
+    }
 
     public void PushObject(Damage obj)
     {
