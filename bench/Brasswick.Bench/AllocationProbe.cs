@@ -49,11 +49,12 @@ public static class AllocationProbe
     public static void RunHub(int frames = 3600)
     {
         using var play = new HubPlay();
-        // One minute of play: the pools have grown to what a tap a second needs.
-        for (int i = 0; i < 3600; i++) play.Step();
+        // Ten minutes of play: the pools have grown to what a tap a second needs, and every save key exists.
+        for (int i = 0; i < HubPlay.WarmUpFrames; i++) play.Step();
         var world = play.World;
         long step = 0, draw = 0, worst = 0;
         int worstFrame = -1, allocatingFrames = 0;
+
         for (int i = 0; i < frames; i++)
         {
             long a = GC.GetAllocatedBytesForCurrentThread();

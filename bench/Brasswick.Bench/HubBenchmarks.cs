@@ -22,8 +22,8 @@ public class HubFrameBenchmark
     public void Setup()
     {
         play = new HubPlay();
-        // A minute of play first: the pools have grown to what a tap a second needs.
-        for (int i = 0; i < 3600; i++) play.Step();
+        // Ten minutes of play first: the pools have grown to what a tap a second needs, and every save key exists.
+        for (int i = 0; i < HubPlay.WarmUpFrames; i++) play.Step();
     }
 
     [GlobalCleanup]

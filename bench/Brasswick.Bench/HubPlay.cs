@@ -12,6 +12,8 @@ namespace Brasswick.Bench;
 public sealed class HubPlay : IDisposable
 {
     public const float Frame = 1f / 60f;
+    /// <summary>Ten minutes of play, after which the pools no longer grow.</summary>
+    public const int WarmUpFrames = 36_000;
 
     readonly string dir = Directory.CreateTempSubdirectory("brasswick-hub-bench-").FullName;
     readonly Button tap;

@@ -14,7 +14,7 @@ public static class Program
         }
         if (args.Length > 0 && args[0] == "--probe-hub")
         {
-            AllocationProbe.RunHub();
+            AllocationProbe.RunHub(args.Length > 1 && int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out int frames) ? frames : 3600);
             return 0;
         }
         var summaries = BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

@@ -436,8 +436,10 @@ public partial class BattleController : Node
 
     public void CriticalOn()
     {
-        foreach (var c in criticalList)
+        // By index: a foreach over the read-only list would box its enumerator on every critical hit.
+        for (int i = 0; i < criticalList.Count; i++)
         {
+            var c = criticalList[i];
             if (c.IsShown) continue;
             c.Show();
             return;

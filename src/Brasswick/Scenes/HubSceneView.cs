@@ -93,6 +93,18 @@ public sealed class HubSceneView : Node
         main.abilityStrip = mainLayer.Add(new AbilityStrip(app, new Vector2(540, 1450)));
         main.characters[0] = knight;
 
+        // A tip line above the menu: another tip every fifteen seconds, or at once when tapped.
+        var tipLine = mainLayer.Add(new Button("Tip", Ui.RoundBox(w)) { Position = new Vector2(540, 1635), Size = new Vector2(1040, 120), Tint = Theme.PanelFill, PressSqueeze = 1f });
+        tipLine.Add(Ui.Icon(w, "Icon", "scroll-unfurled", new Vector2(-465, 0), 64, Theme.Brass));
+        var tip = tipLine.Add(new TipText(app, "Text", 32) { Position = new Vector2(40, 0), Size = new Vector2(900, 100), Tint = Theme.Cream });
+        void NextTip()
+        {
+            app.Data.UpdateTipID();
+            tip.Refresh();
+        }
+        tipLine.Clicked += NextTip;
+        tipLine.Shown += _ => tipLine.InvokeRepeating("NextTip", 15f, 15f, NextTip);
+
         // The menu bar. Its panels open over the lower half, above a backdrop that closes them when tapped.
         var menuBack = content.Add(new Button("MenuBack", w.Sprites.Get("shape/white")) { Pivot = Vector2.Zero, Position = new Vector2(0, 1030), Size = new Vector2(1080, 710), Tint = new Colour(8, 10, 20, 170), PressSqueeze = 1f });
         menuBack.Hide();

@@ -30,15 +30,16 @@ public sealed partial class DiskFileStore : IFileStore
 
     public void WriteDurably(string path, ReadOnlySpan<byte> data)
     {
-        using var fs = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None, 4096, FileOptions.None);
+        // Unbuffered: the data goes in one write, and a buffer would be a new 4 KB array on every sync.
+        using var fs = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0, FileOptions.None);
         fs.Write(data);
         fs.Flush(flushToDisk: true);
     }
 
-    public void ReplaceAtomically(string from, string to) => Retry(() => File.Move(from, to, overwrite: true));
-    public void Copy(string from, string to) => Retry(() => File.Copy(from, to, overwrite: true));
-    public void Move(string from, string to) => Retry(() => File.Move(from, to, overwrite: false));
-    public void Delete(string path) => Retry(() => File.Delete(path));
+    public void ReplaceAtomically(string from, string to) => Retry(from, to, static (f, t) => File.Move(f, t, overwrite: true));
+    public void Copy(string from, string to) => Retry(from, to, static (f, t) => File.Copy(f, t, overwrite: true));
+    public void Move(string from, string to) => Retry(from, to, static (f, t) => File.Move(f, t, overwrite: false));
+    public void Delete(string path) => Retry(path, path, static (p, _) => File.Delete(p));
     public void CreateDirectory(string path) => Directory.CreateDirectory(path);
 
     public IEnumerable<string> Files(string directory, string pattern) =>
@@ -61,13 +62,14 @@ public sealed partial class DiskFileStore : IFileStore
     }
 
     // A virus scanner or indexer on Windows may hold the file for a moment: try again a few times.
-    static void Retry(Action action)
+    // The paths travel as arguments so the callers' lambdas capture nothing (a sync makes no closures).
+    static void Retry(string a, string b, Action<string, string> action)
     {
         for (int attempt = 0; ; attempt++)
         {
             try
             {
-                action();
+                action(a, b);
                 return;
             }
             catch (Exception e) when (attempt < 4 && OperatingSystem.IsWindows() && e is IOException or UnauthorizedAccessException)
