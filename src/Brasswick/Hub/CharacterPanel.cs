@@ -108,7 +108,8 @@ public sealed class CharacterPanel : Contents
         counters[0].Text = text[69] + " " + d.smithTotalCount.ToString("N0", inv);
         counters[1].Text = text[70] + " " + d.KillCount.ToString("N0", inv);
         counters[2].Text = text[71] + " " + d.PlayTimeCount.ToString("N0", inv);
-        counters[3].Text = "Pray : " + d.PrayCount.ToString("N0", inv);
+        // The tables carry no caption for prayers: the panel has its own, in both languages.
+        counters[3].Text = (app.Language.IsKorean ? "기도 횟수 : " : "Pray : ") + d.PrayCount.ToString("N0", inv);
     }
 
     /// <summary>The abilities the profile shows; the attack buff is left out on purpose.</summary>
