@@ -141,6 +141,15 @@ public sealed class MainSceneController : Node, IHubBalances, IPlayerHub
         UpdateExp();
     }
 
+    /// <summary>The upgrade-success effect, restarted by each successful upgrade.</summary>
+    public Node? upgradeObj;
+
+    public void UpgradeObjSet()
+    {
+        upgradeObj?.Hide();
+        upgradeObj?.Show();
+    }
+
     /// <summary>The at-a-glance abilities under the profile.</summary>
     public AbilityStrip? abilityStrip;
 

@@ -1,9 +1,19 @@
+using System.Globalization;
+using System.Numerics;
 using Brasswick.Engine;
+using Brasswick.Engine.Rendering;
+using Brasswick.Engine.UI;
+using Brasswick.Hub;
+using Brasswick.Rules;
 
 namespace Brasswick.Items;
 
-/// <summary>The item fields an inventory slot and an equipment slot share. Empty when <see cref="numb"/> is −1.</summary>
-public abstract class ItemSlot : Node
+/// <summary>
+/// The item fields an inventory slot and an equipment slot share, and the slot's own display (a picture, a
+/// grade label and a level label). Empty when <see cref="numb"/> is −1. A slot made without a display (in
+/// tests and tools) keeps only its record.
+/// </summary>
+public abstract class ItemSlot : Button
 {
     protected ItemSlot(string name, int id) : base(name) => this.id = id;
 
@@ -22,12 +32,89 @@ public abstract class ItemSlot : Node
     public int luck;
 
     public bool IsEmpty => numb == -1;
+
+    public Image? itemImage;
+    public Label? rankText, levelText;
+
+    /// <summary>Adds the slot's frame, picture and labels at the given size.</summary>
+    public virtual void BuildDisplay(World w, Vector2 size)
+    {
+        Sprite = w.Sprites.Get("shape/round");
+        Size = size;
+        Tint = new Colour(52, 58, 92);
+        itemImage = Add(new Image("Picture", null) { Size = size * 0.78f, PreserveAspect = true, RaycastTarget = false, Tint = Colour.Clear });
+        rankText = Add(new Label("Rank", "", size.Y * 0.26f) { Position = new Vector2(-size.X * 0.22f, -size.Y * 0.32f), Size = new Vector2(size.X * 0.6f, size.Y * 0.3f), HAlign = HAlign.Left });
+        levelText = Add(new Label("Level", "", size.Y * 0.24f) { Position = new Vector2(size.X * 0.2f, size.Y * 0.33f), Size = new Vector2(size.X * 0.6f, size.Y * 0.3f), HAlign = HAlign.Right, Tint = new Colour(255, 236, 150) });
+    }
+
+    /// <summary>Takes the other record's grade, id, level, chance and values (not its kind).</summary>
+    public void CopyFrom(ItemSlot o) => new Snapshot(o).WriteTo(this);
+
+    /// <summary>Clears the record to empty (the kind stays as the caller leaves it).</summary>
+    public void ClearRecord()
+    {
+        numb = -1;
+        upgradeRate = 100;
+        rank = "";
+        level = 0;
+        at = hp = cri = avoid = gold = luck = 0;
+    }
+
+    /// <summary>The level label: "+{0}" once upgraded, else empty.</summary>
+    protected void ShowLevel()
+    {
+        if (levelText is null) return;
+        if (level > 0) levelText.SetNumber(level, prefix: "+");
+        else levelText.Text = "";
+    }
+
+    protected void ShowPicture(ImageController? images)
+    {
+        if (itemImage is null) return;
+        if (IsEmpty || images is null)
+        {
+            itemImage.Tint = Colour.Clear;
+            return;
+        }
+        itemImage.Sprite = images.Item(itemKind, numb);
+        itemImage.Tint = Colour.White;
+    }
+
+    protected void ShowRank(bool show)
+    {
+        if (rankText is null) return;
+        rankText.Text = show ? rank : "";
+        rankText.Tint = NumbToData.RankColor(rank);
+    }
+
+    /// <summary>The catalogue number the player reads (the best item of a kind is number 0).</summary>
+    public string NumberText() => (ItemKinds.TopId(itemKind) - numb).ToString(CultureInfo.InvariantCulture);
 }
 
 /// <summary>A worn-equipment slot, one per item kind.</summary>
 public class EquipSlot : ItemSlot
 {
     public EquipSlot(int id) : base("Equip" + id, id) { }
+
+    /// <summary>Shows the record and dresses the knight's matching part (accessory and stone only change the picture).</summary>
+    public void UpdateUI(ImageController? images, MainSceneController? hub)
+    {
+        ShowLevel();
+        ShowPicture(images);
+        ShowRank(!IsEmpty);
+        if (hub is null) return;
+        int part = IsEmpty ? -1 : numb;
+        switch (ItemKinds.All[Math.Clamp(id, 0, 8)])
+        {
+            case "weapon": hub.SetCharacterWeapon(part); break;
+            case "shield": hub.SetCharacterShield(part); break;
+            case "helmet": hub.SetCharacterHelmet(part); break;
+            case "amor": hub.SetCharacterAmor(part); break;
+            case "cape": hub.SetCharacterCape(part); break;
+            case "helper": hub.SetCharacterHelper(part); break;
+            case "back": hub.SetCharacterBack(part); break;
+        }
+    }
 }
 
 /// <summary>An inventory slot; slots past the first five must be bought open.</summary>
@@ -38,4 +125,98 @@ public class InvenSlot : ItemSlot
     public bool isPurchased;
 
     public static bool DefaultPurchased(int id) => id <= 4;
+
+    public Image? lockImage;
+    public Label? costText;
+
+    public override void BuildDisplay(World w, Vector2 size)
+    {
+        base.BuildDisplay(w, size);
+        lockImage = Add(new Image("Lock", w.Sprites.Get("icon/padlock")) { Size = size * 0.5f, PreserveAspect = true, RaycastTarget = false, Tint = new Colour(170, 170, 190), Position = new Vector2(0, -size.Y * 0.08f) });
+        costText = Add(new Label("Cost", "", size.Y * 0.22f) { Position = new Vector2(0, size.Y * 0.32f), Size = new Vector2(size.X, size.Y * 0.28f), Tint = new Colour(238, 62, 92) });
+        costText.Hide();
+    }
+
+    public void UpdateUI(ImageController? images)
+    {
+        if (isPurchased)
+        {
+            lockImage?.Hide();
+            costText?.Hide();
+            ShowRank(true);
+            ShowLevel();
+            ShowPicture(images);
+            return;
+        }
+        if (rankText is not null) rankText.Text = "";
+        if (levelText is not null) levelText.Text = "";
+        if (itemImage is not null) itemImage.Tint = Colour.Clear;
+        lockImage?.Show();
+    }
+
+    /// <summary>
+    /// Moves records between this inventory slot and an equipment slot: dismantle (basic, not putOff) clears
+    /// this one; take off (basic, putOff; this is the free slot) takes the worn item; swap (not basic) trades
+    /// them. The free-slot count and the player's item bonuses follow every move.
+    /// </summary>
+    public void Change(ItemSlotController c, EquipSlot equip, bool basic, bool putOff)
+    {
+        var d = c.App.Data;
+        var player = c.App.Player;
+        if (basic && !putOff)
+        {
+            d.invenEmptyCount += 1;
+            ClearRecord();
+            itemKind = "";
+            UpdateUI(c.App.Images);
+            d.SaveInven(this);
+            return;
+        }
+        if (basic)
+        {
+            d.invenEmptyCount -= 1;
+            CopyFrom(equip);
+            itemKind = equip.itemKind;
+            player.SetItemAbility(-equip.at, -equip.hp, -equip.cri, -equip.avoid);
+            equip.ClearRecord();
+        }
+        else
+        {
+            bool mineFilled = !IsEmpty, wornFilled = !equip.IsEmpty;
+            if (mineFilled && !wornFilled) d.invenEmptyCount += 1;
+            if (!mineFilled && wornFilled) d.invenEmptyCount -= 1;
+            int at0 = equip.at, hp0 = equip.hp, cri0 = equip.cri, avoid0 = equip.avoid;
+            var (myKind, wornKind) = (itemKind, equip.itemKind);
+            var held = new Snapshot(this);
+            CopyFrom(equip);
+            held.WriteTo(equip);
+            equip.itemKind = myKind;
+            itemKind = mineFilled && wornFilled ? wornKind : myKind;
+            player.SetItemAbility(equip.at - at0, equip.hp - hp0, equip.cri - cri0, equip.avoid - avoid0);
+        }
+        c.FindEmptySlot();
+        UpdateUI(c.App.Images);
+        c.AfterMove(this, equip);
+    }
+}
+
+/// <summary>The moving part of an item record, for swaps.</summary>
+readonly struct Snapshot(ItemSlot s)
+{
+    readonly string rank = s.rank;
+    readonly int numb = s.numb, level = s.level, upgradeRate = s.upgradeRate, at = s.at, hp = s.hp, cri = s.cri, avoid = s.avoid, gold = s.gold, luck = s.luck;
+
+    public void WriteTo(ItemSlot t)
+    {
+        t.rank = rank;
+        t.numb = numb;
+        t.level = level;
+        t.upgradeRate = upgradeRate;
+        t.at = at;
+        t.hp = hp;
+        t.cri = cri;
+        t.avoid = avoid;
+        t.gold = gold;
+        t.luck = luck;
+    }
 }

@@ -1,0 +1,202 @@
+using System.Globalization;
+using System.Text;
+using Brasswick.Engine.UI;
+using Brasswick.Items;
+
+namespace Brasswick.Rules;
+
+/// <summary>The item generators: each writes a new item into the inventory's first free slot.</summary>
+public static partial class NumbToData
+{
+    /// <summary>
+    /// One smithy craft of <paramref name="kind"/>: rolls the grade (shifting the odds), draws the id and the
+    /// abilities, saves the slot, updates the popup, and deals with an item no better than the one worn.
+    /// The caller has checked for a free slot and lowered the free-slot count.
+    /// </summary>
+    public static void GetItem(string kind, Items.GetItem? pop, int id, bool autoDelete)
+    {
+        var c = ItemSlotController.inst ?? throw new InvalidOperationException("No inventory in this scene.");
+        var slot = c.emptySlot ?? throw new InvalidOperationException("No free inventory slot: check the free-slot count first.");
+        var app = c.App;
+        var d = app.Data;
+        slot.itemKind = kind;
+        // The labels show the odds as they were before this roll shifted them.
+        Span<float> before = stackalloc float[10];
+        for (int g = 0; g < 10; g++) before[g] = d.GradeRate(g);
+        var (moved, rankNumber) = d.RateSet();
+        slot.rank = NumbToRankString(rankNumber);
+        WriteRateLabels(app, rankNumber, moved, before);
+        slot.numb = GetItemNumb(slot.rank, kind);
+        GetAbility(slot, rankNumber);
+        slot.UpdateUI(app.Images);
+        d.SaveInven(slot);
+        GetItemUpdate(pop, slot, false);
+        c.FindEmptySlot();
+
+        // An empty equipment slot has an empty grade, whose code is 1: anything from E up is better.
+        int worn = 11 - RankToInt(c.equipSlots[Math.Clamp(id, 0, 8)].rank);
+        bool ex = slot.rank == "Ex";
+        if (rankNumber >= worn && !ex)
+        {
+            if (!autoDelete) return;
+            c.selectInvenSlot = slot;
+            GetItemUpdate(pop, slot, false);
+            c.AutoDelete(slot.rank);
+        }
+        else if (rankNumber < worn) GetItemUpdate(pop, slot, true);
+    }
+
+    // "{0} : {1} -{2} (%)" for the rolled grade and "{0} : {1} +{2} (%)" for the next, both at their odds before the shift.
+    static void WriteRateLabels(GameApp app, float rankNumber, float moved, ReadOnlySpan<float> odds)
+    {
+        var labels = app.Services.Smith;
+        if (labels is null) return;
+        if (rankNumber < 2)
+        {
+            // Ex moves nothing: both labels go blank.
+            if (labels.RateBefore is { } b0) b0.Text = "";
+            if (labels.RateAfter is { } a0) a0.Text = "";
+            return;
+        }
+        int grade = 10 - (int)rankNumber;
+        float before = odds[grade];
+        float nextBefore = odds[grade + 1];
+        var inv = CultureInfo.InvariantCulture;
+        if (labels.RateBefore is { } b)
+            b.Text = string.Format(inv, "{0} : {1} -{2} (%)", NumbToRankString(rankNumber), Short(before), Short(moved));
+        if (labels.RateAfter is { } a)
+            a.Text = string.Format(inv, "{0} : {1} +{2} (%)", NumbToRankString(rankNumber - 1), Short(nextBefore), Short(moved));
+    }
+
+    // The default short float text: 35, 1.38, 0.019.
+    static string Short(float v) => v.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>A reward item of a fixed kind and grade; its abilities use base 121 whatever the grade.</summary>
+    public static void FreeGetItem(Items.GetItem? getItem, string kind, string rank)
+    {
+        var c = ItemSlotController.inst ?? throw new InvalidOperationException("No inventory in this scene.");
+        var slot = c.emptySlot ?? throw new InvalidOperationException("No free inventory slot: check the free-slot count first.");
+        slot.itemKind = kind;
+        slot.rank = rank;
+        slot.numb = GetItemNumb(rank, kind);
+        GetAbility(slot, 0);
+        Finish(c, slot, getItem);
+    }
+
+    /// <summary>A divine item: one of four kinds at its divine id, abilities of base 225.</summary>
+    public static void GetGodItem(Items.GetItem? getItem)
+    {
+        var c = ItemSlotController.inst ?? throw new InvalidOperationException("No inventory in this scene.");
+        var slot = c.emptySlot ?? throw new InvalidOperationException("No free inventory slot: check the free-slot count first.");
+        int r = c.App.World.Random.Range(0, 3);
+        (slot.itemKind, slot.numb) = r switch
+        {
+            0 => ("weapon", 132),
+            1 => ("amor", 162),
+            2 => ("shield", 37),
+            _ => ("helmet", 100),
+        };
+        slot.rank = "God";
+        GetAbility(slot, -4);
+        Finish(c, slot, getItem);
+    }
+
+    static void Finish(ItemSlotController c, InvenSlot slot, Items.GetItem? pop)
+    {
+        slot.UpdateUI(c.App.Images);
+        c.App.Data.SaveInven(slot);
+        GetItemUpdate(pop, slot, false);
+        c.App.Data.invenEmptyCount -= 1;
+        c.FindEmptySlot();
+    }
+
+    /// <summary>Draws a catalogue id in the grade's range for the kind and writes the smithy's "{0} No.{1}" label.</summary>
+    public static int GetItemNumb(string rank, string kind)
+    {
+        int top = ItemKinds.TopId(kind);
+        if (top < 0) return 0;
+        var c = ItemSlotController.inst;
+        int id = 0;
+        if (ItemKinds.Range(kind, rank) is var (low, high))
+            id = low == high ? low : c?.App.World.Random.Range(low, high) ?? low;
+        if (c?.App.Services.Smith?.KindText is { } label)
+            label.Text = string.Format(CultureInfo.InvariantCulture, "{0} No.{1}", c.App.Language.strArray[ItemKinds.NameText(kind)], top - id);
+        return id;
+    }
+
+    /// <summary>Draws the ability values from a rank number (base B = n², n = 11 − rank) and writes the smithy's ability label.</summary>
+    public static void GetAbility(ItemSlot item, float rank)
+    {
+        item.at = item.hp = item.cri = item.avoid = item.gold = item.luck = 0;
+        int n = (int)(11 - rank);
+        float b = n * n;
+        var random = ItemSlotController.inst?.App.World.Random;
+        int Roll(float multiplier)
+        {
+            float r = random?.Range(0.85f, 1.15f) ?? 1f;
+            return (int)(r * (multiplier * b));
+        }
+        bool Coin() => (random?.Range(0, 1) ?? 1) == 1;
+        switch (item.itemKind)
+        {
+            case "weapon": item.at = Roll(18); break;
+            case "shield": item.avoid = Roll(2); item.hp = Roll(20); break;
+            case "helmet": item.at = Roll(5); item.hp = Roll(12); break;
+            case "amor": item.hp = Roll(60); break;
+            case "cape": item.at = Roll(5); item.avoid = Roll(1); break;
+            case "acc":
+                if (Coin()) item.at = Roll(4);
+                else item.cri = Roll(1);
+                break;
+            case "helper":
+                if (Coin()) item.at = Roll(6);
+                else item.hp = Roll(20);
+                break;
+            case "back": item.at = Roll(8); item.cri = Roll(2); break;
+            case "stone": item.at = Roll(8); item.hp = Roll(15); item.cri = Roll(1); break;
+        }
+        if (ItemSlotController.inst?.App.Services.Smith?.AbilityText is { } label) GetAbilityStr(item, label);
+    }
+
+    /// <summary>The ability text of an inventory record: one line per value that is not 0.</summary>
+    public static void GetAbilityStr(ItemSlot item, Label abilityText) => abilityText.Text = AbilityText(item, ItemSlotController.inst?.App.Language.strArray);
+
+    /// <summary>The ability text of a worn record; the same rules.</summary>
+    public static void GetEquipAbilityStr(EquipSlot item, Label abilityText) => GetAbilityStr(item, abilityText);
+
+    /// <summary>The lines of an item's abilities in the order attack, health, critical, evasion, gold, luck.</summary>
+    public static string AbilityText(ItemSlot item, IReadOnlyList<string>? text)
+    {
+        string T(int id, string fallback) => text is not null && id < text.Count ? text[id] : fallback;
+        var sb = new StringBuilder();
+        var inv = CultureInfo.InvariantCulture;
+        if (item.at != 0) sb.Append(inv, $"{T(97, "Att")} +{item.at}\n");
+        if (item.hp != 0) sb.Append(inv, $"{T(98, "Hp")} +{item.hp}\n");
+        if (item.cri != 0) sb.Append(inv, $"{T(99, "Cri")} +{item.cri}%\n");
+        if (item.avoid != 0) sb.Append(inv, $"{T(100, "Avoid")} +{item.avoid}%\n");
+        if (item.gold != 0) sb.Append(inv, $"{T(118, "Gold")} +{item.gold}%\n");
+        if (item.luck != 0) sb.Append(inv, $"{T(22, "Luck")} +{item.luck}%\n");
+        return sb.ToString();
+    }
+
+    /// <summary>Copies the slot's grade and picture into a result popup; <paramref name="flag"/> lights its highlight.</summary>
+    public static void GetItemUpdate(Items.GetItem? pop, ItemSlot slot, bool flag)
+    {
+        var colour = RankColor(slot.rank);
+        if (slot.rankText is { } slotRank)
+        {
+            slotRank.Text = slot.rank;
+            slotRank.Tint = colour;
+        }
+        if (pop is null) return;
+        if (pop.particle is { } p)
+        {
+            if (flag) p.Show();
+            else p.Hide();
+        }
+        pop.rankText.Text = slot.rank;
+        pop.rankText.Tint = colour;
+        pop.itemImage.Sprite = slot.itemImage?.Sprite ?? ItemSlotController.inst?.App.Images.Item(slot.itemKind, slot.numb);
+        pop.itemImage.Tint = Engine.Colour.White;
+    }
+}

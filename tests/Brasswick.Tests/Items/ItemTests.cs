@@ -1,0 +1,359 @@
+using Brasswick.Engine;
+using Brasswick.Engine.UI;
+using Brasswick.Items;
+using Brasswick.Rules;
+using Brasswick.State;
+using Brasswick.Tests.Hub;
+
+namespace Brasswick.Tests.Items;
+
+/// <summary>The item generators and the inventory, on a bare scene with the real save.</summary>
+public sealed class ItemTests : IDisposable
+{
+    readonly HubFixture f = new();
+    readonly ItemSlotController c;
+    readonly Labels smith = new();
+
+    sealed class Labels : ISmithLabels
+    {
+        public Label? RateBefore { get; } = new("Before");
+        public Label? RateAfter { get; } = new("After");
+        public Label? KindText { get; } = new("Kind");
+        public Label? AbilityText { get; } = new("Ability");
+    }
+
+    public ItemTests()
+    {
+        c = f.Scene.Add(new ItemSlotController(f.App));
+        // The slots sit on the screen, where taps reach them.
+        foreach (var s in c.invenSlots) f.Scene.Add(s);
+        foreach (var e in c.equipSlots) f.Scene.Add(e);
+        c.StartSet();
+        f.App.Services.Smith = smith;
+    }
+
+    public void Dispose() => f.Dispose();
+
+    DataController D => f.Data;
+
+    /// <summary>All the odds on one grade, so the next roll lands on it.</summary>
+    void OddsOn(string grade)
+    {
+        for (int g = 0; g < 10; g++) f.Data.Store.Save(SaveKeys.RateKeys[g], ItemKinds.Grades[g] == grade ? 100f : 0f);
+    }
+
+    void Wear(string kind, string rank)
+    {
+        var e = c.equipSlots[ItemKinds.Slot(kind)];
+        e.rank = rank;
+        e.numb = 0;
+    }
+
+    [Theory]
+    [InlineData("weapon", "F", 0, 19)]
+    [InlineData("weapon", "SSS", 127, 128)]
+    [InlineData("amor", "E", 20, 69)]
+    [InlineData("helmet", "A", 80, 88)]
+    [InlineData("acc", "E", 2, 2)]
+    [InlineData("back", "F", 0, 0)]
+    [InlineData("back", "Ex", 8, 8)]
+    [InlineData("stone", "A", 10, 10)]
+    public void Catalogue_ids_cover_the_whole_range_of_their_grade(string kind, string rank, int low, int high)
+    {
+        var drawn = Enumerable.Range(0, 300).Select(_ => NumbToData.GetItemNumb(rank, kind)).ToList();
+        Assert.Equal(low, drawn.Min());
+        Assert.Equal(high, drawn.Max());
+        Assert.StartsWith(f.App.Language.strArray[ItemKinds.NameText(kind)] + " No.", smith.KindText!.Text);
+    }
+
+    [Fact]
+    public void Divine_and_unknown_grades_and_kinds_give_id_0()
+    {
+        Assert.Equal(0, NumbToData.GetItemNumb("God", "weapon"));
+        smith.KindText!.Text = "kept";
+        Assert.Equal(0, NumbToData.GetItemNumb("A", "boots"));
+        Assert.Equal("kept", smith.KindText.Text);
+    }
+
+    [Theory]
+    [InlineData("weapon", 1f, "at", 1530, 2070)]
+    [InlineData("amor", 8f, "hp", 459, 621)]
+    [InlineData("helmet", 0f, "at", 514, 695)]
+    [InlineData("helmet", 0f, "hp", 1234, 1669)]
+    [InlineData("shield", -4f, "avoid", 382, 517)]
+    public void Abilities_fall_in_the_ranges_of_their_base(string kind, float rank, string value, int low, int high)
+    {
+        var item = new InvenSlot(0) { itemKind = kind };
+        var seen = new List<int>();
+        for (int i = 0; i < 200; i++)
+        {
+            NumbToData.GetAbility(item, rank);
+            seen.Add(value switch { "at" => item.at, "hp" => item.hp, _ => item.avoid });
+        }
+        Assert.InRange(seen.Min(), low, low + (high - low) / 10);
+        Assert.InRange(seen.Max(), high - (high - low) / 10, high);
+    }
+
+    [Fact]
+    public void The_ability_text_lists_each_value_that_is_not_zero()
+    {
+        var item = new InvenSlot(0) { at = 12, cri = 3, luck = 1 };
+        var t = f.App.Language.strArray;
+        Assert.Equal($"{t[97]} +12\n{t[99]} +3%\n{t[22]} +1%\n", NumbToData.AbilityText(item, t));
+        Assert.Equal("", NumbToData.AbilityText(new InvenSlot(1), t));
+    }
+
+    [Fact]
+    public void A_craft_writes_the_odds_labels_and_an_Ex_roll_blanks_them()
+    {
+        OddsOn("F");
+        D.invenEmptyCount -= 1;
+        NumbToData.GetItem("weapon", null, 0, false);
+        Assert.Equal("F : 100 -2 (%)", smith.RateBefore!.Text);
+        Assert.Equal("E : 0 +2 (%)", smith.RateAfter!.Text);
+        Assert.Equal(98f, D.GradeRate(0));
+
+        OddsOn("Ex");
+        D.invenEmptyCount -= 1;
+        NumbToData.GetItem("weapon", null, 0, false);
+        Assert.Equal("", smith.RateBefore.Text);
+        Assert.Equal("", smith.RateAfter.Text);
+        Assert.Equal(100f, D.GradeRate(9));
+    }
+
+    [Theory]
+    // new grade, worn grade, auto-delete, kept, highlighted
+    [InlineData("C", "B", true, false, false)]
+    [InlineData("C", "B", false, true, false)]
+    [InlineData("A", "B", true, true, true)]
+    [InlineData("Ex", "Ex", true, true, false)]
+    [InlineData("F", "", true, false, false)]
+    [InlineData("E", "", true, true, true)]
+    public void A_new_item_is_compared_with_the_worn_one(string grade, string worn, bool autoDelete, bool kept, bool highlighted)
+    {
+        if (worn.Length > 0) Wear("weapon", worn);
+        var particle = new Node("Glow");
+        var pop = f.Scene.Add(new GetItem("Pop", new Image("Picture"), new Label("Rank"), particle));
+        OddsOn(grade);
+        int iron = D.iron, ruby = D.ruby;
+        D.invenEmptyCount -= 1;
+        var slot = c.emptySlot!;
+
+        NumbToData.GetItem("weapon", pop, 0, autoDelete);
+
+        Assert.Equal(kept, !slot.IsEmpty);
+        Assert.Equal(highlighted, particle.Active);
+        // The popup shows what was made, even when it went straight to the anvil.
+        Assert.Equal(grade, pop.rankText.Text);
+        int r = NumbToData.RankToInt(grade);
+        Assert.Equal(kept ? iron : iron + r, D.iron);
+        Assert.Equal(kept ? ruby : ruby + r / 2, D.ruby);
+        Assert.Equal(kept ? 4 : 5, D.invenEmptyCount);
+        Assert.Equal(kept ? slot.numb : -1, D.Store.Load(slot.id + "Inven_numb", -2));
+    }
+
+    [Fact]
+    public void Reward_and_divine_items_take_the_free_slot_and_lower_the_count()
+    {
+        NumbToData.FreeGetItem(null, "helmet", "F");
+        var first = c.invenSlots[0];
+        Assert.Equal(("helmet", "F"), (first.itemKind, first.rank));
+        Assert.InRange(first.numb, 0, 9);
+        Assert.InRange(first.at, 514, 695);
+
+        NumbToData.GetGodItem(null);
+        var god = c.invenSlots[1];
+        Assert.Equal("God", god.rank);
+        Assert.Contains((god.itemKind, god.numb), new[] { ("weapon", 132), ("amor", 162), ("shield", 37), ("helmet", 100) });
+        Assert.Equal(3, D.invenEmptyCount);
+        Assert.Same(c.invenSlots[2], c.emptySlot);
+    }
+
+    [Fact]
+    public void A_fresh_game_has_five_open_slots_and_any_locked_tap_buys_the_next_in_order()
+    {
+        Assert.Equal(5, D.invenEmptyCount);
+        Assert.Same(c.invenSlots[5], c.lockSlot);
+        var lockCost = new Label("Cost");
+        c.lockCostText = lockCost;
+        c.lockPop = f.Scene.Add(new Node("LockPop") { Active = false });
+        c.FindLockSlot();
+        Assert.Equal("100", lockCost.Text);
+
+        c.invenSlots[20].Tap();
+        Assert.True(c.lockPop.Active);
+        D.RR(99);
+        c.BuyLock();
+        Assert.False(c.invenSlots[5].isPurchased);
+
+        D.RR(1);
+        c.BuyLock();
+        Assert.True(c.invenSlots[5].isPurchased);
+        Assert.False(c.invenSlots[20].isPurchased);
+        Assert.Equal((0, 1, 6), (D.ruby, D.buyLockCount, D.invenEmptyCount));
+        Assert.Equal("125", lockCost.Text);
+        Assert.True(D.Store.Load("5Inven_isPurchased", false));
+    }
+
+    InvenSlot Put(int slot, string kind, string rank, int at = 0)
+    {
+        var s = c.invenSlots[slot];
+        s.itemKind = kind;
+        s.rank = rank;
+        s.numb = 1;
+        s.at = at;
+        D.invenEmptyCount -= 1;
+        c.FindEmptySlot();
+        return s;
+    }
+
+    [Fact]
+    public void Equipping_swaps_the_bonuses_and_taking_off_needs_a_free_slot()
+    {
+        var sword = Put(0, "weapon", "B", at: 500);
+        c.ItemPopUpdateUI(sword);
+        c.EquipButtonClick();
+        var worn = c.equipSlots[0];
+        Assert.Equal((500, 1), (worn.at, worn.numb));
+        Assert.Equal(500, f.App.Player.itemAt);
+        Assert.Equal(1, f.App.Player.weaponId);
+        Assert.True(sword.IsEmpty);
+        Assert.Equal(5, D.invenEmptyCount);
+
+        // A better one swaps in: the bonus changes by the difference.
+        var better = Put(0, "weapon", "A", at: 800);
+        c.ItemPopUpdateUI(better);
+        c.Equip();
+        Assert.Equal(800, f.App.Player.itemAt);
+        Assert.Equal(("B", 500), (better.rank, better.at));
+
+        // Fill the other four free slots: taking the sword off is refused.
+        for (int i = 1; i < 5; i++) Put(i, "acc", "F");
+        c.EquipItemPopUpdateUI(worn);
+        c.EquipButtonClick();
+        Assert.Equal(800, worn.at);
+        Assert.Equal(f.App.Language.strArray[53], f.Error.titleText.Text);
+
+        // Dismantling the B frees the last slot; taking off into it leaves the count at 0.
+        c.ItemPopUpdateUI(better);
+        c.DeletePop();
+        Assert.Equal(1, D.invenEmptyCount);
+        c.EquipItemPopUpdateUI(worn);
+        c.EquipOff();
+        Assert.True(worn.IsEmpty);
+        Assert.Equal(0, D.invenEmptyCount);
+        Assert.Equal(0, f.App.Player.itemAt);
+        Assert.Equal(-1, f.App.Player.weaponId);
+    }
+
+    [Theory]
+    [InlineData("F", 0, 1, 0)]
+    [InlineData("Ex", 10, 10, 5)]
+    [InlineData("God", 0, 15, 7)]
+    public void Dismantling_pays_iron_and_half_as_many_rubies(string rank, int level, int iron, int ruby)
+    {
+        var s = Put(0, "weapon", rank);
+        s.level = level;
+        int iron0 = D.iron, ruby0 = D.ruby;
+        c.ItemPopUpdateUI(s);
+        c.DeletePop();
+        Assert.Equal((iron, ruby), (D.iron - iron0, D.ruby - ruby0));
+        Assert.True(s.IsEmpty);
+    }
+
+    [Fact]
+    public void Dismantling_everything_with_nothing_there_shows_plus_zero_and_a_worn_item_cannot_be_dismantled()
+    {
+        c.deleteIronText = new Label("Iron");
+        c.deleteRubyText = new Label("Ruby");
+        c.AllDelete();
+        Assert.Equal(("+0", "+0"), (c.deleteIronText.Text, c.deleteRubyText.Text));
+
+        Wear("shield", "C");
+        c.EquipItemPopUpdateUI(c.equipSlots[1]);
+        c.DeletePop();
+        Assert.Equal(f.App.Language.strArray[122], f.Error.titleText.Text);
+        Assert.False(c.equipSlots[1].IsEmpty);
+    }
+
+    [Theory]
+    // grade, level, worn, upgrades allowed
+    [InlineData("D", 10, false, false)]
+    [InlineData("Ex", 39, false, true)]
+    [InlineData("Ex", 40, false, false)]
+    [InlineData("God", 60, false, true)]
+    [InlineData("God", 60, true, false)]
+    public void Upgrades_stop_at_the_cap_of_their_grade(string rank, int level, bool worn, bool allowed)
+    {
+        D.GG(1_000_000_000);
+        ItemSlot item;
+        if (worn)
+        {
+            Wear("weapon", rank);
+            item = c.equipSlots[0];
+            c.EquipItemPopUpdateUI(c.equipSlots[0]);
+        }
+        else
+        {
+            item = Put(0, "weapon", rank, at: 100);
+            c.ItemPopUpdateUI((InvenSlot)item);
+        }
+        item.level = level;
+        int gold = D.gold;
+        c.Upgrade();
+        Assert.True(allowed == D.gold < gold, $"gold {gold} -> {D.gold}, sign {f.Error.titleText.Text}");
+        if (!allowed) Assert.Equal(f.App.Language.strArray[119], f.Error.titleText.Text);
+    }
+
+    [Fact]
+    public void A_sure_upgrade_grows_the_values_and_lowers_the_chance_never_below_1()
+    {
+        var s = Put(0, "back", "Ex", at: 100);
+        s.cri = 10;
+        D.GG(10_000 - D.gold);
+        c.ItemPopUpdateUI(s);
+        c.Upgrade();
+        Assert.Equal((1, 110, 12, 93), (s.level, s.at, s.cri, s.upgradeRate));
+        Assert.Equal(0, D.gold);
+
+        var god = Put(1, "weapon", "God", at: 100);
+        god.upgradeRate = 10;
+        D.GG(1_000_000_000);
+        c.ItemPopUpdateUI(god);
+        for (int i = 0; i < 400 && god.level == 0; i++) c.Upgrade();
+        Assert.Equal(1, god.level);
+        Assert.Equal(1, god.upgradeRate);
+    }
+
+    [Fact]
+    public void A_failed_upgrade_raises_the_chance_by_one_and_is_saved()
+    {
+        var s = Put(0, "weapon", "F", at: 10);
+        s.upgradeRate = 1;
+        D.GG(1_000_000);
+        c.ItemPopUpdateUI(s);
+        int failures = 0;
+        for (int i = 0; i < 10 && s.level == 0; i++)
+        {
+            int before = s.upgradeRate;
+            c.Upgrade();
+            if (s.level > 0) break;
+            failures++;
+            Assert.Equal(before + 1, s.upgradeRate);
+            Assert.Equal(s.upgradeRate, D.Store.Load("0Inven_rate", 0));
+        }
+        Assert.True(failures > 0);
+    }
+
+    [Fact]
+    public void Auto_deleting_the_last_craft_of_a_full_inventory_frees_its_slot()
+    {
+        for (int i = 0; i < 4; i++) Put(i, "acc", "F");
+        Wear("weapon", "SSS");
+        OddsOn("D");
+        D.invenEmptyCount -= 1;
+        NumbToData.GetItem("weapon", null, 0, autoDelete: true);
+        Assert.Same(c.invenSlots[4], c.emptySlot);
+        Assert.Equal(1, D.invenEmptyCount);
+    }
+}
