@@ -138,7 +138,8 @@ public class Label : Widget
         for (int attempt = 0; attempt < 6; attempt++)
         {
             var source = Chars;
-            RichText.Parse(source, size, Tint, runs);
+            // Sizes written in tags shrink along with the label's own.
+            RichText.Parse(source, size, Tint, runs, fontSize > 0 ? size / fontSize : 1f);
             TextLayout.Layout(source, runs, m, Size, Wrap, HAlign, VAlign, LineSpacing, pieces, out used);
             bool fits = Size.X <= 0 || Size.Y <= 0 || (used.X <= Size.X + 0.5f && used.Y <= Size.Y + 0.5f);
             if (fits || !ShrinkToFit) break;

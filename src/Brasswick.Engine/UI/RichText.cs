@@ -27,7 +27,8 @@ public static class RichText
     [ThreadStatic] static List<(string Tag, Style Style)>? sharedStack;
 
     // Runs are places in the text between tags, so a label whose text changes parses without building strings.
-    public static void Parse(ReadOnlySpan<char> text, float baseSize, Colour baseColour, List<TextRun> runs)
+    /// <summary>Parses into <paramref name="runs"/>; <paramref name="sizeScale"/> scales the sizes written in tags too, for a label that shrinks its text to fit.</summary>
+    public static void Parse(ReadOnlySpan<char> text, float baseSize, Colour baseColour, List<TextRun> runs, float sizeScale = 1f)
     {
         runs.Clear();
         var stack = sharedStack ??= new List<(string Tag, Style Style)>();
@@ -56,7 +57,7 @@ public static class RichText
             {
                 int found = text[(i + 1)..].IndexOf('>');
                 int close = found < 0 ? -1 : i + 1 + found;
-                if (close > i && TryTag(text.Slice(i + 1, close - i - 1), style, stack, out var next, out bool lineBreak, out bool pop, out string? push))
+                if (close > i && TryTag(text.Slice(i + 1, close - i - 1), style, stack, sizeScale, out var next, out bool lineBreak, out bool pop, out string? push))
                 {
                     Flush(runStart, i, style, runs);
                     if (lineBreak)
@@ -81,7 +82,7 @@ public static class RichText
         runs.Add(new TextRun(start, end - start, style.Size, style.Colour, style.Bold, style.Italic));
     }
 
-    static bool TryTag(ReadOnlySpan<char> body, Style style, List<(string Tag, Style Style)> stack, out Style next,
+    static bool TryTag(ReadOnlySpan<char> body, Style style, List<(string Tag, Style Style)> stack, float sizeScale, out Style next,
         out bool lineBreak, out bool pop, out string? push)
     {
         next = style;
@@ -120,7 +121,7 @@ public static class RichText
                 var v = value.EndsWith("%") ? value[..^1] : value;
                 if (!float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out float size) || size <= 0) return false;
                 push = "size";
-                next = style with { Size = value.EndsWith("%") ? style.Size * size / 100f : size };
+                next = style with { Size = value.EndsWith("%") ? style.Size * size / 100f : size * sizeScale };
             }
             else if (name is "color" or "colour")
             {

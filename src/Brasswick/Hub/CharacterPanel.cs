@@ -16,7 +16,7 @@ public sealed class CharacterPanel : Contents
 {
     readonly GameApp app;
 
-    public CharacterPanel(GameApp app, Vector2 centre, Vector2 size) : base("CharacterPanel", sprite: Ui.RoundBox(app.World))
+    public CharacterPanel(GameApp app, Vector2 centre, Vector2 size, Node? popups = null) : base("CharacterPanel", sprite: Ui.RoundBox(app.World))
     {
         this.app = app;
         var w = app.World;
@@ -70,7 +70,21 @@ public sealed class CharacterPanel : Contents
         reset.Add(Ui.Icon(w, "Ruby", "cut-diamond", new Vector2(-150, 0), 44, Theme.Ruby));
         reset.Add(Ui.Text("Price", "1,000", 28, new Vector2(0, 34), new Vector2(200, 30), Theme.Cream));
         reset.Clicked += ResetStat;
+
+        // Two pages under two tabs: the stats (everything above but the title and the close button) and the equipment.
+        StatPage = new Node("Stats");
+        foreach (var child in Children.ToList())
+            if (child.Name is not ("Title" or "Close")) StatPage.Add(child);
+        Add(StatPage);
+        EquipPage = Add(new Node("Equipment"));
+        Inventory = InventoryView.Build(app, EquipPage, popups ?? this, size);
+        var statTab = Add(new ContentsMenu(app, "StatTab", text[29], new Vector2(left + 110, top + 52), new Vector2(180, 70), StatPage));
+        var equipTab = Add(new ContentsMenu(app, "EquipTab", text[30], new Vector2(left + 300, top + 52), new Vector2(180, 70), EquipPage));
+        ContentsMenu.Group([statTab, equipTab]);
     }
+
+    public readonly Node StatPage, EquipPage;
+    public readonly Items.ItemSlotController Inventory;
 
     public readonly Character portrait;
     readonly Label statText;
@@ -84,6 +98,15 @@ public sealed class CharacterPanel : Contents
         app.Player.SetCharacterImage();
         var p = app.Player;
         portrait.SetCharacter(p.skinId, p.weaponId, p.shieldId, p.helmetId, p.amorId, p.capeId, p.helpId, p.backId);
+    }
+
+    protected override void OnHidden()
+    {
+        base.OnHidden();
+        // The item popups belong to this panel: they close with it.
+        Inventory.itemPop.root?.Hide();
+        Inventory.deletePop?.Hide();
+        Inventory.lockPop?.Hide();
     }
 
     /// <summary>The profile's labels, from the player's current numbers.</summary>

@@ -214,8 +214,9 @@ public sealed class ItemSlotController : Node
             case "cape": p.capeId = e.numb; break;
             case "helper": p.helpId = e.numb; break;
             case "back": p.backId = e.numb; break;
+            default: return;
         }
-        Data.SavePlayer(p);
+        Data.SavePlayerCharacter(p);
     }
 
     public void EquipOff()

@@ -125,13 +125,13 @@ public sealed class HubPlayTests : IDisposable
 
         // Ten points a quarter second apart, then twenty a tenth apart, then as fast as 0.025 s waits go
         // at the window's 60 frames a second.
-        var a = Play("press Hub/Content/CharacterPanel/Add0\nwait 2.4");
+        var a = Play("press Hub/Content/CharacterPanel/Stats/Add0\nwait 2.4");
         int afterTen = app.Player.statPower - start;
         Play("wait 2.0");
         int afterThirty = app.Player.statPower - start;
         Play("wait 0.5");
         int afterFast = app.Player.statPower - start;
-        Play("release Hub/Content/CharacterPanel/Add0\nwait 0.5");
+        Play("release Hub/Content/CharacterPanel/Stats/Add0\nwait 0.5");
         int released = app.Player.statPower - start;
 
         Assert.Equal(10, afterTen);
@@ -140,7 +140,7 @@ public sealed class HubPlayTests : IDisposable
         Assert.Equal(afterFast, released);
         Assert.Equal(200 - released, app.Player.statPoint);
         Assert.Equal(start + released, Brasswick.State.SaveFile.Open(app.Data.Store.FilePath).Load("playerPower", -1));
-        Assert.Equal(released.ToString(), (world.Find("Hub/Content/CharacterPanel/StatValue0") as Label)!.Text);
+        Assert.Equal(released.ToString(), (world.Find("Hub/Content/CharacterPanel/Stats/StatValue0") as Label)!.Text);
     }
 
     [Fact]
@@ -149,7 +149,7 @@ public sealed class HubPlayTests : IDisposable
         Play("scene 1\nwait 0.1\ntap Hub/Main/Menu/Character\nwait 0.3");
         app.Player.statPoint = 0;
 
-        Play("press Hub/Content/CharacterPanel/Add1\nwait 2\nrelease Hub/Content/CharacterPanel/Add1");
+        Play("press Hub/Content/CharacterPanel/Stats/Add1\nwait 2\nrelease Hub/Content/CharacterPanel/Stats/Add1");
 
         Assert.Equal(0, app.Player.statDex);
         var toast = (world.Find("Hub/Overlay/ErrorSign/Box/Title") as Label);

@@ -110,4 +110,15 @@ public class RichTextTests
         label.SetNumber(1234567, "N0", "lv. ", "!");
         Assert.Equal("lv. 1,234,567!", label.Text);
     }
+
+    [Fact]
+    public void Shrinking_to_fit_shrinks_sizes_written_in_tags_alike()
+    {
+        // A short hit-point form in a small bar: the bigger ".1" must not stay big while the rest shrinks away.
+        var label = new Label("L", "<b>1</b><size=30>.1</size><b>K</b> / <b>1</b><size=30>.1</size><b>K</b>", 24f) { Size = new System.Numerics.Vector2(240, 30) };
+        var sizes = label.Pieces.Select(p => p.Size).Distinct().OrderBy(x => x).ToList();
+        Assert.Equal(2, sizes.Count);
+        Assert.Equal(30f / 24f, sizes[1] / sizes[0], 3);
+        Assert.True(sizes[1] * 1.2f <= 30.5f);
+    }
 }

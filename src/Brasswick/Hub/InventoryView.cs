@@ -1,0 +1,191 @@
+using System.Numerics;
+using Brasswick.Engine;
+using Brasswick.Engine.UI;
+using Brasswick.Items;
+using Brasswick.Scenes;
+
+namespace Brasswick.Hub;
+
+/// <summary>
+/// The character panel's equipment page: the nine worn slots and the auto-delete and total-delete controls
+/// on the left, the 25-slot inventory on the right. Its popups (the item, the dismantle result, the slot
+/// purchase and the total-delete question) open over the panel.
+/// </summary>
+public static class InventoryView
+{
+    static readonly string[] SlotIcons = ["broadsword", "shield", "crested-helmet", "breastplate", "cape", "ring", "crystal-ball", "angel-wings", "emerald"];
+
+    /// <summary>Builds the page into <paramref name="page"/> and the popups into <paramref name="popups"/>; returns the controller.</summary>
+    public static ItemSlotController Build(GameApp app, Node page, Node popups, Vector2 panelSize)
+    {
+        var w = app.World;
+        var text = app.Language.strArray;
+        var c = page.Add(new ItemSlotController(app));
+        float top = -panelSize.Y / 2f;
+
+        // Worn equipment, three by three, each with a faint picture of its kind while empty.
+        var cell = new Vector2(118, 118);
+        for (int i = 0; i < ItemSlotController.EquipCount; i++)
+        {
+            var e = c.equipSlots[i];
+            e.Position = new Vector2(-420 + (i % 3) * 128, top + 175 + (i / 3) * 128);
+            e.Add(Ui.Icon(w, "Hint", SlotIcons[i], Vector2.Zero, 70, new Colour(255, 255, 255, 40)));
+            e.BuildDisplay(w, cell);
+            e.Tint = new Colour(60, 52, 96);
+            page.Add(e);
+        }
+
+        // The inventory: five rows of five.
+        var small = new Vector2(106, 106);
+        for (int i = 0; i < ItemSlotController.InvenCount; i++)
+        {
+            var s = c.invenSlots[i];
+            s.Position = new Vector2(-30 + (i % 5) * 114, top + 150 + (i / 5) * 114);
+            s.BuildDisplay(w, small);
+            page.Add(s);
+        }
+
+        // Auto-delete from level 20, and the total delete behind a question.
+        var auto = page.Add(new SwitchToggle(w, "AutoDelete", text[160].Replace('\n', ' '), "anvil", new Vector2(-292, top + 560), new Vector2(380, 96)));
+        auto.Caption.FontSize = 30;
+        auto.SetIsOnWithoutNotify(app.Data.S_AutoDelete);
+        auto.ValueChanged += on =>
+        {
+            if (on && app.Player.level < 20)
+            {
+                auto.SetIsOnWithoutNotify(false);
+                app.Services.Signs?.ErrorSign(text[162], 20);
+                app.Sound.UISound(5);
+                return;
+            }
+            app.Sound.UISound(9);
+            app.Data.S_AutoDelete = on;
+            app.Data.Sync();
+        };
+        var total = page.Add(Ui.Button(w, "TotalDelete", text[166], new Vector2(-292, top + 660), new Vector2(380, 84), new Colour(150, 50, 70), fontSize: 34));
+
+        BuildItemPopup(app, c, popups);
+        c.deletePop = BuildDeletePopup(app, c, popups);
+        c.lockPop = BuildLockPopup(app, c, popups);
+        var confirm = BuildConfirm(app, c, popups);
+        total.Clicked += () =>
+        {
+            app.Sound.UISound(9);
+            confirm.Show();
+        };
+        return c;
+    }
+
+    static Panel Popup(GameApp app, Node parent, string name, Vector2 size)
+    {
+        var p = parent.Add(new Panel(name, Ui.RoundBox(app.World)) { Position = new Vector2(540, 1385), Size = size, Tint = new Colour(34, 38, 62), Layer = 25 });
+        p.Add(Ui.Box(app.World, "Edge", new Vector2(0, -size.Y / 2f + 6), new Vector2(size.X - 40, 6), Theme.Brass));
+        p.Hide();
+        return p;
+    }
+
+    static Button CloseButton(GameApp app, Panel p)
+    {
+        var close = p.Add(new Button("Close", Ui.Circle(app.World)) { Position = new Vector2(p.Size.X / 2f - 56, -p.Size.Y / 2f + 56), Size = new Vector2(80, 80), Tint = Theme.ButtonFill });
+        close.Add(Ui.Icon(app.World, "Icon", "cancel", Vector2.Zero, 50, Theme.Cream));
+        close.Clicked += () =>
+        {
+            app.Sound.UISound(9);
+            p.Hide();
+        };
+        return close;
+    }
+
+    static void BuildItemPopup(GameApp app, ItemSlotController c, Node parent)
+    {
+        var w = app.World;
+        var text = app.Language.strArray;
+        var p = Popup(app, parent, "ItemPopup", new Vector2(960, 640));
+        CloseButton(app, p);
+        var frame = p.Add(Ui.Box(w, "Frame", new Vector2(-270, -70), new Vector2(300, 300), new Colour(52, 58, 92)));
+        var picture = frame.Add(new Image("Picture") { Size = new Vector2(250, 250), PreserveAspect = true, RaycastTarget = false });
+        // A burst behind the picture after each successful upgrade.
+        var burst = new TimedShow("UpgradeEffect", 0.6f, pop: true) { Position = Vector2.Zero };
+        burst.Add(new Image("Glow", w.Sprites.Get("shape/glow")) { Size = new Vector2(340, 340), Tint = new Colour(255, 220, 120, 200), RaycastTarget = false });
+        burst.Hide();
+        frame.Add(burst);
+        burst.SetSiblingIndex(0);
+        if (MainSceneController.inst is { } hub) hub.upgradeObj = burst;
+
+        var pop = c.itemPop;
+        pop.root = p;
+        pop.itemImage = picture;
+        pop.rankText = p.Add(Ui.Text("Rank", "", 56, new Vector2(80, -230), new Vector2(200, 70), Theme.Cream, HAlign.Left));
+        pop.levelText = p.Add(Ui.Text("Level", "", 44, new Vector2(260, -230), new Vector2(160, 70), new Colour(255, 236, 150), HAlign.Left));
+        pop.kindText = p.Add(Ui.Text("Kind", "", 32, new Vector2(130, -170), new Vector2(300, 44), Theme.Muted, HAlign.Left));
+        pop.abilityText = p.Add(Ui.Text("Ability", "", 36, new Vector2(180, -40), new Vector2(400, 200), Theme.Cream, HAlign.Left));
+        pop.abilityText.VAlign = VAlign.Top;
+        p.Add(Ui.Text("RateTitle", text[13], 30, new Vector2(-340, 130), new Vector2(200, 44), Theme.Muted, HAlign.Left));
+        pop.rateText = p.Add(Ui.Text("Rate", "", 36, new Vector2(-190, 130), new Vector2(140, 44), Theme.Cream, HAlign.Left));
+        p.Add(Ui.Text("CostTitle", text[113], 30, new Vector2(30, 130), new Vector2(200, 44), Theme.Muted, HAlign.Left));
+        p.Add(Ui.Icon(w, "Coin", "two-coins", new Vector2(170, 130), 40, Theme.Gold));
+        pop.costText = p.Add(Ui.Text("Cost", "", 36, new Vector2(290, 130), new Vector2(200, 44), Theme.Gold, HAlign.Left));
+
+        var equip = p.Add(Ui.Button(w, "Equip", text[8], new Vector2(-300, 240), new Vector2(260, 100), new Colour(60, 140, 80), fontSize: 38));
+        pop.equipText = equip.Label;
+        var upgrade = p.Add(Ui.Button(w, "Upgrade", text[112], new Vector2(0, 240), new Vector2(260, 100), Theme.ButtonFill, fontSize: 38));
+        var delete = p.Add(Ui.Button(w, "Delete", text[168], new Vector2(300, 240), new Vector2(260, 100), new Colour(150, 50, 70), fontSize: 38));
+        equip.Clicked += c.EquipButtonClick;
+        upgrade.Clicked += c.Upgrade;
+        delete.Clicked += c.DeletePop;
+    }
+
+    static Panel BuildDeletePopup(GameApp app, ItemSlotController c, Node parent)
+    {
+        var w = app.World;
+        var p = Popup(app, parent, "DeletePopup", new Vector2(640, 380));
+        p.Add(Ui.Text("Title", app.Language.strArray[168], 48, new Vector2(0, -120), new Vector2(500, 64), Theme.Brass));
+        p.Add(Ui.Icon(w, "IronIcon", "metal-bar", new Vector2(-180, 0), 64, Theme.Iron));
+        c.deleteIronText = p.Add(Ui.Text("Iron", "+0", 48, new Vector2(-70, 0), new Vector2(160, 64), Theme.Cream, HAlign.Left));
+        p.Add(Ui.Icon(w, "RubyIcon", "cut-diamond", new Vector2(80, 0), 64, Theme.Ruby));
+        c.deleteRubyText = p.Add(Ui.Text("Ruby", "+0", 48, new Vector2(190, 0), new Vector2(160, 64), Theme.Cream, HAlign.Left));
+        var ok = p.Add(Ui.Button(w, "Ok", app.Language.strArray[130], new Vector2(0, 120), new Vector2(260, 90), Theme.ButtonFill, fontSize: 38));
+        ok.Clicked += () =>
+        {
+            app.Sound.UISound(9);
+            p.Hide();
+        };
+        return p;
+    }
+
+    static Panel BuildLockPopup(GameApp app, ItemSlotController c, Node parent)
+    {
+        var w = app.World;
+        var text = app.Language.strArray;
+        var p = Popup(app, parent, "LockPopup", new Vector2(640, 400));
+        CloseButton(app, p);
+        p.Add(Ui.Icon(w, "Lock", "padlock", new Vector2(0, -110), 90, Theme.Brass));
+        p.Add(Ui.Text("Title", text[54], 40, new Vector2(-60, 0), new Vector2(320, 60), Theme.Cream));
+        p.Add(Ui.Icon(w, "Ruby", "cut-diamond", new Vector2(130, 0), 50, Theme.Ruby));
+        c.lockCostText = p.Add(Ui.Text("Cost", "", 44, new Vector2(230, 0), new Vector2(160, 60), Theme.Cream, HAlign.Left));
+        var buy = p.Add(Ui.Button(w, "Buy", text[39], new Vector2(0, 120), new Vector2(300, 96), new Colour(60, 140, 80), fontSize: 38));
+        buy.Clicked += c.BuyLock;
+        return p;
+    }
+
+    static Panel BuildConfirm(GameApp app, ItemSlotController c, Node parent)
+    {
+        var w = app.World;
+        var text = app.Language.strArray;
+        var p = Popup(app, parent, "TotalDeletePopup", new Vector2(700, 420));
+        p.Add(Ui.Text("Question", text[167], 38, new Vector2(0, -60), new Vector2(620, 160), Theme.Cream));
+        var yes = p.Add(Ui.Button(w, "Delete", text[168], new Vector2(-150, 130), new Vector2(260, 96), new Colour(150, 50, 70), fontSize: 38));
+        var no = p.Add(Ui.Button(w, "Close", text[17], new Vector2(150, 130), new Vector2(260, 96), Theme.ButtonFill, fontSize: 38));
+        yes.Clicked += () =>
+        {
+            p.Hide();
+            c.AllDelete();
+        };
+        no.Clicked += () =>
+        {
+            app.Sound.UISound(9);
+            p.Hide();
+        };
+        return p;
+    }
+}
