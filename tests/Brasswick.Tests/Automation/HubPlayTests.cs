@@ -168,4 +168,60 @@ public sealed class HubPlayTests : IDisposable
         Assert.True(a[4].GetProperty("value").GetBoolean());
         Assert.False((world.Find("Hub/Content/Settings/Shake") as Toggle)!.IsOn);
     }
+
+    /// <summary>Writes into the save file between two runs, as a long-played save would hold it.</summary>
+    void Seed(Action<Brasswick.State.SaveFile> write)
+    {
+        app.Data.Sync();
+        world.Scenes.CurrentRoot?.Destroy();
+        var file = Brasswick.State.SaveFile.Open(Path.Combine(dataDir, Brasswick.State.SaveFile.DefaultFileName));
+        write(file);
+        file.Sync();
+        Start();
+    }
+
+    static void Item(Brasswick.State.SaveFile f, int slot, string kind, string rank, int numb, int at)
+    {
+        f.Save(slot + "Inven_kind", kind);
+        f.Save(slot + "Inven_rank", rank);
+        f.Save(slot + "Inven_numb", numb);
+        f.Save(slot + "Inven_at", at);
+    }
+
+    [Fact]
+    public void A_player_equips_upgrades_dismantles_and_buys_a_slot_in_the_character_panel()
+    {
+        Seed(f =>
+        {
+            Item(f, 0, "weapon", "A", 105, 700);
+            Item(f, 1, "helmet", "C", 55, 90);
+            f.Save("invenEmptyCount", 3);
+            f.Save("gold", 50_000);
+            f.Save("ruby", 100);
+            f.Save("viewTutorial", true);
+        });
+        const string page = "Hub/Content/CharacterPanel/Equipment/";
+        var a = Play("scene 1\nwait 0.1\ntap Hub/Main/Menu/Character\nwait 0.3\ntap Hub/Content/CharacterPanel/EquipTab\nwait 0.2\n" +
+                     $"dump Hub/Field/Knight/Figure/Hip/Torso/Arm0/Elbow0/Hand0/weapon\ntap {page}Inven0\nwait 0.2\ndump Hub/Content/ItemPopup/Rank\n" +
+                     "tap Hub/Content/ItemPopup/Equip\nwait 0.2\ndump Hub/Content/ItemPopup\n" +
+                     $"dump Hub/Field/Knight/Figure/Hip/Torso/Arm0/Elbow0/Hand0/weapon\ntap {page}Equip0\nwait 0.2\ntap Hub/Content/ItemPopup/Upgrade\nwait 0.2\n" +
+                     $"dump {page}Equip0/Level\ntap Hub/Content/ItemPopup/Close\ntap {page}Inven1\nwait 0.2\ntap Hub/Content/ItemPopup/Delete\nwait 0.2\n" +
+                     $"dump Hub/Content/DeletePopup/Iron\ntap Hub/Content/DeletePopup/Ok\ntap {page}Inven12\nwait 0.2\ntap Hub/Content/LockPopup/Buy\nwait 0.2\n" +
+                     "get 5Inven_isPurchased\nget ruby\nget iron");
+        var answers = a.Where(e => !e.TryGetProperty("ok", out _)).Skip(1).ToList();
+
+        Assert.False(Shown(answers[0]));
+        Assert.Equal("A", Text(answers[1]));
+        Assert.False(Shown(answers[2]));
+        Assert.True(Shown(answers[3]));
+        // The knight's attack took the sword's 700, and one upgrade made it 770 at level 1.
+        Assert.Equal("+1", Text(answers[4]));
+        Assert.Equal(770, app.Player.itemAt);
+        Assert.Equal(105, app.Player.weaponId);
+        Assert.Equal("+4", Text(answers[5]));
+        Assert.True(answers[6].GetProperty("value").GetBoolean());
+        // Dismantling the C helmet paid 2 rubies, the slot cost 100.
+        Assert.Equal(2, Value(answers[7]));
+        Assert.Equal(2 + 4, Value(answers[8]));
+    }
 }
