@@ -10,12 +10,19 @@ public class Pet : Node
     public int level;
 }
 
-/// <summary>A smithy entry's record: how many times its kind has been forged, plus one.</summary>
+/// <summary>A smithy entry: the kind it forges and its counter (how many times it has been used, plus one), the price factor.</summary>
 public class SmithButton : Node
 {
     public SmithButton(int id) : base("Smith" + id) => this.id = id;
     public int id;
     public int count = 1;
+    public string kind = "";
+
+    /// <summary>The entry's price label on the smithy screen, if it has one.</summary>
+    public Engine.UI.Label? priceText;
+
+    public void UpdateUI() =>
+        priceText?.SetNumber(SmithController.Price(id, count).Gold, "N0");
 }
 
 /// <summary>A skin's record; the first skin is owned from the start.</summary>
