@@ -50,10 +50,19 @@ public static class TextLayout
             int i = run.Start, stop = run.Start + run.Length;
             while (i < stop)
             {
+                if (source[i] == '\t')
+                {
+                    // A tab moves on to the next stop, an em and a half apart, and draws nothing.
+                    float stopWidth = run.Size * 1.5f;
+                    x = (MathF.Floor(x / stopWidth) + 1f) * stopWidth;
+                    lineH = Math.Max(lineH, m.LineHeight(run.Size));
+                    i++;
+                    continue;
+                }
                 // A word is the stretch up to and including the next space; Hangul without spaces may break anywhere.
                 int end = i;
-                while (end < stop && source[end] != ' ') end++;
-                if (end < stop) end++;
+                while (end < stop && source[end] != ' ' && source[end] != '\t') end++;
+                if (end < stop && source[end] == ' ') end++;
                 float w = m.Measure(source[i..end], run.Size, run.Bold);
                 if (x + w > maxW && x > 0)
                 {

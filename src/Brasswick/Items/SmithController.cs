@@ -60,7 +60,11 @@ public sealed class SmithController : Node, ISmithLabels
     /// <summary>The hub's start: every counter loaded and the odds shown.</summary>
     public void StartSet()
     {
-        foreach (var b in buttons) Data.LoadSmithButton(b);
+        foreach (var b in buttons)
+        {
+            Data.LoadSmithButton(b);
+            b.UpdateUI();
+        }
         UpdateRate();
     }
 

@@ -3,6 +3,7 @@ using Brasswick.Battle;
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
 using Brasswick.Hub;
+using Brasswick.Items;
 
 namespace Brasswick.Scenes;
 
@@ -112,8 +113,18 @@ public sealed class HubSceneView : Node
         character.Hide();
         main.CharacterPanel = character;
         main.characters[1] = character.portrait;
-        menuBack.Clicked += character.Close;
-        character.Hidden += _ => menuBack.Hide();
+        var smithy = SmithView.Build(app, content, new Vector2(540, 1385), new Vector2(1060, 700));
+        smithy.Hide();
+        Contents[] menuPanels = [character, smithy];
+        foreach (var panel in menuPanels)
+        {
+            menuBack.Clicked += panel.Close;
+            // The backdrop goes with the last open panel.
+            panel.Hidden += _ =>
+            {
+                if (!menuPanels.Any(p => p.IsShown)) menuBack.Hide();
+            };
+        }
 
         var menu = mainLayer.Add(new Node("Menu") { Position = new Vector2(540, 1830) });
         menu.Add(Ui.Box(w, "Bar", Vector2.Zero, new Vector2(1080, 180), Theme.PanelFill));
@@ -126,9 +137,16 @@ public sealed class HubSceneView : Node
         {
             var at = new Vector2((i - 3) * 150, 0);
             var size = new Vector2(140, 160);
-            if (items[i].Name == "Character")
+            if (items[i].Name is "Character" or "Smith")
             {
-                menu.Add(new MainMenuButton(app, "Character", items[i].Text, items[i].Icon, at, size, character, menuBack));
+                var own = items[i].Name == "Character" ? character : smithy;
+                var button = menu.Add(new MainMenuButton(app, items[i].Name, items[i].Text, items[i].Icon, at, size, own, menuBack));
+                // One menu panel at a time: opening one closes the other.
+                button.Clicked += () =>
+                {
+                    foreach (var other in menuPanels)
+                        if (other != own) other.Hide();
+                };
                 continue;
             }
             var b = menu.Add(Ui.Button(w, items[i].Name, items[i].Text, at, size, Theme.ButtonFill, items[i].Icon, 34));
@@ -187,6 +205,7 @@ public sealed class HubSceneView : Node
             begin();
             // The worn items dress the knight, so the inventory loads once the fighter is in place.
             character.Inventory.StartSet();
+            SmithController.inst?.StartSet();
             // The first visit tours the hub once; a later one may ask for a review.
             main.HubStart(() => overlay.Add(HubTutorial.Build(app, steps)).Show());
         };

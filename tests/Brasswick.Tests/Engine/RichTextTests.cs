@@ -121,4 +121,14 @@ public class RichTextTests
         Assert.Equal(30f / 24f, sizes[1] / sizes[0], 3);
         Assert.True(sizes[1] * 1.2f <= 30.5f);
     }
+
+    [Fact]
+    public void Tabs_move_on_to_stops_an_em_and_a_half_apart_and_draw_nothing()
+    {
+        var label = new Label("L", "Ex\t:\t1%", 20f) { Size = new System.Numerics.Vector2(1000, 100), HAlign = HAlign.Left, ShrinkToFit = false };
+        var pieces = label.Pieces;
+        Assert.Equal(["Ex", ":", "1%"], pieces.Select(p => label.PieceText(p)));
+        Assert.Equal(30f, pieces[1].Offset.X - pieces[0].Offset.X, 3);
+        Assert.Equal(60f, pieces[2].Offset.X - pieces[0].Offset.X, 3);
+    }
 }

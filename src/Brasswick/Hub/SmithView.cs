@@ -1,0 +1,197 @@
+using System.Numerics;
+using Brasswick.Engine;
+using Brasswick.Engine.Animation;
+using Brasswick.Engine.UI;
+using Brasswick.Items;
+using Brasswick.Scenes;
+
+namespace Brasswick.Hub;
+
+/// <summary>
+/// The smithy panel: nine entries with their next price, the odds table and the smith at the anvil; its
+/// craft popup and the one-item and ten-item result windows open over it.
+/// </summary>
+public static class SmithView
+{
+    static readonly string[] KindIcons = ["broadsword", "shield", "crested-helmet", "breastplate", "cape", "ring", "crystal-ball", "angel-wings", "emerald"];
+
+    public static Contents Build(GameApp app, Node parent, Vector2 centre, Vector2 size)
+    {
+        var w = app.World;
+        var text = app.Language.strArray;
+        var panel = parent.Add(new Contents("SmithPanel", sprite: Ui.RoundBox(w)) { Position = centre, Size = size, Tint = new Colour(28, 32, 52) });
+        var smith = panel.Add(new SmithController(app));
+        float top = -size.Y / 2f, left = -size.X / 2f;
+        panel.Add(Ui.Text("Title", text[0], 52, new Vector2(0, top + 50), new Vector2(600, 70), Theme.Brass));
+        Close(app, panel, panel.Close, new Vector2(size.X / 2f - 60, top + 55));
+
+        // The entries, three by three: the kind's picture, its name and the gold of the next craft.
+        for (int i = 0; i < smith.buttons.Length; i++)
+        {
+            var b = smith.buttons[i];
+            var entry = panel.Add(new Button("Entry" + i, Ui.RoundBox(w)) { Position = new Vector2(left + 120 + (i % 3) * 190, top + 175 + (i / 3) * 180), Size = new Vector2(176, 166), Tint = i >= 6 ? new Colour(84, 60, 110) : new Colour(60, 66, 104) });
+            entry.Add(Ui.Icon(w, "Icon", KindIcons[i], new Vector2(0, -28), 78, Theme.Cream));
+            entry.Add(Ui.Text("Name", text[ItemKinds.NameText(b.kind)], 28, new Vector2(0, 30), new Vector2(170, 36), Theme.Cream));
+            entry.Add(Ui.Icon(w, "Coin", "two-coins", new Vector2(-58, 62), 28, Theme.Gold));
+            b.priceText = entry.Add(Ui.Text("Price", "", 26, new Vector2(14, 62), new Vector2(130, 32), Theme.Gold, HAlign.Left));
+            entry.Clicked += () =>
+            {
+                app.Sound.UISound(9);
+                smith.ClickButton(b);
+            };
+        }
+
+        // The odds of every grade, and the smith who shows them off.
+        float rx = left + 810;
+        panel.Add(Ui.Box(w, "RateBox", new Vector2(rx, top + 235), new Vector2(420, 300), new Colour(40, 44, 70)));
+        panel.Add(Ui.Text("RateTitle", text[13], 34, new Vector2(rx, top + 115), new Vector2(380, 48), Theme.Brass));
+        smith.rateText = panel.Add(Ui.Text("Rate", "", 26, new Vector2(rx + 6, top + 255), new Vector2(396, 230), Theme.Cream, HAlign.Left));
+        // The table lines up by tabs: a line never wraps, the text shrinks instead.
+        smith.rateText.Wrap = false;
+        panel.Add(Ui.Text("Hint", text[20], 24, new Vector2(rx, top + 420), new Vector2(420, 70), Theme.Muted));
+        var anvil = panel.Add(new Node("Smith") { Position = new Vector2(rx, top + 570) });
+        anvil.Add(new Image("Glow", w.Sprites.Get("shape/glow")) { Size = new Vector2(300, 140), Position = new Vector2(0, 30), Tint = new Colour(255, 150, 60, 90), RaycastTarget = false });
+        anvil.Add(Ui.Icon(w, "Anvil", "anvil", new Vector2(0, 20), 150, new Colour(150, 160, 190)));
+        var hammer = anvil.Add(new Node("Arm") { Position = new Vector2(70, -40) });
+        hammer.Add(Ui.Icon(w, "Hammer", "warhammer", new Vector2(-40, -40), 110, Theme.Brass));
+        smith.sourceAnim = hammer.SetAnimator(HammerSwing());
+
+        BuildCraftPopup(app, smith, parent, centre);
+        BuildOneWindow(app, smith, parent, centre);
+        BuildTenWindow(app, smith, parent, centre);
+        panel.Hidden += _ =>
+        {
+            smith.craftPop?.Hide();
+            smith.oneWindow?.Hide();
+            smith.tenWindow?.Hide();
+        };
+        return panel;
+    }
+
+    // Three blows on the anvil, one a second, as the hammer strokes sound.
+    static AnimatorController HammerSwing()
+    {
+        var idle = new AnimClip("Idle", 1.6f, true, [new Track("", TrackProperty.Rotation, [0f, 0.8f, 1.6f], [0f, -0.06f, 0f])]);
+        var times = new List<float>();
+        var angles = new List<float>();
+        for (int k = 0; k < 3; k++)
+        {
+            float t0 = 0.05f + k * 0.95f;
+            times.AddRange([t0, t0 + 0.45f, t0 + 0.6f, t0 + 0.9f]);
+            angles.AddRange([0f, -1.1f, 0.35f, 0f]);
+        }
+        var make = new AnimClip("Make", 2.85f, false, [new Track("", TrackProperty.Rotation, times.ToArray(), angles.ToArray())]);
+        return new AnimatorController()
+            .AddParameter("Make_t", ParameterKind.Trigger)
+            .AddState("Idle", idle).AddState("Make", make)
+            .AddTransition("Idle", "Make", new Condition("Make_t", ConditionMode.If))
+            .AddExit("Make", "Idle");
+    }
+
+    static Button Close(GameApp app, Node owner, Action close, Vector2 at)
+    {
+        var b = owner.Add(new Button("Close", Ui.Circle(app.World)) { Position = at, Size = new Vector2(84, 84), Tint = Theme.ButtonFill });
+        b.Add(Ui.Icon(app.World, "Icon", "cancel", Vector2.Zero, 52, Theme.Cream));
+        b.Clicked += () =>
+        {
+            app.Sound.UISound(9);
+            close();
+        };
+        return b;
+    }
+
+    static Panel Window(GameApp app, Node parent, string name, Vector2 centre, Vector2 size)
+    {
+        var p = parent.Add(new Panel(name, Ui.RoundBox(app.World)) { Position = centre, Size = size, Tint = new Colour(34, 38, 62), Layer = 25 });
+        p.Add(Ui.Box(app.World, "Edge", new Vector2(0, -size.Y / 2f + 6), new Vector2(size.X - 40, 6), Theme.Brass));
+        p.Hide();
+        return p;
+    }
+
+    static TimedShow Burst(GameApp app, Node parent, string name, Vector2 at, float size)
+    {
+        var n = parent.Add(new TimedShow(name, 0.7f, pop: true) { Position = at });
+        n.Add(new Image("Glow", app.World.Sprites.Get("shape/glow")) { Size = new Vector2(size, size), Tint = new Colour(255, 190, 90, 210), RaycastTarget = false });
+        n.Hide();
+        return n;
+    }
+
+    static void BuildCraftPopup(GameApp app, SmithController smith, Node parent, Vector2 centre)
+    {
+        var w = app.World;
+        var text = app.Language.strArray;
+        var p = Window(app, parent, "CraftPopup", centre, new Vector2(760, 560));
+        smith.craftPop = p;
+        Close(app, p, p.Hide, new Vector2(320, -220));
+        p.Add(Ui.Icon(w, "Anvil", "anvil", new Vector2(0, -150), 150, new Colour(150, 160, 190)));
+        p.Add(Ui.Text("Title", text[12], 36, new Vector2(0, -40), new Vector2(400, 50), Theme.Brass));
+        (string Icon, Colour Tint)[] money = [("two-coins", Theme.Gold), ("metal-bar", Theme.Iron), ("cut-diamond", Theme.Ruby)];
+        var labels = new Label[3];
+        for (int i = 0; i < 3; i++)
+        {
+            float x = -230 + i * 230;
+            p.Add(Ui.Icon(w, "Icon" + i, money[i].Icon, new Vector2(x - 60, 40), 52, money[i].Tint));
+            labels[i] = p.Add(Ui.Text("Price" + i, "0", 38, new Vector2(x + 40, 40), new Vector2(160, 56), Theme.Cream, HAlign.Left));
+        }
+        (smith.goldText, smith.ironText, smith.rubyText) = (labels[0], labels[1], labels[2]);
+        var make = p.Add(Ui.Button(w, "Make", text[10], new Vector2(0, 180), new Vector2(340, 110), new Colour(60, 140, 80), "anvil", 34));
+        make.Clicked += smith.SmithMake;
+        smith.makeButton = make;
+        smith.makeEffect = Burst(app, p, "MakeEffect", new Vector2(0, -150), 360);
+    }
+
+    static GetItem ResultCard(GameApp app, Node parent, string name, Vector2 at, float size)
+    {
+        var w = app.World;
+        var frame = parent.Add(Ui.Box(w, name, at, new Vector2(size, size), new Colour(52, 58, 92)));
+        var glow = new Image("Glow", w.Sprites.Get("shape/glow")) { Size = new Vector2(size * 1.5f, size * 1.5f), Tint = new Colour(255, 230, 120, 200), RaycastTarget = false };
+        var picture = new Image("Picture") { Size = new Vector2(size * 0.8f, size * 0.8f), PreserveAspect = true, RaycastTarget = false };
+        var rank = new Label("Rank", "", size * 0.24f) { Position = new Vector2(-size * 0.22f, -size * 0.34f), Size = new Vector2(size * 0.6f, size * 0.3f), HAlign = HAlign.Left };
+        var card = frame.Add(new GetItem("Card", picture, rank, glow));
+        glow.SetSiblingIndex(0);
+        return card;
+    }
+
+    static void MoreButtons(GameApp app, SmithController smith, Panel p, float y)
+    {
+        var w = app.World;
+        var text = app.Language.strArray;
+        var one = p.Add(Ui.Button(w, "OneMore", text[15], new Vector2(-250, y), new Vector2(230, 96), new Colour(60, 140, 80), fontSize: 34));
+        var ten = p.Add(Ui.Button(w, "TenMore", text[16], new Vector2(0, y), new Vector2(230, 96), new Colour(170, 120, 40), fontSize: 34));
+        var close = p.Add(Ui.Button(w, "Done", text[17], new Vector2(250, y), new Vector2(230, 96), Theme.ButtonFill, fontSize: 34));
+        one.Clicked += smith.OneMore;
+        ten.Clicked += smith.TenMore;
+        close.Clicked += () =>
+        {
+            app.Sound.UISound(9);
+            p.Hide();
+        };
+    }
+
+    static void BuildOneWindow(GameApp app, SmithController smith, Node parent, Vector2 centre)
+    {
+        var text = app.Language.strArray;
+        var p = Window(app, parent, "OneResult", centre, new Vector2(960, 660));
+        smith.oneWindow = p;
+        p.Add(Ui.Text("Title", text[14], 44, new Vector2(0, -280), new Vector2(500, 60), Theme.Brass));
+        smith.itemOne = ResultCard(app, p, "Item", new Vector2(-270, -60), 280);
+        smith.KindText = p.Add(Ui.Text("Kind", "", 38, new Vector2(180, -190), new Vector2(480, 56), Theme.Cream, HAlign.Left));
+        smith.AbilityText = p.Add(Ui.Text("Ability", "", 34, new Vector2(180, -60), new Vector2(480, 170), Theme.Cream, HAlign.Left));
+        smith.AbilityText.VAlign = VAlign.Top;
+        smith.RateBefore = p.Add(Ui.Text("RateBefore", "", 30, new Vector2(180, 80), new Vector2(480, 44), new Colour(255, 120, 120), HAlign.Left));
+        smith.RateAfter = p.Add(Ui.Text("RateAfter", "", 30, new Vector2(180, 130), new Vector2(480, 44), new Colour(120, 230, 140), HAlign.Left));
+        MoreButtons(app, smith, p, 250);
+        smith.moreEffect = Burst(app, p, "MoreEffect", new Vector2(-270, -60), 380);
+    }
+
+    static void BuildTenWindow(GameApp app, SmithController smith, Node parent, Vector2 centre)
+    {
+        var text = app.Language.strArray;
+        var p = Window(app, parent, "TenResult", centre, new Vector2(960, 660));
+        smith.tenWindow = p;
+        p.Add(Ui.Text("Title", text[14], 44, new Vector2(0, -280), new Vector2(500, 60), Theme.Brass));
+        for (int i = 0; i < 10; i++)
+            smith.itemTen[i] = ResultCard(app, p, "Item" + i, new Vector2(-360 + (i % 5) * 180, -130 + (i / 5) * 190), 160);
+        MoreButtons(app, smith, p, 250);
+    }
+}
