@@ -224,4 +224,27 @@ public sealed class HubPlayTests : IDisposable
         Assert.Equal(2, Value(answers[7]));
         Assert.Equal(2 + 4, Value(answers[8]));
     }
+
+    [Fact]
+    public void A_player_forges_a_weapon_sees_the_odds_move_and_wears_it()
+    {
+        Seed(f => f.Save("viewTutorial", true));
+        const string page = "Hub/Content/CharacterPanel/Equipment/";
+        var a = Play("scene 1\nwait 0.1\ntap Hub/Main/Menu/Smith\nwait 0.3\ntap Hub/Content/SmithPanel/Entry0\nwait 0.2\n" +
+                     "tap Hub/Content/CraftPopup/Make\nwait 3\ndump Hub/Content/OneResult\ndump Hub/Content/OneResult/Kind\n" +
+                     "dump Hub/Content/OneResult/RateBefore\ndump Hub/Content/OneResult/RateAfter\ntap Hub/Content/OneResult/Done\n" +
+                     $"tap Hub/Main/Menu/Character\nwait 0.3\ntap Hub/Content/CharacterPanel/EquipTab\ntap {page}Inven0\nwait 0.2\n" +
+                     "tap Hub/Content/ItemPopup/Equip\nwait 0.2\ndump Hub/Field/Knight/Figure/Hip/Torso/Arm0/Elbow0/Hand0/weapon\nget smithTotalCount\nget SMB0");
+        var answers = a.Where(e => !e.TryGetProperty("ok", out _)).Skip(1).ToList();
+
+        Assert.True(Shown(answers[0]));
+        Assert.StartsWith(app.Language.strArray[23] + " No.", Text(answers[1]));
+        // The rolled grade gave up its step to the next one, both shown at their odds before the craft.
+        Assert.Matches(@"^(F|E|D|C|B|A|S|SS|SSS) : [0-9.]+ -[0-9.]+ \(%\)$", Text(answers[2]));
+        Assert.Matches(@"^(E|D|C|B|A|S|SS|SSS|Ex) : [0-9.]+ \+[0-9.]+ \(%\)$", Text(answers[3]));
+        Assert.True(Shown(answers[4]));
+        Assert.True(app.Player.itemAt > 0);
+        Assert.Equal(1, Value(answers[5]));
+        Assert.Equal(2, Value(answers[6]));
+    }
 }
