@@ -68,33 +68,15 @@ public static class InventoryView
         c.deletePop = BuildDeletePopup(app, c, popups);
         c.lockPop = BuildLockPopup(app, c, popups);
         var confirm = BuildConfirm(app, c, popups);
-        total.Clicked += () =>
-        {
-            app.Sound.UISound(9);
-            confirm.Show();
-        };
+        total.Clicked += Popups.Click(app, confirm.Show);
         return c;
     }
 
-    static Panel Popup(GameApp app, Node parent, string name, Vector2 size)
-    {
-        var p = parent.Add(new Panel(name, Ui.RoundBox(app.World)) { Position = new Vector2(540, 1385), Size = size, Tint = new Colour(34, 38, 62), Layer = 25 });
-        p.Add(Ui.Box(app.World, "Edge", new Vector2(0, -size.Y / 2f + 6), new Vector2(size.X - 40, 6), Theme.Brass));
-        p.Hide();
-        return p;
-    }
+    static Panel Popup(GameApp app, Node parent, string name, Vector2 size) =>
+        Popups.Window(app, parent, name, new Vector2(540, 1385), size);
 
-    static Button CloseButton(GameApp app, Panel p)
-    {
-        var close = p.Add(new Button("Close", Ui.Circle(app.World)) { Position = new Vector2(p.Size.X / 2f - 56, -p.Size.Y / 2f + 56), Size = new Vector2(80, 80), Tint = Theme.ButtonFill });
-        close.Add(Ui.Icon(app.World, "Icon", "cancel", Vector2.Zero, 50, Theme.Cream));
-        close.Clicked += () =>
-        {
-            app.Sound.UISound(9);
-            p.Hide();
-        };
-        return close;
-    }
+    static void CloseButton(GameApp app, Panel p) =>
+        Popups.CloseButton(app, p, p.Hide, new Vector2(p.Size.X / 2f - 56, -p.Size.Y / 2f + 56));
 
     static void BuildItemPopup(GameApp app, ItemSlotController c, Node parent)
     {
@@ -145,11 +127,7 @@ public static class InventoryView
         p.Add(Ui.Icon(w, "RubyIcon", "cut-diamond", new Vector2(80, 0), 64, Theme.Ruby));
         c.deleteRubyText = p.Add(Ui.Text("Ruby", "+0", 48, new Vector2(190, 0), new Vector2(160, 64), Theme.Cream, HAlign.Left));
         var ok = p.Add(Ui.Button(w, "Ok", app.Language.strArray[130], new Vector2(0, 120), new Vector2(260, 90), Theme.ButtonFill, fontSize: 38));
-        ok.Clicked += () =>
-        {
-            app.Sound.UISound(9);
-            p.Hide();
-        };
+        ok.Clicked += Popups.Click(app, p.Hide);
         return p;
     }
 
@@ -181,11 +159,7 @@ public static class InventoryView
             p.Hide();
             c.AllDelete();
         };
-        no.Clicked += () =>
-        {
-            app.Sound.UISound(9);
-            p.Hide();
-        };
+        no.Clicked += Popups.Click(app, p.Hide);
         return p;
     }
 }

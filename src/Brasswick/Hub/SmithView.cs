@@ -23,7 +23,7 @@ public static class SmithView
         var smith = panel.Add(new SmithController(app));
         float top = -size.Y / 2f, left = -size.X / 2f;
         panel.Add(Ui.Text("Title", text[0], 52, new Vector2(0, top + 50), new Vector2(600, 70), Theme.Brass));
-        Close(app, panel, panel.Close, new Vector2(size.X / 2f - 60, top + 55));
+        Popups.CloseButton(app, panel, panel.Close, new Vector2(size.X / 2f - 60, top + 55));
 
         // The entries, three by three: the kind's picture, its name and the gold of the next craft.
         for (int i = 0; i < smith.buttons.Length; i++)
@@ -34,11 +34,7 @@ public static class SmithView
             entry.Add(Ui.Text("Name", text[ItemKinds.NameText(b.kind)], 28, new Vector2(0, 30), new Vector2(170, 36), Theme.Cream));
             entry.Add(Ui.Icon(w, "Coin", "two-coins", new Vector2(-58, 62), 28, Theme.Gold));
             b.priceText = entry.Add(Ui.Text("Price", "", 26, new Vector2(14, 62), new Vector2(130, 32), Theme.Gold, HAlign.Left));
-            entry.Clicked += () =>
-            {
-                app.Sound.UISound(9);
-                smith.ClickButton(b);
-            };
+            entry.Clicked += Popups.Click(app, () => smith.ClickButton(b));
         }
 
         // The odds of every grade, and the smith who shows them off.
@@ -88,26 +84,6 @@ public static class SmithView
             .AddExit("Make", "Idle");
     }
 
-    static Button Close(GameApp app, Node owner, Action close, Vector2 at)
-    {
-        var b = owner.Add(new Button("Close", Ui.Circle(app.World)) { Position = at, Size = new Vector2(84, 84), Tint = Theme.ButtonFill });
-        b.Add(Ui.Icon(app.World, "Icon", "cancel", Vector2.Zero, 52, Theme.Cream));
-        b.Clicked += () =>
-        {
-            app.Sound.UISound(9);
-            close();
-        };
-        return b;
-    }
-
-    static Panel Window(GameApp app, Node parent, string name, Vector2 centre, Vector2 size)
-    {
-        var p = parent.Add(new Panel(name, Ui.RoundBox(app.World)) { Position = centre, Size = size, Tint = new Colour(34, 38, 62), Layer = 25 });
-        p.Add(Ui.Box(app.World, "Edge", new Vector2(0, -size.Y / 2f + 6), new Vector2(size.X - 40, 6), Theme.Brass));
-        p.Hide();
-        return p;
-    }
-
     static TimedShow Burst(GameApp app, Node parent, string name, Vector2 at, float size)
     {
         var n = parent.Add(new TimedShow(name, 0.7f, pop: true) { Position = at });
@@ -120,9 +96,9 @@ public static class SmithView
     {
         var w = app.World;
         var text = app.Language.strArray;
-        var p = Window(app, parent, "CraftPopup", centre, new Vector2(760, 560));
+        var p = Popups.Window(app, parent, "CraftPopup", centre, new Vector2(760, 560));
         smith.craftPop = p;
-        Close(app, p, p.Hide, new Vector2(320, -220));
+        Popups.CloseButton(app, p, p.Hide, new Vector2(320, -220));
         p.Add(Ui.Icon(w, "Anvil", "anvil", new Vector2(0, -150), 150, new Colour(150, 160, 190)));
         p.Add(Ui.Text("Title", text[12], 36, new Vector2(0, -40), new Vector2(400, 50), Theme.Brass));
         (string Icon, Colour Tint)[] money = [("two-coins", Theme.Gold), ("metal-bar", Theme.Iron), ("cut-diamond", Theme.Ruby)];
@@ -161,17 +137,13 @@ public static class SmithView
         var close = p.Add(Ui.Button(w, "Done", text[17], new Vector2(250, y), new Vector2(230, 96), Theme.ButtonFill, fontSize: 34));
         one.Clicked += smith.OneMore;
         ten.Clicked += smith.TenMore;
-        close.Clicked += () =>
-        {
-            app.Sound.UISound(9);
-            p.Hide();
-        };
+        close.Clicked += Popups.Click(app, p.Hide);
     }
 
     static void BuildOneWindow(GameApp app, SmithController smith, Node parent, Vector2 centre)
     {
         var text = app.Language.strArray;
-        var p = Window(app, parent, "OneResult", centre, new Vector2(960, 660));
+        var p = Popups.Window(app, parent, "OneResult", centre, new Vector2(960, 660));
         smith.oneWindow = p;
         p.Add(Ui.Text("Title", text[14], 44, new Vector2(0, -280), new Vector2(500, 60), Theme.Brass));
         smith.itemOne = ResultCard(app, p, "Item", new Vector2(-270, -60), 280);
@@ -187,7 +159,7 @@ public static class SmithView
     static void BuildTenWindow(GameApp app, SmithController smith, Node parent, Vector2 centre)
     {
         var text = app.Language.strArray;
-        var p = Window(app, parent, "TenResult", centre, new Vector2(960, 660));
+        var p = Popups.Window(app, parent, "TenResult", centre, new Vector2(960, 660));
         smith.tenWindow = p;
         p.Add(Ui.Text("Title", text[14], 44, new Vector2(0, -280), new Vector2(500, 60), Theme.Brass));
         for (int i = 0; i < 10; i++)

@@ -145,6 +145,15 @@ public sealed class SmithController : Node, ISmithLabels
         if (rubyCost > 0) Data.C_PaidRuby += 1;
     }
 
+    /// <summary>Refuses with its sign when the price is short or fewer than <paramref name="free"/> slots are free.</summary>
+    bool Refused(int free, bool slotsFirst)
+    {
+        bool full = NoFreeSlot(free), poor = !CanPay(goldCost, ironCost, rubyCost);
+        if (full && (slotsFirst || !poor)) InventoryFull();
+        else if (poor) NeedMoney();
+        return full || poor;
+    }
+
     bool NoFreeSlot(int needed) =>
         Data.invenEmptyCount < needed || ItemSlotController.inst?.emptySlot is null;
 
@@ -164,18 +173,8 @@ public sealed class SmithController : Node, ISmithLabels
     public void SmithMake()
     {
         var b = smithButton;
-        if (b is null) return;
-        if (!CanPay(goldCost, ironCost, rubyCost))
-        {
-            NeedMoney();
-            return;
-        }
         // The popup trusted the free-slot count when it opened; still, never write an item without a slot.
-        if (NoFreeSlot(1))
-        {
-            InventoryFull();
-            return;
-        }
+        if (b is null || Refused(free: 1, slotsFirst: false)) return;
         app.Sound.SmithSound();
         Counters(1);
         Data.invenEmptyCount -= 1;
@@ -204,16 +203,7 @@ public sealed class SmithController : Node, ISmithLabels
         var b = smithButton;
         if (b is null) return;
         CostUpdate();
-        if (!CanPay(goldCost, ironCost, rubyCost))
-        {
-            NeedMoney();
-            return;
-        }
-        if (NoFreeSlot(1))
-        {
-            InventoryFull();
-            return;
-        }
+        if (Refused(free: 1, slotsFirst: false)) return;
         Counters(1);
         Data.invenEmptyCount -= 1;
         Restart(moreEffect);
@@ -230,17 +220,8 @@ public sealed class SmithController : Node, ISmithLabels
     {
         var b = smithButton;
         if (b is null) return;
-        if (NoFreeSlot(10))
-        {
-            InventoryFull();
-            return;
-        }
         (goldCost, ironCost, rubyCost) = TenPrice(b.id, b.count);
-        if (!CanPay(goldCost, ironCost, rubyCost))
-        {
-            NeedMoney();
-            return;
-        }
+        if (Refused(free: 10, slotsFirst: true)) return;
         Counters(10);
         Data.invenEmptyCount -= 10;
         Restart(moreEffect);

@@ -1,0 +1,34 @@
+using System.Numerics;
+using Brasswick.Engine;
+using Brasswick.Engine.UI;
+
+namespace Brasswick.Scenes;
+
+/// <summary>The popups that open over the hub's panels: one look for all of them.</summary>
+public static class Popups
+{
+    /// <summary>A hidden popup window with a brass edge, drawn over the panels.</summary>
+    public static Panel Window(GameApp app, Node parent, string name, Vector2 centre, Vector2 size)
+    {
+        var p = parent.Add(new Panel(name, Ui.RoundBox(app.World)) { Position = centre, Size = size, Tint = new Colour(34, 38, 62), Layer = 25 });
+        p.Add(Ui.Box(app.World, "Edge", new Vector2(0, -size.Y / 2f + 6), new Vector2(size.X - 40, 6), Theme.Brass));
+        p.Hide();
+        return p;
+    }
+
+    /// <summary>A round close button at <paramref name="at"/> that clicks and runs <paramref name="close"/>.</summary>
+    public static Button CloseButton(GameApp app, Node owner, Action close, Vector2 at)
+    {
+        var b = owner.Add(new Button("Close", Ui.Circle(app.World)) { Position = at, Size = new Vector2(84, 84), Tint = Theme.ButtonFill });
+        b.Add(Ui.Icon(app.World, "Icon", "cancel", Vector2.Zero, 52, Theme.Cream));
+        b.Clicked += Click(app, close);
+        return b;
+    }
+
+    /// <summary>A button's click: UI sound 9, then the action.</summary>
+    public static Action Click(GameApp app, Action then) => () =>
+    {
+        app.Sound.UISound(9);
+        then();
+    };
+}
