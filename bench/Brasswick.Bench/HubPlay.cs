@@ -56,13 +56,4 @@ public sealed class HubPlay : IDisposable
         App.Shutdown();
         try { Directory.Delete(dir, recursive: true); } catch (IOException) { }
     }
-
-    /// <summary>The desktop's platform without a window: rumbles and log lines go nowhere.</summary>
-    sealed class QuietPlatform(string dataDirectory) : IHostPlatform
-    {
-        public string DataDirectory { get; } = dataDirectory;
-        public void Vibrate(long milliseconds) { }
-        public void Quit() { }
-        public void Log(string line) { }
-    }
 }

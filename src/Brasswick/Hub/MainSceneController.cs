@@ -158,19 +158,32 @@ public sealed class MainSceneController : Node, IHubBalances, IPlayerHub
     /// <summary>[0] the fighter of the field battle, [1] the portrait of the character panel.</summary>
     public readonly Battle.Character?[] characters = new Battle.Character?[2];
 
-    public void SetCharacterSkin(int numb) => Dress(c => c.SetSkin(numb));
-    public void SetCharacterWeapon(int numb) => Dress(c => c.SetWeapon(numb));
-    public void SetCharacterShield(int numb) => Dress(c => c.SetShield(numb));
-    public void SetCharacterHelmet(int numb) => Dress(c => c.SetHelmet(numb));
-    public void SetCharacterAmor(int numb) => Dress(c => c.SetAmor(numb));
-    public void SetCharacterCape(int numb) => Dress(c => c.SetCape(numb));
-    public void SetCharacterBack(int numb) => Dress(c => c.SetBack(numb));
-    public void SetCharacterHelper(int numb) => Dress(c => c.SetHelper(numb));
+    public void SetCharacterSkin(int numb) => Dress(0, numb);
+    public void SetCharacterWeapon(int numb) => Dress(1, numb);
+    public void SetCharacterShield(int numb) => Dress(2, numb);
+    public void SetCharacterHelmet(int numb) => Dress(3, numb);
+    public void SetCharacterAmor(int numb) => Dress(4, numb);
+    public void SetCharacterCape(int numb) => Dress(5, numb);
+    public void SetCharacterBack(int numb) => Dress(6, numb);
+    public void SetCharacterHelper(int numb) => Dress(7, numb);
 
-    void Dress(Action<Battle.Character> apply)
+    // By part number rather than with a lambda: the inventory redraws dress the knight every time.
+    void Dress(int part, int numb)
     {
         foreach (var c in characters)
-            if (c is not null) apply(c);
+        {
+            switch (part)
+            {
+                case 0: c?.SetSkin(numb); break;
+                case 1: c?.SetWeapon(numb); break;
+                case 2: c?.SetShield(numb); break;
+                case 3: c?.SetHelmet(numb); break;
+                case 4: c?.SetAmor(numb); break;
+                case 5: c?.SetCape(numb); break;
+                case 6: c?.SetBack(numb); break;
+                default: c?.SetHelper(numb); break;
+            }
+        }
     }
 
     /// <summary>
