@@ -107,6 +107,7 @@ public sealed class CharacterPanel : Contents
         Inventory.itemPop.root?.Hide();
         Inventory.deletePop?.Hide();
         Inventory.lockPop?.Hide();
+        Items.GodInvenController.inst?.panel?.Hide();
     }
 
     /// <summary>The profile's labels, from the player's current numbers.</summary>

@@ -62,7 +62,16 @@ public static class InventoryView
             app.Data.S_AutoDelete = on;
             app.Data.Sync();
         };
-        var total = page.Add(Ui.Button(w, "TotalDelete", text[166], new Vector2(-292, top + 660), new Vector2(380, 84), new Colour(150, 50, 70), fontSize: 34));
+        var total = page.Add(Ui.Button(w, "TotalDelete", text[166], new Vector2(-388, top + 660), new Vector2(188, 84), new Colour(150, 50, 70), fontSize: 30));
+        // The fusion of five Ex items opens once the player has gone beyond the first tier of fields.
+        var god = page.Add(Ui.Button(w, "GodItem", text[211], new Vector2(-196, top + 660), new Vector2(188, 84), new Colour(170, 120, 40), fontSize: 30));
+        god.Shown += _ => god.Active = app.Data.highestField > 48;
+        var fusion = BuildFusion(app, c, popups);
+        god.Clicked += Popups.Click(app, () =>
+        {
+            fusion.Open();
+            fusion.panel?.Show();
+        });
 
         BuildItemPopup(app, c, popups);
         c.deletePop = BuildDeletePopup(app, c, popups);
@@ -115,6 +124,57 @@ public static class InventoryView
         equip.Clicked += c.EquipButtonClick;
         upgrade.Clicked += c.Upgrade;
         delete.Clicked += c.DeletePop;
+    }
+
+    static GodInvenController BuildFusion(GameApp app, ItemSlotController c, Node parent)
+    {
+        var w = app.World;
+        var text = app.Language.strArray;
+        var p = Popup(app, parent, "FusionPanel", new Vector2(1000, 680));
+        var g = p.Add(new GodInvenController(app, c));
+        g.panel = p;
+        CloseButton(app, p);
+        p.Hidden += _ => g.Closed();
+        p.Add(Ui.Text("Title", text[211], 46, new Vector2(-300, -290), new Vector2(340, 60), Theme.Brass));
+        p.Add(Ui.Text("About", text[212], 30, new Vector2(-300, -150), new Vector2(340, 160), Theme.Cream));
+        g.countText = p.Add(Ui.Text("Count", "0/5", 56, new Vector2(-300, 0), new Vector2(200, 70), Theme.Gold));
+        var fuse = p.Add(Ui.Button(w, "Fuse", text[213], new Vector2(-300, 150), new Vector2(300, 110), new Colour(170, 120, 40), "anvil", 34));
+        fuse.Clicked += g.MakeClick;
+        var burst = new TimedShow("Effect", GodInvenController.FusionTime, pop: true) { Position = new Vector2(-300, 0) };
+        burst.Add(new Image("Glow", w.Sprites.Get("shape/glow")) { Size = new Vector2(420, 420), Tint = new Colour(255, 220, 120, 220), RaycastTarget = false });
+        burst.Hide();
+        p.Add(burst);
+        g.effect = burst;
+        for (int i = 0; i < g.godSlots.Length; i++)
+        {
+            var slot = g.godSlots[i];
+            slot.Sprite = Ui.RoundBox(w);
+            slot.Size = new Vector2(100, 100);
+            slot.Tint = new Colour(52, 58, 92);
+            slot.Position = new Vector2(-30 + (i % 5) * 110, -170 + (i / 5) * 110);
+            slot.itemImage = slot.Add(new Image("Picture") { Size = new Vector2(80, 80), PreserveAspect = true, RaycastTarget = false });
+            var tick = slot.Add(new Node("Check"));
+            tick.Add(new Image("Shade", Ui.RoundBox(w)) { Size = new Vector2(100, 100), Tint = new Colour(0, 0, 0, 70), RaycastTarget = false });
+            tick.Add(Ui.Icon(w, "Mark", "check-mark", Vector2.Zero, 60, new Colour(120, 255, 150)));
+            tick.Hide();
+            slot.checkObj = tick;
+            p.Add(slot);
+        }
+
+        var result = Popup(app, parent, "FusionResult", new Vector2(760, 560));
+        g.getResult = result;
+        result.Add(Ui.Text("Title", text[211], 46, new Vector2(0, -220), new Vector2(500, 60), Theme.Brass));
+        var frame = result.Add(Ui.Box(w, "Frame", new Vector2(0, -40), new Vector2(240, 240), new Colour(52, 58, 92)));
+        var glow = new Image("Glow", w.Sprites.Get("shape/glow")) { Size = new Vector2(360, 360), Tint = new Colour(255, 230, 120, 200), RaycastTarget = false };
+        var picture = new Image("Picture") { Size = new Vector2(200, 200), PreserveAspect = true, RaycastTarget = false };
+        var rank = new Label("Rank", "", 50) { Position = new Vector2(-60, -90), Size = new Vector2(160, 60), HAlign = HAlign.Left };
+        g.getItem = frame.Add(new GetItem("Item", picture, rank, glow));
+        glow.SetSiblingIndex(0);
+        glow.Show();
+        result.Add(Ui.Text("About", text[214], 28, new Vector2(0, 130), new Vector2(680, 80), Theme.Muted));
+        var ok = result.Add(Ui.Button(w, "Ok", text[130], new Vector2(0, 220), new Vector2(260, 90), Theme.ButtonFill, fontSize: 38));
+        ok.Clicked += Popups.Click(app, result.Hide);
+        return g;
     }
 
     static Panel BuildDeletePopup(GameApp app, ItemSlotController c, Node parent)

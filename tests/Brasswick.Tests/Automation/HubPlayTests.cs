@@ -247,4 +247,32 @@ public sealed class HubPlayTests : IDisposable
         Assert.Equal(1, Value(answers[5]));
         Assert.Equal(2, Value(answers[6]));
     }
+
+    [Fact]
+    public void A_player_fuses_five_Ex_items_from_a_seeded_save_into_a_divine_item()
+    {
+        Seed(f =>
+        {
+            string[] kinds = ["weapon", "shield", "helmet", "amor", "cape", "acc"];
+            int[] ids = [129, 36, 98, 159, 14, 10];
+            for (int i = 0; i < 6; i++) Item(f, i, kinds[i % 6], "Ex", ids[i % 6], 100);
+            for (int i = 5; i < 6; i++) f.Save(i + "Inven_isPurchased", true);
+            f.Save("buyLockCount", 1);
+            f.Save("invenEmptyCount", 0);
+            f.Save("highestField", 60);
+            f.Save("viewTutorial", true);
+        });
+        const string page = "Hub/Content/CharacterPanel/Equipment/";
+        string ticks = string.Concat(Enumerable.Range(0, 5).Select(i => $"tap Hub/Content/FusionPanel/God{i}\n"));
+        var a = Play($"scene 1\nwait 0.1\ntap Hub/Main/Menu/Character\nwait 0.3\ntap Hub/Content/CharacterPanel/EquipTab\nwait 0.2\ntap {page}GodItem\nwait 0.2\n" +
+                     ticks + "dump Hub/Content/FusionPanel/Count\ntap Hub/Content/FusionPanel/Fuse\nwait 3.2\n" +
+                     "dump Hub/Content/FusionResult\ndump Hub/Content/FusionResult/Frame/Item/Rank\nget 0Inven_rank\nget invenEmptyCount");
+        var answers = a.Where(e => !e.TryGetProperty("ok", out _)).Skip(1).ToList();
+
+        Assert.Equal("5/5", Text(answers[0]));
+        Assert.True(Shown(answers[1]));
+        Assert.Equal("God", Text(answers[2]));
+        Assert.Equal("God", answers[3].GetProperty("value").GetString());
+        Assert.Equal(4, Value(answers[4]));
+    }
 }

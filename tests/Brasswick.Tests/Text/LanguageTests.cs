@@ -55,7 +55,7 @@ public class LanguageTests
     }
 
     [Fact]
-    public void English_clears_the_divine_item_texts_Korean_left()
+    public void English_has_its_own_divine_item_texts_and_clears_what_Korean_left_beyond()
     {
         var lang = "Korean";
         var l = new Language(() => lang);
@@ -65,7 +65,10 @@ public class LanguageTests
         l.LangaugeSet();
 
         Assert.Equal("God Item", l.strArray[211]);
-        Assert.All(Enumerable.Range(212, 230 - 212), i => Assert.Equal("", l.strArray[i]));
+        // The fusion panel's texts read in English too: an empty button or refusal would say nothing.
+        Assert.Equal("Fuse", l.strArray[213]);
+        Assert.Equal("You need 5 items", l.strArray[216]);
+        Assert.All(Enumerable.Range(217, 230 - 217), i => Assert.Equal("", l.strArray[i]));
         Assert.Equal("", l.strArray[188]);
     }
 
