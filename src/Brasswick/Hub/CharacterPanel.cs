@@ -78,12 +78,19 @@ public sealed class CharacterPanel : Contents
         Add(StatPage);
         EquipPage = Add(new Node("Equipment"));
         Inventory = InventoryView.Build(app, EquipPage, popups ?? this, size);
+        SkinPage = Add(new Node("Skins"));
+        // The skins' bar animation must outlive this panel closing, so their controller lives outside it.
+        Skins = SkinView.Build(app, SkinPage, popups ?? this, popups ?? this, size);
         var statTab = Add(new ContentsMenu(app, "StatTab", text[29], new Vector2(left + 110, top + 52), new Vector2(180, 70), StatPage));
         var equipTab = Add(new ContentsMenu(app, "EquipTab", text[30], new Vector2(left + 300, top + 52), new Vector2(180, 70), EquipPage));
-        ContentsMenu.Group([statTab, equipTab]);
+        var skinTab = Add(new ContentsMenu(app, "SkinTab", text[31], new Vector2(left + 490, top + 52), new Vector2(180, 70), SkinPage));
+        ContentsMenu.Group([statTab, equipTab, skinTab]);
+        // The title would sit among the tabs: the tabs say where the player is.
+        Find("Title")!.Hide();
     }
 
-    public readonly Node StatPage, EquipPage;
+    public readonly Node StatPage, EquipPage, SkinPage;
+    public readonly Items.SkinController Skins;
     public readonly Items.ItemSlotController Inventory;
 
     public readonly Character portrait;
@@ -108,6 +115,7 @@ public sealed class CharacterPanel : Contents
         Inventory.deletePop?.Hide();
         Inventory.lockPop?.Hide();
         Items.GodInvenController.inst?.panel?.Hide();
+        Skins.buyPop?.Hide();
     }
 
     /// <summary>The profile's labels, from the player's current numbers.</summary>

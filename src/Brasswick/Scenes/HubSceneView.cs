@@ -206,6 +206,7 @@ public sealed class HubSceneView : Node
             // The worn items dress the knight, so the inventory loads once the fighter is in place.
             character.Inventory.StartSet();
             SmithController.inst?.StartSet();
+            character.Skins.StartSet();
             // The first visit tours the hub once; a later one may ask for a review.
             main.HubStart(() => overlay.Add(HubTutorial.Build(app, steps)).Show());
         };

@@ -275,4 +275,25 @@ public sealed class HubPlayTests : IDisposable
         Assert.Equal("God", answers[3].GetProperty("value").GetString());
         Assert.Equal(4, Value(answers[4]));
     }
+
+    [Fact]
+    public void Buying_the_third_skin_adds_500_attack_a_second_later()
+    {
+        Seed(f =>
+        {
+            f.Save("gold", 100_000);
+            f.Save("iron", 100);
+            f.Save("viewTutorial", true);
+        });
+        const string skins = "Hub/Content/CharacterPanel/Skins/";
+        var a = Play($"scene 1\nwait 0.1\ntap Hub/Main/Menu/Character\nwait 0.3\ntap Hub/Content/CharacterPanel/SkinTab\nwait 0.2\n" +
+                     $"tap {skins}Skin1\nwait 0.2\ntap Hub/Content/SkinPopup/Buy\nwait 1.2\ntap {skins}Skin2\nwait 0.2\ntap Hub/Content/SkinPopup/Buy\nwait 0.5\n" +
+                     $"get buySkinCount\nwait 0.7\ndump {skins}Skin2/Lock\ntap {skins}Skin2\nwait 0.2\nget CS");
+        var answers = a.Where(e => !e.TryGetProperty("ok", out _)).Skip(1).ToList();
+
+        Assert.Equal(3, Value(answers[0]));
+        Assert.Equal(500, app.Player.skinAt);
+        Assert.False(Shown(answers[1]));
+        Assert.Equal(2, Value(answers[2]));
+    }
 }

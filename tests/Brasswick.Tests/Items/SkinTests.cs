@@ -1,0 +1,85 @@
+using Brasswick.Engine.UI;
+using Brasswick.Items;
+using Brasswick.Tests.Hub;
+
+namespace Brasswick.Tests.Items;
+
+public sealed class SkinTests : IDisposable
+{
+    readonly HubFixture f = new();
+    readonly SkinController skins;
+
+    public SkinTests()
+    {
+        skins = f.Scene.Add(new SkinController(f.App));
+        skins.slider = f.Scene.Add(new Slider("Bar"));
+        skins.buyPop = f.Scene.Add(new Brasswick.Engine.Node("Pop") { Active = false });
+        foreach (var s in skins.skins) f.Scene.Add(s);
+        skins.StartSet();
+    }
+
+    public void Dispose() => f.Dispose();
+
+    void Buy(int id)
+    {
+        skins.skins[id].Tap();
+        skins.BuySkin();
+    }
+
+    [Fact]
+    public void A_fresh_game_owns_the_first_skin_and_has_no_bonus()
+    {
+        Assert.True(skins.skins[0].isPurchased);
+        Assert.All(skins.skins.Skip(1), s => Assert.False(s.isPurchased));
+        Assert.Equal((12f, 1f), (skins.slider!.MaxValue, skins.slider.Value));
+        Assert.Equal((0, 0f), (f.App.Player.skinAt, f.App.Player.skinAtRate));
+    }
+
+    [Fact]
+    public void The_third_skin_adds_500_attack_a_second_after_its_purchase()
+    {
+        f.Data.GG(1_000_000);
+        f.Data.II(1_000);
+        Buy(1);
+        f.Run(1.1f);
+        Assert.Equal((2, 0), (f.Data.buySkinCount, f.App.Player.skinAt));
+        int at = f.App.Player.totalAt;
+
+        Buy(2);
+        Assert.Equal(3, f.Data.buySkinCount);
+        f.Run(0.5f);
+        Assert.Equal(0, f.App.Player.skinAt);
+        f.Run(0.6f);
+        Assert.Equal(500, f.App.Player.skinAt);
+        Assert.True(f.App.Player.totalAt >= at + 500);
+        Assert.True(f.Data.Store.Load("2SkinBuy", false));
+        // Buying does not dress the knight.
+        Assert.Equal(0, f.App.Player.skinId);
+    }
+
+    [Fact]
+    public void Owning_twelve_or_more_keeps_the_top_bonuses()
+    {
+        f.Data.buySkinCount = 14;
+        skins.SetSlider();
+        Assert.Equal((1500, 1.3f), (f.App.Player.skinAt, f.App.Player.skinAtRate));
+    }
+
+    [Fact]
+    public void Short_money_is_refused_and_the_worn_skin_taps_to_nothing()
+    {
+        Buy(3);
+        Assert.False(skins.skins[3].isPurchased);
+        Assert.Equal(f.App.Language.strArray[21], f.Error.titleText.Text);
+
+        int cs = f.Data.Store.Load("CS", -5);
+        skins.skins[0].Tap();
+        Assert.Equal(cs, f.Data.Store.Load("CS", -5));
+
+        f.Data.GG(100_000);
+        Buy(1);
+        skins.skins[1].Tap();
+        Assert.Equal(1, f.App.Player.skinId);
+        Assert.Equal(1, f.Data.Store.Load("CS", -5));
+    }
+}
