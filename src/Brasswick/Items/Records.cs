@@ -2,12 +2,44 @@ using Brasswick.Engine;
 
 namespace Brasswick.Items;
 
-/// <summary>A pet's record.</summary>
+/// <summary>A pet: its level (0 = not owned), its attack share and its panel entry and fighting figure.</summary>
 public class Pet : Node
 {
     public Pet(int id) : base("Pet" + id) => this.id = id;
     public int id;
     public int level;
+    /// <summary>The share of the player's total attack at level 1 (1.0 = 100 %).</summary>
+    public float at;
+    public float totalAt;
+    public Node? uiObj;
+    public Battle.PetCharacter? petCharacter;
+    public Engine.UI.Label? levelText, atText;
+
+    /// <summary>Applies the level: shown from level 1, half the base share more per level above it, and the pet's rhythm.</summary>
+    public void UpdatePet()
+    {
+        if (level <= 0)
+        {
+            petCharacter?.Hide();
+            uiObj?.Hide();
+            return;
+        }
+        petCharacter?.Show();
+        uiObj?.Show();
+        levelText?.SetNumber(level, prefix: "Lv.");
+        totalAt = at + at * (level - 1) * 0.5f;
+        atText?.SetText((totalAt * 100f).ToString("G7", System.Globalization.CultureInfo.InvariantCulture) + "%");
+        if (petCharacter is { } c)
+        {
+            c.at = totalAt;
+            switch (id)
+            {
+                case 0: c.SetRhythm(1f, 0.6f); break;
+                case 1: c.SetRhythm(1.15f, 0.4f); break;
+                case 2: c.SetRhythm(1.25f, 0.15f); break;
+            }
+        }
+    }
 }
 
 /// <summary>A smithy entry: the kind it forges and its counter (how many times it has been used, plus one), the price factor.</summary>

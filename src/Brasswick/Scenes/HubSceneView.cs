@@ -115,7 +115,9 @@ public sealed class HubSceneView : Node
         main.characters[1] = character.portrait;
         var smithy = SmithView.Build(app, content, new Vector2(540, 1385), new Vector2(1060, 700));
         smithy.Hide();
-        Contents[] menuPanels = [character, smithy];
+        var petPanel = PetView.Build(app, content, content, field, menuBack, new Vector2(540, 1385), new Vector2(1060, 700));
+        petPanel.Hide();
+        Contents[] menuPanels = [character, smithy, petPanel];
         foreach (var panel in menuPanels)
         {
             menuBack.Clicked += panel.Close;
@@ -137,9 +139,9 @@ public sealed class HubSceneView : Node
         {
             var at = new Vector2((i - 3) * 150, 0);
             var size = new Vector2(140, 160);
-            if (items[i].Name is "Character" or "Smith")
+            if (items[i].Name is "Character" or "Smith" or "Pet")
             {
-                var own = items[i].Name == "Character" ? character : smithy;
+                var own = items[i].Name switch { "Character" => character, "Smith" => smithy, _ => petPanel };
                 var button = menu.Add(new MainMenuButton(app, items[i].Name, items[i].Text, items[i].Icon, at, size, own, menuBack));
                 // One menu panel at a time: opening one closes the other.
                 button.Clicked += () =>
@@ -207,6 +209,7 @@ public sealed class HubSceneView : Node
             character.Inventory.StartSet();
             SmithController.inst?.StartSet();
             character.Skins.StartSet();
+            PetController.inst?.StartSet();
             // The first visit tours the hub once; a later one may ask for a review.
             main.HubStart(() => overlay.Add(HubTutorial.Build(app, steps)).Show());
         };

@@ -296,4 +296,28 @@ public sealed class HubPlayTests : IDisposable
         Assert.False(Shown(answers[1]));
         Assert.Equal(2, Value(answers[2]));
     }
+
+    [Fact]
+    public void A_summoned_pet_fights_the_monster_without_a_tap()
+    {
+        Seed(f =>
+        {
+            f.Save("ruby", 400);
+            f.Save("iron", 600);
+            f.Save("viewTutorial", true);
+        });
+        var a = Play("scene 1\nwait 0.5\ndump Hub/Field/MonsterBar\ntap Hub/Main/Menu/Pet\nwait 0.3\ntap Hub/Content/PetPanel/Summon\nwait 1.2\n" +
+                     "dump Hub/Content/PetResult\ntap Hub/Content/PetResult/Close\nwait 4\ndump Hub/Field/MonsterBar\nget ruby\nget iron");
+        var answers = a.Where(e => !e.TryGetProperty("ok", out _)).Skip(1).ToList();
+        float before = answers[0].GetProperty("nodes")[0].GetProperty("value").GetSingle();
+
+        Assert.True(Shown(answers[1]));
+        int id = Array.FindIndex(Enumerable.Range(0, 3).Select(i => app.Data.Store.Load(i + "pet_level", 0)).ToArray(), l => l == 1);
+        Assert.InRange(id, 0, 2);
+        Assert.True((app.World.Find("Hub/Field/Pet" + id))!.IsShown);
+        // Nobody tapped: only the pet's fireballs can have hurt the monster (or killed it and the next one).
+        float after = answers[2].GetProperty("nodes")[0].GetProperty("value").GetSingle();
+        Assert.True(after < before || app.Data.KillCount > 0);
+        Assert.Equal((100, 100), (Value(answers[3]), Value(answers[4])));
+    }
 }

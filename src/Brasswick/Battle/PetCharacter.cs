@@ -1,0 +1,110 @@
+using System.Numerics;
+using Brasswick.Engine;
+using Brasswick.Engine.Animation;
+using Brasswick.Engine.UI;
+using Brasswick.Rules;
+
+namespace Brasswick.Battle;
+
+/// <summary>
+/// A pet fighting beside the knight: it bobs, and on its own rhythm throws a fireball at the current monster
+/// for its share of the player's total attack. It never throws while the knight is down.
+/// </summary>
+public sealed class PetCharacter : Node
+{
+    readonly GameApp app;
+
+    public PetCharacter(GameApp app, string name, Image figure, Node startPos, Image fireBall, Node explosion, Damage damage) : base(name)
+    {
+        this.app = app;
+        this.figure = Add(figure);
+        this.startPos = Add(startPos);
+        this.fireBall = fireBall;
+        this.explosion = explosion;
+        this.damage = damage;
+        fireBall.Hide();
+        explosion.Hide();
+        anim = SetAnimator(Loop());
+        anim.On("Attack", Attack);
+    }
+
+    public readonly Image figure;
+    public readonly Node startPos, explosion;
+    public readonly Image fireBall;
+    public readonly Damage damage;
+    public readonly Animator anim;
+    public float invokeTime = 0.6f;
+    public float at;
+    public int finalAt;
+    public Character? character;
+
+    /// <summary>Where the fireball lands in the field: the current monster's marker. Set by the field.</summary>
+    public Func<Enemy?>? Target { get; set; }
+
+    public void SetRhythm(float speed, float flight)
+    {
+        anim.Speed = speed;
+        invokeTime = flight;
+    }
+
+    protected override void OnShown() => character = app.Player.character as Character;
+
+    public void Attack()
+    {
+        if (character is not { currentHp: > 0 }) return;
+        StartRoutine(MoveFireBall());
+    }
+
+    IEnumerator<Yield> MoveFireBall()
+    {
+        var from = fireBall.Parent is { } p ? p.InverseTransformPoint(startPos.WorldPosition) : startPos.WorldPosition;
+        if (Target?.Invoke() is { } target && explosion.Parent is { } ep)
+            explosion.Position = ep.InverseTransformPoint(target.UIPos.WorldPosition) + new Vector2(0, 150);
+        var to = explosion.Position;
+        fireBall.Position = from;
+        fireBall.Show();
+        explosion.Hide();
+        float t = 0;
+        while (t < invokeTime)
+        {
+            float k = invokeTime > 0 ? t / invokeTime : 1f;
+            fireBall.Position = Vector2.Lerp(from, to, k);
+            yield return NextFrame;
+            t += World?.Clock.DeltaTime ?? invokeTime;
+        }
+        fireBall.Hide();
+        explosion.Hide();
+        explosion.Show();
+        SetDamage();
+    }
+
+    /// <summary>The hit: the pet's share of the total attack on the living monster, and its own number.</summary>
+    public void SetDamage()
+    {
+        var enemy = Target?.Invoke();
+        if (enemy is not { currentHp: > 0 }) return;
+        finalAt = (int)Math.Min(int.MaxValue, at * app.Player.totalAt);
+        enemy.HitPet(finalAt);
+        if (!app.Data.S_Damage) return;
+        Span<char> text = stackalloc char[NumbToData.MaxText];
+        damage.Position = explosion.Position + new Vector2(0, -120);
+        damage.Set(text[..NumbToData.GetIntGold(finalAt, text)], DamageKind.Normal);
+        damage.Hide();
+        damage.Show();
+    }
+
+    // Idle bobbing, and a throw at the end of every loop.
+    static AnimatorController? shared;
+
+    static AnimatorController Loop()
+    {
+        if (shared is not null) return shared;
+        var clip = new AnimClip("Fight", 1.6f, true,
+        [
+            new Track("Figure", TrackProperty.PositionY, [0f, 0.4f, 0.8f, 1.2f, 1.6f], [0f, -14f, 0f, -14f, 0f]),
+            new Track("Figure", TrackProperty.Rotation, [0f, 1.3f, 1.45f, 1.6f], [0f, 0f, -0.25f, 0f]),
+        ], [new ClipEvent(1.45f, "Attack")]);
+        shared = new AnimatorController().AddState("Fight", clip);
+        return shared;
+    }
+}

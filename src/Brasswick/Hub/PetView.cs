@@ -1,0 +1,100 @@
+using System.Numerics;
+using Brasswick.Battle;
+using Brasswick.Engine;
+using Brasswick.Engine.UI;
+using Brasswick.Items;
+using Brasswick.Scenes;
+
+namespace Brasswick.Hub;
+
+/// <summary>
+/// The pet panel (the three pets with their level and share, the odds and the summon button), the summon
+/// result window, and the pets' fighting figures beside the knight in the field.
+/// </summary>
+public static class PetView
+{
+    static readonly Colour[] Tints = [new(255, 170, 60), new(230, 90, 230), new(200, 205, 220)];
+    static readonly Vector2[] FieldSpots = [new(150, 500), new(105, 700), new(205, 820)];
+
+    public static Contents Build(GameApp app, Node parent, Node controllerHome, BattleController field, Node menuBack, Vector2 centre, Vector2 size)
+    {
+        var w = app.World;
+        var text = app.Language.strArray;
+        var c = controllerHome.Add(new PetController(app));
+        var panel = parent.Add(new Contents("PetPanel", sprite: Ui.RoundBox(w)) { Position = centre, Size = size, Tint = new Colour(28, 32, 52) });
+        float top = -size.Y / 2f;
+        panel.Add(Ui.Text("Title", text[194], 52, new Vector2(0, top + 50), new Vector2(600, 70), Theme.Brass));
+        Popups.CloseButton(app, panel, panel.Close, new Vector2(size.X / 2f - 60, top + 55));
+        c.menuContents = panel;
+        c.menuBack = menuBack;
+
+        for (int i = 0; i < c.pets.Length; i++)
+        {
+            var pet = c.pets[i];
+            var card = panel.Add(Ui.Box(w, "Card" + i, new Vector2(-330 + i * 230, top + 250), new Vector2(210, 280), new Colour(46, 52, 80)));
+            card.Add(Ui.Icon(w, "Silhouette", Hub.IconNames.Pet[i], new Vector2(0, -40), 130, new Colour(255, 255, 255, 30)));
+            var owned = card.Add(new Node("Owned"));
+            owned.Add(Ui.Icon(w, "Picture", Hub.IconNames.Pet[i], new Vector2(0, -40), 130, Tints[i]));
+            pet.levelText = owned.Add(Ui.Text("Level", "", 32, new Vector2(0, 60), new Vector2(190, 44), Theme.Cream));
+            pet.atText = owned.Add(Ui.Text("At", "", 30, new Vector2(0, 100), new Vector2(190, 40), Theme.Gold));
+            card.Add(Ui.Text("Name", string.Format(System.Globalization.CultureInfo.InvariantCulture, "<color={0}>{1}</color>", i == 0 ? "orange" : i == 1 ? "magenta" : "silver", text[197 + i]), 30, new Vector2(0, -120), new Vector2(190, 40), Theme.Cream));
+            pet.uiObj = owned;
+            pet.petCharacter = FieldFigure(app, field, i, Tints[i]);
+        }
+
+        c.rateText = panel.Add(Ui.Text("Rate", "", 32, new Vector2(350, top + 250), new Vector2(300, 200), Theme.Cream, HAlign.Left));
+        var summon = panel.Add(Ui.Button(w, "Summon", text[195], new Vector2(0, top + 520), new Vector2(420, 130), new Colour(120, 70, 150), "paw-print", 36));
+        summon.Add(Ui.Icon(w, "Iron", "metal-bar", new Vector2(-170, 40), 34, Theme.Iron));
+        summon.Add(Ui.Text("IronCost", "500", 26, new Vector2(-110, 40), new Vector2(80, 30), Theme.Cream));
+        summon.Add(Ui.Icon(w, "Ruby", "cut-diamond", new Vector2(110, 40), 34, Theme.Ruby));
+        summon.Add(Ui.Text("RubyCost", "300", 26, new Vector2(170, 40), new Vector2(80, 30), Theme.Cream));
+        summon.Clicked += c.BuyPet;
+        c.effect = Burst(app, panel, "Effect", new Vector2(0, top + 250), 520);
+
+        BuildResult(app, c, parent, centre);
+        return panel;
+    }
+
+    static TimedShow Burst(GameApp app, Node parent, string name, Vector2 at, float size)
+    {
+        var n = parent.Add(new TimedShow(name, 1f, pop: true) { Position = at });
+        n.Add(new Image("Glow", app.World.Sprites.Get("shape/glow")) { Size = new Vector2(size, size), Tint = new Colour(200, 140, 255, 200), RaycastTarget = false });
+        n.Hide();
+        return n;
+    }
+
+    static void BuildResult(GameApp app, PetController c, Node parent, Vector2 centre)
+    {
+        var w = app.World;
+        var text = app.Language.strArray;
+        var p = Popups.Window(app, parent, "PetResult", centre, new Vector2(760, 640));
+        c.resultWindow = p;
+        Popups.CloseButton(app, p, p.Hide, new Vector2(320, -260));
+        p.Add(new Image("Glow", w.Sprites.Get("shape/glow")) { Position = new Vector2(0, -110), Size = new Vector2(380, 380), Tint = new Colour(200, 140, 255, 150), RaycastTarget = false });
+        c.petImage = p.Add(Ui.Icon(w, "Picture", Hub.IconNames.Pet[0], new Vector2(0, -110), 230, Theme.Cream));
+        c.rankText = p.Add(Ui.Text("Rank", "", 36, new Vector2(0, 40), new Vector2(400, 50), Theme.Cream));
+        c.nameText = p.Add(Ui.Text("Name", "", 48, new Vector2(0, 95), new Vector2(500, 64), Theme.Cream));
+        c.atText = p.Add(Ui.Text("At", "", 32, new Vector2(0, 150), new Vector2(660, 48), Theme.Gold));
+        var more = p.Add(Ui.Button(w, "OneMore", text[15], new Vector2(0, 245), new Vector2(360, 100), new Colour(120, 70, 150), fontSize: 36));
+        more.Add(Ui.Icon(w, "Ruby", "cut-diamond", new Vector2(110, 30), 28, Theme.Ruby));
+        more.Add(Ui.Text("RubyCost", "100", 22, new Vector2(150, 30), new Vector2(60, 26), Theme.Cream));
+        more.Clicked += c.OneMore;
+    }
+
+    /// <summary>A pet beside the knight, with its fireball, the burst where it lands and its own number.</summary>
+    static PetCharacter FieldFigure(GameApp app, BattleController field, int id, Colour tint)
+    {
+        var w = app.World;
+        var figure = new Image("Figure", w.Sprites.Get("icon/" + Hub.IconNames.Pet[id])) { Size = new Vector2(130, 130), PreserveAspect = true, Tint = tint, RaycastTarget = false };
+        var start = new Node("Start") { Position = new Vector2(40, -20) };
+        var ball = field.Add(new Image("FireBall" + id, w.Sprites.Get("shape/glow")) { Size = new Vector2(70, 70), Tint = new Colour(255, 140, 40, 230), RaycastTarget = false });
+        var blast = field.Add(new TimedShow("Explosion" + id, 0.35f, pop: true));
+        blast.Add(new Image("Glow", w.Sprites.Get("shape/glow")) { Size = new Vector2(180, 180), Tint = new Colour(255, 160, 60, 220), RaycastTarget = false });
+        var number = field.Add(new Damage());
+        number.Hide();
+        var pet = field.Add(new PetCharacter(app, "Pet" + id, figure, start, ball, blast, number) { Position = FieldSpots[id] });
+        pet.Target = () => field.battleEnemy;
+        pet.Hide();
+        return pet;
+    }
+}
