@@ -81,10 +81,20 @@ public sealed class PetCharacter : Node
     /// <summary>The hit: the pet's share of the total attack on the living monster, and its own number.</summary>
     public void SetDamage()
     {
-        var enemy = Target?.Invoke();
-        if (enemy is not { currentHp: > 0 }) return;
-        finalAt = (int)Math.Min(int.MaxValue, at * app.Player.totalAt);
-        enemy.HitPet(finalAt);
+        if (BattleController.inst is null && app.Services.LadderBoss is { } boss)
+        {
+            // The battle scene: nothing once its fight is over.
+            if (boss.deadFlag) return;
+            finalAt = (int)Math.Min(int.MaxValue, at * app.Player.totalAt);
+            boss.HitPet(finalAt);
+        }
+        else
+        {
+            var enemy = Target?.Invoke();
+            if (enemy is not { currentHp: > 0 }) return;
+            finalAt = (int)Math.Min(int.MaxValue, at * app.Player.totalAt);
+            enemy.HitPet(finalAt);
+        }
         if (!app.Data.S_Damage) return;
         Span<char> text = stackalloc char[NumbToData.MaxText];
         damage.Position = explosion.Position + new Vector2(0, -120);
