@@ -96,10 +96,7 @@ public static class InventoryView
         var frame = p.Add(Ui.Box(w, "Frame", new Vector2(-270, -70), new Vector2(300, 300), new Colour(52, 58, 92)));
         var picture = frame.Add(new Image("Picture") { Size = new Vector2(250, 250), PreserveAspect = true, RaycastTarget = false });
         // A burst behind the picture after each successful upgrade.
-        var burst = new TimedShow("UpgradeEffect", 0.6f, pop: true) { Position = Vector2.Zero };
-        burst.Add(new Image("Glow", w.Sprites.Get("shape/glow")) { Size = new Vector2(340, 340), Tint = new Colour(255, 220, 120, 200), RaycastTarget = false });
-        burst.Hide();
-        frame.Add(burst);
+        var burst = Popups.Burst(app, frame, "UpgradeEffect", Vector2.Zero, 340, 0.6f, new Colour(255, 220, 120, 200));
         burst.SetSiblingIndex(0);
         if (MainSceneController.inst is { } hub) hub.upgradeObj = burst;
 
@@ -140,11 +137,7 @@ public static class InventoryView
         g.countText = p.Add(Ui.Text("Count", "0/5", 56, new Vector2(-300, 0), new Vector2(200, 70), Theme.Gold));
         var fuse = p.Add(Ui.Button(w, "Fuse", text[213], new Vector2(-300, 150), new Vector2(300, 110), new Colour(170, 120, 40), "anvil", 34));
         fuse.Clicked += g.MakeClick;
-        var burst = new TimedShow("Effect", GodInvenController.FusionTime, pop: true) { Position = new Vector2(-300, 0) };
-        burst.Add(new Image("Glow", w.Sprites.Get("shape/glow")) { Size = new Vector2(420, 420), Tint = new Colour(255, 220, 120, 220), RaycastTarget = false });
-        burst.Hide();
-        p.Add(burst);
-        g.effect = burst;
+        g.effect = Popups.Burst(app, p, "Effect", new Vector2(-300, 0), 420, GodInvenController.FusionTime, new Colour(255, 220, 120, 220));
         for (int i = 0; i < g.godSlots.Length; i++)
         {
             var slot = g.godSlots[i];

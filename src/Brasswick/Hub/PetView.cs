@@ -49,18 +49,10 @@ public static class PetView
         summon.Add(Ui.Icon(w, "Ruby", "cut-diamond", new Vector2(110, 40), 34, Theme.Ruby));
         summon.Add(Ui.Text("RubyCost", "300", 26, new Vector2(170, 40), new Vector2(80, 30), Theme.Cream));
         summon.Clicked += c.BuyPet;
-        c.effect = Burst(app, panel, "Effect", new Vector2(0, top + 250), 520);
+        c.effect = Popups.Burst(app, panel, "Effect", new Vector2(0, top + 250), 520, 1f, new Colour(200, 140, 255, 200));
 
         BuildResult(app, c, parent, centre);
         return panel;
-    }
-
-    static TimedShow Burst(GameApp app, Node parent, string name, Vector2 at, float size)
-    {
-        var n = parent.Add(new TimedShow(name, 1f, pop: true) { Position = at });
-        n.Add(new Image("Glow", app.World.Sprites.Get("shape/glow")) { Size = new Vector2(size, size), Tint = new Colour(200, 140, 255, 200), RaycastTarget = false });
-        n.Hide();
-        return n;
     }
 
     static void BuildResult(GameApp app, PetController c, Node parent, Vector2 centre)

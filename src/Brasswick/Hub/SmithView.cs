@@ -84,14 +84,6 @@ public static class SmithView
             .AddExit("Make", "Idle");
     }
 
-    static TimedShow Burst(GameApp app, Node parent, string name, Vector2 at, float size)
-    {
-        var n = parent.Add(new TimedShow(name, 0.7f, pop: true) { Position = at });
-        n.Add(new Image("Glow", app.World.Sprites.Get("shape/glow")) { Size = new Vector2(size, size), Tint = new Colour(255, 190, 90, 210), RaycastTarget = false });
-        n.Hide();
-        return n;
-    }
-
     static void BuildCraftPopup(GameApp app, SmithController smith, Node parent, Vector2 centre)
     {
         var w = app.World;
@@ -113,7 +105,7 @@ public static class SmithView
         var make = p.Add(Ui.Button(w, "Make", text[10], new Vector2(0, 180), new Vector2(340, 110), new Colour(60, 140, 80), "anvil", 34));
         make.Clicked += smith.SmithMake;
         smith.makeButton = make;
-        smith.makeEffect = Burst(app, p, "MakeEffect", new Vector2(0, -150), 360);
+        smith.makeEffect = Popups.Burst(app, p, "MakeEffect", new Vector2(0, -150), 360, 0.7f, new Colour(255, 190, 90, 210));
     }
 
     static GetItem ResultCard(GameApp app, Node parent, string name, Vector2 at, float size)
@@ -153,7 +145,7 @@ public static class SmithView
         smith.RateBefore = p.Add(Ui.Text("RateBefore", "", 30, new Vector2(180, 80), new Vector2(480, 44), new Colour(255, 120, 120), HAlign.Left));
         smith.RateAfter = p.Add(Ui.Text("RateAfter", "", 30, new Vector2(180, 130), new Vector2(480, 44), new Colour(120, 230, 140), HAlign.Left));
         MoreButtons(app, smith, p, 250);
-        smith.moreEffect = Burst(app, p, "MoreEffect", new Vector2(-270, -60), 380);
+        smith.moreEffect = Popups.Burst(app, p, "MoreEffect", new Vector2(-270, -60), 380, 0.7f, new Colour(255, 190, 90, 210));
     }
 
     static void BuildTenWindow(GameApp app, SmithController smith, Node parent, Vector2 centre)
