@@ -31,7 +31,7 @@ public static class InventoryView
             e.Position = new Vector2(-420 + (i % 3) * 128, top + 175 + (i / 3) * 128);
             e.Add(Ui.Icon(w, "Hint", SlotIcons[i], Vector2.Zero, 70, new Colour(255, 255, 255, 40)));
             e.BuildDisplay(w, cell);
-            e.Tint = new Colour(60, 52, 96);
+            e.FrameTint = new Colour(60, 52, 96);
             page.Add(e);
         }
 

@@ -41,7 +41,7 @@ public abstract class ItemSlot : Button
     {
         Sprite = w.Sprites.Get("shape/round");
         Size = size;
-        Tint = new Colour(52, 58, 92);
+        FrameTint = new Colour(52, 58, 92);
         itemImage = Add(new Image("Picture", null) { Size = size * 0.78f, PreserveAspect = true, RaycastTarget = false, Tint = Colour.Clear });
         rankText = Add(new Label("Rank", "", size.Y * 0.26f) { Position = new Vector2(-size.X * 0.22f, -size.Y * 0.32f), Size = new Vector2(size.X * 0.6f, size.Y * 0.3f), HAlign = HAlign.Left });
         levelText = Add(new Label("Level", "", size.Y * 0.24f) { Position = new Vector2(size.X * 0.2f, size.Y * 0.33f), Size = new Vector2(size.X * 0.6f, size.Y * 0.3f), HAlign = HAlign.Right, Tint = new Colour(255, 236, 150) });
@@ -82,9 +82,23 @@ public abstract class ItemSlot : Button
 
     protected void ShowRank(bool show)
     {
+        // The frame takes on a shade of the grade's colour, so a good item stands out in a full bag.
+        if (frameTint is { } plain) Tint = show && !IsEmpty ? Colour.Lerp(plain, NumbToData.RankColor(rank), 0.35f) : plain;
         if (rankText is null) return;
         rankText.Text = show ? rank : "";
         rankText.Tint = NumbToData.RankColor(rank);
+    }
+
+    Colour? frameTint;
+
+    /// <summary>The frame's colour while the slot is empty.</summary>
+    public Colour FrameTint
+    {
+        set
+        {
+            frameTint = value;
+            Tint = value;
+        }
     }
 
     /// <summary>The catalogue number the player reads (the best item of a kind is number 0).</summary>
