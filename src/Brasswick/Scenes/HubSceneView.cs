@@ -117,7 +117,9 @@ public sealed class HubSceneView : Node
         smithy.Hide();
         var petPanel = PetView.Build(app, content, content, field, menuBack, new Vector2(540, 1385), new Vector2(1060, 700));
         petPanel.Hide();
-        Contents[] menuPanels = [character, smithy, petPanel];
+        var skillPanel = SkillView.Build(app, content, content, new Vector2(540, 1385), new Vector2(1060, 700));
+        skillPanel.Hide();
+        Contents[] menuPanels = [character, smithy, petPanel, skillPanel];
         foreach (var panel in menuPanels)
         {
             menuBack.Clicked += panel.Close;
@@ -139,9 +141,9 @@ public sealed class HubSceneView : Node
         {
             var at = new Vector2((i - 3) * 150, 0);
             var size = new Vector2(140, 160);
-            if (items[i].Name is "Character" or "Smith" or "Pet")
+            if (items[i].Name is "Character" or "Smith" or "Pet" or "Skill")
             {
-                var own = items[i].Name switch { "Character" => character, "Smith" => smithy, _ => petPanel };
+                var own = items[i].Name switch { "Character" => character, "Smith" => smithy, "Skill" => skillPanel, _ => petPanel };
                 var button = menu.Add(new MainMenuButton(app, items[i].Name, items[i].Text, items[i].Icon, at, size, own, menuBack));
                 // One menu panel at a time: opening one closes the other.
                 button.Clicked += () =>
@@ -210,6 +212,7 @@ public sealed class HubSceneView : Node
             SmithController.inst?.StartSet();
             character.Skins.StartSet();
             PetController.inst?.StartSet();
+            Skills.SkillController.inst?.StartSet();
             // The first visit tours the hub once; a later one may ask for a review.
             main.HubStart(() => overlay.Add(HubTutorial.Build(app, steps)).Show());
         };
