@@ -108,7 +108,7 @@ public static class SkillView
         book.lockPop = lockPop;
 
         var sellPop = Popups.Window(app, parent, "SkillSellPopup", centre, new Vector2(560, 320));
-        sellPop.Add(Ui.Icon(w, "Gold", "two-coins", new Vector2(-110, -40), 70, Theme.Gold));
+        sellPop.Add(Ui.Icon(w, "GoldIcon", "two-coins", new Vector2(-110, -40), 70, Theme.Gold));
         book.sellGoldText = sellPop.Add(Ui.Text("Gold", "+0", 52, new Vector2(40, -40), new Vector2(260, 70), Theme.Cream, HAlign.Left));
         var ok = sellPop.Add(Ui.Button(w, "Ok", text[130], new Vector2(0, 90), new Vector2(240, 90), Theme.ButtonFill, fontSize: 38));
         ok.Clicked += Popups.Click(app, sellPop.Hide);

@@ -320,4 +320,36 @@ public sealed class HubPlayTests : IDisposable
         Assert.True(after < before || app.Data.KillCount > 0);
         Assert.Equal((100, 100), (Value(answers[3]), Value(answers[4])));
     }
+
+    [Fact]
+    public void A_player_upgrades_sells_unlocks_and_equips_in_the_skill_book()
+    {
+        Seed(f =>
+        {
+            f.Save("0Skill_numb", 2);
+            f.Save("0Skill_count", 2);
+            f.Save("1Skill_numb", 5);
+            f.Save("1Skill_count", 3);
+            f.Save("20Skill_numb", 21);
+            f.Save("ruby", 150);
+            f.Save("viewTutorial", true);
+        });
+        const string pages = "Hub/Content/SkillPanel/Pages/";
+        var a = Play($"scene 1\nwait 0.1\ntap Hub/Main/Menu/Skill\nwait 0.3\ntap {pages}SkillPage0\ntap Hub/Content/SkillPanel/Upgrade\n" +
+                     $"dump {pages}SkillPage0/Level\ntap Hub/Content/SkillPanel/Equip\ntap Hub/Content/SkillPanel/Slots/SkillSlot0\n" +
+                     $"tap {pages}SkillPage1\ntap Hub/Content/SkillPanel/Sell\ndump Hub/Content/SkillSellPopup/Gold\ntap Hub/Content/SkillSellPopup/Ok\n" +
+                     $"tap {pages}SkillPage17\nwait 0.1\ntap Hub/Content/SkillLockPopup/Buy\nwait 0.1\n" +
+                     "get 0SkillSlot_numb\nget 10Skill_isPurchased\nget ruby");
+        var answers = a.Where(e => !e.TryGetProperty("ok", out _)).Skip(1).ToList();
+
+        Assert.Equal("+1", Text(answers[0]));
+        Assert.Equal("+<b>600</b>", Text(answers[1]));
+        Assert.Equal(2, Value(answers[2]));
+        // Tapping locked page 17 opened page 10, the first locked one, for 100 rubies.
+        Assert.True(answers[3].GetProperty("value").GetBoolean());
+        Assert.False((app.World.Find("Hub/Content/SkillPanel/Pages/SkillPage17") as Brasswick.Skills.SkillButton)!.isPurchased);
+        Assert.Equal(50, Value(answers[4]));
+        // The passive "Weapon Upgrade" on page 20 adds its attack.
+        Assert.Equal(100, app.Player.skillAt);
+    }
 }
