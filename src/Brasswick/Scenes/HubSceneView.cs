@@ -118,6 +118,9 @@ public sealed class HubSceneView : Node
         var petPanel = PetView.Build(app, content, content, field, menuBack, new Vector2(540, 1385), new Vector2(1060, 700));
         petPanel.Hide();
         var skillPanel = SkillView.Build(app, content, content, new Vector2(540, 1385), new Vector2(1060, 700));
+        // The five skill buttons of the field, armed from the book's slots.
+        var skillBar = SkillBar.Build(app, field, new Vector2(770, 560), new Vector2(300, 580));
+        if (Skills.SkillController.inst is { } book) book.SlotChanged += slot => skillBar[slot.id].Set(slot);
         skillPanel.Hide();
         Contents[] menuPanels = [character, smithy, petPanel, skillPanel];
         foreach (var panel in menuPanels)
@@ -207,6 +210,7 @@ public sealed class HubSceneView : Node
         start = () =>
         {
             begin();
+            SkillEffectController.inst?.Attach(knight);
             // The worn items dress the knight, so the inventory loads once the fighter is in place.
             character.Inventory.StartSet();
             SmithController.inst?.StartSet();

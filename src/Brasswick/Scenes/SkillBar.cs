@@ -1,0 +1,39 @@
+using System.Numerics;
+using Brasswick.Battle;
+using Brasswick.Engine;
+using Brasswick.Engine.UI;
+using Brasswick.Skills;
+
+namespace Brasswick.Scenes;
+
+/// <summary>The battle screen's five skill buttons, with the effect objects they arm, along the bottom of the field.</summary>
+public static class SkillBar
+{
+    public static SkillEquip[] Build(GameApp app, BattleController field, Vector2 monster, Vector2 knight)
+    {
+        var w = app.World;
+        field.Add(new SkillEffectController(app, field, () => monster, () => knight));
+        var buttons = new SkillEquip[5];
+        var kinds = new[] { "crossed-swords", "shield", "hourglass", "ankh" }.Select(n => w.Sprites.Get("icon/" + n)).ToArray();
+        for (int i = 0; i < buttons.Length; i++)
+        {
+            var b = field.Add(new SkillEquip(app, i) { Position = new Vector2(70 + i * 100, 850) });
+            b.Add(new Image("Frame", Ui.Circle(w)) { Size = new Vector2(88, 88), Tint = new Colour(20, 22, 36, 200), RaycastTarget = false });
+            b.image2 = b.Add(new Image("Shadow") { Size = new Vector2(70, 70), Position = new Vector2(2, 3), PreserveAspect = true, RaycastTarget = false });
+            b.image = b.Add(new Image("Picture") { Size = new Vector2(66, 66), PreserveAspect = true, RaycastTarget = false });
+            b.fillImage = b.Add(new Image("Cooldown", Ui.Circle(w)) { Size = new Vector2(88, 88), Tint = new Colour(0, 0, 0, 150), Fill = Engine.Rendering.FillMethod.Radial, FillAmount = 0, RaycastTarget = false });
+            b.numbText = b.Add(Ui.Text("Text", "", 24, new Vector2(0, 30), new Vector2(90, 28), Theme.Cream));
+            b.kindIcon = b.Add(new Image("Kind") { Position = new Vector2(30, -30), Size = new Vector2(30, 30), PreserveAspect = true, Tint = Theme.Brass, RaycastTarget = false });
+            var flash = new TimedShow("Flash", 0.5f, pop: true);
+            flash.Add(new Image("Glow", w.Sprites.Get("shape/glow")) { Size = new Vector2(150, 150), Tint = new Colour(255, 230, 140, 220), RaycastTarget = false });
+            flash.Hide();
+            b.Add(flash);
+            flash.SetSiblingIndex(0);
+            b.secondGroup = flash;
+            for (int k = 0; k < 4; k++) b.kind[k] = kinds[k];
+            b.UpdateUI();
+            buttons[i] = b;
+        }
+        return buttons;
+    }
+}
