@@ -20,12 +20,14 @@ public sealed class HubPlay : IDisposable
     readonly DrawList list = new();
     int frame;
 
-    public HubPlay(ulong seed = 7)
+    /// <param name="skills">Skill numbers to put in the five slots before the hub starts.</param>
+    public HubPlay(ulong seed = 7, int[]? skills = null)
     {
         World = new World(seed);
         App = new GameApp(World, new QuietPlatform(dir));
         // A returning player: no first-visit tour over the field.
         App.Data.viewTutorial = true;
+        for (int i = 0; i < (skills?.Length ?? 0); i++) App.Data.Store.Save(i + "SkillSlot_numb", skills![i]);
         App.Start(GameApp.HubScene);
         World.Step(Frame);
         tap = World.Find("Hub/Field/Tap") as Button ?? throw new InvalidOperationException("The hub has no field to tap.");

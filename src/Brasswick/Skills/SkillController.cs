@@ -119,7 +119,14 @@ public sealed class SkillController : Node, ISkillDraw
         else
         {
             int n = passive ? random.Range(20, 29) : random.Range(0, 19);
-            var holder = owned.Find(p => p.numb == n);
+            SkillButton? holder = null;
+            // A plain loop: the held donation draws many times in a row, and a lambda would be a new object each time.
+            foreach (var p in owned)
+            {
+                if (p.numb != n) continue;
+                holder = p;
+                break;
+            }
             if (holder is not null)
             {
                 page = holder;

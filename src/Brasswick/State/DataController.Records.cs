@@ -9,8 +9,21 @@ namespace Brasswick.State;
 
 public sealed partial class DataController
 {
-    static string K(int index, string suffix) => index.ToString(CultureInfo.InvariantCulture) + suffix;
-    static string P(string prefix, int index) => prefix + index.ToString(CultureInfo.InvariantCulture);
+    // Record keys are made once and kept: records save often (every skill draw, every slot change), and the
+    // key of a record never changes. Small and bounded: a few hundred keys at most.
+    readonly Dictionary<(int, string, bool), string> keys = new();
+
+    string K(int index, string suffix) => Key(index, suffix, suffixAfter: true);
+    string P(string prefix, int index) => Key(index, prefix, suffixAfter: false);
+
+    string Key(int index, string part, bool suffixAfter)
+    {
+        if (keys.TryGetValue((index, part, suffixAfter), out var key)) return key;
+        string n = index.ToString(CultureInfo.InvariantCulture);
+        key = suffixAfter ? n + part : part + n;
+        keys[(index, part, suffixAfter)] = key;
+        return key;
+    }
 
     public void SavePlayer(PlayerController player)
     {
@@ -205,7 +218,7 @@ public sealed partial class DataController
     public void SaveSkin(SkinButton button) => Store.Save(K(button.id, "SkinBuy"), button.isPurchased);
     public void LoadSkin(SkinButton button) => button.isPurchased = Store.Load(K(button.id, "SkinBuy"), SkinButton.DefaultPurchased(button.id));
 
-    static string AwardKey(levelAward award) => P(award.isVip ? "VIPLevelAwardGet" : "levelAwardGet", award.id);
+    string AwardKey(levelAward award) => P(award.isVip ? "VIPLevelAwardGet" : "levelAwardGet", award.id);
 
     public void SaveAward(levelAward award)
     {
