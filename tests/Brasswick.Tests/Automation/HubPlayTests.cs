@@ -352,4 +352,39 @@ public sealed class HubPlayTests : IDisposable
         // The passive "Weapon Upgrade" on page 20 adds its attack.
         Assert.Equal(100, app.Player.skillAt);
     }
+
+    [Fact]
+    public void Kills_bring_skills_and_equipped_Fire_sword_and_Frozen_fire_in_the_field()
+    {
+        Seed(f =>
+        {
+            // A strong and lucky knight: one blow a monster, and a skill drop every thirty kills or so.
+            f.Save("playerPower", 100);
+            f.Save("playerWiz", 900);
+            f.Save("viewTutorial", true);
+        });
+        var found = Play("scene 1\nwait 0.1\n" + Hunt(120) + "get KillCount");
+        int pages = app.Services.Skills is Brasswick.Skills.SkillController book
+            ? book.activeSkills.Concat(book.passiveSkills).Count(p => p.numb >= 0) : 0;
+        Assert.True(pages > 0, $"no skill in {Value(found[^1])} kills");
+
+        Seed(f =>
+        {
+            f.Save("0Skill_numb", 2);
+            f.Save("1Skill_numb", 5);
+            f.Save("playerPower", 0);
+        });
+        const string book2 = "Hub/Content/SkillPanel/";
+        var script = new System.Text.StringBuilder($"scene 1\nwait 0.1\ntap Hub/Main/Menu/Skill\nwait 0.3\n" +
+            $"tap {book2}Pages/SkillPage0\ntap {book2}Equip\ntap {book2}Slots/SkillSlot0\n" +
+            $"tap {book2}Pages/SkillPage1\ntap {book2}Equip\ntap {book2}Slots/SkillSlot1\ntap {book2}Close\nwait 0.3\n" +
+            "dump Hub/Field/SkillEffectController/Skill2\ndump Hub/Field/SkillEffectController/Skill5\n");
+        for (int i = 0; i < 480; i++) script.Append("tap Hub/Field/Tap\nwait 0.25\ndump Hub/Field/SkillEffect2\ndump Hub/Field/SkillEffect5\n");
+        var a = Play(script.ToString());
+        var dumps = a.Where(e => e.TryGetProperty("nodes", out _)).ToList();
+
+        Assert.True(Shown(dumps[0]) && Shown(dumps[1]));
+        Assert.Contains(dumps.Skip(2), d => Shown(d) && d.GetProperty("nodes")[0].GetProperty("path").GetString()!.EndsWith("SkillEffect2"));
+        Assert.Contains(dumps.Skip(2), d => Shown(d) && d.GetProperty("nodes")[0].GetProperty("path").GetString()!.EndsWith("SkillEffect5"));
+    }
 }
