@@ -18,10 +18,13 @@ public class HubFrameBenchmark
 {
     HubPlay play = null!;
 
+    /// <summary>Skill numbers for the five slots, or none.</summary>
+    protected virtual int[]? Skills => null;
+
     [GlobalSetup]
     public void Setup()
     {
-        play = new HubPlay();
+        play = new HubPlay(skills: Skills);
         // Ten minutes of play first: the pools have grown to what a tap a second needs, and every save key exists.
         for (int i = 0; i < HubPlay.WarmUpFrames; i++) play.Step();
     }

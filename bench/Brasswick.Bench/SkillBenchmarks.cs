@@ -7,28 +7,9 @@ namespace Brasswick.Bench;
 /// A steady field frame with all five skill slots filled (Deception, Fire sword and Electric Blow on timers,
 /// Frozen and Typhoon Slash on swings), a tap a second. One operation is one frame.
 /// </summary>
-[MemoryDiagnoser]
-public class SkillFieldFrameBenchmark
+public class SkillFieldFrameBenchmark : HubFrameBenchmark
 {
-    HubPlay play = null!;
-
-    [GlobalSetup]
-    public void Setup()
-    {
-        play = new HubPlay(skills: [0, 2, 9, 5, 19]);
-        for (int i = 0; i < HubPlay.WarmUpFrames; i++) play.Step();
-    }
-
-    [GlobalCleanup]
-    public void Cleanup() => play.Dispose();
-
-    [Benchmark(OperationsPerInvoke = 60)]
-    public int Frame()
-    {
-        int n = 0;
-        for (int i = 0; i < 60; i++) n += play.Step();
-        return n;
-    }
+    protected override int[]? Skills => [0, 2, 9, 5, 19];
 }
 
 /// <summary>Skill draws, as the temple's held donation makes them: one operation is one draw (each saves its page).</summary>

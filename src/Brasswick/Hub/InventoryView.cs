@@ -186,16 +186,8 @@ public static class InventoryView
 
     static Panel BuildLockPopup(GameApp app, ItemSlotController c, Node parent)
     {
-        var w = app.World;
-        var text = app.Language.strArray;
-        var p = Popup(app, parent, "LockPopup", new Vector2(640, 400));
-        CloseButton(app, p);
-        p.Add(Ui.Icon(w, "Lock", "padlock", new Vector2(0, -110), 90, Theme.Brass));
-        p.Add(Ui.Text("Title", text[54], 40, new Vector2(-60, 0), new Vector2(320, 60), Theme.Cream));
-        p.Add(Ui.Icon(w, "Ruby", "cut-diamond", new Vector2(130, 0), 50, Theme.Ruby));
-        c.lockCostText = p.Add(Ui.Text("Cost", "", 44, new Vector2(230, 0), new Vector2(160, 60), Theme.Cream, HAlign.Left));
-        var buy = p.Add(Ui.Button(w, "Buy", text[39], new Vector2(0, 120), new Vector2(300, 96), new Colour(60, 140, 80), fontSize: 38));
-        buy.Clicked += c.BuyLock;
+        var (p, cost) = Popups.LockPopup(app, parent, "LockPopup", new Vector2(540, 1385), c.BuyLock);
+        c.lockCostText = cost;
         return p;
     }
 

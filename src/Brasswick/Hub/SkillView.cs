@@ -97,14 +97,8 @@ public static class SkillView
         var w = app.World;
         var text = app.Language.strArray;
 
-        var lockPop = Popups.Window(app, parent, "SkillLockPopup", centre, new Vector2(640, 400));
-        Popups.CloseButton(app, lockPop, lockPop.Hide, new Vector2(270, -150));
-        lockPop.Add(Ui.Icon(w, "Lock", "padlock", new Vector2(0, -100), 90, Theme.Brass));
-        lockPop.Add(Ui.Text("Title", text[54], 40, new Vector2(-60, 10), new Vector2(320, 60), Theme.Cream));
-        lockPop.Add(Ui.Icon(w, "Ruby", "cut-diamond", new Vector2(130, 10), 50, Theme.Ruby));
-        book.lockCostText = lockPop.Add(Ui.Text("Cost", "", 44, new Vector2(230, 10), new Vector2(160, 60), Theme.Cream, HAlign.Left));
-        var buy = lockPop.Add(Ui.Button(w, "Buy", text[39], new Vector2(0, 125), new Vector2(300, 96), new Colour(60, 140, 80), fontSize: 38));
-        buy.Clicked += book.BuyLock;
+        var (lockPop, lockCost) = Popups.LockPopup(app, parent, "SkillLockPopup", centre, book.BuyLock);
+        book.lockCostText = lockCost;
         book.lockPop = lockPop;
 
         var sellPop = Popups.Window(app, parent, "SkillSellPopup", centre, new Vector2(560, 320));

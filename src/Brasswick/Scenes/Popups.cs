@@ -40,4 +40,20 @@ public static class Popups
         n.Hide();
         return n;
     }
+
+    /// <summary>The popup that sells the next locked slot or page: a padlock, the price in rubies and a buy button.</summary>
+    public static (Panel Popup, Label Cost) LockPopup(GameApp app, Node parent, string name, Vector2 centre, Action buy)
+    {
+        var w = app.World;
+        var text = app.Language.strArray;
+        var p = Window(app, parent, name, centre, new Vector2(640, 400));
+        CloseButton(app, p, p.Hide, new Vector2(264, -144));
+        p.Add(Ui.Icon(w, "Lock", "padlock", new Vector2(0, -110), 90, Theme.Brass));
+        p.Add(Ui.Text("Title", text[54], 40, new Vector2(-60, 0), new Vector2(320, 60), Theme.Cream));
+        p.Add(Ui.Icon(w, "Ruby", "cut-diamond", new Vector2(130, 0), 50, Theme.Ruby));
+        var cost = p.Add(Ui.Text("Cost", "", 44, new Vector2(230, 0), new Vector2(160, 60), Theme.Cream, HAlign.Left));
+        var button = p.Add(Ui.Button(w, "Buy", text[39], new Vector2(0, 120), new Vector2(300, 96), new Colour(60, 140, 80), fontSize: 38));
+        button.Clicked += buy;
+        return (p, cost);
+    }
 }
