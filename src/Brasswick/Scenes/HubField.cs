@@ -49,6 +49,24 @@ public static class HubField
             if (tap.IsShown) tap.Tap();
         });
 
+        // The treasure chest a kill may offer: it floats over the field until ten taps open it.
+        var chest = field.Add(new Chest(app, "Chest", new Vector2(560, 330)) { Size = new Vector2(150, 150), Sprite = w.Sprites.Get("icon/chest"), Tint = new Colour(255, 200, 90), PreserveAspect = true, PressSqueeze = 0.9f });
+        var chestGlow = chest.Add(new Image("Glow", w.Sprites.Get("shape/glow")) { Size = new Vector2(260, 260), Tint = new Colour(255, 230, 140, 150), RaycastTarget = false });
+        chestGlow.SetSiblingIndex(0);
+        chest.hpbar = chest.Add(Bar(w, "Taps", new Vector2(0, 95), new Vector2(130, 16), new Colour(255, 200, 60)));
+        chest.hpbar.MaxValue = Chest.Taps;
+        var burst = new TimedShow("Effect", 0.3f, pop: true);
+        burst.Add(new Image("Glow", w.Sprites.Get("shape/glow")) { Size = new Vector2(220, 220), Tint = new Colour(255, 255, 220, 220), RaycastTarget = false });
+        burst.Hide();
+        chest.Add(burst);
+        chest.effect = burst;
+        chest.Feedback = field.Feedback;
+        chest.Hide();
+        field.ChestOffer = () =>
+        {
+            if (!chest.Active) chest.SetChest();
+        };
+
         // Numbers over the knight float above its head.
         knight.UIPos.Position = new Vector2(0, -430);
         // The fight starts once the hub is in the world: its routines and delayed calls need the clock.

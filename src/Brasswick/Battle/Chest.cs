@@ -1,0 +1,98 @@
+using System.Numerics;
+using Brasswick.Engine;
+using Brasswick.Engine.UI;
+using Brasswick.State;
+
+namespace Brasswick.Battle;
+
+/// <summary>
+/// The treasure chest that a kill sometimes offers: it floats in the field until opened with ten taps, then
+/// pays gold and rubies or iron by the knight's level, with coins.
+/// </summary>
+public sealed class Chest : Button
+{
+    public const int Taps = 10;
+
+    readonly GameApp app;
+    readonly Vector2 home;
+    float age;
+
+    public Chest(GameApp app, string name, Vector2 at) : base(name)
+    {
+        this.app = app;
+        home = at;
+        Position = at;
+        Clicked += Click;
+    }
+
+    public int currenthp;
+    public int r;
+    public Node? effect;
+    public Slider? hpbar;
+    /// <summary>Where the coins burst from.</summary>
+    public Node? coinPos;
+    public IFieldFeedback? Feedback { get; set; }
+
+    /// <summary>Puts the chest up with ten taps to go; an offer while it is up is ignored by the field.</summary>
+    public void SetChest()
+    {
+        effect?.Hide();
+        currenthp = Taps;
+        hpbar?.SetValueWithoutNotify(Taps);
+        age = 0;
+        Show();
+    }
+
+    public void Click()
+    {
+        if (currenthp <= 0) return;
+        effect?.Hide();
+        effect?.Show();
+        Hub.CanvasController.inst?.CanvasShortShake();
+        currenthp -= 1;
+        app.Services.CombatSound?.CharacterAttackSound();
+        hpbar?.SetValueWithoutNotify(currenthp);
+        if (currenthp > 0) return;
+
+        var d = app.Data;
+        d.C_ChestFive += 1;
+        app.Sound.UISound(11);
+        int level = app.Player.level;
+        var at = coinPos ?? this;
+        for (int i = 0; i < 10; i++) Feedback?.PopMoney(at, 0);
+        Pay(Currency.Gold, (int)Math.Min(int.MaxValue, level * 1000L));
+        r = app.World.Random.Range(0, 2);
+        if (r == 0)
+        {
+            for (int i = 0; i < 3; i++) Feedback?.PopMoney(at, 2);
+            Pay(Currency.Ruby, (int)(level * 0.5f) + 1);
+        }
+        else
+        {
+            for (int i = 0; i < 3; i++) Feedback?.PopMoney(at, 1);
+            Pay(Currency.Iron, level);
+        }
+        Hide();
+    }
+
+    void Pay(Currency c, int amount)
+    {
+        var hub = app.Services.Balances;
+        if (hub is null)
+        {
+            app.Data.HubAdd(c, amount);
+            return;
+        }
+        if (c == Currency.Gold) hub.UpdateGold(amount);
+        else if (c == Currency.Ruby) hub.UpdateRuby(amount);
+        else hub.UpdateIron(amount);
+    }
+
+    protected override void Update(float dt)
+    {
+        base.Update(dt);
+        // It drifts about its spot, so it reads as flying.
+        age += dt;
+        Position = home + new Vector2(MathF.Sin(age * 1.3f) * 40f, MathF.Sin(age * 2.6f) * 18f);
+    }
+}
