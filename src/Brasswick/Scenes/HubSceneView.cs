@@ -122,7 +122,9 @@ public sealed class HubSceneView : Node
         var skillBar = SkillBar.Build(app, field, new Vector2(770, 560), new Vector2(300, 580));
         if (Skills.SkillController.inst is { } book) book.SlotChanged += slot => skillBar[slot.id].Set(slot);
         skillPanel.Hide();
-        Contents[] menuPanels = [character, smithy, petPanel, skillPanel];
+        var fieldPanel = FieldView.Build(app, content, new Vector2(540, 1385), new Vector2(1060, 700), out _);
+        fieldPanel.Hide();
+        Contents[] menuPanels = [character, smithy, petPanel, skillPanel, fieldPanel];
         foreach (var panel in menuPanels)
         {
             menuBack.Clicked += panel.Close;
@@ -178,6 +180,33 @@ public sealed class HubSceneView : Node
         var cloudCover = new CloudCover(w, "Cloud", cover: true);
         cloudCover.Hide();
         main.cloudObj = cloudCover;
+        // A change of field passes under the same cloud: over, then away.
+        field.Cloud = cover =>
+        {
+            if (cover)
+            {
+                cloudCover.Show();
+                return;
+            }
+            cloudCover.Hide();
+            cloudOpen.Show();
+        };
+        void CloseMenus()
+        {
+            foreach (var p in menuPanels) p.Hide();
+        }
+        field.CloseOpenPanels = CloseMenus;
+        FieldView.CloseOpen = CloseMenus;
+        var fieldsButton = field.Add(new Button("FieldList", Ui.RoundBox(w)) { Position = new Vector2(130, 108), Size = new Vector2(230, 56), Tint = new Colour(20, 24, 40, 170) });
+        fieldsButton.Add(Ui.Icon(w, "Icon", "crossed-swords", new Vector2(-88, 0), 38, Theme.Brass));
+        fieldsButton.Add(Ui.Text("Label", text[155], 26, new Vector2(20, 0), new Vector2(170, 44), Theme.Cream));
+        fieldsButton.Clicked += () =>
+        {
+            app.Sound.UISound(3);
+            CloseMenus();
+            menuBack.Show();
+            fieldPanel.Show();
+        };
 
         // The trails: two short ones behind the blade and the coins, a long one behind the knight's run of swings.
         var blade = field.Add(new SpriteTrail("BladeTrail", (knight.Figure as Player.KnightPuppet)?.Equipment("weapon")));

@@ -1,0 +1,172 @@
+using System.Numerics;
+using Brasswick.Battle;
+using Brasswick.Engine;
+using Brasswick.Engine.UI;
+using Brasswick.Scenes;
+using Brasswick.Text;
+
+namespace Brasswick.Hub;
+
+/// <summary>A field of the field list: its monster, name and story, locked until the player has reached it.</summary>
+public sealed class FieldButton : Panel
+{
+    readonly GameApp app;
+
+    public FieldButton(GameApp app, int id) : base("Field" + id)
+    {
+        this.app = app;
+        this.id = id;
+        secondCloud = SecondCloud;
+    }
+
+    public readonly int id;
+    public Button? selectButton;
+    public Label? fieldText, storyText;
+    public Node? lockObj;
+    public Image? characterImage;
+    readonly Action secondCloud;
+
+    public void UpdateUI()
+    {
+        int k = BattleController.LocalIndex(id);
+        if (fieldText is not null) fieldText.Text = app.Language.fieldArr[k];
+        bool locked = app.Data.highestField < id;
+        if (lockObj is not null) lockObj.Active = locked;
+        if (selectButton is not null) selectButton.Active = !locked;
+        if (characterImage is not null)
+            characterImage.Tint = id <= 48 ? (locked ? Colour.Grey : Colour.White) : (locked ? Colour.Black : Colour.Grey);
+    }
+
+    public void Click()
+    {
+        if (id == app.Data.field)
+        {
+            FieldView.CloseOpen?.Invoke();
+            return;
+        }
+        BattleController.inst?.Cloud?.Invoke(true);
+        Invoke("SecondCloud", 1.9f, secondCloud);
+    }
+
+    public void SecondCloud()
+    {
+        app.Data.field = id;
+        var b = BattleController.inst;
+        b?.ChangeField();
+        FieldView.CloseOpen?.Invoke();
+        b?.Cloud?.Invoke(false);
+    }
+}
+
+/// <summary>A tier tab of the field list: open once the player has reached its first field.</summary>
+public sealed class FieldMenuButton : Button
+{
+    readonly GameApp app;
+
+    public FieldMenuButton(GameApp app, int id) : base("Tier" + id)
+    {
+        this.app = app;
+        this.id = id;
+    }
+
+    public readonly int id;
+    public Node? lockObj;
+
+    public bool Locked => app.Data.highestField < id;
+
+    protected override void OnShown()
+    {
+        if (lockObj is not null) lockObj.Active = Locked;
+    }
+}
+
+/// <summary>The field list: three tier tabs over a scrolling list of each tier's 49 fields.</summary>
+public static class FieldView
+{
+    [ThreadStatic] static Action? closeOpen;
+
+    /// <summary>Closes the open panel (set by the hub of this thread's game).</summary>
+    public static Action? CloseOpen
+    {
+        get => closeOpen;
+        set => closeOpen = value;
+    }
+
+    public static Contents Build(GameApp app, Node parent, Vector2 centre, Vector2 size, out FieldButton[] buttons)
+    {
+        var w = app.World;
+        var text = app.Language.strArray;
+        var panel = parent.Add(new Contents("FieldPanel", sprite: Ui.RoundBox(w)) { Position = centre, Size = size, Tint = new Colour(28, 32, 52) });
+        float top = -size.Y / 2f;
+        Popups.CloseButton(app, panel, panel.Close, new Vector2(size.X / 2f - 60, top + 55));
+        buttons = new FieldButton[147];
+        (int Id, int Text, Colour Tint)[] tiers = [(0, 209, new Colour(70, 120, 80)), (49, 208, new Colour(130, 40, 40)), (98, 210, new Colour(150, 120, 40))];
+        var pages = new Node[3];
+        var tabs = new FieldMenuButton[3];
+        for (int t = 0; t < 3; t++)
+        {
+            var view = panel.Add(new ScrollView("List" + t) { Position = new Vector2(0, 40), Size = new Vector2(size.X - 40, size.Y - 130) });
+            view.Content.Size = new Vector2(size.X - 40, 49 * 130 + 10);
+            for (int i = 0; i < 49; i++)
+            {
+                int id = tiers[t].Id + i;
+                var b = BuildButton(app, id, i, new Vector2((size.X - 40) / 2f, 70 + i * 130), new Vector2(size.X - 70, 120), tiers[t].Tint);
+                view.Content.Add(b);
+                buttons[id] = b;
+            }
+            pages[t] = view;
+            var tab = panel.Add(new FieldMenuButton(app, tiers[t].Id) { Sprite = Ui.RoundBox(w), Position = new Vector2(-380 + t * 200, top + 52), Size = new Vector2(184, 70), Tint = tiers[t].Tint });
+            tab.Add(Ui.Text("Label", text[tiers[t].Text], 34, Vector2.Zero, new Vector2(170, 60), Theme.Cream));
+            var cover = tab.Add(new Node("Lock"));
+            cover.Add(new Image("Shade", Ui.RoundBox(w)) { Size = tab.Size, Tint = new Colour(0, 0, 0, 150), RaycastTarget = false });
+            cover.Add(Ui.Icon(w, "Padlock", "padlock", Vector2.Zero, 40, new Colour(200, 200, 215)));
+            tab.lockObj = cover;
+            tabs[t] = tab;
+        }
+        void Open(int t)
+        {
+            if (tabs[t].Locked) return;
+            for (int k = 0; k < 3; k++)
+            {
+                pages[k].Active = k == t;
+                tabs[k].Scale = new Vector2(k == t ? 1.06f : 1f, k == t ? 1.06f : 1f);
+            }
+        }
+        for (int t = 0; t < 3; t++)
+        {
+            int tier = t;
+            tabs[t].Clicked += Popups.Click(app, () => Open(tier));
+        }
+        var list = buttons;
+        panel.Shown += _ =>
+        {
+            foreach (var b in list) b.UpdateUI();
+            // The tab of the current field opens, scrolled to it.
+            int field = app.Data.field, tier = field < 49 ? 0 : field < 98 ? 1 : 2;
+            Open(tier);
+            var view = (ScrollView)pages[tier];
+            view.Offset = new Vector2(0, Math.Max(0, (field - tier * 49) * 130 - 130));
+        };
+        return panel;
+    }
+
+    static FieldButton BuildButton(GameApp app, int id, int kind, Vector2 at, Vector2 size, Colour tierTint)
+    {
+        var w = app.World;
+        var b = new FieldButton(app, id) { Sprite = Ui.RoundBox(w), Position = at, Size = size, Tint = new Colour(46, 52, 80), RaycastTarget = false };
+        b.Add(Ui.Box(w, "Stripe", new Vector2(-size.X / 2f + 8, 0), new Vector2(10, size.Y - 20), tierTint));
+        b.Add(Ui.Text("Number", (id + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 28, new Vector2(-size.X / 2f + 50, 0), new Vector2(60, 40), Theme.Muted));
+        var face = app.Images.enemyFace[kind];
+        b.characterImage = b.Add(new Image("Monster", face) { Position = new Vector2(-size.X / 2f + 140, 0), Size = new Vector2(100, 100), PreserveAspect = true, RaycastTarget = false });
+        b.fieldText = b.Add(Ui.Text("Name", "", 34, new Vector2(-size.X / 2f + 360, -24), new Vector2(320, 44), Theme.Cream, HAlign.Left));
+        b.storyText = b.Add(Ui.Text("Story", FieldStories.Story(kind, app.Language.IsKorean), 22, new Vector2(-size.X / 2f + 460, 22), new Vector2(520, 56), Theme.Muted, HAlign.Left));
+        var select = b.Add(Ui.Button(w, "Select", app.Language.strArray[155], new Vector2(size.X / 2f - 110, 0), new Vector2(180, 80), new Colour(60, 140, 80), fontSize: 26));
+        select.Clicked += Popups.Click(app, b.Click);
+        b.selectButton = select;
+        var cover = b.Add(new Node("Lock"));
+        cover.Add(new Image("Shade", Ui.RoundBox(w)) { Size = size, Tint = new Colour(0, 0, 0, 120), RaycastTarget = false });
+        cover.Add(Ui.Icon(w, "Padlock", "padlock", new Vector2(size.X / 2f - 110, 0), 50, new Colour(200, 200, 215)));
+        b.lockObj = cover;
+        return b;
+    }
+}

@@ -1,0 +1,43 @@
+using Brasswick.Engine;
+using Brasswick.Engine.UI;
+using Brasswick.Hub;
+
+namespace Brasswick.Tests.Hub;
+
+public class FieldListTests
+{
+    [Theory]
+    [InlineData(48, false, 255)]
+    [InlineData(49, false, 128)]
+    [InlineData(50, true, 0)]
+    public void Fields_lock_above_the_highest_one_and_take_their_tier_tint(int id, bool locked, int shade)
+    {
+        using var f = new HubFixture(d => d.highestField = 49);
+        var b = f.Scene.Add(new FieldButton(f.App, id));
+        b.lockObj = b.Add(new Node("Lock"));
+        b.selectButton = b.Add(new Button("Select"));
+        b.characterImage = b.Add(new Image("Monster"));
+        b.fieldText = new Label("Name");
+        b.UpdateUI();
+
+        Assert.Equal(locked, b.lockObj.Active);
+        Assert.Equal(!locked, b.selectButton.Active);
+        Assert.InRange(b.characterImage.Tint.R, shade - 1, shade + 1);
+        Assert.Equal(f.App.Language.fieldArr[id % 49], b.fieldText.Text);
+    }
+
+    [Fact]
+    public void Choosing_the_current_field_only_closes_the_panel()
+    {
+        using var f = new HubFixture(d => d.field = 3);
+        bool closed = false;
+        FieldView.CloseOpen = () => closed = true;
+        var b = f.Scene.Add(new FieldButton(f.App, 3));
+        b.Click();
+        f.Run(2f);
+        Assert.True(closed);
+        Assert.Equal(3, f.Data.field);
+        Assert.False(b.IsInvoking("SecondCloud"));
+        FieldView.CloseOpen = null;
+    }
+}
