@@ -387,4 +387,47 @@ public sealed class HubPlayTests : IDisposable
         Assert.Contains(dumps.Skip(2), d => Shown(d) && d.GetProperty("nodes")[0].GetProperty("path").GetString()!.EndsWith("SkillEffect2"));
         Assert.Contains(dumps.Skip(2), d => Shown(d) && d.GetProperty("nodes")[0].GetProperty("path").GetString()!.EndsWith("SkillEffect5"));
     }
+
+    [Fact]
+    public void Picking_an_earlier_field_and_the_boss_button_brings_the_player_back_to_the_highest()
+    {
+        Seed(f =>
+        {
+            f.Save("highestField", 3);
+            f.Save("field", 3);
+            f.Save("viewTutorial", true);
+        });
+        var a = Play("scene 1\nwait 0.2\ntap Hub/Field/FieldList\nwait 0.4\ntap Hub/Content/FieldPanel/List0/Content/Field0/Select\nwait 2.2\n" +
+                     "get field\ndump Hub/Field/FieldName\ndump Hub/Field/BossButton\ntap Hub/Field/BossButton\nwait 2.3\nget field\ndump Hub/Field/BossButton");
+        var answers = a.Where(e => !e.TryGetProperty("ok", out _)).Skip(1).ToList();
+
+        Assert.Equal(0, Value(answers[0]));
+        Assert.Equal(app.Language.fieldArr[0], Text(answers[1]));
+        // In return mode the boss button stands ready: it leads back to the highest field.
+        Assert.True(Shown(answers[2]));
+        Assert.Equal(3, Value(answers[3]));
+        Assert.False(Shown(answers[4]));
+    }
+
+    [Fact]
+    public void A_chest_offered_by_a_kill_opens_with_ten_taps()
+    {
+        Seed(f =>
+        {
+            f.Save("playerPower", 100);
+            f.Save("viewTutorial", true);
+        });
+        Play("scene 1\nwait 0.1\n" + Hunt(150));
+        var chest = (Brasswick.Battle.Chest)app.World.Find("Hub/Field/Chest")!;
+        Assert.True(chest.IsShown, "no chest in " + app.Data.KillCount + " kills");
+        int gold = app.Data.gold;
+
+        var a = Play(string.Concat(Enumerable.Repeat("tap Hub/Field/Chest\n", 9)) + "dump Hub/Field/Chest\ntap Hub/Field/Chest\nwait 0.1\ndump Hub/Field/Chest\nget C_ChestFive");
+        var answers = a.Where(e => !e.TryGetProperty("ok", out _)).ToList();
+
+        Assert.True(Shown(answers[0]));
+        Assert.False(Shown(answers[1]));
+        Assert.Equal(1, Value(answers[2]));
+        Assert.True(app.Data.gold >= gold + app.Player.level * 1000);
+    }
 }
