@@ -430,4 +430,21 @@ public sealed class HubPlayTests : IDisposable
         Assert.Equal(1, Value(answers[2]));
         Assert.True(app.Data.gold >= gold + app.Player.level * 1000);
     }
+
+    [Fact]
+    public void The_hell_button_leads_to_the_hell_arena_and_back_under_the_cloud()
+    {
+        Seed(f =>
+        {
+            f.Save("0pet_level", 2);
+            f.Save("viewTutorial", true);
+        });
+        var a = Play("scene 1\nwait 0.1\ntap Hub/Main/Menu/Hell\nwait 1\nscene\nwait 1\nscene\ndump Hell/Knight\ndump Hell/Pet0\n" +
+                     "tap Hell/Back\nwait 1\nscene\nwait 1\nscene");
+        var scenes = a.Where(e => e.TryGetProperty("scene", out _)).Select(e => e.GetProperty("scene").GetInt32()).ToList();
+        var dumps = a.Where(e => e.TryGetProperty("nodes", out _)).ToList();
+
+        Assert.Equal([1, 1, 4, 4, 1], scenes);
+        Assert.True(Shown(dumps[0]) && Shown(dumps[1]));
+    }
 }
