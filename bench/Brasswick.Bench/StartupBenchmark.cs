@@ -55,12 +55,7 @@ public class StartupBenchmark
 
     void Prepare(string name, string projectDir, string assembly)
     {
-        var root = RepoRoot.Find();
-        string dir = Path.Combine(root, projectDir);
-        program = Path.Combine(dir, "bin", "Release", "net10.0", assembly + ".dll");
-        // The bench project references both, so its own release build normally builds them too.
-        if (!File.Exists(program)) Run("dotnet", ["build", "-c", "Release", "-nologo", "-v", "q", Path.Combine(dir, assembly + ".csproj")], 600_000);
-        if (!File.Exists(program)) throw new FileNotFoundException("The release build is missing.", program);
+        program = ReleaseProgram(projectDir, assembly);
         saveDir = Directory.CreateTempSubdirectory("brasswick-startup-").FullName;
         FirstFrameLog.Reset(name);
         // One untimed start, so the first timed one does not also pay for a cold disk cache.
@@ -73,6 +68,17 @@ public class StartupBenchmark
         double ms = FirstFrameLog.Parse(output) ?? throw new InvalidOperationException($"{Path.GetFileName(program)} printed no first-frame-ms line:\n{output}");
         if (record is not null) FirstFrameLog.Append(record, ms);
         return ms;
+    }
+
+    /// <summary>The release build of a program of the repository, built first if it is missing.</summary>
+    internal static string ReleaseProgram(string projectDir, string assembly)
+    {
+        string dir = Path.Combine(RepoRoot.Find(), projectDir);
+        string program = Path.Combine(dir, "bin", "Release", "net10.0", assembly + ".dll");
+        // The bench project references the programs, so its own release build normally builds them too.
+        if (!File.Exists(program)) Run("dotnet", ["build", "-c", "Release", "-nologo", "-v", "q", Path.Combine(dir, assembly + ".csproj")], 600_000);
+        if (!File.Exists(program)) throw new FileNotFoundException("The release build is missing.", program);
+        return program;
     }
 
     internal static string Run(string file, string[] args, int timeoutMs)

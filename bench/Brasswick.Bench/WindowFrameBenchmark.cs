@@ -54,11 +54,7 @@ public class WindowFrameBenchmark
 
     void Prepare(string name, string projectDir, string assembly, bool hub)
     {
-        var root = RepoRoot.Find();
-        string dir = Path.Combine(root, projectDir);
-        program = Path.Combine(dir, "bin", "Release", "net10.0", assembly + ".dll");
-        if (!File.Exists(program)) StartupBenchmark.Run("dotnet", ["build", "-c", "Release", "-nologo", "-v", "q", Path.Combine(dir, assembly + ".csproj")], 600_000);
-        if (!File.Exists(program)) throw new FileNotFoundException("The release build is missing.", program);
+        program = StartupBenchmark.ReleaseProgram(projectDir, assembly);
         FrameStatsLog.Reset(name);
         if (!hub)
         {

@@ -72,6 +72,25 @@ public sealed class GameApp : IAutomationGame
 
     public bool TryGetSaveValue(string key, out object? value) => Data.TryGetValue(key, out value);
 
+    /// <summary>
+    /// Changes a balance the way the game does it: through the hub's counters (with their count-up and
+    /// "Max") while the hub is loaded, straight on the store under the same cap rule otherwise.
+    /// </summary>
+    public void Pay(Currency c, int amount)
+    {
+        if (Services.Balances is not { } hub)
+        {
+            Data.HubAdd(c, amount);
+            return;
+        }
+        switch (c)
+        {
+            case Currency.Gold: hub.UpdateGold(amount); break;
+            case Currency.Iron: hub.UpdateIron(amount); break;
+            default: hub.UpdateRuby(amount); break;
+        }
+    }
+
     /// <summary>Ends the program.</summary>
     public void Quit() => Platform.Quit();
 

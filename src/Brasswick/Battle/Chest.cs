@@ -60,32 +60,19 @@ public sealed class Chest : Button
         int level = app.Player.level;
         var at = coinPos ?? this;
         for (int i = 0; i < 10; i++) Feedback?.PopMoney(at, 0);
-        Pay(Currency.Gold, (int)Math.Min(int.MaxValue, level * 1000L));
+        app.Pay(Currency.Gold, (int)Math.Min(int.MaxValue, level * 1000L));
         r = app.World.Random.Range(0, 2);
         if (r == 0)
         {
             for (int i = 0; i < 3; i++) Feedback?.PopMoney(at, 2);
-            Pay(Currency.Ruby, (int)(level * 0.5f) + 1);
+            app.Pay(Currency.Ruby, (int)(level * 0.5f) + 1);
         }
         else
         {
             for (int i = 0; i < 3; i++) Feedback?.PopMoney(at, 1);
-            Pay(Currency.Iron, level);
+            app.Pay(Currency.Iron, level);
         }
         Hide();
-    }
-
-    void Pay(Currency c, int amount)
-    {
-        var hub = app.Services.Balances;
-        if (hub is null)
-        {
-            app.Data.HubAdd(c, amount);
-            return;
-        }
-        if (c == Currency.Gold) hub.UpdateGold(amount);
-        else if (c == Currency.Ruby) hub.UpdateRuby(amount);
-        else hub.UpdateIron(amount);
     }
 
     protected override void Update(float dt)

@@ -240,20 +240,20 @@ public class Enemy : Node
         else if (r < luck + 40)
         {
             reward = (int)(field * 0.08f) + 1;
-            Pay(Currency.Ruby, reward);
+            app.Pay(Currency.Ruby, reward);
             if (coins) battle.Feedback?.PopMoney(UIPos, 2);
         }
         else if (r < luck + 100)
         {
             reward = (int)(field * 0.18f) + 1;
-            Pay(Currency.Iron, reward);
+            app.Pay(Currency.Iron, reward);
             if (coins) battle.Feedback?.PopMoney(UIPos, 1);
         }
         else
         {
             int buffGold = app.Services.Buffs?.buffGold ?? 0;
             reward = Clamp((p.skillGold + buffGold) * (field * 15 + 50));
-            Pay(Currency.Gold, reward);
+            app.Pay(Currency.Gold, reward);
             if (coins)
                 for (int i = 0, n = Math.Min(field + 1, 10); i < n; i++) battle.Feedback?.PopMoney(UIPos, 0);
         }
@@ -262,22 +262,6 @@ public class Enemy : Node
     }
 
     static int Clamp(float v) => v >= int.MaxValue ? int.MaxValue : (int)v;
-
-    void Pay(Currency c, int amount)
-    {
-        var hub = app.Services.Balances;
-        if (hub is null)
-        {
-            Data.HubAdd(c, amount);
-            return;
-        }
-        switch (c)
-        {
-            case Currency.Gold: hub.UpdateGold(amount); break;
-            case Currency.Iron: hub.UpdateIron(amount); break;
-            default: hub.UpdateRuby(amount); break;
-        }
-    }
 
     public void GetStat()
     {

@@ -52,49 +52,59 @@ public sealed class PetCharacter : Node
     public void Attack()
     {
         if (character is not { currentHp: > 0 }) return;
-        StartRoutine(MoveFireBall());
+        MoveFireBall();
     }
 
-    IEnumerator<Yield> MoveFireBall()
+    // The fireball in flight: its start and end, and the time it has flown (−1 when none flies). It moves in
+    // the update rather than in a routine, since a pet throws every second or so.
+    Vector2 ballFrom, ballTo;
+    float ballAge = -1f;
+
+    public void MoveFireBall()
     {
-        var from = fireBall.Parent is { } p ? p.InverseTransformPoint(startPos.WorldPosition) : startPos.WorldPosition;
+        ballFrom = fireBall.Parent is { } p ? p.InverseTransformPoint(startPos.WorldPosition) : startPos.WorldPosition;
         if (Target?.Invoke() is { } target && explosion.Parent is { } ep)
             explosion.Position = ep.InverseTransformPoint(target.UIPos.WorldPosition) + new Vector2(0, 150);
-        var to = explosion.Position;
-        fireBall.Position = from;
+        ballTo = explosion.Position;
+        fireBall.Position = ballFrom;
         fireBall.Show();
         explosion.Hide();
-        float t = 0;
-        while (t < invokeTime)
+        ballAge = 0f;
+    }
+
+    protected override void Update(float dt)
+    {
+        base.Update(dt);
+        if (ballAge < 0) return;
+        if (ballAge < invokeTime)
         {
-            float k = invokeTime > 0 ? t / invokeTime : 1f;
-            fireBall.Position = Vector2.Lerp(from, to, k);
-            yield return NextFrame;
-            t += World?.Clock.DeltaTime ?? invokeTime;
+            fireBall.Position = Vector2.Lerp(ballFrom, ballTo, invokeTime > 0 ? ballAge / invokeTime : 1f);
+            ballAge += dt;
+            return;
         }
+        ballAge = -1f;
         fireBall.Hide();
         explosion.Hide();
         explosion.Show();
         SetDamage();
     }
 
+    protected override void OnHidden()
+    {
+        ballAge = -1f;
+        fireBall.Hide();
+    }
+
     /// <summary>The hit: the pet's share of the total attack on the living monster, and its own number.</summary>
     public void SetDamage()
     {
-        if (BattleController.inst is null && app.Services.LadderBoss is { } boss)
-        {
-            // The battle scene: nothing once its fight is over.
-            if (boss.deadFlag) return;
-            finalAt = (int)Math.Min(int.MaxValue, at * app.Player.totalAt);
-            boss.HitPet(finalAt);
-        }
-        else
-        {
-            var enemy = Target?.Invoke();
-            if (enemy is not { currentHp: > 0 }) return;
-            finalAt = (int)Math.Min(int.MaxValue, at * app.Player.totalAt);
-            enemy.HitPet(finalAt);
-        }
+        // The battle scene's boss while its fight lasts, else the field's living monster.
+        var boss = BattleController.inst is null ? app.Services.LadderBoss : null;
+        var enemy = boss is null ? Target?.Invoke() : null;
+        if (boss is { deadFlag: true } || boss is null && enemy is not { currentHp: > 0 }) return;
+        finalAt = (int)Math.Min(int.MaxValue, at * app.Player.totalAt);
+        if (boss is not null) boss.HitPet(finalAt);
+        else enemy!.HitPet(finalAt);
         if (!app.Data.S_Damage) return;
         Span<char> text = stackalloc char[NumbToData.MaxText];
         damage.Position = explosion.Position + new Vector2(0, -120);

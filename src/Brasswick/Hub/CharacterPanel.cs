@@ -200,8 +200,7 @@ public sealed class CharacterPanel : Contents
         }
         app.Services.Sound?.UISound(2);
         d.C_PaidRuby += 1;
-        if (app.Services.Balances is { } hub) hub.UpdateRuby(-1000);
-        else d.RR(-1000);
+        app.Pay(State.Currency.Ruby, -1000);
         app.Player.ResetStat();
         Refresh();
         app.Services.Signs?.SimpleSign(app.Language.strArray[55], 0);

@@ -41,7 +41,7 @@ public sealed class FieldButton : Panel
     {
         if (id == app.Data.field)
         {
-            FieldView.CloseOpen?.Invoke();
+            BattleController.inst?.CloseOpenPanels?.Invoke();
             return;
         }
         BattleController.inst?.Cloud?.Invoke(true);
@@ -53,7 +53,7 @@ public sealed class FieldButton : Panel
         app.Data.field = id;
         var b = BattleController.inst;
         b?.ChangeField();
-        FieldView.CloseOpen?.Invoke();
+        b?.CloseOpenPanels?.Invoke();
         b?.Cloud?.Invoke(false);
     }
 }
@@ -83,15 +83,6 @@ public sealed class FieldMenuButton : Button
 /// <summary>The field list: three tier tabs over a scrolling list of each tier's 49 fields.</summary>
 public static class FieldView
 {
-    [ThreadStatic] static Action? closeOpen;
-
-    /// <summary>Closes the open panel (set by the hub of this thread's game).</summary>
-    public static Action? CloseOpen
-    {
-        get => closeOpen;
-        set => closeOpen = value;
-    }
-
     public static Contents Build(GameApp app, Node parent, Vector2 centre, Vector2 size, out FieldButton[] buttons)
     {
         var w = app.World;

@@ -283,7 +283,7 @@ public sealed class ItemSlotController : Node
             return;
         }
         Data.C_PaidGold += 1;
-        Pay(Currency.Gold, -cost);
+        App.Pay(Currency.Gold, -cost);
         float roll = App.World.Random.Range(0f, 100f);
         if (roll <= item.upgradeRate)
         {
@@ -338,17 +338,6 @@ public sealed class ItemSlotController : Node
         itemPop.levelText?.SetNumber(item.level, prefix: "+");
     }
 
-    void Pay(Currency c, int amount)
-    {
-        if (App.Services.Balances is { } hub)
-        {
-            if (c == Currency.Gold) hub.UpdateGold(amount);
-            else if (c == Currency.Iron) hub.UpdateIron(amount);
-            else hub.UpdateRuby(amount);
-        }
-        else Data.HubAdd(c, amount);
-    }
-
     // ---- dismantling ----
 
     public void DeletePop()
@@ -380,8 +369,8 @@ public sealed class ItemSlotController : Node
     {
         var pay = ItemKinds.Dismantle(NumbToData.RankToInt(item.rank));
         item.Change(this, equipSlots[0], basic: true, putOff: false);
-        Pay(Currency.Iron, pay.Iron);
-        Pay(Currency.Ruby, pay.Ruby);
+        App.Pay(Currency.Iron, pay.Iron);
+        App.Pay(Currency.Ruby, pay.Ruby);
         return pay;
     }
 
@@ -431,7 +420,7 @@ public sealed class ItemSlotController : Node
         {
             App.Sound.UISound(2);
             Data.C_PaidRuby += 1;
-            Pay(Currency.Ruby, -price);
+            App.Pay(Currency.Ruby, -price);
             LockOpen();
             lockPop?.Hide();
             App.Services.Signs?.SimpleSign(App.Language.strArray[55], 0);

@@ -63,14 +63,8 @@ public sealed class PetController : Node
 
     void Pay(int ruby)
     {
-        if (app.Services.Balances is { } hub)
-        {
-            hub.UpdateIron(-SummonIron);
-            hub.UpdateRuby(-ruby);
-            return;
-        }
-        Data.HubAdd(Currency.Iron, -SummonIron);
-        Data.HubAdd(Currency.Ruby, -ruby);
+        app.Pay(Currency.Iron, -SummonIron);
+        app.Pay(Currency.Ruby, -ruby);
     }
 
     void Effect()

@@ -133,21 +133,20 @@ public sealed class SkinController : Node
 
     public void BuySkin()
     {
-        var hub = app.Services.Balances;
         switch (moneyKind)
         {
             case "gold" when Data.gold >= cost:
                 Data.C_PaidGold += 1;
-                if (hub is not null) hub.UpdateGold(-cost); else Data.HubAdd(Currency.Gold, -cost);
+                app.Pay(Currency.Gold, -cost);
                 BuySuccess();
                 break;
             case "iron" when Data.iron >= cost:
-                if (hub is not null) hub.UpdateIron(-cost); else Data.HubAdd(Currency.Iron, -cost);
+                app.Pay(Currency.Iron, -cost);
                 BuySuccess();
                 break;
             case "ruby" when Data.ruby >= cost:
                 Data.C_PaidRuby += 1;
-                if (hub is not null) hub.UpdateRuby(-cost); else Data.HubAdd(Currency.Ruby, -cost);
+                app.Pay(Currency.Ruby, -cost);
                 BuySuccess();
                 break;
             case "gold" or "iron" or "ruby":

@@ -124,16 +124,9 @@ public sealed class SmithController : Node, ISmithLabels
 
     void Pay(int gold, int iron, int ruby)
     {
-        if (app.Services.Balances is { } hub)
-        {
-            hub.UpdateGold(-gold);
-            hub.UpdateIron(-iron);
-            if (ruby != 0) hub.UpdateRuby(-ruby);
-            return;
-        }
-        Data.HubAdd(Currency.Gold, -gold);
-        Data.HubAdd(Currency.Iron, -iron);
-        if (ruby != 0) Data.HubAdd(Currency.Ruby, -ruby);
+        app.Pay(Currency.Gold, -gold);
+        app.Pay(Currency.Iron, -iron);
+        if (ruby != 0) app.Pay(Currency.Ruby, -ruby);
     }
 
     // The craft counters; the paid-gold and paid-ruby counters count purchases, not items.

@@ -196,7 +196,6 @@ public sealed class HubSceneView : Node
             foreach (var p in menuPanels) p.Hide();
         }
         field.CloseOpenPanels = CloseMenus;
-        FieldView.CloseOpen = CloseMenus;
         var fieldsButton = field.Add(new Button("FieldList", Ui.RoundBox(w)) { Position = new Vector2(130, 108), Size = new Vector2(230, 56), Tint = new Colour(20, 24, 40, 170) });
         fieldsButton.Add(Ui.Icon(w, "Icon", "crossed-swords", new Vector2(-88, 0), 38, Theme.Brass));
         fieldsButton.Add(Ui.Text("Label", text[155], 26, new Vector2(20, 0), new Vector2(170, 44), Theme.Cream));

@@ -255,8 +255,7 @@ public sealed class SkillController : Node, ISkillDraw
         if (next is null) return;
         app.Sound.UISound(2);
         Data.C_PaidRuby += 1;
-        if (app.Services.Balances is { } hub) hub.UpdateRuby(-cost);
-        else Data.HubAdd(Currency.Ruby, -cost);
+        app.Pay(Currency.Ruby, -cost);
         Data.buySkillLockCount += 1;
         next.isPurchased = true;
         EmptyList(next).Add(next);
@@ -333,8 +332,7 @@ public sealed class SkillController : Node, ISkillDraw
             selectSkill = null;
             BlankPanel();
         }
-        if (app.Services.Balances is { } hub) hub.UpdateGold(gold);
-        else Data.HubAdd(Currency.Gold, gold);
+        app.Pay(Currency.Gold, gold);
         if (sellGoldText is not null) sellGoldText.Text = "+" + NumbToData.GetInt(gold);
         sellPop?.Show();
         Data.SaveSkill(page);

@@ -88,12 +88,15 @@ public sealed class SkillEquip : Node
 
     void Picture(Sprite? sprite, Colour tint)
     {
-        foreach (var i in new[] { image, image2 })
-        {
-            if (i is null) continue;
-            i.Sprite = sprite ?? app.Images.noneSkill;
-            i.Tint = tint;
-        }
+        Paint(image, sprite, tint);
+        Paint(image2, sprite, tint);
+    }
+
+    void Paint(Image? i, Sprite? sprite, Colour tint)
+    {
+        if (i is null) return;
+        i.Sprite = sprite ?? app.Images.noneSkill;
+        i.Tint = tint;
     }
 
     /// <summary>The cool-down: the fill and the seconds left (null for an empty label).</summary>

@@ -29,15 +29,14 @@ public class FieldListTests
     [Fact]
     public void Choosing_the_current_field_only_closes_the_panel()
     {
-        using var f = new HubFixture(d => d.field = 3);
+        using var f = new Brasswick.Tests.Battle.FieldFixture(field: 3);
         bool closed = false;
-        FieldView.CloseOpen = () => closed = true;
-        var b = f.Scene.Add(new FieldButton(f.App, 3));
+        f.Battle.CloseOpenPanels = () => closed = true;
+        var b = f.Battle.Add(new FieldButton(f.App, 3));
         b.Click();
         f.Run(2f);
         Assert.True(closed);
-        Assert.Equal(3, f.Data.field);
+        Assert.Equal(3, f.App.Data.field);
         Assert.False(b.IsInvoking("SecondCloud"));
-        FieldView.CloseOpen = null;
     }
 }

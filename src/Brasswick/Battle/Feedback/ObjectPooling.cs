@@ -87,18 +87,14 @@ public sealed class ObjectPooling : Node
         return PopObject(pos, text[..NumbToData.GetIntGold(damage, text)], kind);
     }
 
+    /// <summary>Gives a number back to the pool that made it.</summary>
     public void PushObject(Damage obj)
     {
-        if (obj.Pool is { } owner && owner != this)
-        {
-            owner.PushObject(obj);
-            return;
-        }
         // Given back twice, it would be handed out twice.
         if (obj.InPool) return;
         obj.Hide();
         obj.InPool = true;
-        damageStack.Push(obj);
+        (obj.Pool ?? this).damageStack.Push(obj);
     }
 
     public void AllocateDamage()
@@ -144,17 +140,13 @@ public sealed class ObjectPooling : Node
 
     public static void PopMoneySet(Money obj, int numb) => obj.ShowKind(numb);
 
+    /// <summary>Gives a coin back to the pool that made it.</summary>
     public void PushObject(Money obj)
     {
-        if (obj.Pool is { } owner && owner != this)
-        {
-            owner.PushObject(obj);
-            return;
-        }
         if (obj.InPool) return;
         obj.Hide();
         obj.InPool = true;
-        moneyStack.Push(obj);
+        (obj.Pool ?? this).moneyStack.Push(obj);
     }
 
     public void AllocateMoney()
