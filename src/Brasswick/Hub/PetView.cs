@@ -14,7 +14,7 @@ namespace Brasswick.Hub;
 public static class PetView
 {
     static readonly Colour[] Tints = [new(255, 170, 60), new(230, 90, 230), new(200, 205, 220)];
-    static readonly Vector2[] FieldSpots = [new(150, 500), new(105, 700), new(205, 820)];
+    static readonly Vector2[] FieldSpots = [new(460, 430), new(105, 690), new(480, 720)];
 
     public static Contents Build(GameApp app, Node parent, Node controllerHome, BattleController field, Node menuBack, Vector2 centre, Vector2 size)
     {
