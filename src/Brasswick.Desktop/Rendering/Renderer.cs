@@ -83,7 +83,11 @@ public sealed class Renderer : IDisposable
     {
         clipping = clip;
         currentClip = rect;
-        if (clip) device.ScissorRectangle = rect;
+        // An unclipped batch also gets the whole window as its scissor: the device's state cache can skip
+        // switching the scissor test off (a batch that draws nothing applies no state), and then a stale
+        // rectangle from the last clipped list would cut every later frame down to that list.
+        var pp = device.PresentationParameters;
+        device.ScissorRectangle = clip ? rect : new Rectangle(0, 0, pp.BackBufferWidth, pp.BackBufferHeight);
         batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, clip ? scissorOn : scissorOff);
         batching = true;
     }
