@@ -66,13 +66,6 @@ public interface IBuffState
     int CriticalFactor { get; }
 }
 
-/// <summary>The boss of the battle scene, as the pets see it: a fight that may be over, and the pets' hits.</summary>
-public interface IPetTarget
-{
-    bool deadFlag { get; }
-    void HitPet(int damage);
-}
-
 /// <summary>The hub's mission entries, while the hub is loaded.</summary>
 public interface IMissionBoard
 {
@@ -106,6 +99,4 @@ public sealed class GameServices
     public ISkillDraw? Skills { get; set; }
     /// <summary>The smithy's labels the item generator writes, while the smithy is loaded.</summary>
     public Items.ISmithLabels? Smith { get; set; }
-    /// <summary>The battle scene's boss, while that scene is loaded; pets there throw at it instead of a field monster.</summary>
-    public IPetTarget? LadderBoss { get; set; }
 }

@@ -109,6 +109,13 @@ public class Character : Node, ICharacter
 
     const float AttackWindow = 0.2f;
 
+    /// <summary>A tap in the boss ladder: the tap's own hit of a third of the attack, then a swing.</summary>
+    public void BattleClick()
+    {
+        BattleSceneController.inst?.TouchHit((int)(at * 0.33));
+        AttackClick();
+    }
+
     protected override void Update(float dt)
     {
         base.Update(dt);

@@ -99,7 +99,7 @@ public sealed class PetCharacter : Node
     public void SetDamage()
     {
         // The battle scene's boss while its fight lasts, else the field's living monster.
-        var boss = BattleController.inst is null ? app.Services.LadderBoss : null;
+        var boss = BattleController.inst is null ? BattleSceneController.inst : null;
         var enemy = boss is null ? Target?.Invoke() : null;
         if (boss is { deadFlag: true } || boss is null && enemy is not { currentHp: > 0 }) return;
         finalAt = (int)Math.Min(int.MaxValue, at * app.Player.totalAt);

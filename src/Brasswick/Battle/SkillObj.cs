@@ -167,7 +167,7 @@ public sealed class SkillObj : Node
         {
             case 0:
                 BattleController.inst?.battleEnemy?.Hit(at);
-                if (BattleController.inst is null) app.Services.LadderBoss?.HitPet(at);
+                if (BattleController.inst is null) BattleSceneController.inst?.Hit(at);
                 break;
             case 1:
                 if (knight is null) break;

@@ -195,6 +195,7 @@ public sealed class MainSceneController : Node, IHubBalances, IPlayerHub
         var d = app.Data;
         powerFlag = false;
         count = 0;
+        BattleStartSet();
         ShowAll();
         app.Player.UpdateAbility();
         SetCharacterSkin(app.Player.skinId);
@@ -210,6 +211,43 @@ public sealed class MainSceneController : Node, IHubBalances, IPlayerHub
             d.review = true;
             d.Sync();
         }
+    }
+
+    // ---- the battle list ----
+
+    public Battle.BattleButton[] battles = [];
+    public Engine.UI.ScrollView? battleScroll;
+    /// <summary>The battle list's panel: it slows the field while open, so it closes before the hub is left.</summary>
+    public Node? battlePanel;
+    /// <summary>The first stage not yet won whose stage before it is won; null once every stage is won.</summary>
+    public Battle.BattleButton? nowBattle;
+
+    /// <summary>Loads each stage's cleared flag, refreshes the buttons and finds the current stage.</summary>
+    public void BattleStartSet()
+    {
+        nowBattle = null;
+        foreach (var b in battles)
+        {
+            app.Data.LoadBattleButton(b);
+            b.UpdateUI();
+        }
+        for (int i = 0; i < battles.Length; i++)
+        {
+            if (battles[i].isClear || i > 0 && !battles[i - 1].isClear) continue;
+            nowBattle = battles[i];
+            break;
+        }
+    }
+
+    /// <summary>
+    /// Scrolls the battle list to the current stage: to the far end once stage 19 is won, else so the current
+    /// stage stands second from the left (the first two stages are in view without scrolling).
+    /// </summary>
+    public void StartPosMoveCor()
+    {
+        if (battleScroll is null || battles.Length == 0) return;
+        if (battles.Length > 18 && battles[18].isClear) battleScroll.HorizontalNormalizedPosition = 1f;
+        else if (nowBattle is { id: >= 2 } now) battleScroll.Offset = new System.Numerics.Vector2((now.id - 1) * BattleView.CardStep, 0);
     }
 
     /// <summary>The character panel, refreshed with the profile while it is open.</summary>

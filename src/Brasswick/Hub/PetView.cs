@@ -73,19 +73,26 @@ public static class PetView
         more.Clicked += c.OneMore;
     }
 
-    /// <summary>A pet beside the knight, with its fireball, the burst where it lands and its own number.</summary>
     static PetCharacter FieldFigure(GameApp app, BattleController field, int id, Colour tint)
     {
+        var pet = Figure(app, field, id, FieldSpots[id], tint);
+        pet.Target = () => field.battleEnemy;
+        return pet;
+    }
+
+    /// <summary>A pet at a spot of a fight, with its fireball, the burst where it lands and its own number; hidden until owned.</summary>
+    public static PetCharacter Figure(GameApp app, Node field, int id, Vector2 at, Colour? tint = null)
+    {
         var w = app.World;
-        var figure = new Image("Figure", w.Sprites.Get("icon/" + Hub.IconNames.Pet[id])) { Size = new Vector2(130, 130), PreserveAspect = true, Tint = tint, RaycastTarget = false };
+        tint ??= Tints[id];
+        var figure = new Image("Figure", w.Sprites.Get("icon/" + Hub.IconNames.Pet[id])) { Size = new Vector2(130, 130), PreserveAspect = true, Tint = tint.Value, RaycastTarget = false };
         var start = new Node("Start") { Position = new Vector2(40, -20) };
         var ball = field.Add(new Image("FireBall" + id, w.Sprites.Get("shape/glow")) { Size = new Vector2(70, 70), Tint = new Colour(255, 140, 40, 230), RaycastTarget = false });
         var blast = field.Add(new TimedShow("Explosion" + id, 0.35f, pop: true));
         blast.Add(new Image("Glow", w.Sprites.Get("shape/glow")) { Size = new Vector2(180, 180), Tint = new Colour(255, 160, 60, 220), RaycastTarget = false });
         var number = field.Add(new Damage());
         number.Hide();
-        var pet = field.Add(new PetCharacter(app, "Pet" + id, figure, start, ball, blast, number) { Position = FieldSpots[id] });
-        pet.Target = () => field.battleEnemy;
+        var pet = field.Add(new PetCharacter(app, "Pet" + id, figure, start, ball, blast, number) { Position = at });
         pet.Hide();
         return pet;
     }

@@ -18,6 +18,9 @@ public sealed class PetController : Node
 
     // The base share of the player's total attack at level 1: the rarer the pet, the harder it hits.
     static readonly float[] BaseShares = [0.5f, 0.3f, 0.15f];
+
+    /// <summary>A pet's share of the total attack at level 1.</summary>
+    public static float BaseShare(int id) => BaseShares[id];
     static readonly string[] ColourTags = ["<color=orange>{0}</color>", "<color=magenta>{0}</color>", "<color=silver>{0}</color>"];
 
     readonly GameApp app;

@@ -1,20 +1,218 @@
 using System.Numerics;
 using Brasswick.Engine;
+using Brasswick.Battle;
 using Brasswick.Engine.UI;
+using Brasswick.Hub;
 
 namespace Brasswick.Scenes;
 
-/// <summary>Scene 2: the boss ladder's arena.</summary>
+/// <summary>
+/// Scene 2: the boss ladder's arena. The knight stands left, the stage's boss fills the right, the clock and the
+/// boss's bar run along the top, the skills along the bottom; the whole arena is the tap button.
+/// </summary>
 public sealed class BattleSceneView : Node
 {
+    static readonly Vector2 KnightAt = new(270, 1380), BossAt = new(700, 1330), BossBody = new(700, 980);
+    public const float BossScale = 2.1f;
+
+    readonly GameApp app;
+    readonly BattleSceneController controller;
+    bool started;
+
     public BattleSceneView(GameApp app) : base("Battle")
     {
+        this.app = app;
         var w = app.World;
-        Add(Ui.Backdrop(w, "Background", new Colour(40, 30, 70), new Colour(90, 60, 40)));
-        Add(Ui.Icon(w, "Boss", "dragon-head", new Vector2(540, 700), 520, new Colour(200, 90, 70)));
-        Add(Ui.Text("Title", "보스 전투  |  Boss battle", 72, new Vector2(540, 200), new Vector2(1000, 100), Theme.Brass));
-        var back = Add(Ui.Button(w, "Back", "돌아가기  |  Back", new Vector2(540, 1760), new Vector2(600, 140), Theme.ButtonFill));
-        back.Clicked += () => app.LoadScene(GameApp.HubScene);
+        var text = app.Language.strArray;
+        bool ko = app.Language.IsKorean;
+        var c = controller = new BattleSceneController(app);
+        Add(c);
+
+        var arena = Add(new Node("Arena"));
+        var hud = Add(new Node("Hud") { Layer = 10 });
+        var overlay = Add(new Node("Overlay") { Layer = 30 });
+
+        // Two arenas: a dusk colosseum for the first fourteen stages, the burning pit after.
+        c.bg0 = arena.Add(Arena(w, "Bg0", new Colour(52, 44, 92), new Colour(150, 110, 90), new Colour(255, 200, 120, 90)));
+        c.bg1 = arena.Add(Arena(w, "Bg1", new Colour(36, 6, 10), new Colour(170, 44, 24), new Colour(255, 110, 40, 130)));
+
+        var tap = arena.Add(new Button("Tap") { Pivot = Vector2.Zero, Position = new Vector2(0, 380), Size = new Vector2(1080, 1160), Tint = Colour.Clear, PressSqueeze = 1f });
+        tap.Pressed += c.BattleClick;
+        c.clickButton = tap;
+        w.Input.BindShortcut(Engine.Input.Key.Space, () =>
+        {
+            if (tap.IsShown && tap.Interactable) tap.Tap();
+        });
+
+        for (int i = 0; i < BattleSceneController.Stages; i++)
+        {
+            var boss = arena.Add(new BattleEnemy(w, i) { Position = BossAt, Scale = new Vector2(BossScale, BossScale) });
+            c.enemyPrefab[i] = boss;
+        }
+
+        for (int a = 0; a < 2; a++)
+        {
+            var puppet = new Player.KnightPuppet(app.Images);
+            var knight = arena.Add(new Character(app, "Knight" + a, puppet, puppet) { Position = KnightAt, Scale = new Vector2(1.25f, 1.25f) });
+            knight.AttackShake = () => CanvasController.inst?.AttackShake();
+            knight.Active = false;
+            c.character[a] = knight;
+        }
+
+        c.petC0 = arena.Add(new Node("Pets0"));
+        c.petC1 = arena.Add(new Node("Pets1"));
+        Vector2[] spots = [new(150, 980), new(110, 1300), new(440, 1230)];
+        Node[] groups = [c.petC0, c.petC1];
+        for (int a = 0; a < 2; a++)
+            for (int i = 0; i < 3; i++)
+            {
+                var pet = Hub.PetView.Figure(app, groups[a], i, spots[i]);
+                // With no field monster to aim at, the fireballs land on the boss's body.
+                pet.explosion.Position = BossBody + new Vector2(-60 + i * 60, 60 - i * 50);
+                c.petCharacters[a][i] = pet;
+            }
+
+        c.bloodEffect = arena.Add(Burst(w, "Blood", BossBody, new Colour(255, 80, 70, 210), 320, 0.25f));
+        c.touchEffect = arena.Add(Burst(w, "Touch", BossBody, new Colour(255, 250, 220, 230), 170, 0.2f));
+        c.attackPos = new Node[5];
+        Vector2[] marks = [new(-170, -160), new(120, -230), new(-60, 40), new(190, 10), new(-200, 190)];
+        for (int i = 0; i < marks.Length; i++) c.attackPos[i] = arena.Add(new Node("AttackPos" + i) { Position = BossBody + marks[i] });
+        c.UIPos = arena.Add(new Node("UIPos") { Position = BossBody + new Vector2(0, -330) });
+        for (int i = 0; i < 3; i++)
+        {
+            var sign = arena.Add(new Critical(w, "Critical" + i) { Position = new Vector2(560, 560) });
+            c.criticalList.Add(sign);
+        }
+        var pool = arena.Add(new ObjectPooling(app, ObjectPooling.DamagePool, 16) { followsDamageSetting = false });
+        c.damagePool = pool;
+        foreach (var knight in c.character) knight!.Feedback = new PoolFeedback(pool, null);
+
+        (c.skillSlots, c.skillEquips) = (new Skills.SkillSlot[5], SkillBar.Build(app, arena, BossBody, KnightAt + new Vector2(0, -200), new Vector2(340, 1640)));
+        for (int i = 0; i < c.skillSlots.Length; i++) c.skillSlots[i] = new Skills.SkillSlot(i);
+
+        // The top: stage, the boss's bar with its numbers, the clock.
+        hud.Add(Ui.Box(w, "Top", new Vector2(540, 190), new Vector2(1060, 340), Theme.PanelFill));
+        var stage = Math.Clamp(app.Data.battleButtonNumb, 0, BattleSceneController.Stages - 1);
+        hud.Add(Ui.Text("Stage", (ko ? "스테이지 " : "STAGE ") + (stage + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 60, new Vector2(540, 75), new Vector2(700, 80), Theme.Brass));
+        hud.Add(Ui.Icon(w, "BossIcon", MonsterIcons.Boss[stage], new Vector2(75, 175), 90, MonsterIcons.BossColour(stage)));
+        c.hpBar = hud.Add(HubField.Bar(w, "HpBar", new Vector2(580, 175), new Vector2(860, 56), new Colour(220, 50, 60)));
+        c.hpText = c.hpBar.Add(Ui.Text("Text", "", 34, Vector2.Zero, new Vector2(840, 50), Theme.Cream));
+        hud.Add(Ui.Icon(w, "Clock", "hourglass", new Vector2(75, 290), 70, Theme.Gold));
+        c.timer = hud.Add(HubField.Bar(w, "Timer", new Vector2(540, 290), new Vector2(760, 32), Theme.Gold));
+        c.timeText = hud.Add(Ui.Text("Seconds", "20", 52, new Vector2(995, 290), new Vector2(120, 64), Theme.Cream));
+
+        // The bottom: the day's tickets and a hint.
+        hud.Add(Ui.Box(w, "Bottom", new Vector2(540, 1830), new Vector2(1060, 150), Theme.PanelFill));
+        hud.Add(Ui.Icon(w, "Ticket", "ticket", new Vector2(110, 1830), 80, Theme.Brass));
+        hud.Add(Ui.Text("Tickets", "x " + app.Data.ticket.ToString(System.Globalization.CultureInfo.InvariantCulture), 48, new Vector2(230, 1830), new Vector2(160, 70), Theme.Cream, HAlign.Left));
+        hud.Add(Ui.Text("Hint", ko ? "빠르게 터치해서 공격하세요!" : "Tap fast to strike!", 40, new Vector2(690, 1830), new Vector2(600, 70), Theme.Muted));
+
+        c.bossWarn = overlay.Add(Banner(w, "BossWarn", "WARNING", new Colour(255, 70, 60), 1.8f));
+        c.winSign = overlay.Add(WinPanel(app, c, ko));
+        c.failSign = overlay.Add(FailPanel(app, c, ko));
+
+        Add(new CanvasController(app, hud, overlay, arena));
+        var error = overlay.Add(new Hub.ErrorSign(app));
+        overlay.Add(new Hub.SimpleSign(app));
+        c.errorSign = error;
+
+        var cover = Add(new CloudCover(w, "Cloud", cover: true));
+        cover.Hide();
+        c.cloudObj = cover;
+        c.cloudObj2 = Add(new CloudCover(w, "CloudOpen", cover: false));
+        c.cloudObj2.Hide();
+    }
+
+    protected override void Update(float dt)
+    {
+        // The first frame: everything is in the world, so delayed calls and routines have their clock.
+        if (started) return;
+        started = true;
+        controller.SceneStart();
+    }
+
+    static Node Arena(World w, string name, Colour top, Colour bottom, Colour glow)
+    {
+        var n = new Node(name) { Active = false };
+        n.Add(Ui.Backdrop(w, "Sky", top, bottom));
+        n.Add(new Image("Glow", w.Sprites.Get("shape/glow")) { Position = BossBody, Size = new Vector2(1200, 1100), Tint = glow, RaycastTarget = false });
+        n.Add(new Image("Ground", w.Sprites.Get("gradient/#00000000/#000000b0")) { Pivot = Vector2.Zero, Position = new Vector2(0, 1240), Size = new Vector2(1080, 680), RaycastTarget = false });
+        return n;
+    }
+
+    static Node Burst(World w, string name, Vector2 at, Colour colour, float size, float life)
+    {
+        var n = new TimedShow(name, life, pop: true) { Position = at };
+        n.Add(new Image("Glow", w.Sprites.Get("shape/glow")) { Size = new Vector2(size, size), Tint = colour, RaycastTarget = false });
+        n.Hide();
+        return n;
+    }
+
+    static Node Banner(World w, string name, string text, Colour colour, float life)
+    {
+        var n = new TimedShow(name, life) { Position = new Vector2(540, 640) };
+        n.Add(new Image("Band", w.Sprites.Get("shape/glow")) { Size = new Vector2(1300, 260), Tint = new Colour(120, 0, 0, 170), RaycastTarget = false });
+        n.Add(Ui.Text("Text", text, 130, Vector2.Zero, new Vector2(1000, 160), colour));
+        n.Hide();
+        return n;
+    }
+
+    /// <summary>An end panel: the arena dimmed behind a box with a title; the box takes the panel's content.</summary>
+    static (Node Root, Panel Box) EndPanel(World w, string name, string title, Colour titleColour, float height)
+    {
+        var root = new Node(name);
+        root.Add(new Image("Shade", w.Sprites.Get("shape/white")) { Pivot = Vector2.Zero, Size = World.CanvasSize, Tint = new Colour(0, 0, 0, 140) });
+        var box = root.Add(new Panel("Box", Ui.RoundBox(w)) { Position = new Vector2(540, 900), Size = new Vector2(860, height), Tint = new Colour(28, 32, 52, 250) });
+        box.Add(Ui.Text("Title", title, 110, new Vector2(0, -height / 2f + 100), new Vector2(800, 140), titleColour));
+        root.Hide();
+        return (root, box);
+    }
+
+    static Node WinPanel(GameApp app, BattleSceneController c, bool ko)
+    {
+        var w = app.World;
+        var text = app.Language.strArray;
+        var (root, p) = EndPanel(w, "WinPanel", ko ? "승리!" : "VICTORY!", Theme.Gold, 900);
+        p.Add(new Image("Glow", w.Sprites.Get("shape/glow")) { Position = new Vector2(0, -350), Size = new Vector2(700, 260), Tint = new Colour(255, 210, 90, 110), RaycastTarget = false }).SetSiblingIndex(0);
+        p.Add(Ui.Icon(w, "Trophy", "trophy", new Vector2(-250, -200), 110, Theme.Gold));
+        p.Add(Ui.Text("StageTitle", ko ? "클리어한 스테이지" : "Stage cleared", 40, new Vector2(30, -215), new Vector2(420, 60), Theme.Muted, HAlign.Left));
+        c.stageText = p.Add(Ui.Text("Stage", "", 64, new Vector2(30, -160), new Vector2(300, 80), Theme.Cream, HAlign.Left));
+        p.Add(Ui.Text("Rewards", text[7], 40, new Vector2(0, -60), new Vector2(700, 60), Theme.Brass));
+        (string Name, string Icon, Colour Tint, string Caption)[] rows =
+        [
+            ("Iron", "metal-bar", Theme.Iron, ko ? "철" : "Iron"),
+            ("Ruby", "cut-diamond", Theme.Ruby, ko ? "루비" : "Ruby"),
+            ("Stat", "upgrade", new Colour(120, 220, 140), text[44]),
+        ];
+        var labels = new Label[3];
+        for (int i = 0; i < rows.Length; i++)
+        {
+            float y = 30 + i * 90;
+            p.Add(Ui.Box(w, rows[i].Name + "Row", new Vector2(0, y), new Vector2(640, 78), new Colour(46, 52, 80)));
+            p.Add(Ui.Icon(w, rows[i].Name + "Icon", rows[i].Icon, new Vector2(-260, y), 60, rows[i].Tint));
+            p.Add(Ui.Text(rows[i].Name + "Caption", rows[i].Caption, 36, new Vector2(-80, y), new Vector2(280, 60), Theme.Cream, HAlign.Left));
+            labels[i] = p.Add(Ui.Text(rows[i].Name + "Amount", "", 44, new Vector2(200, y), new Vector2(220, 60), Theme.Gold));
+        }
+        (c.ironText, c.rubyText, c.statText) = (labels[0], labels[1], labels[2]);
+        var next = p.Add(Ui.Button(w, "GoRe", ko ? "다음 스테이지" : "Next stage", new Vector2(-190, 340), new Vector2(340, 130), new Colour(60, 140, 80), "crossed-swords", 34));
+        next.Clicked += Popups.Click(app, c.GoRe);
+        var main = p.Add(Ui.Button(w, "GoMain", text[145], new Vector2(190, 340), new Vector2(340, 130), Theme.ButtonFill, "anticlockwise-rotation", 34));
+        main.Clicked += Popups.Click(app, c.GoMain);
+        return root;
+    }
+
+    static Node FailPanel(GameApp app, BattleSceneController c, bool ko)
+    {
+        var w = app.World;
+        var text = app.Language.strArray;
+        var (root, p) = EndPanel(w, "FailPanel", ko ? "시간 초과" : "TIME OVER", new Colour(255, 90, 80), 700);
+        p.Add(Ui.Icon(w, "Clock", "hourglass", new Vector2(0, -150), 140, new Colour(255, 120, 100)));
+        p.Add(Ui.Text("Message", ko ? "보스를 쓰러뜨리지 못했습니다.\n티켓은 그대로 남아 있습니다." : "The boss still stands.\nYour ticket was not used.", 38, new Vector2(0, 20), new Vector2(780, 130), Theme.Cream));
+        var again = p.Add(Ui.Button(w, "GoRe", ko ? "다시 도전" : "Try again", new Vector2(-190, 220), new Vector2(340, 130), new Colour(170, 60, 50), "crossed-swords", 34));
+        again.Clicked += Popups.Click(app, c.GoRe);
+        var main = p.Add(Ui.Button(w, "GoMain", text[145], new Vector2(190, 220), new Vector2(340, 130), Theme.ButtonFill, "anticlockwise-rotation", 34));
+        main.Clicked += Popups.Click(app, c.GoMain);
+        return root;
     }
 }
 

@@ -214,10 +214,10 @@ public static class HubField
 }
 
 /// <summary>A field's numbers and coins from its two pools.</summary>
-public sealed class PoolFeedback(ObjectPooling damage, ObjectPooling coins) : IFieldFeedback
+public sealed class PoolFeedback(ObjectPooling damage, ObjectPooling? coins) : IFieldFeedback
 {
     public void PopObject(Node pos, ReadOnlySpan<char> numb, int kind) => damage.PopObject(pos, numb, kind);
-    public void PopMoney(Node pos, int numb) => coins.PopMoney(pos, numb);
+    public void PopMoney(Node pos, int numb) => coins?.PopMoney(pos, numb);
 }
 
 /// <summary>A banner or flash that hides itself a moment after it is shown (optionally popping in).</summary>

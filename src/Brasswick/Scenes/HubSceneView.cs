@@ -119,12 +119,18 @@ public sealed class HubSceneView : Node
         petPanel.Hide();
         var skillPanel = SkillView.Build(app, content, content, new Vector2(540, 1385), new Vector2(1060, 700));
         // The five skill buttons of the field, armed from the book's slots.
-        var skillBar = SkillBar.Build(app, field, new Vector2(770, 560), new Vector2(300, 580));
+        var skillBar = SkillBar.Build(app, field, new Vector2(770, 560), new Vector2(300, 580), new Vector2(70, 850));
         if (Skills.SkillController.inst is { } book) book.SlotChanged += slot => skillBar[slot.id].Set(slot);
         skillPanel.Hide();
         var fieldPanel = FieldView.Build(app, content, new Vector2(540, 1385), new Vector2(1060, 700), out _);
         fieldPanel.Hide();
-        Contents[] menuPanels = [character, smithy, petPanel, skillPanel, fieldPanel];
+        var battlePanel = BattleView.Build(app, content, new Vector2(540, 1385), new Vector2(1060, 700), out var battleScroll, out var battles);
+        battlePanel.Hide();
+        main.battles = battles;
+        main.battleScroll = battleScroll;
+        main.battlePanel = battlePanel;
+        battlePanel.Shown += _ => main.StartPosMoveCor();
+        Contents[] menuPanels = [character, smithy, petPanel, skillPanel, fieldPanel, battlePanel];
         foreach (var panel in menuPanels)
         {
             menuBack.Clicked += panel.Close;
@@ -146,10 +152,10 @@ public sealed class HubSceneView : Node
         {
             var at = new Vector2((i - 3) * 150, 0);
             var size = new Vector2(140, 160);
-            if (items[i].Name is "Character" or "Smith" or "Pet" or "Skill")
+            if (items[i].Name is "Character" or "Smith" or "Pet" or "Skill" or "Battle")
             {
-                var own = items[i].Name switch { "Character" => character, "Smith" => smithy, "Skill" => skillPanel, _ => petPanel };
-                var button = menu.Add(new MainMenuButton(app, items[i].Name, items[i].Text, items[i].Icon, at, size, own, menuBack));
+                var own = items[i].Name switch { "Character" => character, "Smith" => smithy, "Skill" => skillPanel, "Battle" => battlePanel, _ => petPanel };
+                var button = menu.Add(new MainMenuButton(app, items[i].Name, items[i].Text, items[i].Icon, at, size, own, menuBack, battle: own == battlePanel));
                 // One menu panel at a time: opening one closes the other.
                 button.Clicked += () =>
                 {
@@ -161,9 +167,6 @@ public sealed class HubSceneView : Node
             var b = menu.Add(Ui.Button(w, items[i].Name, items[i].Text, at, size, Theme.ButtonFill, items[i].Icon, 34));
             switch (items[i].Name)
             {
-                case "Battle":
-                    b.Clicked += () => { app.Sound.UISound(3); main.GoBattle(); };
-                    break;
                 case "Hell":
                     b.Clicked += () => { app.Sound.UISound(3); main.GoHell(); };
                     break;

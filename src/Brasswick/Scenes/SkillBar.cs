@@ -9,15 +9,18 @@ namespace Brasswick.Scenes;
 /// <summary>The battle screen's five skill buttons, with the effect objects they arm, along the bottom of the field.</summary>
 public static class SkillBar
 {
-    public static SkillEquip[] Build(GameApp app, BattleController field, Vector2 monster, Vector2 knight)
+    /// <param name="home">The fight the effects play in; <paramref name="monster"/> and <paramref name="knight"/> are in its space.</param>
+    /// <param name="first">Where the first button stands; the others follow to its right.</param>
+    public static SkillEquip[] Build(GameApp app, Node home, Vector2 monster, Vector2 knight, Vector2 first)
     {
         var w = app.World;
+        var field = home;
         field.Add(new SkillEffectController(app, field, () => monster, () => knight));
         var buttons = new SkillEquip[5];
         var kinds = new[] { "crossed-swords", "shield", "hourglass", "ankh" }.Select(n => w.Sprites.Get("icon/" + n)).ToArray();
         for (int i = 0; i < buttons.Length; i++)
         {
-            var b = field.Add(new SkillEquip(app, i) { Position = new Vector2(70 + i * 100, 850) });
+            var b = field.Add(new SkillEquip(app, i) { Position = first + new Vector2(i * 100, 0) });
             b.Add(new Image("Frame", Ui.Circle(w)) { Size = new Vector2(88, 88), Tint = new Colour(20, 22, 36, 200), RaycastTarget = false });
             b.image2 = b.Add(new Image("Shadow") { Size = new Vector2(70, 70), Position = new Vector2(2, 3), PreserveAspect = true, RaycastTarget = false });
             b.image = b.Add(new Image("Picture") { Size = new Vector2(66, 66), PreserveAspect = true, RaycastTarget = false });

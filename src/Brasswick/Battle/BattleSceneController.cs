@@ -1,0 +1,398 @@
+using Brasswick.Engine;
+using Brasswick.Engine.UI;
+using Brasswick.Hub;
+using Brasswick.Items;
+using Brasswick.Rules;
+using Brasswick.Skills;
+
+namespace Brasswick.Battle;
+
+/// <summary>A ladder boss: it only flinches when hit, and falls once the fight is won.</summary>
+public sealed class BattleEnemy : Node
+{
+    readonly World world;
+    readonly int stage;
+    EnemyPuppet? puppet;
+
+    public BattleEnemy(World world, int stage) : base("Boss" + stage)
+    {
+        this.world = world;
+        this.stage = stage;
+        Active = false;
+    }
+
+    /// <summary>The figure, made the first time the boss is shown: one stage is fought per visit.</summary>
+    public EnemyPuppet Figure
+    {
+        get
+        {
+            if (puppet is not null) return puppet;
+            puppet = Add(new EnemyPuppet(world, stage, "Figure"));
+            puppet.SetLadderBoss(world, stage);
+            // The bosses of many bars wear the halo of the heavens.
+            puppet.SetTier(stage >= 16 ? 3 : 1);
+            return puppet;
+        }
+    }
+
+    protected override void OnShown() => _ = Figure;
+
+    /// <summary>The flinch ("Hit_t").</summary>
+    public void Hit() => Figure.Hit();
+
+    /// <summary>"Dead_b": the boss topples and fades.</summary>
+    public void SetDead(bool dead) => Figure.SetDead(dead);
+}
+
+/// <summary>
+/// The boss ladder's fight: one boss of one or more bars, twenty seconds, taps as fast as the player can with
+/// the knight's swings, pets and skills joining in. A win pays and opens the next stage; a ticket goes only then.
+/// </summary>
+public sealed class BattleSceneController : Node
+{
+    public const int Stages = 25;
+    public const float WarmUp = 2f, TimeLimit = 20f, TapLock = 0.025f, WinDelay = 1f, SceneDelay = 1.8f;
+    public const int ManyBarHp = 2_000_000_000;
+
+    public static BattleSceneController? inst => SceneSingleton<BattleSceneController>.Get();
+
+    readonly GameApp app;
+
+    public BattleSceneController(GameApp app) : base("BattleSceneController")
+    {
+        this.app = app;
+        if (!SceneSingleton<BattleSceneController>.Claim(this, app)) SceneSingleton<BattleSceneController>.DestroyLater(this, app);
+        deadFlag = false;
+        startTimer = StartTimer;
+        setClickButton = SetClickButton;
+        winSignSet = WinSignSet;
+        reScene = ReScene;
+        mainScene = MainScene;
+    }
+
+    protected override void OnDestroyed() => SceneSingleton<BattleSceneController>.Release(this);
+
+    /// <summary>One bar's hit points and the number of bars of stage n.</summary>
+    public static (int Bar, int Bars) BossHp(int n) => n switch
+    {
+        <= 3 => (20_000 * (n + 1), 1),
+        <= 7 => (500_000 * (n + 1), 1),
+        <= 11 => (8_000_000 * (n + 1), 1),
+        <= 15 => (100_000_000 * (n + 1), 1),
+        _ => (ManyBarHp, n - 15),
+    };
+
+    public Node? cloudObj, cloudObj2, bossWarn, bloodEffect, touchEffect, failSign, winSign;
+    public Node? bg0, bg1, petC0, petC1, errorSign;
+    public readonly Character?[] character = new Character?[2];
+    public Character? nowCharacter;
+    public readonly List<Critical> criticalList = new();
+    public readonly BattleEnemy?[] enemyPrefab = new BattleEnemy?[Stages];
+    public BattleEnemy? enemy;
+    public SkillSlot[] skillSlots = [];
+    public SkillEquip[] skillEquips = [];
+    /// <summary>The pets' fighting figures of each arena, by pet id.</summary>
+    public readonly PetCharacter?[][] petCharacters = [new PetCharacter?[3], new PetCharacter?[3]];
+    public Node? UIPos;
+    public Node[] attackPos = [];
+    public Slider? hpBar, timer;
+    public Label? timeText;
+    public ObjectPooling? damagePool;
+    public Label? hpText, ironText, rubyText, statText, stageText;
+    public Button? clickButton;
+
+    public int currentHp, maxHp, stageNumb, twob;
+    public float sec;
+    public bool deadFlag;
+    public int r, r2;
+    bool timerCor;
+    int shownSecond = -1;
+
+    readonly Action startTimer, setClickButton, winSignSet, reScene, mainScene;
+
+    /// <summary>The scene's first steps: the day's battle counter, a sync, and the stage set up.</summary>
+    public void SceneStart()
+    {
+        errorSign?.Show();
+        cloudObj2?.Show();
+        bossWarn?.Show();
+        app.Data.C_Battle += 1;
+        app.Data.Sync();
+        SetBattle();
+    }
+
+    public void SetBattle()
+    {
+        stageNumb = Math.Clamp(app.Data.battleButtonNumb, 0, Stages - 1);
+        int arena = stageNumb < 14 ? 0 : 1;
+        Show(bg0, arena == 0);
+        Show(bg1, arena == 1);
+        Show(petC0, arena == 0);
+        Show(petC1, arena == 1);
+        for (int i = 0; i < character.Length; i++) Show(character[i], i == arena);
+        nowCharacter = character[arena];
+        if (nowCharacter is { } knight)
+        {
+            knight.AttackTarget = Hit;
+            SkillEffectController.inst?.Attach(knight);
+            app.Player.SetCharacter(knight);
+            app.Player.SetCharacterImage();
+        }
+        SetPets(arena);
+
+        for (int i = 0; i < skillSlots.Length; i++)
+        {
+            app.Data.LoadSkillSlot(skillSlots[i]);
+            if (i < skillEquips.Length) skillEquips[i].Set(skillSlots[i]);
+        }
+
+        foreach (var e in enemyPrefab) e?.Hide();
+        enemy = enemyPrefab[stageNumb];
+        enemy?.Show();
+
+        (maxHp, int bars) = BossHp(stageNumb);
+        currentHp = maxHp;
+        twob = bars - 1;
+        if (hpBar is not null)
+        {
+            hpBar.MaxValue = maxHp;
+            hpBar.SetValueWithoutNotify(maxHp);
+        }
+        WriteHp(twob <= 0 ? 0 : twob + 1);
+        if (timer is not null)
+        {
+            timer.MaxValue = TimeLimit;
+            timer.SetValueWithoutNotify(TimeLimit);
+        }
+        sec = TimeLimit;
+        ShowSeconds();
+        if (clickButton is not null) clickButton.Interactable = false;
+        Invoke("StartTimer", WarmUp, startTimer);
+    }
+
+    // The pets fight from the saved levels; the hub's pet panel is not here.
+    void SetPets(int arena)
+    {
+        for (int i = 0; i < 3; i++)
+        {
+            var pet = new Pet(i) { at = PetController.BaseShare(i), petCharacter = petCharacters[arena][i] };
+            app.Data.LoadPet(pet);
+            pet.UpdatePet();
+        }
+    }
+
+    public void StartTimer()
+    {
+        if (deadFlag) return;
+        sec = TimeLimit;
+        if (timer is not null)
+        {
+            timer.MaxValue = TimeLimit;
+            timer.SetValueWithoutNotify(sec);
+        }
+        timerCor = true;
+        SetClickButton();
+    }
+
+    /// <summary>Whether the clock is running.</summary>
+    public bool TimerRunning => timerCor;
+
+    protected override void Update(float dt)
+    {
+        if (!timerCor) return;
+        if (sec < 0)
+        {
+            timerCor = false;
+            deadFlag = true;
+            FailSignSet();
+            return;
+        }
+        sec -= dt;
+        timer?.SetValueWithoutNotify(sec);
+        ShowSeconds();
+    }
+
+    void ShowSeconds()
+    {
+        int s = Math.Max(0, (int)MathF.Ceiling(sec));
+        if (s == shownSecond || timeText is null) return;
+        shownSecond = s;
+        timeText.SetNumber(s);
+    }
+
+    // ---- taps and hits ----
+
+    public void BattleClick()
+    {
+        if (clickButton is not null) clickButton.Interactable = false;
+        nowCharacter?.BattleClick();
+        Invoke("SetClickButton", TapLock, setClickButton);
+    }
+
+    public void SetClickButton()
+    {
+        if (clickButton is not null) clickButton.Interactable = !deadFlag;
+    }
+
+    /// <summary>A swing of the knight or an attack skill: the per-thousand critical, the number, the flinch.</summary>
+    public void Hit(int damage)
+    {
+        if (deadFlag) return;
+        var random = app.World.Random;
+        r = random.Range(0, 999);
+        int kind = DamageKind.Normal;
+        if (r < (nowCharacter?.cri ?? 0))
+        {
+            CriticalOn();
+            damage = (int)Math.Min(int.MaxValue, damage * 3L);
+            kind = DamageKind.Critical;
+        }
+        if (UIPos is not null) ShowNumber(UIPos, damage, kind);
+        if (currentHp <= 0) return;
+        enemy?.Hit();
+        Restart(bloodEffect);
+        BarDamage(damage);
+    }
+
+    /// <summary>The tap's own hit, at one of the marks round the boss: never critical, no flinch.</summary>
+    public void TouchHit(int damage)
+    {
+        if (deadFlag) return;
+        if (attackPos.Length > 0)
+        {
+            r2 = app.World.Random.Range(0, attackPos.Length - 1);
+            var at = attackPos[r2];
+            if (touchEffect is not null)
+            {
+                touchEffect.Position = touchEffect.Parent is { } p ? p.InverseTransformPoint(at.WorldPosition) : at.WorldPosition;
+                Restart(touchEffect);
+            }
+            ShowNumber(at, damage, DamageKind.Normal);
+        }
+        if (currentHp > 0) BarDamage(damage);
+    }
+
+    public void HitPet(int damage)
+    {
+        if (deadFlag || currentHp <= 0) return;
+        enemy?.Hit();
+        BarDamage(damage);
+    }
+
+    void BarDamage(int damage)
+    {
+        currentHp -= damage;
+        if (currentHp <= 0)
+        {
+            if (twob <= 0)
+            {
+                Invoke("WinSignSet", WinDelay, winSignSet);
+                deadFlag = true;
+                enemy?.SetDead(true);
+                currentHp = 0;
+                timerCor = false;
+                if (clickButton is not null) clickButton.Interactable = false;
+            }
+            else
+            {
+                // The next bar comes in full: what went past the broken one is lost.
+                currentHp = maxHp;
+                twob -= 1;
+            }
+        }
+        hpBar?.SetValueWithoutNotify(currentHp);
+        WriteHp(twob);
+    }
+
+    // "{0} / {1}", or with "x{2}" while more bars wait.
+    void WriteHp(int bars)
+    {
+        if (hpText is null) return;
+        Span<char> text = stackalloc char[64];
+        var inv = System.Globalization.CultureInfo.InvariantCulture;
+        currentHp.TryFormat(text, out int n, "N0", inv);
+        " / ".CopyTo(text[n..]);
+        n += 3;
+        maxHp.TryFormat(text[n..], out int w, "N0", inv);
+        n += w;
+        if (bars > 0)
+        {
+            " x".CopyTo(text[n..]);
+            n += 2;
+            bars.TryFormat(text[n..], out w, default, inv);
+            n += w;
+        }
+        hpText.SetText(text[..n]);
+    }
+
+    void ShowNumber(Node at, int damage, int kind)
+    {
+        if (damagePool is null) return;
+        Span<char> text = stackalloc char[NumbToData.MaxText];
+        damagePool.PopObject(at, text[..NumbToData.GetIntGold(damage, text)], kind);
+    }
+
+    static void Show(Node? node, bool on)
+    {
+        if (node is not null) node.Active = on;
+    }
+
+    static void Restart(Node? effect)
+    {
+        if (effect is null) return;
+        effect.Hide();
+        effect.Show();
+    }
+
+    public void CriticalOn() => Critical.ShowFirstHidden(criticalList);
+
+    // ---- the end ----
+
+    public void WinSignSet()
+    {
+        var d = app.Data;
+        int p = 5 * stageNumb + 20;
+        d.SaveBattleClear(stageNumb);
+        d.ticket -= 1;
+        d.II(p);
+        d.RR(p - 15);
+        app.Player.statPoint += p - 10;
+        d.SavePlayer(app.Player);
+        ironText?.SetNumber(p, prefix: "+");
+        rubyText?.SetNumber(p - 15, prefix: "+");
+        statText?.SetNumber(p - 10, prefix: "+");
+        winSign?.Show();
+        // The panel names the stage just won as the list counts it (from 1); the last stage keeps its own number.
+        stageText?.SetNumber(stageNumb + 1);
+        if (stageNumb < Stages - 1) stageNumb += 1;
+        d.battleButtonNumb = stageNumb;
+        d.Sync();
+    }
+
+    public void FailSignSet() => failSign?.Show();
+
+    /// <summary>Fights the stage shown again (the next one after a win), if a ticket is left.</summary>
+    public void GoRe()
+    {
+        if (app.Data.ticket > 0)
+        {
+            if (IsInvoking("ReScene") || IsInvoking("MainScene")) return;
+            cloudObj?.Show();
+            app.Data.Sync();
+            Invoke("ReScene", SceneDelay, reScene);
+            return;
+        }
+        app.Services.Signs?.ErrorSign(app.Language.strArray[152], 20);
+    }
+
+    public void GoMain()
+    {
+        if (IsInvoking("ReScene") || IsInvoking("MainScene")) return;
+        cloudObj?.Show();
+        Invoke("MainScene", SceneDelay, mainScene);
+    }
+
+    public void ReScene() => app.Data.LoadReScene();
+
+    public void MainScene() => app.Data.LoadMainScene();
+}

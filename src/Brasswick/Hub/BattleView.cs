@@ -1,0 +1,69 @@
+using System.Numerics;
+using Brasswick.Battle;
+using Brasswick.Engine;
+using Brasswick.Engine.UI;
+using Brasswick.Scenes;
+
+namespace Brasswick.Hub;
+
+/// <summary>The battle list: the ladder's 25 bosses side by side, each with its hit points, lock and cleared mark.</summary>
+public static class BattleView
+{
+    public const float CardWidth = 190, CardHeight = 480, CardStep = 205;
+
+    public static Contents Build(GameApp app, Node parent, Vector2 centre, Vector2 size, out ScrollView scroll, out BattleButton[] battles)
+    {
+        var w = app.World;
+        var text = app.Language.strArray;
+        bool ko = app.Language.IsKorean;
+        var panel = parent.Add(new Contents("BattlePanel", sprite: Ui.RoundBox(w)) { Position = centre, Size = size, Tint = new Colour(28, 32, 52) });
+        float top = -size.Y / 2f;
+        panel.Add(Ui.Text("Title", text[107], 52, new Vector2(-250, top + 55), new Vector2(420, 70), Theme.Brass, HAlign.Left));
+        Popups.CloseButton(app, panel, panel.Close, new Vector2(size.X / 2f - 60, top + 55));
+        panel.Add(Ui.Icon(w, "TicketIcon", "ticket", new Vector2(170, top + 55), 60, Theme.Brass));
+        var tickets = panel.Add(Ui.Text("Tickets", "", 40, new Vector2(290, top + 55), new Vector2(160, 60), Theme.Cream, HAlign.Left));
+        panel.Add(Ui.Text("Note", ko ? "티켓은 매일 3장으로 다시 채워지고, 승리할 때만 1장이 쓰입니다" : "Tickets refill to 3 every day; only a win uses one", 26, new Vector2(0, size.Y / 2f - 40), new Vector2(size.X - 80, 40), Theme.Muted));
+
+        scroll = panel.Add(new ScrollView("List", horizontal: true, vertical: false) { Position = new Vector2(0, 10), Size = new Vector2(size.X - 40, CardHeight + 40) });
+        scroll.Content.Size = new Vector2(BattleSceneController.Stages * CardStep + 15, CardHeight + 40);
+        battles = new BattleButton[BattleSceneController.Stages];
+        for (int i = 0; i < battles.Length; i++)
+        {
+            var b = Card(app, i, new Vector2(10 + CardWidth / 2f + i * CardStep, (CardHeight + 40) / 2f), ko);
+            scroll.Content.Add(b);
+            battles[i] = b;
+        }
+        foreach (var b in battles) b.battles = battles;
+        panel.Shown += _ => tickets.SetNumber(app.Data.ticket, prefix: "x ");
+        return panel;
+    }
+
+    static BattleButton Card(GameApp app, int id, Vector2 at, bool ko)
+    {
+        var w = app.World;
+        var b = new BattleButton(app, id) { Position = at, Size = new Vector2(CardWidth, CardHeight), RaycastTarget = false };
+        var face = b.Add(new Button("Face", Ui.RoundBox(w)) { Size = b.Size, Tint = id < 14 ? new Colour(60, 66, 104) : new Colour(104, 44, 44) });
+        face.Clicked += Popups.Click(app, b.Click);
+        b.buttonImage = face;
+        b.openButtonTint = face.Tint;
+        b.Add(Ui.Text("StageTitle", ko ? "스테이지" : "STAGE", 26, new Vector2(0, -200), new Vector2(170, 34), Theme.Muted));
+        b.stageText = b.Add(Ui.Text("Stage", "", 56, new Vector2(0, -150), new Vector2(170, 64), Theme.Cream));
+        b.Add(new Image("Glow", w.Sprites.Get("shape/glow")) { Position = new Vector2(0, 10), Size = new Vector2(230, 230), Tint = new Colour(255, 220, 150, 60), RaycastTarget = false });
+        b.enemyImage = b.Add(new Image("Boss", w.Sprites.Get(MonsterIcons.BossSprite(id))) { Position = new Vector2(0, 10), Size = new Vector2(160, 160), PreserveAspect = true, RaycastTarget = false });
+        // Open, the boss shows in its own colour; locked, as a black shadow.
+        b.openEnemyTint = MonsterIcons.BossColour(id);
+        b.hpText = b.Add(Ui.Text("Hp", "", 26, new Vector2(0, 130), new Vector2(180, 36), Colour.Red));
+        var reward = 5 * id + 20;
+        b.Add(Ui.Icon(w, "IronIcon", "metal-bar", new Vector2(-50, 185), 30, Theme.Iron)).RaycastTarget = false;
+        b.Add(Ui.Text("Iron", reward.ToString(System.Globalization.CultureInfo.InvariantCulture), 24, new Vector2(-10, 185), new Vector2(60, 30), Theme.Cream)).RaycastTarget = false;
+        b.Add(Ui.Icon(w, "RubyIcon", "cut-diamond", new Vector2(35, 185), 30, Theme.Ruby)).RaycastTarget = false;
+        b.Add(Ui.Text("Ruby", (reward - 15).ToString(System.Globalization.CultureInfo.InvariantCulture), 24, new Vector2(70, 185), new Vector2(50, 30), Theme.Cream)).RaycastTarget = false;
+        b.clearImage = b.Add(Ui.Icon(w, "Clear", "check-mark", new Vector2(58, 72), 70, new Colour(110, 235, 120)));
+        b.clearImage.RaycastTarget = false;
+        var cover = b.Add(new Node("Lock"));
+        cover.Add(new Image("Shade", Ui.RoundBox(w)) { Size = b.Size, Tint = new Colour(0, 0, 0, 110), RaycastTarget = false });
+        cover.Add(Ui.Icon(w, "Padlock", "padlock", new Vector2(0, -150), 60, new Colour(200, 200, 215))).RaycastTarget = false;
+        b.lockObj = cover;
+        return b;
+    }
+}
