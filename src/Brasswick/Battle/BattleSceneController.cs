@@ -204,6 +204,7 @@ public sealed class BattleSceneController : Node
         {
             timerCor = false;
             deadFlag = true;
+            if (clickButton is not null) clickButton.Interactable = false;
             FailSignSet();
             return;
         }

@@ -61,7 +61,7 @@ public sealed class BattleSceneView : Node
 
         c.petC0 = arena.Add(new Node("Pets0"));
         c.petC1 = arena.Add(new Node("Pets1"));
-        Vector2[] spots = [new(150, 980), new(110, 1300), new(440, 1230)];
+        Vector2[] spots = [new(115, 730), new(95, 1490), new(480, 1480)];
         Node[] groups = [c.petC0, c.petC1];
         for (int a = 0; a < 2; a++)
             for (int i = 0; i < 3; i++)
@@ -206,8 +206,8 @@ public sealed class BattleSceneView : Node
         var w = app.World;
         var text = app.Language.strArray;
         var (root, p) = EndPanel(w, "FailPanel", ko ? "시간 초과" : "TIME OVER", new Colour(255, 90, 80), 700);
-        p.Add(Ui.Icon(w, "Clock", "hourglass", new Vector2(0, -150), 140, new Colour(255, 120, 100)));
-        p.Add(Ui.Text("Message", ko ? "보스를 쓰러뜨리지 못했습니다.\n티켓은 그대로 남아 있습니다." : "The boss still stands.\nYour ticket was not used.", 38, new Vector2(0, 20), new Vector2(780, 130), Theme.Cream));
+        p.Add(Ui.Icon(w, "Clock", "hourglass", new Vector2(0, -95), 110, new Colour(255, 120, 100)));
+        p.Add(Ui.Text("Message", ko ? "보스를 쓰러뜨리지 못했습니다.\n티켓은 그대로 남아 있습니다." : "The boss still stands.\nYour ticket was not used.", 38, new Vector2(0, 45), new Vector2(780, 130), Theme.Cream));
         var again = p.Add(Ui.Button(w, "GoRe", ko ? "다시 도전" : "Try again", new Vector2(-190, 220), new Vector2(340, 130), new Colour(170, 60, 50), "crossed-swords", 34));
         again.Clicked += Popups.Click(app, c.GoRe);
         var main = p.Add(Ui.Button(w, "GoMain", text[145], new Vector2(190, 220), new Vector2(340, 130), Theme.ButtonFill, "anticlockwise-rotation", 34));

@@ -447,4 +447,31 @@ public sealed class HubPlayTests : IDisposable
         Assert.Equal([1, 1, 4, 4, 1], scenes);
         Assert.True(Shown(dumps[0]) && Shown(dumps[1]));
     }
+
+    [Fact]
+    public void A_strong_knight_wins_ladder_stage_0_with_taps_then_loses_stage_1_on_time_without_spending_a_ticket()
+    {
+        Seed(f =>
+        {
+            f.Save("playerItemAt", 30_000);
+            f.Save("viewTutorial", true);
+        });
+        int iron = app.Data.iron, ruby = app.Data.ruby, stat = app.Player.statPoint;
+        var taps = string.Concat(Enumerable.Repeat("tap Battle/Arena/Tap\nwait 0.05\n", 40));
+        var a = Play("scene 1\nwait 0.1\ntap Hub/Main/Menu/Battle\nwait 0.5\ntap Hub/Content/BattlePanel/List/Content/Stage0/Face\nwait 2\nscene\n" +
+                     "wait 2.1\n" + taps + "wait 1.1\ndump Battle/Overlay/WinPanel\nget ticket\nget 0battleClear\n" +
+                     "tap Battle/Overlay/WinPanel/Box/GoRe\nwait 1.9\nscene\ndump Battle/Hud/Stage\nwait 23\n" +
+                     "dump Battle/Overlay/FailPanel\nget ticket\ntap Battle/Overlay/FailPanel/Box/GoMain\nwait 2\nscene");
+        var answers = a.Where(e => !e.TryGetProperty("ok", out _)).Skip(1).ToList();
+        Assert.Equal(2, answers[0].GetProperty("scene").GetInt32());
+        Assert.True(Shown(answers[1]));
+        Assert.Equal(2, Value(answers[2]));
+        Assert.True(answers[3].GetProperty("value").GetBoolean());
+        Assert.Equal((iron + 20, ruby + 5, stat + 10), (app.Data.iron, app.Data.ruby, app.Player.statPoint));
+        Assert.Equal(2, answers[4].GetProperty("scene").GetInt32());
+        Assert.EndsWith(" 2", Text(answers[5]));
+        Assert.True(Shown(answers[6]));
+        Assert.Equal(2, Value(answers[7]));
+        Assert.Equal(1, answers[8].GetProperty("scene").GetInt32());
+    }
 }
