@@ -62,6 +62,9 @@ public sealed class Renderer : IDisposable
     {
         var pp = device.PresentationParameters;
         Fit(pp.BackBufferWidth, pp.BackBufferHeight);
+        // A frame that ended inside a scroll view leaves the scissor test on, and a clear obeys it:
+        // open the scissor to the whole window first, or only the list's rectangle would be cleared.
+        device.ScissorRectangle = new Rectangle(0, 0, pp.BackBufferWidth, pp.BackBufferHeight);
         device.Clear(XColor.Black);
         world.BuildDrawList(list);
         LastCommandCount = list.Count;

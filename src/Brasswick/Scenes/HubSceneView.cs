@@ -124,7 +124,10 @@ public sealed class HubSceneView : Node
         skillPanel.Hide();
         var fieldPanel = FieldView.Build(app, content, new Vector2(540, 1385), new Vector2(1060, 700), out _);
         fieldPanel.Hide();
-        Contents[] menuPanels = [character, smithy, petPanel, skillPanel, fieldPanel];
+        var storePanel = StoreView.Build(app, content, new Vector2(540, 1385), new Vector2(1060, 700));
+        storePanel.Hide();
+        var rewards = RewardPanels.Build(app, this, content, field);
+        Contents[] menuPanels = [character, smithy, petPanel, skillPanel, fieldPanel, storePanel, rewards.Missions, rewards.Awards];
         foreach (var panel in menuPanels)
         {
             menuBack.Clicked += panel.Close;
@@ -146,9 +149,9 @@ public sealed class HubSceneView : Node
         {
             var at = new Vector2((i - 3) * 150, 0);
             var size = new Vector2(140, 160);
-            if (items[i].Name is "Character" or "Smith" or "Pet" or "Skill")
+            if (items[i].Name is "Character" or "Smith" or "Pet" or "Skill" or "Store")
             {
-                var own = items[i].Name switch { "Character" => character, "Smith" => smithy, "Skill" => skillPanel, _ => petPanel };
+                var own = items[i].Name switch { "Character" => character, "Smith" => smithy, "Skill" => skillPanel, "Store" => storePanel, _ => petPanel };
                 var button = menu.Add(new MainMenuButton(app, items[i].Name, items[i].Text, items[i].Icon, at, size, own, menuBack));
                 // One menu panel at a time: opening one closes the other.
                 button.Clicked += () =>
@@ -168,7 +171,6 @@ public sealed class HubSceneView : Node
                     b.Clicked += () => { app.Sound.UISound(3); main.GoHell(); };
                     break;
                 default:
-                    // The skill book, the smithy, the store and the pets open their panels once they are in the game.
                     b.Interactable = false;
                     b.Alpha = 0.45f;
                     break;
@@ -196,6 +198,7 @@ public sealed class HubSceneView : Node
             foreach (var p in menuPanels) p.Hide();
         }
         field.CloseOpenPanels = CloseMenus;
+        rewards.AddButtons(CloseMenus);
         var fieldsButton = field.Add(new Button("FieldList", Ui.RoundBox(w)) { Position = new Vector2(130, 108), Size = new Vector2(230, 56), Tint = new Colour(20, 24, 40, 170) });
         fieldsButton.Add(Ui.Icon(w, "Icon", "crossed-swords", new Vector2(-88, 0), 38, Theme.Brass));
         fieldsButton.Add(Ui.Text("Label", text[155], 26, new Vector2(20, 0), new Vector2(170, 44), Theme.Cream));
@@ -245,6 +248,7 @@ public sealed class HubSceneView : Node
             character.Skins.StartSet();
             PetController.inst?.StartSet();
             Skills.SkillController.inst?.StartSet();
+            rewards.StartSet();
             // The first visit tours the hub once; a later one may ask for a review.
             main.HubStart(() => overlay.Add(HubTutorial.Build(app, steps)).Show());
         };
