@@ -62,6 +62,14 @@ public sealed class RewardHub : IDisposable
 
     public T Find<T>(string path) where T : Node => World.Find(path) as T ?? throw new InvalidOperationException("no " + path);
 
+    /// <summary>Runs driver commands (press, release, wait …) against this game; fails on an error answer.</summary>
+    public void Script(string script)
+    {
+        var output = new StringWriter();
+        int code = new Brasswick.Engine.Automation.ScriptDriver(World, App, output).RunHeadless(new StringReader(script));
+        Assert.True(code == 0, "the script failed: " + output);
+    }
+
     public void Tap(string path)
     {
         Find<Button>(path).Tap();
