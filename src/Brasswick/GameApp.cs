@@ -22,6 +22,7 @@ public sealed class GameApp : IAutomationGame
         World = world;
         Platform = platform;
         Current = this;
+        UtcNow = utcNow ?? (() => DateTime.UtcNow);
 
         // The persistent objects, in the order they depend on each other: the save first, then the
         // texts (which read the language from it), then the player (which loads its record).
@@ -35,6 +36,8 @@ public sealed class GameApp : IAutomationGame
         Services.Sound = Sound;
         Services.CombatSound = Sound;
         Services.Signs = new SignBoard(this);
+        Buffs = world.MakePersistent(new Rewards.AdMobController(this));
+        Services.Buffs = Buffs;
         world.Scenes.Register(LoadingScene, w => new LoadingSceneView(this));
         world.Scenes.Register(HubScene, w => new HubSceneView(this));
         world.Scenes.Register(BattleScene, w => new BattleSceneView(this));
@@ -52,7 +55,10 @@ public sealed class GameApp : IAutomationGame
     public PlayerController Player { get; }
     public ImageController Images { get; }
     public SoundController Sound { get; }
+    public Rewards.AdMobController Buffs { get; }
     public GameServices Services { get; } = new();
+    /// <summary>The machine's clock in UTC (the day of offline play); tests give their own.</summary>
+    public Func<DateTime> UtcNow { get; }
 
     /// <summary>Whether the player has been told about a damaged save this run.</summary>
     public bool SaveNoticeShown { get; set; }

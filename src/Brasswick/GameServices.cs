@@ -81,6 +81,12 @@ public interface IAwardBoard
     void FindNowLogin();
 }
 
+/// <summary>The server-time probe: its answer (or its failure) runs the day change and marks today's login.</summary>
+public interface ITimeProbe
+{
+    void StartGetTimeCor();
+}
+
 /// <summary>
 /// The screens and services other parts of the game call into. Each is filled in by whoever provides it
 /// (the hub, the sign objects, the sound controller) and is null while nothing does.
@@ -94,6 +100,8 @@ public sealed class GameServices
     public IBuffState? Buffs { get; set; }
     public IMissionBoard? Missions { get; set; }
     public IAwardBoard? Awards { get; set; }
+    /// <summary>The time probe; while none is set, the day comes from the machine's UTC clock.</summary>
+    public ITimeProbe? TimeProbe { get; set; }
     public ICombatSound? CombatSound { get; set; }
     public IHubBalances? Balances { get; set; }
     public ISkillDraw? Skills { get; set; }

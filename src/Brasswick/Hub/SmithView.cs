@@ -108,7 +108,7 @@ public static class SmithView
         smith.makeEffect = Popups.Burst(app, p, "MakeEffect", new Vector2(0, -150), 360, 0.7f, new Colour(255, 190, 90, 210));
     }
 
-    static GetItem ResultCard(GameApp app, Node parent, string name, Vector2 at, float size)
+    internal static GetItem ResultCard(GameApp app, Node parent, string name, Vector2 at, float size)
     {
         var w = app.World;
         var frame = parent.Add(Ui.Box(w, name, at, new Vector2(size, size), new Colour(52, 58, 92)));

@@ -3,7 +3,7 @@ using Brasswick.Engine;
 namespace Brasswick.Rewards;
 
 /// <summary>A mission entry's record.</summary>
-public class Mission : Node
+public partial class Mission : Node
 {
     public Mission(int id) : base("Mission" + id) => this.id = id;
     public int id;
@@ -14,7 +14,7 @@ public class Mission : Node
 
 #pragma warning disable IDE1006 // the game's own name for this record
 /// <summary>A power award; the richer track has <see cref="isVip"/> set and keys of its own.</summary>
-public class levelAward : Node
+public partial class levelAward : Node
 #pragma warning restore IDE1006
 {
     public levelAward(int id, bool isVip) : base((isVip ? "VipAward" : "Award") + id)
@@ -29,7 +29,7 @@ public class levelAward : Node
 }
 
 /// <summary>A daily login entry's record.</summary>
-public class LoginButton : Node
+public partial class LoginButton : Node
 {
     public LoginButton(int id) : base("Login" + id) => this.id = id;
     public int id;

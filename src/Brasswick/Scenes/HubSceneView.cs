@@ -130,7 +130,10 @@ public sealed class HubSceneView : Node
         main.battleScroll = battleScroll;
         main.battlePanel = battlePanel;
         battlePanel.Shown += _ => main.StartPosMoveCor();
-        Contents[] menuPanels = [character, smithy, petPanel, skillPanel, fieldPanel, battlePanel];
+        var storePanel = StoreView.Build(app, content, new Vector2(540, 1385), new Vector2(1060, 700));
+        storePanel.Hide();
+        var rewards = RewardPanels.Build(app, this, content, field);
+        Contents[] menuPanels = [character, smithy, petPanel, skillPanel, fieldPanel, battlePanel, storePanel, rewards.Missions, rewards.Awards];
         foreach (var panel in menuPanels)
         {
             menuBack.Clicked += panel.Close;
@@ -152,9 +155,9 @@ public sealed class HubSceneView : Node
         {
             var at = new Vector2((i - 3) * 150, 0);
             var size = new Vector2(140, 160);
-            if (items[i].Name is "Character" or "Smith" or "Pet" or "Skill" or "Battle")
+            if (items[i].Name is "Character" or "Smith" or "Pet" or "Skill" or "Battle" or "Store")
             {
-                var own = items[i].Name switch { "Character" => character, "Smith" => smithy, "Skill" => skillPanel, "Battle" => battlePanel, _ => petPanel };
+                var own = items[i].Name switch { "Character" => character, "Smith" => smithy, "Skill" => skillPanel, "Battle" => battlePanel, "Store" => storePanel, _ => petPanel };
                 var button = menu.Add(new MainMenuButton(app, items[i].Name, items[i].Text, items[i].Icon, at, size, own, menuBack, battle: own == battlePanel));
                 // One menu panel at a time: opening one closes the other.
                 button.Clicked += () =>
@@ -164,18 +167,9 @@ public sealed class HubSceneView : Node
                 };
                 continue;
             }
-            var b = menu.Add(Ui.Button(w, items[i].Name, items[i].Text, at, size, Theme.ButtonFill, items[i].Icon, 34));
-            switch (items[i].Name)
-            {
-                case "Hell":
-                    b.Clicked += () => { app.Sound.UISound(3); main.GoHell(); };
-                    break;
-                default:
-                    // The skill book, the smithy, the store and the pets open their panels once they are in the game.
-                    b.Interactable = false;
-                    b.Alpha = 0.45f;
-                    break;
-            }
+            // The hell button leaves the hub; every other one opens its panel.
+            var hell = menu.Add(Ui.Button(w, items[i].Name, items[i].Text, at, size, Theme.ButtonFill, items[i].Icon, 34));
+            hell.Clicked += () => { app.Sound.UISound(3); main.GoHell(); };
         }
 
         // The cloud: it rolls away as the hub opens and rolls over it before the hub is left.
@@ -199,6 +193,7 @@ public sealed class HubSceneView : Node
             foreach (var p in menuPanels) p.Hide();
         }
         field.CloseOpenPanels = CloseMenus;
+        rewards.AddButtons(CloseMenus);
         var fieldsButton = field.Add(new Button("FieldList", Ui.RoundBox(w)) { Position = new Vector2(130, 108), Size = new Vector2(230, 56), Tint = new Colour(20, 24, 40, 170) });
         fieldsButton.Add(Ui.Icon(w, "Icon", "crossed-swords", new Vector2(-88, 0), 38, Theme.Brass));
         fieldsButton.Add(Ui.Text("Label", text[155], 26, new Vector2(20, 0), new Vector2(170, 44), Theme.Cream));
@@ -248,6 +243,7 @@ public sealed class HubSceneView : Node
             character.Skins.StartSet();
             PetController.inst?.StartSet();
             Skills.SkillController.inst?.StartSet();
+            rewards.StartSet();
             // The first visit tours the hub once; a later one may ask for a review.
             main.HubStart(() => overlay.Add(HubTutorial.Build(app, steps)).Show());
         };

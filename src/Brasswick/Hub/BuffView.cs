@@ -1,0 +1,63 @@
+using System.Numerics;
+using Brasswick.Battle;
+using Brasswick.Engine;
+using Brasswick.Engine.UI;
+using Brasswick.Rewards;
+using Brasswick.Scenes;
+
+namespace Brasswick.Hub;
+
+/// <summary>
+/// The field's four buff buttons down its right edge, the running-buff icons under the field list button, and
+/// the revive button of the defeat panel as the fifth reward button.
+/// </summary>
+public static class BuffView
+{
+    static readonly string[] Icons = ["sprint", "eye-target", "two-coins", "biceps"];
+    static readonly Colour[] Tints = [new(120, 200, 255), new(255, 110, 110), new(255, 208, 64), new(255, 160, 80)];
+    static readonly string[] English = ["Auto", "Cri x2", "Gold x2", "Att x2"];
+    static readonly string[] Korean = ["자동공격", "치명 2배", "골드 2배", "공격 2배"];
+
+    public static BuffBoard Build(GameApp app, BattleController field)
+    {
+        var w = app.World;
+        var board = field.Add(new BuffBoard(app));
+        bool ko = app.Language.IsKorean;
+        for (int id = 0; id < 4; id++)
+        {
+            var size = new Vector2(116, 100);
+            var b = field.Add(new Button("AdButton" + id, Ui.RoundBox(w)) { Position = new Vector2(1012, 470 + id * 108), Size = size, Tint = new Colour(20, 24, 40, 200) });
+            b.Add(Ui.Icon(w, "Icon", Icons[id], new Vector2(0, -14), 54, Tints[id]));
+            b.Add(Ui.Text("Label", (ko ? Korean : English)[id], 22, new Vector2(0, 33), new Vector2(110, 28), Theme.Cream));
+            var cover = b.Add(new Node("Cool"));
+            cover.Add(new Image("Shade", Ui.RoundBox(w)) { Size = size, Tint = new Colour(0, 0, 0, 170), RaycastTarget = false });
+            var time = cover.Add(Ui.Text("Time", "", 38, Vector2.Zero, new Vector2(110, 50), Theme.Gold));
+            board.adButtons[id] = board.Add(new AdButton(app, id, b, cover, time));
+
+            // Shown at the start: a buff that is not live hides its icon at its first showing.
+            var icon = field.Add(new BuffIcon(app, id, Ui.Text("Time", "", 24, new Vector2(0, 42), new Vector2(80, 30), Theme.Cream)) { Position = new Vector2(160 + id * 78, 180) });
+            icon.Add(new Image("Frame", Ui.Circle(w)) { Size = new Vector2(62, 62), Tint = new Colour(20, 24, 40, 210), RaycastTarget = false });
+            icon.Add(Ui.Icon(w, "Icon", Icons[id], Vector2.Zero, 42, Tints[id]));
+            icon.Add(icon.timeText);
+            board.buffs[id] = icon;
+        }
+        if (field.deadSign.Find<Button>("Revive") is { } revive)
+            board.adButtons[AdMobController.Revive] = board.Add(new AdButton(app, AdMobController.Revive, revive, null, null));
+        return board;
+    }
+
+    /// <summary>A round button at the field's left edge that opens a panel.</summary>
+    public static Button SideButton(GameApp app, Node field, string name, string icon, string caption, Vector2 at, Action open)
+    {
+        var w = app.World;
+        var b = field.Add(new Button(name, Ui.RoundBox(w)) { Position = at, Size = new Vector2(104, 104), Tint = new Colour(20, 24, 40, 200) });
+        b.Add(Ui.Icon(w, "Icon", icon, new Vector2(0, -14), 56, Theme.Brass));
+        b.Add(Ui.Text("Label", caption, 22, new Vector2(0, 36), new Vector2(100, 28), Theme.Cream));
+        b.Clicked += () =>
+        {
+            app.Sound.UISound(3);
+            open();
+        };
+        return b;
+    }
+}

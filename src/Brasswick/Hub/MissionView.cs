@@ -1,0 +1,104 @@
+using System.Numerics;
+using Brasswick.Engine;
+using Brasswick.Engine.UI;
+using Brasswick.Rewards;
+using Brasswick.Scenes;
+
+namespace Brasswick.Hub;
+
+/// <summary>The mission panel: a tab of the cumulative missions and a tab of today's, each a scrolling list.</summary>
+public static class MissionView
+{
+    public const float RowHeight = 170;
+
+    public static Contents Build(GameApp app, Node parent, MissionBoard board, Vector2 centre, Vector2 size)
+    {
+        var w = app.World;
+        var text = app.Language.strArray;
+        var panel = parent.Add(new Contents("MissionPanel", sprite: Ui.RoundBox(w)) { Position = centre, Size = size, Tint = new Colour(28, 32, 52) });
+        float top = -size.Y / 2f;
+        panel.Add(Ui.Icon(w, "Icon", "scroll-unfurled", new Vector2(-size.X / 2f + 70, top + 55), 64, Theme.Brass));
+        panel.Add(Ui.Text("Title", text[110], 52, new Vector2(-size.X / 2f + 230, top + 55), new Vector2(260, 70), Theme.Brass, HAlign.Left));
+        Popups.CloseButton(app, panel, panel.Close, new Vector2(size.X / 2f - 60, top + 55));
+
+        var listSize = new Vector2(size.X - 40, size.Y - 150);
+        var lists = new RowList[2];
+        var tabs = new Button[2];
+        for (int t = 0; t < 2; t++)
+        {
+            var view = panel.Add(new ScrollView(t == 0 ? "Main" : "Daily") { Position = new Vector2(0, 40), Size = listSize });
+            lists[t] = view.Content.Add(new RowList(view, RowHeight));
+            var tab = panel.Add(Ui.Button(w, t == 0 ? "MainTab" : "DailyTab", text[145 + t], new Vector2(-90 + t * 220, top + 55), new Vector2(200, 76), t == 0 ? new Colour(70, 90, 150) : new Colour(150, 100, 50), fontSize: 34));
+            tabs[t] = tab;
+        }
+        foreach (var m in board.missions)
+        {
+            if (m is null) continue;
+            bool daily = MissionTable.Get(m.id)!.Daily;
+            lists[daily ? 1 : 0].Add(Row(app, m, new Vector2(listSize.X, RowHeight - 14)));
+        }
+        void Open(int t)
+        {
+            for (int k = 0; k < 2; k++)
+            {
+                lists[k].View.Active = k == t;
+                tabs[k].Scale = new Vector2(k == t ? 1.08f : 0.94f);
+                tabs[k].Alpha = k == t ? 1f : 0.7f;
+            }
+        }
+        tabs[0].Clicked += Popups.Click(app, () => Open(0));
+        tabs[1].Clicked += Popups.Click(app, () => Open(1));
+        Open(0);
+        return panel;
+    }
+
+    // One entry: title and goal on the left with the progress bar under them, the reward and the collect button on the right.
+    static Mission Row(GameApp app, Mission m, Vector2 size)
+    {
+        var w = app.World;
+        float left = -size.X / 2f;
+        m.Size = size;
+        m.Add(Ui.Box(w, "Back", Vector2.Zero, size, new Colour(46, 52, 80)));
+        m.titleText = m.Add(Ui.Text("Title", "", 36, new Vector2(left + 330, -46), new Vector2(620, 48), Theme.Brass, HAlign.Left));
+        m.contentsText = m.Add(Ui.Text("Goal", "", 28, new Vector2(left + 330, -2), new Vector2(620, 40), Theme.Cream, HAlign.Left));
+        m.slider = m.Add(HubField.Bar(w, "Progress", new Vector2(left + 330, 46), new Vector2(620, 30), new Colour(90, 170, 255)));
+        m.numbText = m.slider.Add(Ui.Text("Text", "", 24, Vector2.Zero, new Vector2(600, 30), Theme.Cream));
+        m.getImage = m.Add(Ui.Icon(w, "RewardIcon", "cut-diamond", new Vector2(size.X / 2f - 330, -18), 62, Theme.Ruby));
+        m.getText = m.Add(Ui.Text("Reward", "", 30, new Vector2(size.X / 2f - 330, 44), new Vector2(150, 40), Theme.Cream));
+        var get = m.Add(Ui.Button(w, "Get", app.Language.strArray[66], new Vector2(size.X / 2f - 120, 0), new Vector2(190, 110), Mission.NotReady, fontSize: 36));
+        get.Clicked += m.Click;
+        m.getButtonImage = get;
+        return m;
+    }
+}
+
+/// <summary>Stacks its shown rows from the top without gaps, so collected daily missions leave no hole.</summary>
+public sealed class RowList : Node
+{
+    readonly float rowHeight;
+
+    public RowList(ScrollView view, float rowHeight) : base("Rows")
+    {
+        View = view;
+        this.rowHeight = rowHeight;
+        Pivot = Vector2.Zero;
+    }
+
+    public ScrollView View { get; }
+
+    protected override void Update(float dt)
+    {
+        float y = rowHeight / 2f;
+        float x = View.Size.X / 2f;
+        // By index: a foreach over the read-only list would box its enumerator every frame.
+        for (int i = 0; i < Children.Count; i++)
+        {
+            var row = Children[i];
+            if (!row.Active) continue;
+            row.Position = new Vector2(x, y);
+            y += rowHeight;
+        }
+        var size = new Vector2(View.Size.X, y - rowHeight / 2f + 10);
+        if (View.Content.Size != size) View.Content.Size = size;
+    }
+}

@@ -1,0 +1,152 @@
+using System.Globalization;
+using Brasswick.Battle;
+using Brasswick.Engine;
+using Brasswick.Engine.UI;
+using Brasswick.Hub;
+
+namespace Brasswick.Rewards;
+
+/// <summary>
+/// The field battle's reward buttons and running-buff icons, while the hub is loaded. The buff countdowns
+/// reach them through here, and only while it exists.
+/// </summary>
+public sealed class BuffBoard : Node
+{
+    readonly GameApp app;
+
+    public BuffBoard(GameApp app) : base("Buffs")
+    {
+        this.app = app;
+        if (!SceneSingleton<BuffBoard>.Claim(this, app)) SceneSingleton<BuffBoard>.DestroyLater(this, app);
+    }
+
+    public static BuffBoard? inst => SceneSingleton<BuffBoard>.Get();
+
+    /// <summary>Index = button id: 0 automatic attack, 1 critical, 2 gold, 3 attack, 4 revive.</summary>
+    public readonly AdButton[] adButtons = new AdButton[5];
+    /// <summary>Index = buff id 0–3.</summary>
+    public readonly BuffIcon[] buffs = new BuffIcon[4];
+
+    protected override void OnDestroyed() => SceneSingleton<BuffBoard>.Release(this);
+
+    internal GameApp App => app;
+}
+
+/// <summary>
+/// A reward button. On the desktop there are no advertisements: a press grants its reward at once.
+/// Buttons 0–3 start a buff; button 4 revives the knight after a lost boss fight and then rests for two minutes.
+/// </summary>
+public sealed class AdButton : Node
+{
+    public const float ReviveRest = 120f;
+
+    readonly GameApp app;
+
+    public AdButton(GameApp app, int id, Button thisButton, Node? coolObj, Label? coolTimeText) : base("AdButton" + id)
+    {
+        this.app = app;
+        this.id = id;
+        this.thisButton = thisButton;
+        this.coolObj = coolObj;
+        this.coolTimeText = coolTimeText;
+        coolObj?.Hide();
+        thisButton.Clicked += PurchasedAd;
+    }
+
+    public readonly int id;
+    public readonly Button thisButton;
+    public readonly Node? coolObj;
+    public readonly Label? coolTimeText;
+
+    public void PurchasedAd()
+    {
+        if (!thisButton.Interactable) return;
+        var d = app.Data;
+        d.C_Ad += 1;
+        d.C_AdFive += 1;
+        if (id is >= 0 and < 4)
+        {
+            app.Services.Sound?.UISound(6);
+            app.Buffs.AddTime(id);
+            app.Buffs.StartBuff(id);
+            return;
+        }
+        if (id != AdMobController.Revive) return;
+        BattleController.inst?.AdRevive();
+        SetInteractable(false);
+        thisButton.Invoke("Rest", ReviveRest, () => SetInteractable(true));
+    }
+
+    public void SetInteractable(bool on)
+    {
+        thisButton.Interactable = on;
+        // A buff button shows its cover with the minutes instead of fading.
+        if (coolObj is null) thisButton.Alpha = on ? 1f : 0.5f;
+    }
+
+    public void SetCoolUI(int time)
+    {
+        if (coolTimeText is not null) coolTimeText.Text = Minutes(time);
+    }
+
+    internal static string Minutes(int time) => string.Format(CultureInfo.InvariantCulture, "{0}m", time);
+}
+
+/// <summary>The small icon of a running buff over the field, with its minutes left.</summary>
+public sealed class BuffIcon : Node
+{
+    readonly GameApp app;
+    bool seen;
+
+    public BuffIcon(GameApp app, int id, Label timeText) : base("Buff" + id)
+    {
+        this.app = app;
+        this.id = id;
+        this.timeText = timeText;
+    }
+
+    public readonly int id;
+    public readonly Label timeText;
+
+    AdButton? Button => BuffBoard.inst?.adButtons[id];
+
+    bool Live(AdMobController b) => id switch
+    {
+        AdMobController.Auto => b.buffAuto == 1,
+        AdMobController.Cri => b.buffCri == 2,
+        AdMobController.Gold => b.buffGold == 1,
+        _ => b.buffAt == 1,
+    };
+
+    protected override void OnShown()
+    {
+        int minutes = app.Buffs.StoredMinutes(id);
+        SetTimeUI(minutes);
+        if (Button is { } b)
+        {
+            b.SetCoolUI(minutes);
+            b.SetInteractable(false);
+            b.coolObj?.Show();
+        }
+        if (seen) return;
+        seen = true;
+        if (!Live(app.Buffs)) TimeOut();
+    }
+
+    /// <summary>Shows the icon and holds its button while the buff runs.</summary>
+    public void BuffStart()
+    {
+        if (IsShown) OnShown();
+        else Show();
+    }
+
+    public void TimeOut()
+    {
+        Hide();
+        if (Button is not { } b) return;
+        b.SetInteractable(true);
+        b.coolObj?.Hide();
+    }
+
+    public void SetTimeUI(int time) => timeText.Text = AdButton.Minutes(time);
+}
