@@ -52,6 +52,7 @@ public static class BattleView
         b.enemyImage = b.Add(new Image("Boss", w.Sprites.Get(MonsterIcons.BossSprite(id))) { Position = new Vector2(0, 10), Size = new Vector2(160, 160), PreserveAspect = true, RaycastTarget = false });
         // Open, the boss shows in its own colour; locked, as a black shadow.
         b.openEnemyTint = MonsterIcons.BossColour(id);
+        b.Add(Ui.Box(w, "HpPlate", new Vector2(0, 130), new Vector2(176, 40), new Colour(12, 14, 26, 210))).RaycastTarget = false;
         b.hpText = b.Add(Ui.Text("Hp", "", 26, new Vector2(0, 130), new Vector2(180, 36), Colour.Red));
         var reward = 5 * id + 20;
         b.Add(Ui.Icon(w, "IronIcon", "metal-bar", new Vector2(-50, 185), 30, Theme.Iron)).RaycastTarget = false;
