@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text.Json;
 
 namespace Brasswick.Desktop;
 
@@ -18,36 +17,10 @@ public sealed class HostSettings
 
     public static HostSettings Load(string dataDir, Func<string, string?>? env = null)
     {
-        env ??= Environment.GetEnvironmentVariable;
         var s = new HostSettings();
-        s.ReadFile(Path.Combine(AppContext.BaseDirectory, "settings.json"));
-        s.ReadFile(Path.Combine(dataDir, "settings.json"));
-        s.ReadValue("FrameRateCap", env("BRASSWICK_FrameRateCap"), "environment");
-        s.ReadValue("UnfocusedFrameRate", env("BRASSWICK_UnfocusedFrameRate"), "environment");
+        Brasswick.Platform.SettingsReader.Read(["FrameRateCap", "UnfocusedFrameRate"], AppContext.BaseDirectory, dataDir,
+            env ?? Environment.GetEnvironmentVariable, s.ReadValue, s.Problems);
         return s;
-    }
-
-    void ReadFile(string path)
-    {
-        if (!File.Exists(path)) return;
-        try
-        {
-            using var doc = JsonDocument.Parse(File.ReadAllText(path));
-            if (doc.RootElement.ValueKind != JsonValueKind.Object)
-            {
-                Problems.Add($"{path}: settings must be a JSON object; ignored");
-                return;
-            }
-            foreach (var p in doc.RootElement.EnumerateObject())
-            {
-                if (p.Name is "FrameRateCap" or "UnfocusedFrameRate")
-                    ReadValue(p.Name, p.Value.ValueKind == JsonValueKind.Number ? p.Value.GetRawText() : p.Value.ToString(), path);
-            }
-        }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
-        {
-            Problems.Add($"{path}: could not read settings ({e.Message}); using defaults");
-        }
     }
 
     void ReadValue(string name, string? text, string source)

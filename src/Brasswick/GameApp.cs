@@ -17,10 +17,12 @@ public sealed class GameApp : IAutomationGame
 {
     public const int LoadingScene = 0, HubScene = 1, BattleScene = 2, RelayScene = 3, HellScene = 4;
 
-    public GameApp(World world, IHostPlatform platform, IFileStore? files = null, Func<DateTime>? utcNow = null)
+    public GameApp(World world, IHostPlatform platform, IFileStore? files = null, Func<DateTime>? utcNow = null, GameSettings? settings = null)
     {
         World = world;
         Platform = platform;
+        Settings = settings ?? GameSettings.Load(platform.DataDirectory);
+        foreach (var problem in Settings.Problems) platform.Log("settings: " + problem);
         Current = this;
         UtcNow = utcNow ?? (() => DateTime.UtcNow);
 
@@ -65,6 +67,8 @@ public sealed class GameApp : IAutomationGame
 
     public World World { get; }
     public IHostPlatform Platform { get; }
+    /// <summary>The build's configured addresses, ids and switches.</summary>
+    public GameSettings Settings { get; }
 
     /// <summary>Starts in a scene: the loading scene normally, any slot for tests and screenshots.</summary>
     public void Start(int scene = LoadingScene)
