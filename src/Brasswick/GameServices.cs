@@ -87,6 +87,13 @@ public interface ITimeProbe
     void StartGetTimeCor();
 }
 
+/// <summary>The game-services bridge as the rest of the game needs it: who is signed in, and signing out on the way out.</summary>
+public interface IGameCenter
+{
+    bool IsSignedIn { get; }
+    void SignOut();
+}
+
 /// <summary>
 /// The screens and services other parts of the game call into. Each is filled in by whoever provides it
 /// (the hub, the sign objects, the sound controller) and is null while nothing does.
@@ -102,6 +109,8 @@ public sealed class GameServices
     public IAwardBoard? Awards { get; set; }
     /// <summary>The time probe; while none is set, the day comes from the machine's UTC clock.</summary>
     public ITimeProbe? TimeProbe { get; set; }
+    /// <summary>Sign-in, the cloud slot and the leaderboards, once the loading scene has made them.</summary>
+    public IGameCenter? GameCenter { get; set; }
     public ICombatSound? CombatSound { get; set; }
     public IHubBalances? Balances { get; set; }
     public ISkillDraw? Skills { get; set; }

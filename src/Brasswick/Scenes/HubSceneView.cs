@@ -27,6 +27,7 @@ public sealed class HubSceneView : Node
         var content = new Node("Content") { Layer = 20 };
         var overlay = new Node("Overlay") { Layer = 30 };
         Add(new PanelList(app));
+        Add(new InputController(app));
 
         var bar = mainLayer.Add(new Node("Resources") { Position = new Vector2(540, 70) });
         bar.Add(Ui.Box(w, "Bar", Vector2.Zero, new Vector2(1060, 110), Theme.PanelFill));
