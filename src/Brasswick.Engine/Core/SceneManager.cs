@@ -48,6 +48,8 @@ public sealed class SceneManager
             var n = world.Root.Children[i];
             if (!n.IsPersistent) n.Destroy();
         }
+        // Shortcuts point into the scene that bound them.
+        world.Input.ClearShortcuts();
         var root = builders[index]!(world);
         world.Root.Add(root);
         root.SetSiblingIndex(0);

@@ -33,6 +33,8 @@ public sealed class InputSystem
     /// <summary>Binds a key to an action, replacing any earlier binding for that key.</summary>
     public void BindShortcut(Key key, Action action) => shortcuts[key] = action;
     public void UnbindShortcut(Key key) => shortcuts.Remove(key);
+    /// <summary>Forgets every shortcut: a scene's keys go with the scene.</summary>
+    public void ClearShortcuts() => shortcuts.Clear();
 
     public void Focus(InputField? field)
     {

@@ -161,6 +161,8 @@ public class NodeVisibilityTests
         world.Step(0f);
         var stray = world.Add(P("Stray")); // parked at the top level by scene 0
         var widget0 = world.Find("Scene0/Widget0")!;
+        int spaces = 0;
+        world.Input.BindShortcut(Brasswick.Engine.Input.Key.Space, () => spaces++);
         log.Clear();
 
         world.Scenes.Load(1);
@@ -173,6 +175,9 @@ public class NodeVisibilityTests
         Assert.True(widget0.IsDestroyed);
         Assert.True(stray.IsDestroyed);
         Assert.False(keeper.IsDestroyed);
+        // The old scene's keys went with it.
+        world.Input.KeyDown(Brasswick.Engine.Input.Key.Space);
+        Assert.Equal(0, spaces);
         Assert.True(keeperChild.IsShown);
         Assert.DoesNotContain(log, e => e.StartsWith("Keeper", StringComparison.Ordinal));
         Assert.Same(scenes[1], world.Scenes.CurrentRoot);
