@@ -22,32 +22,33 @@ public sealed class CouponController : Contents
     {
         this.app = app;
         var w = app.World;
-        Position = new Vector2(540, 1100);
-        Size = new Vector2(900, 660);
+        // Between the two signs' places, so a result never covers the field or the button.
+        Position = new Vector2(540, 1235);
+        Size = new Vector2(900, 490);
         Tint = Theme.PanelEdge;
         float top = -Size.Y / 2f;
         Add(Ui.Box(w, "Fill", Vector2.Zero, Size - new Vector2(14, 14), new Colour(28, 32, 52, 250)));
-        Add(Ui.Icon(w, "TitleIcon", "ticket", new Vector2(-370, top + 85), 72, Theme.Brass));
-        Add(Ui.Text("Title", CouponTexts.Title(app), 59, new Vector2(-60, top + 85), new Vector2(520, 90), Theme.Brass, HAlign.Left));
-        Popups.CloseButton(app, this, Close, new Vector2(370, top + 85));
+        Add(Ui.Icon(w, "TitleIcon", "ticket", new Vector2(-370, top + 62), 64, Theme.Brass));
+        Add(Ui.Text("Title", CouponTexts.Title(app), 54, new Vector2(-60, top + 62), new Vector2(520, 80), Theme.Brass, HAlign.Left));
+        Popups.CloseButton(app, this, Close, new Vector2(375, top + 62));
 
-        Add(Ui.Text("Note", CouponTexts.Note(app), 34, new Vector2(0, top + 210), new Vector2(800, 90), Theme.Muted));
+        Add(Ui.Text("Note", CouponTexts.Note(app), 32, new Vector2(0, top + 140), new Vector2(820, 56), Theme.Muted));
         couponButton = Add(new InputField("Code")
         {
-            Sprite = Ui.RoundBox(w), Position = new Vector2(0, top + 330), Size = new Vector2(760, 112),
+            Sprite = Ui.RoundBox(w), Position = new Vector2(0, top + 240), Size = new Vector2(760, 104),
             Tint = new Colour(16, 18, 32), CharacterLimit = CharacterLimit,
         });
         couponButton.TextLabel.Tint = Theme.Cream;
         couponButton.TextLabel.FontSize = 44;
         couponButton.Placeholder.Text = CouponTexts.Placeholder(app);
         couponButton.Placeholder.FontSize = 40;
-        sendButton = Add(Ui.Button(w, "Send", CouponTexts.Send(app), new Vector2(0, top + 480), new Vector2(380, 112), new Colour(60, 140, 80), fontSize: 44));
+        sendButton = Add(Ui.Button(w, "Send", CouponTexts.Send(app), new Vector2(0, top + 360), new Vector2(380, 104), new Colour(60, 140, 80), fontSize: 44));
         sendButton.Clicked += () =>
         {
             app.Sound.UISound(9);
             CheckCoupon();
         };
-        status = Add(Ui.Text("Status", CouponTexts.Checking(app), 32, new Vector2(0, top + 590), new Vector2(800, 60), Theme.Brass));
+        status = Add(Ui.Text("Status", CouponTexts.Checking(app), 30, new Vector2(0, top + 447), new Vector2(800, 44), Theme.Brass));
         status.Active = false;
 
         duplicate = !SceneSingleton<CouponController>.Claim(this, app);
@@ -78,6 +79,7 @@ public sealed class CouponController : Contents
     public void CheckCoupon()
     {
         string typed = couponButton.Text.Trim();
+        couponButton.Text = "";
         if (typed.Length == 0)
         {
             app.Services.Signs?.ErrorSign(app.Language.strArray[193], 50);
@@ -107,7 +109,6 @@ public sealed class CouponController : Contents
             status.Active = true;
             input.CouponCheck(typed);
         }
-        couponButton.Text = "";
     }
 
     void Answered()

@@ -35,7 +35,8 @@ public sealed class CouponData
         problem = "";
         try
         {
-            if (JsonSerializer.Deserialize<CouponData>(body, Options) is not { } parsed)
+            // A script saved with a byte-order mark sends it before the object.
+            if (JsonSerializer.Deserialize<CouponData>(body.TrimStart('\uFEFF'), Options) is not { } parsed)
             {
                 problem = "the answer is null, not an object";
                 return false;

@@ -71,6 +71,7 @@ public class CouponClientTests
     [Theory]
     [InlineData("""{"result":false,"error_code":-201,"error_msg":"no coupon"}""", 190)]
     [InlineData("""{"result":false,"error_code":-302}""", 191)]
+    [InlineData("\uFEFF{\"result\":false,\"error_code\":-302}", 191)]
     [InlineData("""{"result":false,"error_code":-303}""", 192)]
     [InlineData("""{"result":false,"error_code":-999}""", 193)]
     [InlineData("""{"error_msg":"members missing"}""", 193)]
