@@ -213,6 +213,9 @@ public sealed class HubSceneView : Node
         var longTrail = field.Add(new SpriteTrail("KnightTrail"));
         var settings = content.Add(new SettingController(app) { Active = false });
         settings.SetTrails(blade, coinTrail, longTrail);
+        // Coupons open from the settings; they and the time probe go through the hub's input singleton.
+        CouponController.Build(app, content, settings);
+        InputController.inst?.ServeWeb();
         gear.Clicked += () =>
         {
             app.Sound.UISound(3);
