@@ -126,7 +126,7 @@ public sealed partial class InputController : Node
         RecomputePower();
     }
 
-    /// <summary>Closes the lowest open panel with its animation (the way to the store from inside a panel).</summary>
+    /// <summary>Closes the lowest open panel with its animation; nothing when none is open.</summary>
     public void MoneyContentsOpen() => (PanelList.inst?.BottomShown())?.Close();
 
     /// <summary>Ends the game: the save synced, signed out, the program closed.</summary>
