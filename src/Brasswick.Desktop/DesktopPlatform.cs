@@ -1,3 +1,4 @@
+using System.ComponentModel;
 using System.Diagnostics;
 using Brasswick.Platform;
 using Microsoft.Xna.Framework;
@@ -12,8 +13,38 @@ public sealed class DesktopPlatform(string dataDirectory) : IHostPlatform
     double rumbleUntil = -1;
 
     public string DataDirectory { get; } = dataDirectory;
-    public bool QuitRequested { get; private set; }
-    public void Quit() => QuitRequested = true;
+    // Also set from a signal handler's thread (the terminal closing, Ctrl+C), read by the window's loop.
+    volatile bool quitRequested;
+    public bool QuitRequested => quitRequested;
+    public void Quit() => quitRequested = true;
+
+    /// <summary>
+    /// Opens a web address with the system's opener: xdg-open on Linux, open on macOS, the shell's own opener
+    /// on Windows. The address is one argument to the opener, never part of a command line.
+    /// </summary>
+    public bool OpenLink(string address)
+    {
+        // The openers also start programs and open files: only web addresses go through.
+        if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || !GameSettings.IsWebAddress(address)) return false;
+        try
+        {
+            using var opener = Process.Start(Opener(uri.AbsoluteUri));
+            return true;
+        }
+        catch (Exception e) when (e is Win32Exception or InvalidOperationException or PlatformNotSupportedException)
+        {
+            Log($"link: no program could open {uri.Host} ({e.Message})");
+            return false;
+        }
+    }
+
+    static ProcessStartInfo Opener(string address)
+    {
+        if (OperatingSystem.IsWindows()) return new ProcessStartInfo(address) { UseShellExecute = true };
+        var start = new ProcessStartInfo(OperatingSystem.IsMacOS() ? "open" : "xdg-open") { UseShellExecute = false };
+        start.ArgumentList.Add(address);
+        return start;
+    }
 
     public void Log(string line) => Console.Error.WriteLine("brasswick: " + line);
 

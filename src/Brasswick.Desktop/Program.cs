@@ -50,15 +50,17 @@ public static class Program
         var app = new GameApp(world, platform);
         int startScene = cl.StartScene ?? GameApp.LoadingScene;
         var output = Console.Out;
+        using var signals = CloseSignals.Register(platform);
 
         if (cl.Headless)
         {
-            // No window and no GPU: the clock moves only by "wait".
+            // No window and no GPU: the clock moves only by "wait". A quit from the game ends the script.
             app.Start(startScene);
             var driver = new ScriptDriver(world, app, output);
-            int code = driver.RunHeadless(script!);
+            driver.Load(script!);
+            while (!driver.Finished && !platform.QuitRequested) driver.Pump(ScriptDriver.FrameStep);
             app.Shutdown();
-            return code;
+            return driver.ExitCode;
         }
 
         var settings = HostSettings.Load(dataDir);
@@ -74,8 +76,10 @@ public static class Program
             ExitAfterFirstFrame = cl.FirstFrame,
             FrameTimes = cl.FrameStats is int n ? new FrameTimes(n) : null,
         };
+        // Whatever ends the window (the game's quit, its close button, a signal) syncs the save once.
         game.Exiting += (_, _) => app.Shutdown();
         game.Run();
+        app.Shutdown();
         if (cl.FirstFrame) Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"first-frame-ms {game.FirstFrameMs:0.0}"));
         if (game.FrameTimes is { } times) Console.WriteLine(times.Report());
         return game.ExitCode;

@@ -101,8 +101,20 @@ public sealed class GameApp : IAutomationGame
         }
     }
 
-    /// <summary>Ends the program.</summary>
-    public void Quit() => Platform.Quit();
+    /// <summary>
+    /// Ends the game in order, once: the save synced, signed out of the game services, then the program closed.
+    /// The close that follows finds the save already synced and does not write it again.
+    /// </summary>
+    public void Quit()
+    {
+        if (shutDown) return;
+        Shutdown();
+        Services.GameCenter?.SignOut();
+        Platform.Quit();
+    }
+
+    /// <summary>Whether the program is closing (a quit or the window's close has synced the save for the last time).</summary>
+    public bool IsShutDown => shutDown;
 
     bool shutDown;
 

@@ -28,8 +28,8 @@ public sealed class SettingController : Contents
         this.app = app;
         var w = app.World;
         var text = app.Language.strArray;
-        Position = new Vector2(540, 1170);
-        Size = new Vector2(1010, 1100);
+        Position = new Vector2(540, 1115);
+        Size = new Vector2(1010, 1250);
         Tint = Theme.PanelEdge;
         Add(Ui.Box(w, "Fill", Vector2.Zero, Size - new Vector2(14, 14), new Colour(28, 32, 52, 250)));
         // Laid out from the card's top edge down.
@@ -72,6 +72,7 @@ public sealed class SettingController : Contents
         Add(Ui.Text("Credits",
             "Font: Jua (SIL Open Font License 1.1)\nIcons: game-icons.net by Lorc, Delapouite and contributors (CC BY 3.0)",
             30, new Vector2(0, top + 985), new Vector2(940, 130), Theme.Muted));
+        LinkRow.Build(app, this, new Vector2(0, top + 1160));
 
         BGMToggle.ValueChanged += _ => BGMToggleSet();
         EffectToggle.ValueChanged += _ => EffectToggleSet();

@@ -110,6 +110,8 @@ public sealed class BattleSceneView : Node
         c.bossWarn = overlay.Add(Banner(w, "BossWarn", "WARNING", new Colour(255, 70, 60), 1.8f));
         c.winSign = overlay.Add(WinPanel(app, c, ko));
         c.failSign = overlay.Add(FailPanel(app, c, ko));
+        // During the fight the back key does nothing; once it is over it takes the way home, as the button does.
+        Add(new BackKeyButton("BackKey", c.winSign.Find<Button>("Box/GoMain"), c.failSign.Find<Button>("Box/GoMain")));
 
         Add(new CanvasController(app, hud, overlay, arena));
         var error = overlay.Add(new Hub.ErrorSign(app));
@@ -277,6 +279,7 @@ public sealed class HellSceneView : Node
         cover = Add(new CloudCover(w, "Cloud", cover: true));
         cover.Hide();
         Add(new CloudCover(w, "CloudOpen", cover: false));
+        Add(new BackKeyButton("BackKey", back));
         back.Clicked += () =>
         {
             app.Sound.UISound(9);

@@ -169,6 +169,43 @@ public sealed class HubPlayTests : IDisposable
         Assert.False((world.Find("Hub/Content/Settings/Shake") as Toggle)!.IsOn);
     }
 
+    [Fact]
+    public void Escape_closes_the_open_panel_then_asks_to_quit_and_finish_ends_the_game_after_a_sync()
+    {
+        Seed(f => f.Save("viewTutorial", true));
+        const string popup = "Hub/InputController/ExitPopUp";
+        var a = Play("scene 1\nwait 0.2\ntap Hub/Main/Menu/Smith\nwait 0.4\nkey back\nwait 0.4\n" +
+                     $"dump Hub/Content/SmithPanel\ndump Hub/Content/MenuBack\ndump {popup}\n" +
+                     $"key back\nwait 0.3\ndump {popup}/Window/Message\n" +
+                     $"key back\nwait 0.3\ndump {popup}\nkey back\nwait 0.3\ntap {popup}/Window/No\nwait 0.3\ndump {popup}\n" +
+                     $"key back\nwait 0.3\ntap {popup}/Window/Yes");
+
+        var dumps = a.Where(e => e.TryGetProperty("nodes", out _)).ToList();
+        Assert.False(Shown(dumps[0]));
+        Assert.False(Shown(dumps[1]));
+        Assert.False(Shown(dumps[2]));
+        Assert.True(Shown(dumps[3]));
+        Assert.Equal("정말 게임을\n종료하시겠습니까?", Text(dumps[3]));
+        Assert.False(Shown(dumps[4]));
+        Assert.False(Shown(dumps[5]));
+        Assert.True(((HeadlessPlatform)app.Platform).QuitRequested);
+        Assert.True(app.IsShutDown);
+    }
+
+    [Fact]
+    public void Escape_in_the_hell_scene_goes_home_and_in_the_ladder_only_once_the_fight_is_over()
+    {
+        Seed(f => f.Save("viewTutorial", true));
+        var hell = Play("scene 4\nwait 0.2\nkey back\nkey back\nwait 2.2\nscene");
+        Assert.Equal(1, hell[^1].GetProperty("scene").GetInt32());
+
+        var ladder = Play("scene 2\nwait 1\nkey back\nwait 2.5\nscene\nwait 25\ndump Battle/Overlay/FailPanel\nkey back\nwait 2.2\nscene");
+        var scenes = ladder.Where(e => e.TryGetProperty("scene", out _)).Select(e => e.GetProperty("scene").GetInt32()).ToList();
+        Assert.Equal(2, scenes[^2]);
+        Assert.True(Shown(ladder.Single(e => e.TryGetProperty("nodes", out _))));
+        Assert.Equal(1, scenes[^1]);
+    }
+
     /// <summary>Writes into the save file between two runs, as a long-played save would hold it.</summary>
     void Seed(Action<Brasswick.State.SaveFile> write)
     {
