@@ -39,16 +39,16 @@ public sealed class SaveLoadPopups : Node, ISaveLoadView
         (ask, var box) = Modal(w, "LoadAsk", new Vector2(1000, 1060));
         box.Add(Ui.Icon(w, "Icon", "cloud-upload", new Vector2(0, -430), 84, Theme.Brass));
         box.Add(Ui.Text("Title", words[169], 48, new Vector2(0, -320), new Vector2(900, 130), Theme.Cream));
-        box.Add(Ui.Text("Here", OnlineTexts.ThisGame.Say(ko), 38, new Vector2(70, -210), new Vector2(330, 60), Theme.Brass));
-        thereName = box.Add(Ui.Text("There", "", 38, new Vector2(340, -210), new Vector2(300, 60), Theme.Brass));
+        box.Add(Ui.Text("Here", OnlineTexts.ThisGame.Say(ko), 38, new Vector2(60, -210), new Vector2(260, 60), Theme.Brass));
+        thereName = box.Add(Ui.Text("There", "", 38, new Vector2(330, -210), new Vector2(260, 60), Theme.Brass));
         TextEntry[] rows = [OnlineTexts.RowLevel, OnlineTexts.RowField, OnlineTexts.RowPower, OnlineTexts.RowKills, OnlineTexts.RowWritten];
         for (int i = 0; i < rows.Length; i++)
         {
             float y = -120 + i * 95;
             box.Add(Ui.Box(w, "Row" + i, new Vector2(0, y), new Vector2(940, 84), i % 2 == 0 ? new Colour(46, 50, 80) : new Colour(38, 42, 68)));
             box.Add(Ui.Text("Caption" + i, rows[i].Say(ko), 32, new Vector2(-330, y), new Vector2(260, 70), Theme.Muted, HAlign.Left));
-            hereValues[i] = box.Add(Ui.Text("HereValue" + i, "", 34, new Vector2(70, y), new Vector2(330, 70), Theme.Cream));
-            thereValues[i] = box.Add(Ui.Text("ThereValue" + i, "", 34, new Vector2(340, y), new Vector2(300, 70), Theme.Cream));
+            hereValues[i] = box.Add(Ui.Text("HereValue" + i, "", 32, new Vector2(60, y), new Vector2(260, 70), Theme.Cream));
+            thereValues[i] = box.Add(Ui.Text("ThereValue" + i, "", 32, new Vector2(330, y), new Vector2(260, 70), Theme.Cream));
         }
         box.Add(Ui.Text("Note", OnlineTexts.ReplaceNote.Say(ko), 28, new Vector2(0, 345), new Vector2(900, 50), Theme.Muted));
         var load = box.Add(Ui.Button(w, "Load", words[170], new Vector2(-200, 440), new Vector2(340, 120), new Colour(60, 140, 80), fontSize: 46));

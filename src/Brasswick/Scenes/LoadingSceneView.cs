@@ -70,14 +70,15 @@ public sealed class LoadingSceneView : Node
     Panel Terms(World w)
     {
         var (p, card) = Modal(w, "Terms", new Vector2(980, 1640));
-        var general = GeneralTexts.Entries;
+        static TextEntry General(int id) => GeneralTexts.Entries.First(e => e.Index == id);
+        TextEntry title = General(163), consent = General(164), agreeText = General(165);
         card.Add(Ui.Icon(w, "Icon", "scroll-unfurled", new Vector2(0, -730), 80, Theme.Brass));
-        card.Add(Ui.Text("Title", general[163].Korean + "\n" + general[163].English, 40, new Vector2(0, -630), new Vector2(920, 110), Theme.Brass));
-        card.Add(Ui.Text("Korean", OnlineTexts.TermsBody.Say(true), 30, new Vector2(0, -330), new Vector2(900, 470), Theme.Cream, HAlign.Left));
-        card.Add(new Image("Divider", w.Sprites.Get("shape/white")) { Position = new Vector2(0, -80), Size = new Vector2(880, 3), Tint = new Colour(190, 150, 80, 120) });
-        card.Add(Ui.Text("English", OnlineTexts.TermsBody.Say(false), 30, new Vector2(0, 180), new Vector2(900, 470), Theme.Cream, HAlign.Left));
-        card.Add(Ui.Text("Consent", general[164].Korean + "  ·  " + general[164].English, 34, new Vector2(0, 500), new Vector2(920, 60), Theme.Muted));
-        var agree = card.Add(Ui.Button(w, "Agree", general[165].Korean + " / " + general[165].English, new Vector2(0, 650), new Vector2(480, 130), new Colour(60, 140, 80), fontSize: 48));
+        card.Add(Ui.Text("Title", title.Korean + "\n" + title.English, 40, new Vector2(0, -630), new Vector2(920, 110), Theme.Brass));
+        card.Add(Ui.Text("Korean", OnlineTexts.TermsBody.Say(true), 30, new Vector2(0, -340), new Vector2(900, 440), Theme.Cream, HAlign.Left));
+        card.Add(new Image("Divider", w.Sprites.Get("shape/white")) { Position = new Vector2(0, -95), Size = new Vector2(880, 3), Tint = new Colour(190, 150, 80, 120) });
+        card.Add(Ui.Text("English", OnlineTexts.TermsBody.Say(false), 30, new Vector2(0, 160), new Vector2(900, 440), Theme.Cream, HAlign.Left));
+        card.Add(Ui.Text("Consent", consent.Korean + "  ·  " + consent.English, 34, new Vector2(0, 500), new Vector2(920, 60), Theme.Muted));
+        var agree = card.Add(Ui.Button(w, "Agree", agreeText.Korean + " / " + agreeText.English, new Vector2(0, 650), new Vector2(480, 130), new Colour(60, 140, 80), fontSize: 48));
         agree.Clicked += controller.ClickAgree;
         return p;
     }
