@@ -16,6 +16,10 @@ public sealed record CommandLine
     public bool FirstFrame { get; init; }
     /// <summary>Time this many frames after a warm-up, print their median and 99th percentile and quit (the frame benchmark).</summary>
     public int? FrameStats { get; init; }
+    /// <summary>Write the whole save to this file and quit.</summary>
+    public string? ExportSave { get; init; }
+    /// <summary>Check this file like a cloud load, put it in place of the save (the old one goes to the backups) and quit.</summary>
+    public string? ImportSave { get; init; }
 
     public const string Usage = """
         brasswick [options]
@@ -26,6 +30,8 @@ public sealed record CommandLine
           --save-dir DIR         keep this run's save and settings in DIR
           --first-frame          draw one frame, print "first-frame-ms N" and quit
           --frame-stats N        time N frames (update and draw), print "frame-us median M p99 P" and quit
+          --export-save FILE     write the whole save to FILE and quit
+          --import-save FILE     replace the save with FILE (checked first; the old save goes to the backups) and quit
           --help                 show this text
         Driver commands, one a line: seed N, wait SECONDS, tap PATH, press PATH, release PATH,
         key back, type PATH TEXT, scene [N], dump [PATH], get KEY, quit.
@@ -58,6 +64,12 @@ public sealed record CommandLine
                 case "--save-dir":
                     o = o with { SaveDir = Value() ?? Missing(a, ref error) };
                     break;
+                case "--export-save":
+                    o = o with { ExportSave = Value() ?? Missing(a, ref error) };
+                    break;
+                case "--import-save":
+                    o = o with { ImportSave = Value() ?? Missing(a, ref error) };
+                    break;
                 case "--frame-stats":
                     var f = Value();
                     if (f is null || !int.TryParse(f, NumberStyles.None, CultureInfo.InvariantCulture, out int count) || count < 1)
@@ -75,6 +87,7 @@ public sealed record CommandLine
                     break;
             }
         }
+        if (error is null && o.ExportSave is not null && o.ImportSave is not null) error = "--export-save and --import-save cannot be used together";
         if (error is null && o.Headless && o.Script is null) error = "--headless needs --script FILE (or - for standard input)";
         if (error is null && o.Headless && o.Screenshot is not null) error = "--screenshot needs a window; leave out --headless";
         if (error is null && o.Headless && o.FrameStats is not null) error = "--frame-stats needs a window; leave out --headless";

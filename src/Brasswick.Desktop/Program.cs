@@ -31,6 +31,9 @@ public static class Program
             return 2;
         }
 
+        if (cl.ExportSave is not null || cl.ImportSave is not null)
+            return SaveFileCommands.Run(dataDir, cl.ExportSave, cl.ImportSave, Console.Out, Console.Error);
+
         TextReader? script = null;
         if (cl.Script is not null)
         {

@@ -40,6 +40,7 @@ public sealed class GameApp : IAutomationGame
         Services.Signs = new SignBoard(this);
         Buffs = world.MakePersistent(new Rewards.AdMobController(this));
         Services.Buffs = Buffs;
+        world.MakePersistent(new Online.GPGSManager(this));
         world.Scenes.Register(LoadingScene, w => new LoadingSceneView(this));
         world.Scenes.Register(HubScene, w => new HubSceneView(this));
         world.Scenes.Register(BattleScene, w => new BattleSceneView(this));

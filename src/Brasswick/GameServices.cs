@@ -109,7 +109,7 @@ public sealed class GameServices
     public IAwardBoard? Awards { get; set; }
     /// <summary>The time probe; while none is set, the day comes from the machine's UTC clock.</summary>
     public ITimeProbe? TimeProbe { get; set; }
-    /// <summary>Sign-in, the cloud slot and the leaderboards, once the loading scene has made them.</summary>
+    /// <summary>Sign-in, the cloud slot and the leaderboards (the persistent game-services manager).</summary>
     public IGameCenter? GameCenter { get; set; }
     public ICombatSound? CombatSound { get; set; }
     public IHubBalances? Balances { get; set; }

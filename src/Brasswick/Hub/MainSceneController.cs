@@ -10,7 +10,7 @@ namespace Brasswick.Hub;
 /// The hub's own controller: the resource bar with its count-up labels and "Max", the experience bar,
 /// the level-up sign and the power label. It answers the balance, player and power hooks while the hub is loaded.
 /// </summary>
-public sealed class MainSceneController : Node, IHubBalances, IPlayerHub
+public sealed partial class MainSceneController : Node, IHubBalances, IPlayerHub
 {
     [ThreadStatic] static MainSceneController? current;
 

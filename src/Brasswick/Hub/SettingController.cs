@@ -28,8 +28,8 @@ public sealed class SettingController : Contents
         this.app = app;
         var w = app.World;
         var text = app.Language.strArray;
-        Position = new Vector2(540, 1115);
-        Size = new Vector2(1010, 1250);
+        Position = new Vector2(540, 1010);
+        Size = new Vector2(1010, 1400);
         Tint = Theme.PanelEdge;
         Add(Ui.Box(w, "Fill", Vector2.Zero, Size - new Vector2(14, 14), new Colour(28, 32, 52, 250)));
         // Laid out from the card's top edge down.
@@ -68,10 +68,11 @@ public sealed class SettingController : Contents
         english.Clicked += () => ChooseLanguage(1);
         restartNote = Add(new TextStringSet(app, "RestartNote", 111, 34) { Position = new Vector2(0, top + 840), Size = new Vector2(940, 56), Tint = Theme.Brass });
 
-        Add(new Image("Divider", w.Sprites.Get("shape/white")) { Position = new Vector2(0, top + 895), Size = new Vector2(900, 3), Tint = new Colour(190, 150, 80, 120) });
+        Add(SaveDataRow.Build(app, new Vector2(0, top + 955)));
+        Add(new Image("Divider", w.Sprites.Get("shape/white")) { Position = new Vector2(0, top + 1065), Size = new Vector2(900, 3), Tint = new Colour(190, 150, 80, 120) });
         Add(Ui.Text("Credits",
             "Font: Jua (SIL Open Font License 1.1)\nIcons: game-icons.net by Lorc, Delapouite and contributors (CC BY 3.0)",
-            30, new Vector2(0, top + 985), new Vector2(940, 130), Theme.Muted));
+            30, new Vector2(0, top + 1290), new Vector2(940, 130), Theme.Muted));
         LinkRow.Build(app, this, new Vector2(0, top + 1160));
 
         BGMToggle.ValueChanged += _ => BGMToggleSet();

@@ -196,6 +196,10 @@ public sealed class HubSceneView : Node
         }
         field.CloseOpenPanels = CloseMenus;
         rewards.AddButtons(CloseMenus);
+        // The ranking button under the other two, its panel, and the popups of a cloud load.
+        content.Add(new LeaderboardView(app, RewardPanels.Centre, RewardPanels.Size) { Active = false });
+        BuffView.SideButton(app, field, "RankingButton", "podium", text[109], new Vector2(62, 482), () => { CloseMenus(); main.ShowLeaderboard(); });
+        content.Add(new SaveLoadPopups(app, main));
         var fieldsButton = field.Add(new Button("FieldList", Ui.RoundBox(w)) { Position = new Vector2(130, 108), Size = new Vector2(230, 56), Tint = new Colour(20, 24, 40, 170) });
         fieldsButton.Add(Ui.Icon(w, "Icon", "crossed-swords", new Vector2(-88, 0), 38, Theme.Brass));
         fieldsButton.Add(Ui.Text("Label", text[155], 26, new Vector2(20, 0), new Vector2(170, 44), Theme.Cream));

@@ -20,6 +20,21 @@ public interface IFileStore
     void FlushDirectory(string directory);
 }
 
+/// <summary>The one safe way to write a whole file.</summary>
+public static class FileStoreWrites
+{
+    /// <summary>
+    /// Writes a temporary file beside the target, forces it to disk and renames it over the target, so a crash
+    /// at any moment leaves the old file or the new one; then makes the rename itself durable.
+    /// </summary>
+    public static void WriteSafely(this IFileStore files, string tempPath, string path, ReadOnlySpan<byte> data, string? folder)
+    {
+        files.WriteDurably(tempPath, data);
+        files.ReplaceAtomically(tempPath, path);
+        if (!string.IsNullOrEmpty(folder)) files.FlushDirectory(folder);
+    }
+}
+
 /// <summary>The real disk.</summary>
 public sealed partial class DiskFileStore : IFileStore
 {

@@ -185,6 +185,34 @@ public sealed class SaveFile
     public bool TryGet(string key, out SaveValue value) => entries.TryGetValue(key, out value);
     public void DeleteKey(string key) => keysChanged |= entries.Remove(key);
 
+    /// <summary>The file operations the store uses, for other files the game keeps the same safe way.</summary>
+    public IFileStore Files => files;
+
+    /// <summary>
+    /// Set once the file was replaced from outside (a cloud load, an import): the game still running must not
+    /// write its old state over the new file, so syncs do nothing until the next start reads it fresh.
+    /// </summary>
+    public bool WritesHeld { get; set; }
+
+    /// <summary>Copies the file as it is on disk into the backups under its own name (before it is replaced).</summary>
+    public bool KeepBackup(string why, out string error)
+    {
+        error = "";
+        if (!files.Exists(FilePath)) return true;
+        try
+        {
+            files.CreateDirectory(BackupDirectory);
+            string stamp = utcNow().ToString("yyyyMMdd-HH-mmss", CultureInfo.InvariantCulture);
+            files.Copy(FilePath, Path.Combine(BackupDirectory, $"Brasswick-{stamp}-{why}.bsv"));
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error = e.Message;
+            return false;
+        }
+    }
+
     /// <summary>Removes every key.</summary>
     public void Clear()
     {
@@ -219,6 +247,7 @@ public sealed class SaveFile
     /// </summary>
     public bool Sync()
     {
+        if (WritesHeld) return true;
         if (keysChanged)
         {
             SaveFormat.Order(entries, order);
@@ -243,9 +272,7 @@ public sealed class SaveFile
                 folderMade = true;
             }
             KeepHourlyBackup();
-            files.WriteDurably(tempPath, buffer.AsSpan(0, n));
-            files.ReplaceAtomically(tempPath, FilePath);
-            if (!string.IsNullOrEmpty(dir)) files.FlushDirectory(dir);
+            files.WriteSafely(tempPath, FilePath, buffer.AsSpan(0, n), dir);
             SyncProblem = null;
             return true;
         }

@@ -59,16 +59,25 @@ public sealed class GameAppScriptTests : IDisposable
     }
 
     [Fact]
-    public void Tapping_the_loading_screen_goes_to_the_hub_and_the_save_answers_typed_values()
+    public void A_fresh_start_shows_the_terms_takes_English_signs_in_runs_the_bar_and_reaches_the_hub()
     {
-        var (code, answers) = Run("scene\ntap Loading/Start\nscene\nget gold\nget no_such_key");
+        var (code, answers) = Run("scene\ndump Loading/Terms\ndump Loading/Logo/KoreanLogo\ntap Loading/Terms/Card/Agree\n" +
+            "dump Loading/Language\ntap Loading/Language/Card/English\nget language\nwait 0.1\ndump Loading/LoadText\n" +
+            "wait 2.1\ndump Loading/LoadText\ndump Loading/Bar\ntap Loading/Start\nwait 1.9\nscene\nget thisUserGoogleId\nget gold\nget no_such_key");
 
         Assert.Equal(2, code);
+        static JsonElement Node(JsonElement dump) => dump.GetProperty("nodes")[0];
         Assert.Equal(0, answers[0].GetProperty("scene").GetInt32());
-        Assert.True(answers[1].GetProperty("ok").GetBoolean());
-        Assert.Equal(1, answers[2].GetProperty("scene").GetInt32());
-        Assert.Equal("gold", answers[3].GetProperty("key").GetString());
-        Assert.Equal(JsonValueKind.Number, answers[3].GetProperty("value").ValueKind);
+        Assert.True(Node(answers[1]).GetProperty("shown").GetBoolean());
+        Assert.True(Node(answers[2]).GetProperty("shown").GetBoolean());
+        Assert.True(Node(answers[4]).GetProperty("shown").GetBoolean());
+        Assert.Equal("English", answers[6].GetProperty("value").GetString());
+        Assert.Equal("Load", Node(answers[8]).GetProperty("text").GetString());
+        Assert.Equal("Ready to Start", Node(answers[10]).GetProperty("text").GetString());
+        Assert.Equal(1.0, Node(answers[11]).GetProperty("value").GetDouble());
+        Assert.Equal(1, answers[14].GetProperty("scene").GetInt32());
+        Assert.Equal(32, answers[15].GetProperty("value").GetString()!.Length);
+        Assert.Equal(JsonValueKind.Number, answers[16].GetProperty("value").ValueKind);
         Assert.Equal("unknown key 'no_such_key'", answers[^1].GetProperty("error").GetString());
     }
 }

@@ -1,0 +1,116 @@
+using System.Globalization;
+using System.Numerics;
+using Brasswick.Engine;
+using Brasswick.Engine.UI;
+using Brasswick.Online;
+using Brasswick.Scenes;
+using Brasswick.Text;
+
+namespace Brasswick.Hub;
+
+/// <summary>
+/// The leaderboard panel: a tab for each board (level, kills, power), each listing the best scores with the
+/// player and the day they were reached; the signed-in player's own row stands out.
+/// </summary>
+public sealed class LeaderboardView : Contents, ILeaderboardScreen
+{
+    static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
+    public const float RowHeight = 104;
+
+    readonly GameApp app;
+    readonly Button[] tabs = new Button[3];
+    readonly Node[] rows = new Node[Leaderboards.Shown];
+    readonly Label empty;
+    int board;
+
+    public LeaderboardView(GameApp app, Vector2 centre, Vector2 size) : base("Leaderboard", sprite: Ui.RoundBox(app.World))
+    {
+        this.app = app;
+        var w = app.World;
+        bool ko = app.Language.IsKorean;
+        Position = centre;
+        Size = size;
+        Tint = new Colour(28, 32, 52);
+        float top = -size.Y / 2f, left = -size.X / 2f;
+        Add(Ui.Icon(w, "Icon", "podium", new Vector2(left + 70, top + 60), 66, Theme.Brass));
+        Add(Ui.Text("Title", OnlineTexts.Leaderboards.Say(ko), 50, new Vector2(left + 250, top + 60), new Vector2(280, 70), Theme.Brass, HAlign.Left));
+        Popups.CloseButton(app, this, Close, new Vector2(size.X / 2f - 60, top + 60));
+
+        TextEntry[] names = [OnlineTexts.BoardLevel, OnlineTexts.BoardKills, OnlineTexts.BoardPower];
+        string[] icons = ["upgrade", "bloody-sword", "biceps"];
+        for (int i = 0; i < 3; i++)
+        {
+            int k = i;
+            tabs[i] = Add(Ui.Button(w, "Tab" + i, names[i].Say(ko), new Vector2(-320 + i * 320, top + 170), new Vector2(300, 90), Theme.ButtonFill, fontSize: 38));
+            tabs[i].Add(Ui.Icon(w, "TabIcon", icons[i], new Vector2(-110, 0), 50, Theme.Brass));
+            tabs[i].Clicked += Popups.Click(app, () => Open(k));
+        }
+
+        var head = Add(new Node("Head") { Position = new Vector2(0, top + 265) });
+        head.Add(Ui.Text("Rank", "#", 30, new Vector2(left + 80, 0), new Vector2(100, 44), Theme.Muted));
+        head.Add(Ui.Text("Player", OnlineTexts.Player.Say(ko), 30, new Vector2(left + 330, 0), new Vector2(300, 44), Theme.Muted, HAlign.Left));
+        head.Add(Ui.Text("Score", names[0].Say(ko), 30, new Vector2(120, 0), new Vector2(300, 44), Theme.Muted));
+        head.Add(Ui.Text("Date", OnlineTexts.RowWritten.Say(ko), 30, new Vector2(size.X / 2f - 150, 0), new Vector2(240, 44), Theme.Muted));
+        for (int i = 0; i < rows.Length; i++)
+        {
+            var row = Add(new Node("Row" + i) { Position = new Vector2(0, top + 340 + i * RowHeight) });
+            row.Add(Ui.Box(w, "Box", Vector2.Zero, new Vector2(size.X - 50, RowHeight - 12), new Colour(46, 50, 80)));
+            row.Add(Ui.Icon(w, "Medal", "trophy", new Vector2(left + 80, 0), 60, Theme.Gold));
+            row.Add(Ui.Text("Rank", (i + 1).ToString(Inv), 38, new Vector2(left + 80, 0), new Vector2(90, 60), Theme.Cream));
+            row.Add(Ui.Text("Player", "", 36, new Vector2(left + 330, 0), new Vector2(320, 60), Theme.Cream, HAlign.Left));
+            row.Add(Ui.Text("Score", "", 40, new Vector2(120, 0), new Vector2(300, 60), Theme.Cream));
+            row.Add(Ui.Text("Date", "", 32, new Vector2(size.X / 2f - 150, 0), new Vector2(240, 60), Theme.Muted));
+            rows[i] = row;
+        }
+        empty = Add(Ui.Text("Empty", OnlineTexts.NoScores.Say(ko), 40, new Vector2(0, top + 340), new Vector2(800, 70), Theme.Muted));
+        if (GPGSManager.inst is { } gpgs) gpgs.BoardScreen = this;
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (GPGSManager.inst is { } gpgs && gpgs.BoardScreen == this) gpgs.BoardScreen = null;
+    }
+
+    /// <summary>The leaderboard screen: opens on the level board.</summary>
+    public void Open()
+    {
+        Show();
+        Open(board);
+    }
+
+    string BoardId(int i) => i switch
+    {
+        0 => app.Settings.LeaderboardLevel,
+        1 => app.Settings.LeaderboardKills,
+        _ => app.Settings.LeaderboardPower,
+    };
+
+    /// <summary>Shows board 0 (level), 1 (kills) or 2 (power).</summary>
+    public void Open(int i)
+    {
+        board = i;
+        bool ko = app.Language.IsKorean;
+        for (int k = 0; k < tabs.Length; k++) tabs[k].Tint = k == i ? Theme.Brass : Theme.ButtonFill;
+        TextEntry[] names = [OnlineTexts.BoardLevel, OnlineTexts.BoardKills, OnlineTexts.BoardPower];
+        Find<Label>("Head/Score")!.Text = names[i].Say(ko);
+        var gpgs = GPGSManager.inst;
+        var top = gpgs?.Boards.Top(BoardId(i)) ?? [];
+        string me = gpgs?.LocalUserId ?? "";
+        for (int r = 0; r < rows.Length; r++)
+        {
+            var row = rows[r];
+            row.Active = r < top.Count;
+            if (r >= top.Count) continue;
+            var e = top[r];
+            bool mine = e.Player == me;
+            row.Find<Image>("Box")!.Tint = mine ? new Colour(90, 70, 40) : new Colour(46, 50, 80);
+            row.Find<Image>("Medal")!.Active = r < 3;
+            row.Find<Image>("Medal")!.Tint = r switch { 0 => Theme.Gold, 1 => Theme.Iron, _ => new Colour(205, 127, 50) };
+            row.Find<Label>("Rank")!.Text = r < 3 ? "" : (r + 1).ToString(Inv);
+            row.Find<Label>("Player")!.Text = mine ? OnlineTexts.You.Say(ko) : OnlineTexts.Player.Say(ko) + " " + e.Player[..Math.Min(6, e.Player.Length)];
+            row.Find<Label>("Score")!.Text = e.Score.ToString("N0", Inv);
+            row.Find<Label>("Date")!.Text = e.DateUtc.ToString("yyyy-MM-dd", Inv);
+        }
+        empty.Active = top.Count == 0;
+    }
+}

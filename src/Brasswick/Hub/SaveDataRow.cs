@@ -1,0 +1,80 @@
+using System.Globalization;
+using System.Numerics;
+using Brasswick.Engine;
+using Brasswick.Online;
+using Brasswick.Scenes;
+using Brasswick.Text;
+
+namespace Brasswick.Hub;
+
+/// <summary>
+/// The settings panel's save row: copy the save to the cloud slot or load it back, and export the save to a
+/// file or import one. Imports are checked like a cloud load and shown beside the game's save first.
+/// </summary>
+public static class SaveDataRow
+{
+    public const string ExportFolderName = "exports";
+
+    public static Node Build(GameApp app, Vector2 at)
+    {
+        var w = app.World;
+        bool ko = app.Language.IsKorean;
+        var row = new Node("SaveData") { Position = at };
+        row.Add(Ui.Box(w, "Row", Vector2.Zero, new Vector2(956, 150), new Colour(46, 50, 80)));
+        (string Name, TextEntry Text, string Icon, Action Act)[] buttons =
+        [
+            ("CloudSave", OnlineTexts.SaveToCloud, "cloud-upload", () => MainSceneController.inst?.Save()),
+            ("CloudLoad", OnlineTexts.LoadFromCloud, "anticlockwise-rotation", () => MainSceneController.inst?.Load()),
+            ("Export", OnlineTexts.Export, "scroll-unfurled", () => Export(app)),
+            ("Import", OnlineTexts.Import, "book-cover", () => Import(app)),
+        ];
+        for (int i = 0; i < buttons.Length; i++)
+        {
+            var b = row.Add(Ui.Button(w, buttons[i].Name, buttons[i].Text.Say(ko), new Vector2(-357 + i * 238, 0), new Vector2(226, 130), Theme.ButtonFill, buttons[i].Icon, 28));
+            b.Clicked += Popups.Click(app, buttons[i].Act);
+        }
+        return row;
+    }
+
+    /// <summary>Where the settings panel writes its exports and looks for a save to import.</summary>
+    public static string ExportFolder(GameApp app) => Path.Combine(app.Platform.DataDirectory, ExportFolderName);
+
+    /// <summary>Writes the whole save as a new file in the exports folder.</summary>
+    public static void Export(GameApp app)
+    {
+        app.Data.Sync();
+        string name = "Brasswick-" + app.UtcNow().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture) + SaveTransfer.Extension;
+        string path = Path.Combine(ExportFolder(app), name);
+        bool ko = app.Language.IsKorean;
+        if (SaveTransfer.TryWrite(app.Data.Store, path, out string error))
+        {
+            app.Services.Signs?.SimpleSign(OnlineTexts.Exported.Say(ko) + "\n" + path, 0);
+            return;
+        }
+        app.Platform.Log($"save: export to {path} failed: {error}");
+        app.Sound.UISound(5);
+        app.Services.Signs?.ErrorSign(OnlineTexts.ExportFailed.Say(ko), 50);
+    }
+
+    /// <summary>Offers the newest save file of the exports folder in place of the game's save.</summary>
+    public static void Import(GameApp app)
+    {
+        bool ko = app.Language.IsKorean;
+        var files = app.Data.Store.Files;
+        string? newest = files.Files(ExportFolder(app), "*" + SaveTransfer.Extension)
+            .OrderByDescending(File.GetLastWriteTimeUtc).ThenByDescending(p => p, StringComparer.Ordinal).FirstOrDefault();
+        if (newest is null)
+        {
+            app.Sound.UISound(5);
+            app.Services.Signs?.ErrorSign(OnlineTexts.NothingToImport.Say(ko) + "\n" + ExportFolder(app), 50);
+            return;
+        }
+        if (!SaveTransfer.TryRead(files, newest, out var bytes, out var entries, out string error))
+        {
+            app.Platform.Log($"save: import of {newest} refused: {error}");
+            app.Services.Signs?.ErrorSign(app.Language.strArray[183], 20);
+            return;
+        }
+        GPGSManager.inst?.Offer(bytes, entries, File.GetLastWriteTimeUtc(newest), OnlineTexts.ImportFile);
+    }
+}
