@@ -64,9 +64,10 @@ public sealed class BlurPass : IDisposable
 
     /// <summary>
     /// Draws <paramref name="frame"/> into <paramref name="destination"/> (null: the window), then its blurred copy
-    /// over <paramref name="rect"/> (window pixels) in <paramref name="colour"/> (premultiplied).
+    /// over <paramref name="rect"/> (window pixels) in <paramref name="colour"/> (premultiplied). <paramref name="canvas"/>
+    /// is the window's canvas area, outside the letterbox bars.
     /// </summary>
-    public void Composite(RenderTarget2D frame, RenderTarget2D? destination, float size, float screenScale, Rectangle rect, XColor colour)
+    public void Composite(RenderTarget2D frame, RenderTarget2D? destination, float size, float screenScale, Rectangle rect, XColor colour, Rectangle canvas)
     {
         float levels = Levels(size, screenScale);
         int n = Math.Max(1, (int)MathF.Ceiling(levels));
@@ -90,7 +91,9 @@ public sealed class BlurPass : IDisposable
 
         device.SetRenderTarget(destination);
         device.Clear(XColor.Black);
-        Pass(null, frame, BlendState.Opaque, XColor.White, setTarget: false);
+        // An opaque blur over the whole canvas hides the sharp frame (the bars cover the rest): a full-window pass saved.
+        bool hidesFrame = levels > 0f && frac >= 1f && colour.A == 255 && rect.Contains(canvas);
+        if (!hidesFrame) Pass(null, frame, BlendState.Opaque, XColor.White, setTarget: false);
         if (levels <= 0f || rect.Width <= 0 || rect.Height <= 0) return;
         var result = chain[1]!;
         float kx = result.Width / (float)width, ky = result.Height / (float)height;

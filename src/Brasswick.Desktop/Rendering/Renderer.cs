@@ -97,6 +97,8 @@ public sealed class Renderer : IDisposable
         device.SetRenderTarget(target);
         device.Clear(XColor.Black);
         int start = 0;
+        var canvas = new Rectangle((int)MathF.Ceiling(ScreenOffset.X), (int)MathF.Ceiling(ScreenOffset.Y),
+            (int)(World.CanvasSize.X * ScreenScale), (int)(World.CanvasSize.Y * ScreenScale));
         for (int i = 0; i <= lastBlur; i++)
         {
             ref readonly var c = ref items[i];
@@ -104,7 +106,7 @@ public sealed class Renderer : IDisposable
             DrawRange(items, start, i);
             var next = i == lastBlur ? null : blur.Other(target!);
             var colour = new XColor(c.Colour.R, c.Colour.G, c.Colour.B) * (c.Colour.A / 255f);
-            blur.Composite(target!, next, c.BlurSize, ScreenScale, BlurRect(c, width, height), colour);
+            blur.Composite(target!, next, c.BlurSize, ScreenScale, BlurRect(c, width, height), colour, canvas);
             target = next;
             start = i + 1;
         }
