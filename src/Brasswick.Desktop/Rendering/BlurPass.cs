@@ -30,9 +30,6 @@ public sealed class BlurPass : IDisposable
         this.batch = batch;
     }
 
-    /// <summary>Blur commands drawn in the last frame.</summary>
-    public int LastBlurCount { get; internal set; }
-
     /// <summary>Makes the targets for a window of this size (only when the size changes) and returns the first frame target.</summary>
     public RenderTarget2D Prepare(int w, int h)
     {

@@ -67,14 +67,9 @@ public sealed class Renderer : IDisposable
         world.BuildDrawList(list);
         LastCommandCount = list.Count;
         var items = list.Items;
-        int lastBlur = -1, blurs = 0;
+        int lastBlur = -1;
         for (int i = 0; i < items.Length; i++)
-        {
-            if (items[i].Kind != DrawKind.Blur) continue;
-            lastBlur = i;
-            blurs++;
-        }
-        blur.LastBlurCount = blurs;
+            if (items[i].Kind == DrawKind.Blur) lastBlur = i;
         if (lastBlur < 0)
         {
             // Nothing blurred: the whole list in one pass, straight into the window.
@@ -85,9 +80,6 @@ public sealed class Renderer : IDisposable
         // Letterbox bars over anything that strayed outside the canvas.
         DrawBars(pp.BackBufferWidth, pp.BackBufferHeight);
     }
-
-    /// <summary>Blur passes drawn in the last frame.</summary>
-    public int LastBlurCount => blur.LastBlurCount;
 
     // Each blur needs the frame drawn before it as a picture: the list goes into a render target up to the blur,
     // which then draws that picture and its blurred copy into the next target (the window after the last blur).
