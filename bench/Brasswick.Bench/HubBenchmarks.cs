@@ -27,7 +27,11 @@ public class HubFrameBenchmark
         play = new HubPlay(skills: Skills);
         // Ten minutes of play first: the pools have grown to what a tap a second needs, and every save key exists.
         for (int i = 0; i < HubPlay.WarmUpFrames; i++) play.Step();
+        AfterWarmUp(play);
     }
+
+    /// <summary>Sets the scene of a variant once the pools are warm (a panel opened, say).</summary>
+    protected virtual void AfterWarmUp(HubPlay play) { }
 
     [GlobalCleanup]
     public void Cleanup() => play.Dispose();

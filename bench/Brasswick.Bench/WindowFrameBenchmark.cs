@@ -39,6 +39,9 @@ public class WindowFrameBenchmark
     [GlobalSetup(Target = nameof(HubBattle))]
     public void SetupHub() => Prepare(nameof(HubBattle), Path.Combine("src", "Brasswick.Desktop"), "Brasswick.Desktop", hub: true);
 
+    [GlobalSetup(Target = nameof(HubBlurred))]
+    public void SetupBlurred() => Prepare(nameof(HubBlurred), Path.Combine("src", "Brasswick.Desktop"), "Brasswick.Desktop", hub: true, blurred: true);
+
     [GlobalCleanup]
     public void Cleanup()
     {
@@ -52,7 +55,11 @@ public class WindowFrameBenchmark
     [Benchmark]
     public double HubBattle() => Launch(nameof(HubBattle));
 
-    void Prepare(string name, string projectDir, string assembly, bool hub)
+    /// <summary>The same hub with the settings panel open over its blurred backdrop: the cost of the blur pass.</summary>
+    [Benchmark]
+    public double HubBlurred() => Launch(nameof(HubBlurred));
+
+    void Prepare(string name, string projectDir, string assembly, bool hub, bool blurred = false)
     {
         program = StartupBenchmark.ReleaseProgram(projectDir, assembly);
         FrameStatsLog.Reset(name);
@@ -66,6 +73,7 @@ public class WindowFrameBenchmark
         string script = Path.Combine(saveDir, "taps.txt");
         var lines = new List<string> { "wait 0.1" };
         for (int i = 0; i < 4; i++) lines.AddRange(["tap Hub/Overlay/Tutorial/Next", "wait 0.3"]);
+        if (blurred) lines.Add("tap Hub/Main/Resources/Settings");
         for (int i = 0; i < 600; i++) lines.AddRange(["tap Hub/Field/Tap", "wait 1"]);
         File.WriteAllLines(script, lines);
         args = ["--start-scene", "1", "--script", script, "--frame-stats", Frames.ToString(CultureInfo.InvariantCulture)];

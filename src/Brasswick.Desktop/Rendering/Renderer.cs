@@ -24,6 +24,7 @@ public sealed class Renderer : IDisposable
     readonly RasterizerState scissorOn = new() { ScissorTestEnable = true, CullMode = CullMode.None };
     readonly RasterizerState scissorOff = new() { ScissorTestEnable = false, CullMode = CullMode.None };
     readonly Sprite white;
+    readonly BlurPass blur;
     BasicEffect? radialEffect;
     readonly VertexPositionColorTexture[] fan = new VertexPositionColorTexture[3 * 64];
     bool batching;
@@ -39,6 +40,7 @@ public sealed class Renderer : IDisposable
         batch = new SpriteBatch(device);
         atlas = new Atlas(device);
         white = world.Sprites.Get("shape/white");
+        blur = new BlurPass(device, batch);
     }
 
     public FontBank Fonts { get; }
@@ -62,21 +64,76 @@ public sealed class Renderer : IDisposable
     {
         var pp = device.PresentationParameters;
         Fit(pp.BackBufferWidth, pp.BackBufferHeight);
-        device.Clear(XColor.Black);
         world.BuildDrawList(list);
         LastCommandCount = list.Count;
-        Begin(false, default);
         var items = list.Items;
+        int lastBlur = -1;
         for (int i = 0; i < items.Length; i++)
+            if (items[i].Kind == DrawKind.Blur) lastBlur = i;
+        if (lastBlur < 0)
+        {
+            // Nothing blurred: the whole list in one pass, straight into the window.
+            device.Clear(XColor.Black);
+            DrawRange(items, 0, items.Length);
+        }
+        else DrawBlurred(items, lastBlur, pp.BackBufferWidth, pp.BackBufferHeight);
+        // Letterbox bars over anything that strayed outside the canvas.
+        DrawBars(pp.BackBufferWidth, pp.BackBufferHeight);
+    }
+
+    // Each blur needs the frame drawn before it as a picture: the list goes into a render target up to the blur,
+    // which then draws that picture and its blurred copy into the next target (the window after the last blur).
+    void DrawBlurred(ReadOnlySpan<DrawCommand> items, int lastBlur, int width, int height)
+    {
+        RenderTarget2D? target = blur.Prepare(width, height);
+        device.SetRenderTarget(target);
+        device.Clear(XColor.Black);
+        int start = 0;
+        var canvas = new Rectangle((int)MathF.Ceiling(ScreenOffset.X), (int)MathF.Ceiling(ScreenOffset.Y),
+            (int)(World.CanvasSize.X * ScreenScale), (int)(World.CanvasSize.Y * ScreenScale));
+        for (int i = 0; i <= lastBlur; i++)
+        {
+            ref readonly var c = ref items[i];
+            if (c.Kind != DrawKind.Blur) continue;
+            DrawRange(items, start, i);
+            var next = i == lastBlur ? null : blur.Other(target!);
+            var colour = new XColor(c.Colour.R, c.Colour.G, c.Colour.B) * (c.Colour.A / 255f);
+            blur.Composite(target!, next, c.BlurSize, ScreenScale, BlurRect(c, width, height), colour, canvas);
+            target = next;
+            start = i + 1;
+        }
+        DrawRange(items, start, items.Length);
+    }
+
+    void DrawRange(ReadOnlySpan<DrawCommand> items, int from, int to)
+    {
+        Begin(false, default);
+        for (int i = from; i < to; i++)
         {
             ref readonly var c = ref items[i];
             SetClip(c);
             if (c.Kind == DrawKind.Text) DrawText(c);
-            else DrawSprite(c);
+            else if (c.Kind == DrawKind.Sprite) DrawSprite(c);
         }
         End();
-        // Letterbox bars over anything that strayed outside the canvas.
-        DrawBars(pp.BackBufferWidth, pp.BackBufferHeight);
+    }
+
+    // The window pixels a blur covers: its rectangle's bounds, inside its clip and the window.
+    Rectangle BlurRect(in DrawCommand c, int width, int height)
+    {
+        var a = Screen(c.Position - c.Origin * c.Scale);
+        var b = Screen(c.Position + (c.Size - c.Origin) * c.Scale);
+        float x0 = MathF.Min(a.X, b.X), y0 = MathF.Min(a.Y, b.Y), x1 = MathF.Max(a.X, b.X), y1 = MathF.Max(a.Y, b.Y);
+        if (c.Clipped)
+        {
+            x0 = MathF.Max(x0, ScreenOffset.X + c.Clip.X * ScreenScale);
+            y0 = MathF.Max(y0, ScreenOffset.Y + c.Clip.Y * ScreenScale);
+            x1 = MathF.Min(x1, ScreenOffset.X + c.Clip.Right * ScreenScale);
+            y1 = MathF.Min(y1, ScreenOffset.Y + c.Clip.Bottom * ScreenScale);
+        }
+        int l = Math.Clamp((int)MathF.Floor(x0), 0, width), t = Math.Clamp((int)MathF.Floor(y0), 0, height);
+        int r = Math.Clamp((int)MathF.Ceiling(x1), 0, width), btm = Math.Clamp((int)MathF.Ceiling(y1), 0, height);
+        return new Rectangle(l, t, Math.Max(0, r - l), Math.Max(0, btm - t));
     }
 
     void Begin(bool clip, Rectangle rect)
@@ -314,6 +371,7 @@ public sealed class Renderer : IDisposable
 
     public void Dispose()
     {
+        blur.Dispose();
         batch.Dispose();
         atlas.Dispose();
         radialEffect?.Dispose();

@@ -2,7 +2,9 @@ using System.Numerics;
 
 namespace Brasswick.Engine.Rendering;
 
-public enum DrawKind : byte { Sprite, Text }
+/// <summary>What a command draws. <see cref="Blur"/> asks the host for the frame drawn so far, blurred by
+/// <see cref="DrawCommand.BlurSize"/>, over the command's rectangle, tinted by its colour.</summary>
+public enum DrawKind : byte { Sprite, Text, Blur }
 
 public enum FillMethod : byte { None, Horizontal, Vertical, Radial }
 
@@ -49,6 +51,8 @@ public struct DrawCommand
     public int TextLength;
     public float FontSize;
     public bool Bold;
+    /// <summary>Blur commands: the strength, 0 sharp; see <see cref="BlurMaterial.Size"/>.</summary>
+    public float BlurSize;
     public bool Clipped;
     public RectF Clip;
 }

@@ -30,7 +30,7 @@ public class Button : Image
     {
         if (!Interactable) return;
         held = true;
-        FeedbackScale = PressSqueeze;
+        Squeeze(true);
         StateTint = new Colour(215, 215, 215);
         Pressed?.Invoke();
     }
@@ -53,9 +53,12 @@ public class Button : Image
     void EndHold()
     {
         held = false;
-        FeedbackScale = 1f;
+        Squeeze(false);
         StateTint = Interactable ? Colour.White : new Colour(150, 150, 150);
     }
+
+    /// <summary>The press feedback: squeezed at once while held, full size when let go.</summary>
+    protected virtual void Squeeze(bool held) => FeedbackScale = held ? PressSqueeze : 1f;
 
     protected override void OnHidden() => PointerCancel();
 

@@ -29,6 +29,8 @@ public class ScrollView : Widget
     public float WheelStep { get; set; } = 120f;
 
     public event Action<Vector2>? ValueChanged;
+    /// <summary>A drag of the content starts or ends (snapping lists listen).</summary>
+    public event Action? BeginDrag, EndDrag;
 
     protected internal override bool ClipsChildren => true;
     protected internal override bool HandlesDrag => true;
@@ -83,6 +85,7 @@ public class ScrollView : Widget
     {
         dragging = true;
         velocity = Vector2.Zero;
+        BeginDrag?.Invoke();
     }
 
     protected internal override void Drag(Vector2 canvas, Vector2 delta)
@@ -94,7 +97,11 @@ public class ScrollView : Widget
         if (dt > 0) velocity = Vector2.Lerp(velocity, -d / Math.Max(dt, 1f / 120f), 0.5f);
     }
 
-    protected internal override void DragEnd(Vector2 canvas) => dragging = false;
+    protected internal override void DragEnd(Vector2 canvas)
+    {
+        dragging = false;
+        EndDrag?.Invoke();
+    }
 
     protected internal override void Wheel(float delta)
     {

@@ -95,7 +95,7 @@ public static class AwardView
         }
         award.awardImage = award.Add(Ui.Icon(w, "Icon", "two-coins", new Vector2(0, top + size.Y * 0.36f), size.Y * 0.3f, Theme.Gold));
         award.awardText = award.Add(Ui.Text("Text", "", 32, new Vector2(0, top + size.Y * 0.62f), new Vector2(size.X - 10, 40), Theme.Cream));
-        var get = award.Add(Ui.Button(w, "Get", text[66], new Vector2(0, size.Y / 2f - 34), new Vector2(size.X - 30, 56), new Colour(60, 140, 80), fontSize: 28));
+        var get = award.Add(Ui.ListButton(w, "Get", text[66], new Vector2(0, size.Y / 2f - 34), new Vector2(size.X - 30, 56), new Colour(60, 140, 80), fontSize: 28));
         get.Clicked += award.ClickButton;
         get.Hide();
         award.getButton = get;

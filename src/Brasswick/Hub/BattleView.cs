@@ -34,6 +34,12 @@ public static class BattleView
             battles[i] = b;
         }
         foreach (var b in battles) b.battles = battles;
+        // Five pages of five stages; the last page's stop is the list's far end. The arrows step from the page in view.
+        var snap = panel.Add(new SnapScroll(app, scroll, (scroll.Content.Size.X - scroll.Size.X) / SnapScroll.Stops[^1]) { itemCount = battles.Length });
+        var previous = panel.Add(Ui.Button(w, "PreviousPage", "<", new Vector2(-size.X / 2f + 60, size.Y / 2f - 40), new Vector2(84, 60), Theme.ButtonFill, fontSize: 44));
+        var next = panel.Add(Ui.Button(w, "NextPage", ">", new Vector2(size.X / 2f - 60, size.Y / 2f - 40), new Vector2(84, 60), Theme.ButtonFill, fontSize: 44));
+        previous.Clicked += Popups.Click(app, () => { snap.FindPage(); snap.PreviousSnap(); });
+        next.Clicked += Popups.Click(app, () => { snap.FindPage(); snap.NextSnap(); });
         panel.Shown += _ => tickets.SetNumber(app.Data.ticket, prefix: "x ");
         return panel;
     }
@@ -42,7 +48,7 @@ public static class BattleView
     {
         var w = app.World;
         var b = new BattleButton(app, id) { Position = at, Size = new Vector2(CardWidth, CardHeight), RaycastTarget = false };
-        var face = b.Add(new Button("Face", Ui.RoundBox(w)) { Size = b.Size, Tint = id < 14 ? new Colour(60, 66, 104) : new Colour(104, 44, 44) });
+        var face = b.Add(new ScrollRectBtn("Face", Ui.RoundBox(w)) { Size = b.Size, Tint = id < 14 ? new Colour(60, 66, 104) : new Colour(104, 44, 44) });
         face.Clicked += Popups.Click(app, b.Click);
         b.buttonImage = face;
         b.openButtonTint = face.Tint;

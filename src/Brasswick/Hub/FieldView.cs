@@ -151,7 +151,7 @@ public static class FieldView
         b.characterImage = b.Add(new Image("Monster", face) { Position = new Vector2(-size.X / 2f + 140, 0), Size = new Vector2(100, 100), PreserveAspect = true, RaycastTarget = false });
         b.fieldText = b.Add(Ui.Text("Name", "", 34, new Vector2(-size.X / 2f + 360, -24), new Vector2(320, 44), Theme.Cream, HAlign.Left));
         b.storyText = b.Add(Ui.Text("Story", FieldStories.Story(kind, app.Language.IsKorean), 22, new Vector2(-size.X / 2f + 460, 22), new Vector2(520, 56), Theme.Muted, HAlign.Left));
-        var select = b.Add(Ui.Button(w, "Select", app.Language.strArray[155], new Vector2(size.X / 2f - 110, 0), new Vector2(180, 80), new Colour(60, 140, 80), fontSize: 26));
+        var select = b.Add(Ui.ListButton(w, "Select", app.Language.strArray[155], new Vector2(size.X / 2f - 110, 0), new Vector2(180, 80), new Colour(60, 140, 80), fontSize: 26));
         select.Clicked += Popups.Click(app, b.Click);
         b.selectButton = select;
         var cover = b.Add(new Node("Lock"));

@@ -65,7 +65,7 @@ public static class MissionView
         m.numbText = m.slider.Add(Ui.Text("Text", "", 24, Vector2.Zero, new Vector2(600, 30), Theme.Cream));
         m.getImage = m.Add(Ui.Icon(w, "RewardIcon", "cut-diamond", new Vector2(size.X / 2f - 330, -18), 62, Theme.Ruby));
         m.getText = m.Add(Ui.Text("Reward", "", 30, new Vector2(size.X / 2f - 330, 44), new Vector2(150, 40), Theme.Cream));
-        var get = m.Add(Ui.Button(w, "Get", app.Language.strArray[66], new Vector2(size.X / 2f - 120, 0), new Vector2(190, 110), Mission.NotReady, fontSize: 36));
+        var get = m.Add(Ui.ListButton(w, "Get", app.Language.strArray[66], new Vector2(size.X / 2f - 120, 0), new Vector2(190, 110), Mission.NotReady, fontSize: 36));
         get.Clicked += m.Click;
         m.getButtonImage = get;
         return m;

@@ -111,6 +111,7 @@ public sealed class HubSceneView : Node
         var menuBack = content.Add(new Button("MenuBack", w.Sprites.Get("shape/white")) { Pivot = Vector2.Zero, Position = new Vector2(0, 1030), Size = new Vector2(1080, 710), Tint = new Colour(8, 10, 20, 170), PressSqueeze = 1f });
         menuBack.Hide();
         InputController.inst?.SetMenuBack(menuBack);
+        BlurTimer.Behind(app, menuBack);
         var character = content.Add(new CharacterPanel(app, new Vector2(540, 1385), new Vector2(1060, 700), content));
         character.Hide();
         main.CharacterPanel = character;
@@ -217,6 +218,7 @@ public sealed class HubSceneView : Node
         var coinTrail = overlay.Add(new SpriteTrail("CoinTrail"));
         var longTrail = field.Add(new SpriteTrail("KnightTrail"));
         var settings = content.Add(new SettingController(app) { Active = false });
+        BlurTimer.Behind(app, settings, wholeCanvas: true);
         settings.SetTrails(blade, coinTrail, longTrail);
         // Coupons open from the settings; they and the time probe go through the hub's input singleton.
         CouponController.Build(app, content, settings);

@@ -13,6 +13,7 @@ public static class Popups
         var p = parent.Add(new Panel(name, Ui.RoundBox(app.World)) { Position = centre, Size = size, Tint = new Colour(34, 38, 62), Layer = 25 });
         p.Add(Ui.Box(app.World, "Edge", new Vector2(0, -size.Y / 2f + 6), new Vector2(size.X - 40, 6), Theme.Brass));
         p.Hide();
+        Hub.BlurTimer.Behind(app, p, wholeCanvas: true);
         return p;
     }
 

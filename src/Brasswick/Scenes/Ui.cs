@@ -49,9 +49,19 @@ public static class Ui
 
     /// <summary>A rounded button with a label (and an icon above it when one is named).</summary>
     public static Button Button(World w, string name, string text, Vector2 centre, Vector2 size, Colour fill,
-        string? icon = null, float fontSize = 44)
+        string? icon = null, float fontSize = 44) =>
+        Dress(w, new Button(name, RoundBox(w)), text, centre, size, fill, icon, fontSize);
+
+    /// <summary>The same button for a scroll list: it eases in when pressed and springs back when let go.</summary>
+    public static Button ListButton(World w, string name, string text, Vector2 centre, Vector2 size, Colour fill,
+        string? icon = null, float fontSize = 44) =>
+        Dress(w, new Hub.ScrollRectBtn(name, RoundBox(w)), text, centre, size, fill, icon, fontSize);
+
+    static Button Dress(World w, Button b, string text, Vector2 centre, Vector2 size, Colour fill, string? icon, float fontSize)
     {
-        var b = new Button(name, RoundBox(w)) { Position = centre, Size = size, Tint = fill };
+        b.Position = centre;
+        b.Size = size;
+        b.Tint = fill;
         if (icon is null)
         {
             b.Add(Text("Label", text, fontSize, Vector2.Zero, size - new Vector2(24, 12), Theme.Cream));
