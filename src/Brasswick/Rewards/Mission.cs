@@ -57,7 +57,20 @@ public partial class Mission
         if (maxCount == 0) maxCount = cost;
         if (getButtonImage is not null) getButtonImage.Tint = count < maxCount ? NotReady : Ready;
         if (numbText is not null)
-            numbText.Text = string.Format(CultureInfo.InvariantCulture, "{0} {1}/{2}", App.Language.strArray[147], count, maxCount);
+        {
+            // "{0} {1}/{2}" written from characters: a counter that moves with every hit must not make a string.
+            var title = App.Language.strArray[147];
+            Span<char> text = stackalloc char[title.Length + 32];
+            title.AsSpan().CopyTo(text);
+            int n = title.Length;
+            text[n++] = ' ';
+            count.TryFormat(text[n..], out int w, default, CultureInfo.InvariantCulture);
+            n += w;
+            text[n++] = '/';
+            maxCount.TryFormat(text[n..], out w, default, CultureInfo.InvariantCulture);
+            n += w;
+            numbText.SetText(text[..n]);
+        }
         if (slider is not null)
         {
             slider.MaxValue = Math.Max(1, maxCount);
