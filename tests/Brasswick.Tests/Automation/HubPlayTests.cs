@@ -511,4 +511,26 @@ public sealed class HubPlayTests : IDisposable
         Assert.Equal(2, Value(answers[7]));
         Assert.Equal(1, answers[8].GetProperty("scene").GetInt32());
     }
+
+    [Fact]
+    public void A_fresh_start_signs_in_saves_to_the_cloud_and_a_cloud_load_brings_the_saved_game_back_at_the_next_start()
+    {
+        const string settings = "Hub/Content/Settings", ask = "Hub/Content/SaveLoad/LoadAsk";
+        string tour = string.Concat(Enumerable.Repeat("tap Hub/Overlay/Tutorial/Next\nwait 0.2\n", 4));
+        var a = Play("scene\ntap Loading/Terms/Card/Agree\nwait 0.1\ntap Loading/Language/Card/English\nwait 2.5\ntap Loading/Start\nwait 2\nscene\n" +
+                     tour + "tap Hub/Main/Resources/Settings\nwait 0.5\n" +
+                     $"tap {settings}/SaveData/CloudSave\nwait 0.3\nget S_BGM\ntap {settings}/Music\nwait 0.1\nget S_BGM\n" +
+                     $"tap {settings}/SaveData/CloudLoad\nwait 0.3\ndump {ask}\ntap {ask}/Card/Load\nwait 2.5");
+        var answers = a.Where(e => !e.TryGetProperty("ok", out _)).ToList();
+        Assert.Equal(0, answers[0].GetProperty("scene").GetInt32());
+        Assert.Equal(1, answers[1].GetProperty("scene").GetInt32());
+        Assert.True(answers[2].GetProperty("value").GetBoolean());
+        Assert.False(answers[3].GetProperty("value").GetBoolean());
+        Assert.True(Shown(answers[4]));
+        // The load ends the game; the next start plays the saved one.
+        Assert.True(((HeadlessPlatform)app.Platform).QuitRequested);
+        Restart();
+        var after = Play("get S_BGM");
+        Assert.True(after[0].GetProperty("value").GetBoolean());
+    }
 }
