@@ -99,6 +99,8 @@ public sealed class BattleSceneController : Node
     public Label? timeText;
     public ObjectPooling? damagePool;
     public Label? hpText, ironText, rubyText, statText, stageText;
+    /// <summary>The day's tickets left, at the foot of the arena.</summary>
+    public Label? ticketText;
     public Button? clickButton;
 
     public int currentHp, maxHp, stageNumb, twob;
@@ -166,6 +168,7 @@ public sealed class BattleSceneController : Node
         }
         sec = TimeLimit;
         ShowSeconds();
+        ticketText?.SetNumber(app.Data.ticket, prefix: "x ");
         if (clickButton is not null) clickButton.Interactable = false;
         Invoke("StartTimer", WarmUp, startTimer);
     }
@@ -355,6 +358,7 @@ public sealed class BattleSceneController : Node
         int p = 5 * stageNumb + 20;
         d.SaveBattleClear(stageNumb);
         d.ticket -= 1;
+        ticketText?.SetNumber(d.ticket, prefix: "x ");
         d.II(p);
         d.RR(p - 15);
         app.Player.statPoint += p - 10;

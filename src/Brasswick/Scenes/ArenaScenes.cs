@@ -104,7 +104,7 @@ public sealed class BattleSceneView : Node
         // The bottom: the day's tickets and a hint.
         hud.Add(Ui.Box(w, "Bottom", new Vector2(540, 1830), new Vector2(1060, 150), Theme.PanelFill));
         hud.Add(Ui.Icon(w, "Ticket", "ticket", new Vector2(110, 1830), 80, Theme.Brass));
-        hud.Add(Ui.Text("Tickets", "x " + app.Data.ticket.ToString(System.Globalization.CultureInfo.InvariantCulture), 48, new Vector2(230, 1830), new Vector2(160, 70), Theme.Cream, HAlign.Left));
+        c.ticketText = hud.Add(Ui.Text("Tickets", "", 48, new Vector2(230, 1830), new Vector2(160, 70), Theme.Cream, HAlign.Left));
         hud.Add(Ui.Text("Hint", ko ? "빠르게 터치해서 공격하세요!" : "Tap fast to strike!", 40, new Vector2(690, 1830), new Vector2(600, 70), Theme.Muted));
 
         c.bossWarn = overlay.Add(Banner(w, "BossWarn", "WARNING", new Colour(255, 70, 60), 1.8f));

@@ -119,6 +119,7 @@ public class LadderTests
         Assert.True(c.winSign.IsShown);
         Assert.Equal((iron + 20, ruby + 5, stat + 10, 2), (f.Data.iron, f.Data.ruby, f.App.Player.statPoint, f.Data.ticket));
         Assert.Equal(("+20", "+5", "+10", "1"), (c.ironText!.Text, c.rubyText!.Text, c.statText!.Text, c.stageText!.Text));
+        Assert.Equal("x 2", c.ticketText!.Text);
         Assert.Equal(1, f.Data.battleButtonNumb);
         Assert.True(f.Reopen().Load("0battleClear", false));
 
