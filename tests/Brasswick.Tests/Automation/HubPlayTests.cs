@@ -533,4 +533,31 @@ public sealed class HubPlayTests : IDisposable
         var after = Play("get S_BGM");
         Assert.True(after[0].GetProperty("value").GetBoolean());
     }
+
+    [Fact]
+    public void A_strong_save_collects_a_currency_an_item_and_a_stat_award_then_revives_after_a_lost_boss_fight()
+    {
+        Seed(f =>
+        {
+            f.Save("playerPower", 3000);
+            f.Save("viewTutorial", true);
+        });
+        const string tracks = "Hub/Content/AwardPanel/Tracks/Content/";
+        var takes = string.Concat(Enumerable.Range(0, 6).Select(i => $"tap {tracks}Award{i}/Get\nwait 0.2\n"));
+        int gold = app.Data.gold;
+        var a = Play("scene 1\nwait 0.2\ntap Hub/Field/AwardButton\nwait 0.5\n" + takes +
+                     "get 0Inven_kind\nget levelAwardGet5\ntap Hub/Content/AwardPanel/Close\nwait 0.5\n" +
+                     // Hunt to the gate, challenge the boss without tapping, lose on time, revive.
+                     Hunt(30) + "tap Hub/Field/BossButton\nwait 20\ndump Hub/Field/DefeatPanel\n" +
+                     "tap Hub/Field/DefeatPanel/Revive\nwait 0.5\ndump Hub/Field/DefeatPanel\ndump Hub/Field/BossTimer\ndump Hub/Field/DefeatPanel/Revive");
+        var answers = a.Where(e => !e.TryGetProperty("ok", out _)).Skip(1).ToList();
+        Assert.Equal("weapon", answers[0].GetProperty("value").GetString());
+        Assert.True(answers[1].GetProperty("value").GetBoolean());
+        Assert.True(app.Data.gold >= gold + 2_000);
+        Assert.True(Shown(answers[2]));
+        // The revive fights the boss again at once, and its button rests for two minutes.
+        Assert.False(Shown(answers[3]));
+        Assert.True(Shown(answers[4]));
+        Assert.False(answers[5].GetProperty("nodes")[0].GetProperty("interactable").GetBoolean());
+    }
 }
