@@ -34,17 +34,16 @@ public class BattleButton : Panel
     {
         if (hpText is null) return;
         var (bar, bars) = BattleSceneController.BossHp(id);
-        Span<char> text = stackalloc char[NumbToData.MaxText + 16];
-        "HP : ".CopyTo(text);
-        int n = 5 + NumbToData.GetInt(bar, text[5..]);
+        Span<char> number = stackalloc char[NumbToData.MaxText];
+        var text = new SpanWriter(stackalloc char[NumbToData.MaxText + 16]);
+        text.Add("HP : ");
+        text.Add(number[..NumbToData.GetInt(bar, number)]);
         if (id >= 16)
         {
-            " x".CopyTo(text[n..]);
-            n += 2;
-            bars.TryFormat(text[n..], out int written, default, System.Globalization.CultureInfo.InvariantCulture);
-            n += written;
+            text.Add(" x");
+            text.Add(bars);
         }
-        hpText.SetText(text[..n]);
+        hpText.SetText(text.Written);
     }
 
     /// <summary>Open when it is the first stage or the one before it is won; a won stage wears its mark.</summary>

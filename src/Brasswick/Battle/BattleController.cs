@@ -256,10 +256,7 @@ public partial class BattleController : Node
     // "{0} / 10", changed on every kill, written without making a string.
     void ShowCount()
     {
-        Span<char> text = stackalloc char[16];
-        stageCount.TryFormat(text, out int n, provider: CultureInfo.InvariantCulture);
-        " / 10".AsSpan().CopyTo(text[n..]);
-        countText.SetText(text[..(n + 5)]);
+        countText.SetNumber(stageCount, suffix: " / 10");
     }
 
     public void BossKill()

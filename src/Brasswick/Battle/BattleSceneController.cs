@@ -312,21 +312,16 @@ public sealed class BattleSceneController : Node
     void WriteHp(int bars)
     {
         if (hpText is null) return;
-        Span<char> text = stackalloc char[64];
-        var inv = System.Globalization.CultureInfo.InvariantCulture;
-        currentHp.TryFormat(text, out int n, "N0", inv);
-        " / ".CopyTo(text[n..]);
-        n += 3;
-        maxHp.TryFormat(text[n..], out int w, "N0", inv);
-        n += w;
+        var text = new SpanWriter(stackalloc char[64]);
+        text.Add(currentHp, "N0");
+        text.Add(" / ");
+        text.Add(maxHp, "N0");
         if (bars > 0)
         {
-            " x".CopyTo(text[n..]);
-            n += 2;
-            bars.TryFormat(text[n..], out w, default, inv);
-            n += w;
+            text.Add(" x");
+            text.Add(bars);
         }
-        hpText.SetText(text[..n]);
+        hpText.SetText(text.Written);
     }
 
     void ShowNumber(Node at, int damage, int kind)

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
 using Brasswick.Rules;
@@ -125,10 +124,10 @@ public sealed partial class MainSceneController : Node, IHubBalances, IPlayerHub
         expSlider.MaxValue = Math.Max(1, p.maxExp);
         expSlider.SetValueWithoutNotify(p.currentExp);
         double pct = Math.Floor(p.currentExp / (double)Math.Max(1, p.maxExp) * 1000) * 0.1;
-        Span<char> text = stackalloc char[32];
-        pct.TryFormat(text, out int n, "0.#", CultureInfo.InvariantCulture);
-        text[n] = '%';
-        expText.SetText(text[..(n + 1)]);
+        var text = new Rules.SpanWriter(stackalloc char[32]);
+        text.Add(pct, "0.#");
+        text.Add('%');
+        expText.SetText(text.Written);
     }
 
     public void UpdateCharacterInfo()

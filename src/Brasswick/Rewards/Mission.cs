@@ -60,16 +60,13 @@ public partial class Mission
         {
             // "{0} {1}/{2}" written from characters: a counter that moves with every hit must not make a string.
             var title = App.Language.strArray[147];
-            Span<char> text = stackalloc char[title.Length + 32];
-            title.AsSpan().CopyTo(text);
-            int n = title.Length;
-            text[n++] = ' ';
-            count.TryFormat(text[n..], out int w, default, CultureInfo.InvariantCulture);
-            n += w;
-            text[n++] = '/';
-            maxCount.TryFormat(text[n..], out w, default, CultureInfo.InvariantCulture);
-            n += w;
-            numbText.SetText(text[..n]);
+            var text = new Rules.SpanWriter(stackalloc char[title.Length + 32]);
+            text.Add(title);
+            text.Add(' ');
+            text.Add(count);
+            text.Add('/');
+            text.Add(maxCount);
+            numbText.SetText(text.Written);
         }
         if (slider is not null)
         {

@@ -57,12 +57,11 @@ public class SkillButton : Button
         int need = 2 * level;
         if (label is not null)
         {
-            Span<char> text = stackalloc char[32];
-            count.TryFormat(text, out int n, provider: System.Globalization.CultureInfo.InvariantCulture);
-            " / ".AsSpan().CopyTo(text[n..]);
-            n += 3;
-            need.TryFormat(text[n..], out int m, provider: System.Globalization.CultureInfo.InvariantCulture);
-            label.SetText(text[..(n + m)]);
+            var text = new Rules.SpanWriter(stackalloc char[32]);
+            text.Add(count);
+            text.Add(" / ");
+            text.Add(need);
+            label.SetText(text.Written);
         }
         if (bar is not null)
         {
