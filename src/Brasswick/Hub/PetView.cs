@@ -13,7 +13,8 @@ namespace Brasswick.Hub;
 /// </summary>
 public static class PetView
 {
-    static readonly Colour[] Tints = [new(255, 170, 60), new(230, 90, 230), new(200, 205, 220)];
+    /// <summary>Each pet's body colour, wherever it is drawn.</summary>
+    public static readonly Colour[] Tints = [new(255, 170, 60), new(230, 90, 230), new(200, 205, 220)];
     static readonly Vector2[] FieldSpots = [new(460, 430), new(105, 690), new(480, 720)];
 
     public static Contents Build(GameApp app, Node parent, Node controllerHome, BattleController field, Node menuBack, Vector2 centre, Vector2 size)
@@ -39,7 +40,7 @@ public static class PetView
             pet.atText = owned.Add(Ui.Text("At", "", 30, new Vector2(0, 100), new Vector2(190, 40), Theme.Gold));
             card.Add(Ui.Text("Name", string.Format(System.Globalization.CultureInfo.InvariantCulture, "<color={0}>{1}</color>", i == 0 ? "orange" : i == 1 ? "magenta" : "silver", text[197 + i]), 30, new Vector2(0, -120), new Vector2(190, 40), Theme.Cream));
             pet.uiObj = owned;
-            pet.petCharacter = FieldFigure(app, field, i, Tints[i]);
+            pet.petCharacter = FieldFigure(app, field, i);
         }
 
         c.rateText = panel.Add(Ui.Text("Rate", "", 32, new Vector2(350, top + 250), new Vector2(300, 200), Theme.Cream, HAlign.Left));
@@ -73,19 +74,18 @@ public static class PetView
         more.Clicked += c.OneMore;
     }
 
-    static PetCharacter FieldFigure(GameApp app, BattleController field, int id, Colour tint)
+    static PetCharacter FieldFigure(GameApp app, BattleController field, int id)
     {
-        var pet = Figure(app, field, id, FieldSpots[id], tint);
+        var pet = Figure(app, field, id, FieldSpots[id]);
         pet.Target = () => field.battleEnemy;
         return pet;
     }
 
     /// <summary>A pet at a spot of a fight, with its fireball, the burst where it lands and its own number; hidden until owned.</summary>
-    public static PetCharacter Figure(GameApp app, Node field, int id, Vector2 at, Colour? tint = null)
+    public static PetCharacter Figure(GameApp app, Node field, int id, Vector2 at)
     {
         var w = app.World;
-        tint ??= Tints[id];
-        var figure = new Image("Figure", w.Sprites.Get("icon/" + Hub.IconNames.Pet[id])) { Size = new Vector2(130, 130), PreserveAspect = true, Tint = tint.Value, RaycastTarget = false };
+        var figure = new Image("Figure", w.Sprites.Get("icon/" + Hub.IconNames.Pet[id])) { Size = new Vector2(130, 130), PreserveAspect = true, Tint = Tints[id], RaycastTarget = false };
         var start = new Node("Start") { Position = new Vector2(40, -20) };
         var ball = field.Add(new Image("FireBall" + id, w.Sprites.Get("shape/glow")) { Size = new Vector2(70, 70), Tint = new Colour(255, 140, 40, 230), RaycastTarget = false });
         var blast = field.Add(new TimedShow("Explosion" + id, 0.35f, pop: true));

@@ -257,14 +257,13 @@ public sealed class HellSceneView : Node
         knight = Add(new Battle.Character(app, "Knight", puppet, puppet) { Position = new Vector2(540, 1260), Scale = new Vector2(1.1f, 1.1f) });
         var p = app.Player;
         knight.SetCharacter(p.skinId, p.weaponId, p.shieldId, p.helmetId, p.amorId, p.capeId, p.helpId, p.backId);
-        Colour[] tints = [new(255, 170, 60), new(230, 90, 230), new(200, 205, 220)];
         Vector2[] spots = [new(300, 980), new(230, 1250), new(850, 1230)];
         for (int i = 0; i < 3; i++)
         {
             var pet = new Items.Pet(i);
             app.Data.LoadPet(pet);
             if (pet.level <= 0) continue;
-            var figure = Add(new Ember("Pet" + i, spots[i], 18f) { Sprite = w.Sprites.Get("icon/" + Hub.IconNames.Pet[i]), Size = new Vector2(170, 170), PreserveAspect = true, Tint = tints[i] });
+            var figure = Add(new Ember("Pet" + i, spots[i], 18f) { Sprite = w.Sprites.Get("icon/" + Hub.IconNames.Pet[i]), Size = new Vector2(170, 170), PreserveAspect = true, Tint = PetView.Tints[i] });
             figure.RaycastTarget = false;
         }
 

@@ -14,13 +14,12 @@ public static class SkillBar
     public static SkillEquip[] Build(GameApp app, Node home, Vector2 monster, Vector2 knight, Vector2 first)
     {
         var w = app.World;
-        var field = home;
-        field.Add(new SkillEffectController(app, field, () => monster, () => knight));
+        home.Add(new SkillEffectController(app, home, () => monster, () => knight));
         var buttons = new SkillEquip[5];
         var kinds = new[] { "crossed-swords", "shield", "hourglass", "ankh" }.Select(n => w.Sprites.Get("icon/" + n)).ToArray();
         for (int i = 0; i < buttons.Length; i++)
         {
-            var b = field.Add(new SkillEquip(app, i) { Position = first + new Vector2(i * 100, 0) });
+            var b = home.Add(new SkillEquip(app, i) { Position = first + new Vector2(i * 100, 0) });
             b.Add(new Image("Frame", Ui.Circle(w)) { Size = new Vector2(88, 88), Tint = new Colour(20, 22, 36, 200), RaycastTarget = false });
             b.image2 = b.Add(new Image("Shadow") { Size = new Vector2(70, 70), Position = new Vector2(2, 3), PreserveAspect = true, RaycastTarget = false });
             b.image = b.Add(new Image("Picture") { Size = new Vector2(66, 66), PreserveAspect = true, RaycastTarget = false });
