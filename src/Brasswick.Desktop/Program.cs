@@ -50,7 +50,7 @@ public static class Program
 
         var world = new World(seed: (ulong)Environment.TickCount64);
         var platform = new DesktopPlatform(dataDir);
-        var app = new GameApp(world, platform);
+        var app = new GameApp(world, platform, settings: Brasswick.Platform.GameSettings.Load(dataDir));
         int startScene = cl.StartScene ?? GameApp.LoadingScene;
         var output = Console.Out;
         using var signals = CloseSignals.Register(platform);
@@ -59,11 +59,9 @@ public static class Program
         {
             // No window and no GPU: the clock moves only by "wait". A quit from the game ends the script.
             app.Start(startScene);
-            var driver = new ScriptDriver(world, app, output);
-            driver.Load(script!);
-            while (!driver.Finished && !platform.QuitRequested) driver.Pump(ScriptDriver.FrameStep);
+            int code = new ScriptDriver(world, app, output).RunHeadless(script!, () => platform.QuitRequested);
             app.Shutdown();
-            return driver.ExitCode;
+            return code;
         }
 
         var settings = HostSettings.Load(dataDir);

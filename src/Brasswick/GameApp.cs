@@ -21,7 +21,8 @@ public sealed class GameApp : IAutomationGame
     {
         World = world;
         Platform = platform;
-        Settings = settings ?? GameSettings.Load(platform.DataDirectory);
+        // The host reads the configured settings; a game made without them (tests, benchmarks) runs on the defaults.
+        Settings = settings ?? new GameSettings();
         foreach (var problem in Settings.Problems) platform.Log("settings: " + problem);
         Current = this;
         UtcNow = utcNow ?? (() => DateTime.UtcNow);

@@ -18,16 +18,18 @@ public sealed class BlurPass : IDisposable
 
     readonly GraphicsDevice device;
     readonly SpriteBatch batch;
-    readonly RasterizerState noScissor = new() { ScissorTestEnable = false, CullMode = CullMode.None };
+    // The renderer's unclipped state: the blur's passes draw whole targets.
+    readonly RasterizerState noScissor;
     // chain[0] is unused: level k is 1/2^k of the window.
     readonly RenderTarget2D?[] chain = new RenderTarget2D?[MaxLevels + 1];
     RenderTarget2D? frameA, frameB;
     int width, height;
 
-    public BlurPass(GraphicsDevice device, SpriteBatch batch)
+    public BlurPass(GraphicsDevice device, SpriteBatch batch, RasterizerState noScissor)
     {
         this.device = device;
         this.batch = batch;
+        this.noScissor = noScissor;
     }
 
     /// <summary>Makes the targets for a window of this size (only when the size changes) and returns the first frame target.</summary>
@@ -96,8 +98,7 @@ public sealed class BlurPass : IDisposable
         float kx = result.Width / (float)width, ky = result.Height / (float)height;
         var src = new Rectangle((int)(rect.X * kx), (int)(rect.Y * ky),
             Math.Max(1, (int)MathF.Ceiling(rect.Width * kx)), Math.Max(1, (int)MathF.Ceiling(rect.Height * ky)));
-        SetWholeScissor(width, height);
-        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, noScissor);
+        BeginWhole(BlendState.AlphaBlend, width, height);
         batch.Draw(result, rect, src, colour * frac);
         batch.End();
     }
@@ -107,14 +108,17 @@ public sealed class BlurPass : IDisposable
     {
         if (setTarget) device.SetRenderTarget(target);
         int w = target?.Width ?? width, h = target?.Height ?? height;
-        SetWholeScissor(w, h);
-        batch.Begin(SpriteSortMode.Deferred, blend, SamplerState.LinearClamp, DepthStencilState.None, noScissor);
+        BeginWhole(blend, w, h);
         batch.Draw(source, new Rectangle(0, 0, w, h), colour);
         batch.End();
     }
 
     // No stale rectangle from a clipped list may cut a pass short (the device may skip switching the test off).
-    void SetWholeScissor(int w, int h) => device.ScissorRectangle = new Rectangle(0, 0, w, h);
+    void BeginWhole(BlendState blend, int w, int h)
+    {
+        device.ScissorRectangle = new Rectangle(0, 0, w, h);
+        batch.Begin(SpriteSortMode.Deferred, blend, SamplerState.LinearClamp, DepthStencilState.None, noScissor);
+    }
 
     void Release()
     {
@@ -131,6 +135,5 @@ public sealed class BlurPass : IDisposable
     public void Dispose()
     {
         Release();
-        noScissor.Dispose();
     }
 }

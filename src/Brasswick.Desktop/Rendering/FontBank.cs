@@ -41,18 +41,19 @@ public sealed class FontBank : ITextMeasurer, IDisposable
         var font = At((int)MathF.Round(size));
         float k = size / MathF.Round(Math.Clamp(size, 6, 400));
         measured.Clear().Append(text);
-        float full = font.MeasureString(measured).X;
-        float w = full * k;
+        float w = font.MeasureString(measured).X * k;
         // MeasureString drops trailing spaces' advance in some versions; count them as a space's width.
         int trailing = 0;
         while (trailing < text.Length && text[text.Length - 1 - trailing] == ' ') trailing++;
-        if (trailing > 0)
-        {
-            measured.Clear().Append(text[..^trailing]);
-            if (font.MeasureString(measured).X >= full) w += trailing * size * 0.28f;
-        }
+        if (trailing > 0 && DropsTrailingSpaces(font)) w += trailing * size * 0.28f;
         return bold ? w + size * 0.04f : w;
     }
+
+    // Whether the font library ignores a trailing space: asked once, not on every word laid out.
+    bool? dropsTrailing;
+
+    bool DropsTrailingSpaces(FontStashSharp.SpriteFontBase font) =>
+        dropsTrailing ??= font.MeasureString("a ").X <= font.MeasureString("a").X;
 
     public float LineHeight(float size) => At((int)MathF.Round(size)).LineHeight * size / MathF.Round(Math.Clamp(size, 6, 400));
 

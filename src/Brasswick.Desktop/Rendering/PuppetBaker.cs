@@ -80,7 +80,7 @@ internal static class Kit
 {
     public static readonly SKColor Ink = new(29, 23, 38);
 
-    public static BakedPicture Draw(int w, int h, Action<SKCanvas> paint)
+    public static BakedPicture Draw(int w, int h, Action<SKCanvas> paint, float border = 0)
     {
         var info = new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul);
         using var bitmap = new SKBitmap(info);
@@ -89,7 +89,7 @@ internal static class Kit
             canvas.Clear(SKColors.Transparent);
             paint(canvas);
         }
-        return new BakedPicture(w, h, bitmap.Bytes);
+        return new BakedPicture(w, h, bitmap.Bytes, border);
     }
 
     public static SKPath Path(string svg) => SKPath.ParseSvgPathData(svg) ?? new SKPath();

@@ -40,7 +40,7 @@ public sealed class Renderer : IDisposable
         batch = new SpriteBatch(device);
         atlas = new Atlas(device);
         white = world.Sprites.Get("shape/white");
-        blur = new BlurPass(device, batch);
+        blur = new BlurPass(device, batch, scissorOff);
     }
 
     public FontBank Fonts { get; }

@@ -60,17 +60,7 @@ public sealed class SpriteBaker
         return MissingPicture();
     }
 
-    static BakedPicture Draw(int w, int h, Action<SKCanvas> paint, float border = 0)
-    {
-        var info = new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul);
-        using var bitmap = new SKBitmap(info);
-        using (var canvas = new SKCanvas(bitmap))
-        {
-            canvas.Clear(SKColors.Transparent);
-            paint(canvas);
-        }
-        return new BakedPicture(w, h, bitmap.Bytes, border);
-    }
+    static BakedPicture Draw(int w, int h, Action<SKCanvas> paint, float border = 0) => Kit.Draw(w, h, paint, border);
 
     BakedPicture Icon(string[] data, int size)
     {

@@ -49,11 +49,14 @@ public sealed class ScriptDriver
         while ((line = script.ReadLine()) is not null) lines.Enqueue(line);
     }
 
-    /// <summary>Runs a whole script without a window: waits advance the clock in 1/60 s frames.</summary>
-    public int RunHeadless(TextReader script)
+    /// <summary>
+    /// Runs a whole script without a window: waits advance the clock in 1/60 s frames. The script also ends
+    /// when <paramref name="stop"/> says so (the game has quit).
+    /// </summary>
+    public int RunHeadless(TextReader script, Func<bool>? stop = null)
     {
         Load(script);
-        while (!Finished) Pump(FrameStep);
+        while (!Finished && !(stop?.Invoke() ?? false)) Pump(FrameStep);
         return ExitCode;
     }
 
