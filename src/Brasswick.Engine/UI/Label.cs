@@ -73,12 +73,11 @@ public class Label : Widget
     /// <summary>Shows a number (with a .NET format such as "N0", culture-invariant) and an optional prefix and suffix, without making a string.</summary>
     public void SetNumber(long value, string? format = null, string prefix = "", string suffix = "")
     {
-        Span<char> buffer = stackalloc char[prefix.Length + suffix.Length + 32];
-        prefix.AsSpan().CopyTo(buffer);
-        value.TryFormat(buffer[prefix.Length..], out int n, format, System.Globalization.CultureInfo.InvariantCulture);
-        n += prefix.Length;
-        suffix.AsSpan().CopyTo(buffer[n..]);
-        SetText(buffer[..(n + suffix.Length)]);
+        var text = new SpanWriter(stackalloc char[prefix.Length + suffix.Length + 32]);
+        text.Add(prefix);
+        text.Add(value, format);
+        text.Add(suffix);
+        SetText(text.Written);
     }
 
     /// <summary>The text's characters, tags included.</summary>

@@ -124,7 +124,7 @@ public sealed partial class MainSceneController : Node, IHubBalances, IPlayerHub
         expSlider.MaxValue = Math.Max(1, p.maxExp);
         expSlider.SetValueWithoutNotify(p.currentExp);
         double pct = Math.Floor(p.currentExp / (double)Math.Max(1, p.maxExp) * 1000) * 0.1;
-        var text = new Rules.SpanWriter(stackalloc char[32]);
+        var text = new Engine.UI.SpanWriter(stackalloc char[32]);
         text.Add(pct, "0.#");
         text.Add('%');
         expText.SetText(text.Written);

@@ -60,7 +60,7 @@ public partial class Mission
         {
             // "{0} {1}/{2}" written from characters: a counter that moves with every hit must not make a string.
             var title = App.Language.strArray[147];
-            var text = new Rules.SpanWriter(stackalloc char[title.Length + 32]);
+            var text = new Engine.UI.SpanWriter(stackalloc char[title.Length + 32]);
             text.Add(title);
             text.Add(' ');
             text.Add(count);

@@ -57,7 +57,7 @@ public class SkillButton : Button
         int need = 2 * level;
         if (label is not null)
         {
-            var text = new Rules.SpanWriter(stackalloc char[32]);
+            var text = new Engine.UI.SpanWriter(stackalloc char[32]);
             text.Add(count);
             text.Add(" / ");
             text.Add(need);
