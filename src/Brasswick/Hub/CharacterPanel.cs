@@ -181,8 +181,8 @@ public sealed class CharacterPanel : Contents
                 app.Services.Signs?.ErrorSign(app.Language.strArray[43], 10);
                 app.Services.Sound?.UISound(5);
             }
+            // A point bought refreshes the profile, and this panel with it.
             else StatAdd(numb);
-            Refresh();
             yield return k < 10 ? d.quaterSec : k < 30 ? d.zeroSec : d.zeroQuaterSec;
             if (!repeat) yield break;
         }
@@ -202,7 +202,6 @@ public sealed class CharacterPanel : Contents
         d.C_PaidRuby += 1;
         app.Pay(State.Currency.Ruby, -1000);
         app.Player.ResetStat();
-        Refresh();
         app.Services.Signs?.SimpleSign(app.Language.strArray[55], 0);
     }
 }
