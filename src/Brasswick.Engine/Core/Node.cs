@@ -76,6 +76,12 @@ public class Node
 
     public void Show() => Active = true;
     public void Hide() => Active = false;
+    /// <summary>Hides and shows again, so an effect that plays when shown starts over.</summary>
+    public void ShowAgain()
+    {
+        Hide();
+        Show();
+    }
 
     /// <summary>Adds a child at the end (drawn last) and returns it.</summary>
     public T Add<T>(T child) where T : Node

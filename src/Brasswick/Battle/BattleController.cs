@@ -111,7 +111,7 @@ public partial class BattleController : Node
         knight.Field = this;
         knight.Feedback = Feedback;
         knight.AttackTarget = dmg => battleEnemy?.Hit(dmg);
-        knight.HitEffect = () => Restart(characterHitObj);
+        knight.HitEffect = () => characterHitObj.ShowAgain();
         app.Player.SetCharacter(knight);
         SetFieldUI();
         SetEnemy(false);
@@ -149,8 +149,7 @@ public partial class BattleController : Node
         bossBattleButton.Hide();
         WariningObj.Show();
         bossTimer.time = 15f;
-        bossTimer.Hide();
-        bossTimer.Show();
+        bossTimer.ShowAgain();
         StartRoutine(OneBossGen(f, f <= 9 ? 1 : f <= 29 ? 2 : 3));
     }
 
@@ -263,7 +262,7 @@ public partial class BattleController : Node
     {
         app.Services.Sound?.UISound(1);
         ClearEnemies();
-        Restart(bossWinObj);
+        bossWinObj.ShowAgain();
         bossBattleButton.Hide();
         if (Knight is { } k)
         {
@@ -425,7 +424,7 @@ public partial class BattleController : Node
 
     public void DeadEffect()
     {
-        Restart(deadObj);
+        deadObj.ShowAgain();
         Invoke("SetOffDeadObj", 1.2f, setOffDeadObj ??= SetOffDeadObj);
     }
 
@@ -448,14 +447,8 @@ public partial class BattleController : Node
     // Made once: a method handed over as a delegate is a new object every time.
     Action? setOffDeadObj;
 
-    internal void BloodEffect() => Restart(bloodEffect);
-    internal void BiteEffect() => Restart(biteObj);
-
-    static void Restart(Node n)
-    {
-        n.Hide();
-        n.Show();
-    }
+    internal void BloodEffect() => bloodEffect.ShowAgain();
+    internal void BiteEffect() => biteObj.ShowAgain();
 }
 
 /// <summary>The pieces of the field a scene lays out and hands to the battle.</summary>

@@ -254,7 +254,7 @@ public sealed class BattleSceneController : Node
         if (UIPos is not null) ShowNumber(UIPos, damage, kind);
         if (currentHp <= 0) return;
         enemy?.Hit();
-        Restart(bloodEffect);
+        bloodEffect?.ShowAgain();
         BarDamage(damage);
     }
 
@@ -269,7 +269,7 @@ public sealed class BattleSceneController : Node
             if (touchEffect is not null)
             {
                 touchEffect.Position = touchEffect.Parent is { } p ? p.InverseTransformPoint(at.WorldPosition) : at.WorldPosition;
-                Restart(touchEffect);
+                touchEffect?.ShowAgain();
             }
             ShowNumber(at, damage, DamageKind.Normal);
         }
@@ -334,13 +334,6 @@ public sealed class BattleSceneController : Node
     static void Show(Node? node, bool on)
     {
         if (node is not null) node.Active = on;
-    }
-
-    static void Restart(Node? effect)
-    {
-        if (effect is null) return;
-        effect.Hide();
-        effect.Show();
     }
 
     public void CriticalOn() => Critical.ShowFirstHidden(criticalList);

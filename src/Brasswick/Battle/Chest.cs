@@ -46,8 +46,7 @@ public sealed class Chest : Button
     public void Click()
     {
         if (currenthp <= 0) return;
-        effect?.Hide();
-        effect?.Show();
+        effect?.ShowAgain();
         Hub.CanvasController.inst?.CanvasShortShake();
         currenthp -= 1;
         app.Services.CombatSound?.CharacterAttackSound();

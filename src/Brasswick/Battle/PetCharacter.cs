@@ -84,8 +84,7 @@ public sealed class PetCharacter : Node
         }
         ballAge = -1f;
         fireBall.Hide();
-        explosion.Hide();
-        explosion.Show();
+        explosion.ShowAgain();
         SetDamage();
     }
 
@@ -109,8 +108,7 @@ public sealed class PetCharacter : Node
         Span<char> text = stackalloc char[NumbToData.MaxText];
         damage.Position = explosion.Position + new Vector2(0, -120);
         damage.Set(text[..NumbToData.GetIntGold(finalAt, text)], DamageKind.Normal);
-        damage.Hide();
-        damage.Show();
+        damage.ShowAgain();
     }
 
     // Idle bobbing, and a throw at the end of every loop.

@@ -133,8 +133,7 @@ public sealed class SkillObj : Node
     {
         StartSound();
         thisEquipSlot?.Flash();
-        obj.Hide();
-        obj.Show();
+        obj.ShowAgain();
     }
 
     /// <summary>Plays the skill's clips on the effect channel, 0.5 s apart.</summary>

@@ -145,8 +145,7 @@ public sealed partial class MainSceneController : Node, IHubBalances, IPlayerHub
 
     public void UpgradeObjSet()
     {
-        upgradeObj?.Hide();
-        upgradeObj?.Show();
+        upgradeObj?.ShowAgain();
     }
 
     /// <summary>The at-a-glance abilities under the profile.</summary>
@@ -324,8 +323,7 @@ public sealed partial class MainSceneController : Node, IHubBalances, IPlayerHub
     public void LevelUp(int level)
     {
         levelUpLevelText.SetNumber(level);
-        levelUpSign.Hide();
-        levelUpSign.Show();
+        levelUpSign.ShowAgain();
         UpdateIron(5);
         UpdateRuby(5);
     }

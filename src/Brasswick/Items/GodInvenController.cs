@@ -117,8 +117,7 @@ public sealed class GodInvenController : Node
             return;
         }
         Fusing = true;
-        effect?.Hide();
-        effect?.Show();
+        effect?.ShowAgain();
         Invoke("SetMake", FusionTime, setMake);
         // The five go to the anvil without pay; the divine item then takes the first free slot.
         foreach (var g in godList) g.thisInven?.Change(inventory, inventory.equipSlots[0], basic: true, putOff: false);

@@ -72,8 +72,7 @@ public sealed class PetController : Node
 
     void Effect()
     {
-        effect?.Hide();
-        effect?.Show();
+        effect?.ShowAgain();
     }
 
     /// <summary>The menu's summon: 5 % hatchling, 30 % cerberus, 65 % wolf.</summary>

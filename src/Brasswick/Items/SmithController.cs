@@ -177,7 +177,7 @@ public sealed class SmithController : Node, ISmithLabels
         Pay(goldCost, ironCost, rubyCost);
         NumbToData.GetItem(b.kind, itemOne, b.id, Data.S_AutoDelete);
         if (makeButton is not null) makeButton.Interactable = false;
-        Restart(makeEffect);
+        makeEffect?.ShowAgain();
         Invoke("UpdateRate", RateDelay, updateRate);
         Data.SaveSmithButton(b);
     }
@@ -199,9 +199,9 @@ public sealed class SmithController : Node, ISmithLabels
         if (Refused(free: 1, slotsFirst: false)) return;
         Counters(1);
         Data.invenEmptyCount -= 1;
-        Restart(moreEffect);
+        moreEffect?.ShowAgain();
         tenWindow?.Hide();
-        Restart(oneWindow);
+        oneWindow?.ShowAgain();
         UpdateSmithButton(1);
         Pay(goldCost, ironCost, rubyCost);
         NumbToData.GetItem(b.kind, itemOne, b.id, Data.S_AutoDelete);
@@ -217,9 +217,9 @@ public sealed class SmithController : Node, ISmithLabels
         if (Refused(free: 10, slotsFirst: true)) return;
         Counters(10);
         Data.invenEmptyCount -= 10;
-        Restart(moreEffect);
+        moreEffect?.ShowAgain();
         oneWindow?.Hide();
-        Restart(tenWindow);
+        tenWindow?.ShowAgain();
         for (int i = 0; i < 10; i++) NumbToData.GetItem(b.kind, itemTen[i], b.id, Data.S_AutoDelete);
         UpdateSmithButton(10);
         Pay(goldCost, ironCost, rubyCost);
@@ -243,12 +243,5 @@ public sealed class SmithController : Node, ISmithLabels
         rateText.Text = string.Format(CultureInfo.InvariantCulture,
             "Ex\t:\t{0:0.000}%\t\tSSS\t:\t{1:0.000}%\nSS\t:\t{2:0.000}%\t\t\tS\t:\t{3:0.000}%\nA\t:\t{4:0.000}%\t\t\tB\t:\t{5:0.000}%\nC\t:\t{6:0.000}%\t\t\t\tD\t:\t{7:0.000}%\nE\t:\t{8:0.000}%\t\t\t\tF\t:\t{9:0.000}%",
             d.GradeRate(9), d.GradeRate(8), d.GradeRate(7), d.GradeRate(6), d.GradeRate(5), d.GradeRate(4), d.GradeRate(3), d.GradeRate(2), d.GradeRate(1), d.GradeRate(0));
-    }
-
-    static void Restart(Node? n)
-    {
-        if (n is null) return;
-        n.Hide();
-        n.Show();
     }
 }

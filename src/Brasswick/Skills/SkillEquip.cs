@@ -112,7 +112,6 @@ public sealed class SkillEquip : Node
     public void Flash()
     {
         if (secondGroup is null) return;
-        secondGroup.Hide();
-        secondGroup.Show();
+        secondGroup.ShowAgain();
     }
 }
