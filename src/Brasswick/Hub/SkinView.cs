@@ -33,7 +33,6 @@ public static class SkinView
         }
 
         // Every costume: head and body, the price, a lock while not owned, a mark on the worn one.
-        (string Icon, Colour Tint)[] money = [("two-coins", Theme.Gold), ("metal-bar", Theme.Iron), ("cut-diamond", Theme.Ruby)];
         for (int i = 0; i < c.skins.Length; i++)
         {
             var s = c.skins[i];
@@ -46,7 +45,7 @@ public static class SkinView
             int m = s.money switch { "iron" => 1, "ruby" => 2, _ => 0 };
             if (s.cost > 0)
             {
-                s.Add(Ui.Icon(w, "Money", money[m].Icon, new Vector2(-40, 68), 28, money[m].Tint));
+                s.Add(Ui.Icon(w, "Money", Theme.CurrencyIcon((State.Currency)m), new Vector2(-40, 68), 28, Theme.CurrencyTint((State.Currency)m)));
                 s.Add(Ui.Text("Price", Rules.NumbToData.GetInt(s.cost), 24, new Vector2(16, 68), new Vector2(90, 30), Theme.Cream, HAlign.Left));
             }
             var cover = s.Add(new Node("Lock"));
@@ -73,9 +72,8 @@ public static class SkinView
         var puppet = new KnightPuppet(app.Images);
         var preview = p.Add(new Battle.Character(app, "Preview", puppet, puppet) { Position = new Vector2(0, 120), Scale = new Vector2(0.8f, 0.8f) });
         c.ShowPreview = id => preview.SetSkin(id);
-        (string Icon, Colour Tint)[] money = [("two-coins", Theme.Gold), ("metal-bar", Theme.Iron), ("cut-diamond", Theme.Ruby)];
         for (int i = 0; i < 3; i++)
-            c.moneyIcons[i] = p.Add(Ui.Icon(w, "Money" + i, money[i].Icon, new Vector2(-90, 185), 52, money[i].Tint));
+            c.moneyIcons[i] = p.Add(Ui.Icon(w, "Money" + i, Theme.CurrencyIcon((State.Currency)i), new Vector2(-90, 185), 52, Theme.CurrencyTint((State.Currency)i)));
         c.costText = p.Add(Ui.Text("Cost", "", 44, new Vector2(40, 185), new Vector2(220, 60), Theme.Cream, HAlign.Left));
         var buy = p.Add(Ui.Button(w, "Buy", text[39], new Vector2(0, 265), new Vector2(320, 90), new Colour(60, 140, 80), fontSize: 38));
         buy.Clicked += c.BuySkin;

@@ -93,12 +93,11 @@ public static class SmithView
         Popups.CloseButton(app, p, p.Hide, new Vector2(320, -220));
         p.Add(Ui.Icon(w, "Anvil", "anvil", new Vector2(0, -150), 150, new Colour(150, 160, 190)));
         p.Add(Ui.Text("Title", text[12], 36, new Vector2(0, -40), new Vector2(400, 50), Theme.Brass));
-        (string Icon, Colour Tint)[] money = [("two-coins", Theme.Gold), ("metal-bar", Theme.Iron), ("cut-diamond", Theme.Ruby)];
         var labels = new Label[3];
         for (int i = 0; i < 3; i++)
         {
             float x = -230 + i * 230;
-            p.Add(Ui.Icon(w, "Icon" + i, money[i].Icon, new Vector2(x - 60, 40), 52, money[i].Tint));
+            p.Add(Ui.Icon(w, "Icon" + i, Theme.CurrencyIcon((State.Currency)i), new Vector2(x - 60, 40), 52, Theme.CurrencyTint((State.Currency)i)));
             labels[i] = p.Add(Ui.Text("Price" + i, "0", 38, new Vector2(x + 40, 40), new Vector2(160, 56), Theme.Cream, HAlign.Left));
         }
         (smith.goldText, smith.ironText, smith.rubyText) = (labels[0], labels[1], labels[2]);

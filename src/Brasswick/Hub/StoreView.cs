@@ -86,7 +86,7 @@ public static class StoreView
         parent.Add(store);
         var size = new Vector2(310, 260);
         store.Add(Ui.Box(w, "Back", Vector2.Zero, size, new Colour(46, 52, 80)));
-        store.Add(Ui.Icon(w, "Icon", Mission.CurrencyIcon(gain), new Vector2(-80, -60), 90, Mission.CurrencyTint(gain)));
+        store.Add(Ui.Icon(w, "Icon", Theme.CurrencyIcon(gain), new Vector2(-80, -60), 90, Theme.CurrencyTint(gain)));
         string label = gain == Currency.Gold ? NumbToData.GetIntGold(amount) : NumbToData.GetInt(amount);
         store.Add(Ui.Text("Gain", "+" + label, 38, new Vector2(55, -60), new Vector2(170, 56), Theme.Cream, HAlign.Left));
         var buy = store.Add(Ui.Button(w, "Buy", "", new Vector2(0, 60), new Vector2(260, 90), new Colour(150, 50, 80)));

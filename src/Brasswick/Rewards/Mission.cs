@@ -34,8 +34,8 @@ public partial class Mission
         if (titleText is not null) titleText.Text = lang.missionTitle[id];
         if (info.Daily) maxCount = info.StepOrTarget;
         else cost = info.StepOrTarget;
-        if (getImage is not null) getImage.Sprite = App.World.Sprites.Get("icon/" + CurrencyIcon(info.Reward));
-        if (getImage is not null) getImage.Tint = CurrencyTint(info.Reward);
+        if (getImage is not null) getImage.Sprite = App.World.Sprites.Get("icon/" + Scenes.Theme.CurrencyIcon(info.Reward));
+        if (getImage is not null) getImage.Tint = Scenes.Theme.CurrencyTint(info.Reward);
         if (getText is not null) getText.Text = "+" + info.Amount.ToString(CultureInfo.InvariantCulture);
         SetValue();
         if (contentsText is not null) contentsText.Text = lang.MissionContentsStr(id, maxCount);
@@ -97,18 +97,4 @@ public partial class Mission
         isGet = false;
         StartSet();
     }
-
-    internal static string CurrencyIcon(Currency c) => c switch
-    {
-        Currency.Gold => "two-coins",
-        Currency.Iron => "metal-bar",
-        _ => "cut-diamond",
-    };
-
-    internal static Colour CurrencyTint(Currency c) => c switch
-    {
-        Currency.Gold => Scenes.Theme.Gold,
-        Currency.Iron => Scenes.Theme.Iron,
-        _ => Scenes.Theme.Ruby,
-    };
 }

@@ -45,9 +45,9 @@ public static class RewardPay
     /// <summary>The icon name of a reward kind.</summary>
     public static string IconName(int kind) => kind switch
     {
-        Reward.Gold => "two-coins",
-        Reward.Iron => "metal-bar",
-        Reward.Ruby => "cut-diamond",
+        Reward.Gold => Scenes.Theme.CurrencyIcon(State.Currency.Gold),
+        Reward.Iron => Scenes.Theme.CurrencyIcon(State.Currency.Iron),
+        Reward.Ruby => Scenes.Theme.CurrencyIcon(State.Currency.Ruby),
         Reward.Stat => "upgrade",
         _ => IconNames.ForKind(Reward.ItemKinds[Math.Clamp(kind, 0, 7)])[0],
     };

@@ -17,4 +17,19 @@ public static class Theme
     public static readonly Colour Iron = new(180, 196, 214);
     public static readonly Colour Ruby = new(238, 62, 92);
     public static readonly Colour HellRed = new(160, 30, 20);
+
+    /// <summary>Each currency's icon, wherever a price or a payout shows it.</summary>
+    public static string CurrencyIcon(State.Currency c) => c switch
+    {
+        State.Currency.Gold => "two-coins",
+        State.Currency.Iron => "metal-bar",
+        _ => "cut-diamond",
+    };
+
+    public static Colour CurrencyTint(State.Currency c) => c switch
+    {
+        State.Currency.Gold => Gold,
+        State.Currency.Iron => Iron,
+        _ => Ruby,
+    };
 }
