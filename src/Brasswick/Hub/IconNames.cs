@@ -75,7 +75,10 @@ public static class IconNames
     ];
 
     /// <summary>The item kinds in equipment-slot order.</summary>
-    public static readonly string[] ItemKinds = ["weapon", "shield", "helmet", "amor", "cape", "acc", "helper", "back", "stone"];
+    public static IReadOnlyList<string> ItemKinds => Items.ItemKinds.All;
+
+    /// <summary>The first shape of each kind, in equipment-slot order: what an empty slot or a smithy entry shows.</summary>
+    public static readonly string[] KindIcons = Items.ItemKinds.All.Select(k => ForKind(k)[0]).ToArray();
 
     /// <summary>The icon shapes of an item kind, or an empty list for an unknown kind.</summary>
     public static string[] ForKind(string kind) => kind switch

@@ -13,7 +13,6 @@ namespace Brasswick.Hub;
 /// </summary>
 public static class InventoryView
 {
-    static readonly string[] SlotIcons = ["broadsword", "shield", "crested-helmet", "breastplate", "cape", "ring", "crystal-ball", "angel-wings", "emerald"];
 
     /// <summary>Builds the page into <paramref name="page"/> and the popups into <paramref name="popups"/>; returns the controller.</summary>
     public static ItemSlotController Build(GameApp app, Node page, Node popups, Vector2 panelSize)
@@ -29,7 +28,7 @@ public static class InventoryView
         {
             var e = c.equipSlots[i];
             e.Position = new Vector2(-420 + (i % 3) * 128, top + 175 + (i / 3) * 128);
-            e.Add(Ui.Icon(w, "Hint", SlotIcons[i], Vector2.Zero, 70, new Colour(255, 255, 255, 40)));
+            e.Add(Ui.Icon(w, "Hint", IconNames.KindIcons[i], Vector2.Zero, 70, new Colour(255, 255, 255, 40)));
             e.BuildDisplay(w, cell);
             e.FrameTint = new Colour(60, 52, 96);
             page.Add(e);

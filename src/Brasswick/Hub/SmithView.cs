@@ -13,7 +13,6 @@ namespace Brasswick.Hub;
 /// </summary>
 public static class SmithView
 {
-    static readonly string[] KindIcons = ["broadsword", "shield", "crested-helmet", "breastplate", "cape", "ring", "crystal-ball", "angel-wings", "emerald"];
 
     public static Contents Build(GameApp app, Node parent, Vector2 centre, Vector2 size)
     {
@@ -30,7 +29,7 @@ public static class SmithView
         {
             var b = smith.buttons[i];
             var entry = panel.Add(new Button("Entry" + i, Ui.RoundBox(w)) { Position = new Vector2(left + 120 + (i % 3) * 190, top + 175 + (i / 3) * 180), Size = new Vector2(176, 166), Tint = i >= 6 ? new Colour(84, 60, 110) : new Colour(60, 66, 104) });
-            entry.Add(Ui.Icon(w, "Icon", KindIcons[i], new Vector2(0, -28), 78, Theme.Cream));
+            entry.Add(Ui.Icon(w, "Icon", IconNames.KindIcons[i], new Vector2(0, -28), 78, Theme.Cream));
             entry.Add(Ui.Text("Name", text[ItemKinds.NameText(b.kind)], 28, new Vector2(0, 30), new Vector2(170, 36), Theme.Cream));
             entry.Add(Ui.Icon(w, "Coin", "two-coins", new Vector2(-58, 62), 28, Theme.Gold));
             b.priceText = entry.Add(Ui.Text("Price", "", 26, new Vector2(14, 62), new Vector2(130, 32), Theme.Gold, HAlign.Left));
