@@ -19,9 +19,8 @@ public static class AwardView
     {
         var w = app.World;
         var text = app.Language.strArray;
-        var panel = parent.Add(new Contents("AwardPanel", sprite: Ui.RoundBox(w)) { Position = centre, Size = size, Tint = new Colour(28, 32, 52) });
+        var panel = Popups.MenuPanel(app, parent, "AwardPanel", centre, size);
         float top = -size.Y / 2f, left = -size.X / 2f;
-        Popups.CloseButton(app, panel, panel.Close, new Vector2(size.X / 2f - 60, top + 55));
 
         // The login row: six a line, five lines.
         panel.Add(Ui.Icon(w, "LoginIcon", "calendar", new Vector2(left + 70, top + 55), 60, Theme.Brass));

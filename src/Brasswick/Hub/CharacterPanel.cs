@@ -28,13 +28,7 @@ public sealed class CharacterPanel : Contents
         float top = -size.Y / 2f, left = -size.X / 2f;
 
         Add(Ui.Text("Title", text[57], 52, new Vector2(0, top + 50), new Vector2(600, 70), Theme.Brass));
-        var close = Add(new Button("Close", Ui.Circle(w)) { Position = new Vector2(size.X / 2f - 60, top + 55), Size = new Vector2(84, 84), Tint = Theme.ButtonFill });
-        close.Add(Ui.Icon(w, "Icon", "cancel", Vector2.Zero, 52, Theme.Cream));
-        close.Clicked += () =>
-        {
-            app.Sound.UISound(9);
-            Close();
-        };
+        Popups.CloseButton(app, this, Close, new Vector2(size.X / 2f - 60, top + 55));
 
         // The portrait: the second picture of the knight, dressed like the fighter.
         Add(Ui.Box(w, "Frame", new Vector2(left + 190, 30), new Vector2(320, 470), new Colour(46, 52, 80)));

@@ -87,9 +87,8 @@ public static class FieldView
     {
         var w = app.World;
         var text = app.Language.strArray;
-        var panel = parent.Add(new Contents("FieldPanel", sprite: Ui.RoundBox(w)) { Position = centre, Size = size, Tint = new Colour(28, 32, 52) });
+        var panel = Popups.MenuPanel(app, parent, "FieldPanel", centre, size);
         float top = -size.Y / 2f;
-        Popups.CloseButton(app, panel, panel.Close, new Vector2(size.X / 2f - 60, top + 55));
         buttons = new FieldButton[147];
         (int Id, int Text, Colour Tint)[] tiers = [(0, 209, new Colour(70, 120, 80)), (49, 208, new Colour(130, 40, 40)), (98, 210, new Colour(150, 120, 40))];
         var pages = new Node[3];

@@ -15,11 +15,10 @@ public static class MissionView
     {
         var w = app.World;
         var text = app.Language.strArray;
-        var panel = parent.Add(new Contents("MissionPanel", sprite: Ui.RoundBox(w)) { Position = centre, Size = size, Tint = new Colour(28, 32, 52) });
+        var panel = Popups.MenuPanel(app, parent, "MissionPanel", centre, size);
         float top = -size.Y / 2f;
         panel.Add(Ui.Icon(w, "Icon", "scroll-unfurled", new Vector2(-size.X / 2f + 70, top + 55), 64, Theme.Brass));
         panel.Add(Ui.Text("Title", text[110], 52, new Vector2(-size.X / 2f + 230, top + 55), new Vector2(260, 70), Theme.Brass, HAlign.Left));
-        Popups.CloseButton(app, panel, panel.Close, new Vector2(size.X / 2f - 60, top + 55));
 
         var listSize = new Vector2(size.X - 40, size.Y - 150);
         var lists = new RowList[2];

@@ -22,10 +22,9 @@ public static class PetView
         var w = app.World;
         var text = app.Language.strArray;
         var c = controllerHome.Add(new PetController(app));
-        var panel = parent.Add(new Contents("PetPanel", sprite: Ui.RoundBox(w)) { Position = centre, Size = size, Tint = new Colour(28, 32, 52) });
+        var panel = Popups.MenuPanel(app, parent, "PetPanel", centre, size);
         float top = -size.Y / 2f;
         panel.Add(Ui.Text("Title", text[194], 52, new Vector2(0, top + 50), new Vector2(600, 70), Theme.Brass));
-        Popups.CloseButton(app, panel, panel.Close, new Vector2(size.X / 2f - 60, top + 55));
         c.menuContents = panel;
         c.menuBack = menuBack;
 

@@ -17,10 +17,9 @@ public static class SkillView
         var w = app.World;
         var text = app.Language.strArray;
         var book = controllerHome.Add(new SkillController(app));
-        var panel = parent.Add(new Contents("SkillPanel", sprite: Ui.RoundBox(w)) { Position = centre, Size = size, Tint = new Colour(28, 32, 52) });
+        var panel = Popups.MenuPanel(app, parent, "SkillPanel", centre, size);
         float top = -size.Y / 2f, left = -size.X / 2f;
         panel.Add(Ui.Text("Title", text[108], 48, new Vector2(left + 270, top + 45), new Vector2(400, 64), Theme.Brass));
-        Popups.CloseButton(app, panel, panel.Close, new Vector2(size.X / 2f - 60, top + 55));
         panel.Hidden += _ => book.ButtonClick();
 
         // Pages: four rows of five active ones, then two rows of five passive ones on a violet ground.

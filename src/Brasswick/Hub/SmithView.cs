@@ -18,11 +18,10 @@ public static class SmithView
     {
         var w = app.World;
         var text = app.Language.strArray;
-        var panel = parent.Add(new Contents("SmithPanel", sprite: Ui.RoundBox(w)) { Position = centre, Size = size, Tint = new Colour(28, 32, 52) });
+        var panel = Popups.MenuPanel(app, parent, "SmithPanel", centre, size);
         var smith = panel.Add(new SmithController(app));
         float top = -size.Y / 2f, left = -size.X / 2f;
         panel.Add(Ui.Text("Title", text[0], 52, new Vector2(0, top + 50), new Vector2(600, 70), Theme.Brass));
-        Popups.CloseButton(app, panel, panel.Close, new Vector2(size.X / 2f - 60, top + 55));
 
         // The entries, three by three: the kind's picture, its name and the gold of the next craft.
         for (int i = 0; i < smith.buttons.Length; i++)

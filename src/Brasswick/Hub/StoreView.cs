@@ -16,10 +16,9 @@ public static class StoreView
     {
         var w = app.World;
         var text = app.Language.strArray;
-        var panel = parent.Add(new Contents("StorePanel", sprite: Ui.RoundBox(w)) { Position = centre, Size = size, Tint = new Colour(28, 32, 52) });
+        var panel = Popups.MenuPanel(app, parent, "StorePanel", centre, size);
         float top = -size.Y / 2f;
         panel.Add(Ui.Icon(w, "Icon", "shop", new Vector2(-size.X / 2f + 60, top + 52), 60, Theme.Brass));
-        Popups.CloseButton(app, panel, panel.Close, new Vector2(size.X / 2f - 60, top + 55));
 
         var temple = panel.Add(new Node("Temple") { Position = new Vector2(0, 50) });
         var money = panel.Add(new Node("Money") { Position = new Vector2(0, 50) });

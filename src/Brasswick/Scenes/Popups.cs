@@ -17,6 +17,14 @@ public static class Popups
         return p;
     }
 
+    /// <summary>A menu panel over the lower half of the hub: the dark rounded card with its close button at the top right.</summary>
+    public static Hub.Contents MenuPanel(GameApp app, Node parent, string name, Vector2 centre, Vector2 size)
+    {
+        var panel = parent.Add(new Hub.Contents(name, sprite: Ui.RoundBox(app.World)) { Position = centre, Size = size, Tint = new Colour(28, 32, 52) });
+        CloseButton(app, panel, panel.Close, new Vector2(size.X / 2f - 60, -size.Y / 2f + 55));
+        return panel;
+    }
+
     /// <summary>A round close button at <paramref name="at"/> that clicks and runs <paramref name="close"/>.</summary>
     public static Button CloseButton(GameApp app, Node owner, Action close, Vector2 at)
     {
