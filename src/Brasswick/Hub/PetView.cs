@@ -87,8 +87,7 @@ public static class PetView
         var figure = new Image("Figure", w.Sprites.Get("icon/" + Hub.IconNames.Pet[id])) { Size = new Vector2(130, 130), PreserveAspect = true, Tint = Tints[id], RaycastTarget = false };
         var start = new Node("Start") { Position = new Vector2(40, -20) };
         var ball = field.Add(new Image("FireBall" + id, w.Sprites.Get("shape/glow")) { Size = new Vector2(70, 70), Tint = new Colour(255, 140, 40, 230), RaycastTarget = false });
-        var blast = field.Add(new TimedShow("Explosion" + id, 0.35f, pop: true));
-        blast.Add(new Image("Glow", w.Sprites.Get("shape/glow")) { Size = new Vector2(180, 180), Tint = new Colour(255, 160, 60, 220), RaycastTarget = false });
+        var blast = field.Add(TimedShow.Glow(w, "Explosion" + id, Vector2.Zero, 180, 0.35f, new Colour(255, 160, 60, 220)));
         var number = field.Add(new Damage());
         number.Hide();
         var pet = field.Add(new PetCharacter(app, "Pet" + id, figure, start, ball, blast, number) { Position = at });

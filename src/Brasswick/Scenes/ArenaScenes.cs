@@ -72,8 +72,8 @@ public sealed class BattleSceneView : Node
                 c.petCharacters[a][i] = pet;
             }
 
-        c.bloodEffect = arena.Add(Burst(w, "Blood", BossBody, new Colour(255, 80, 70, 210), 320, 0.25f));
-        c.touchEffect = arena.Add(Burst(w, "Touch", BossBody, new Colour(255, 250, 220, 230), 170, 0.2f));
+        c.bloodEffect = arena.Add(TimedShow.Glow(w, "Blood", BossBody, 320, 0.25f, new Colour(255, 80, 70, 210)));
+        c.touchEffect = arena.Add(TimedShow.Glow(w, "Touch", BossBody, 170, 0.2f, new Colour(255, 250, 220, 230)));
         c.attackPos = new Node[5];
         Vector2[] marks = [new(-170, -160), new(120, -230), new(-60, 40), new(190, 10), new(-200, 190)];
         for (int i = 0; i < marks.Length; i++) c.attackPos[i] = arena.Add(new Node("AttackPos" + i) { Position = BossBody + marks[i] });
@@ -139,14 +139,6 @@ public sealed class BattleSceneView : Node
         n.Add(Ui.Backdrop(w, "Sky", top, bottom));
         n.Add(new Image("Glow", w.Sprites.Get("shape/glow")) { Position = BossBody, Size = new Vector2(1200, 1100), Tint = glow, RaycastTarget = false });
         n.Add(new Image("Ground", w.Sprites.Get("gradient/#00000000/#000000b0")) { Pivot = Vector2.Zero, Position = new Vector2(0, 1240), Size = new Vector2(1080, 680), RaycastTarget = false });
-        return n;
-    }
-
-    static Node Burst(World w, string name, Vector2 at, Colour colour, float size, float life)
-    {
-        var n = new TimedShow(name, life, pop: true) { Position = at };
-        n.Add(new Image("Glow", w.Sprites.Get("shape/glow")) { Size = new Vector2(size, size), Tint = colour, RaycastTarget = false });
-        n.Hide();
         return n;
     }
 

@@ -55,10 +55,7 @@ public static class HubField
         chestGlow.SetSiblingIndex(0);
         chest.hpbar = chest.Add(Bar(w, "Taps", new Vector2(0, 95), new Vector2(130, 16), new Colour(255, 200, 60)));
         chest.hpbar.MaxValue = Chest.Taps;
-        var burst = new TimedShow("Effect", 0.3f, pop: true);
-        burst.Add(new Image("Glow", w.Sprites.Get("shape/glow")) { Size = new Vector2(220, 220), Tint = new Colour(255, 255, 220, 220), RaycastTarget = false });
-        burst.Hide();
-        chest.Add(burst);
+        var burst = chest.Add(TimedShow.Glow(w, "Effect", Vector2.Zero, 220, 0.3f, new Colour(255, 255, 220, 220)));
         chest.effect = burst;
         chest.Feedback = field.Feedback;
         chest.Hide();
@@ -178,13 +175,7 @@ public static class HubField
         return n;
     }
 
-    static Node Burst(World w, string name, Vector2 at, Colour colour, float life)
-    {
-        var n = new TimedShow(name, life, pop: true) { Position = at };
-        n.Add(new Image("Glow", w.Sprites.Get("shape/glow")) { Size = new Vector2(260, 260), Tint = colour });
-        n.Hide();
-        return n;
-    }
+    static Node Burst(World w, string name, Vector2 at, Colour colour, float life) => TimedShow.Glow(w, name, at, 260, life, colour);
 
     static Node DefeatPanel(GameApp app, string[] lang)
     {
@@ -223,6 +214,15 @@ public sealed class PoolFeedback(ObjectPooling damage, ObjectPooling? coins) : I
 /// <summary>A banner or flash that hides itself a moment after it is shown (optionally popping in).</summary>
 public sealed class TimedShow(string name, float life, bool pop = false) : Node(name)
 {
+    /// <summary>A hidden glow that pops in and fades over <paramref name="life"/> seconds each time it is shown (a hit, a forge, a summon).</summary>
+    public static TimedShow Glow(World w, string name, Vector2 at, float size, float life, Colour tint)
+    {
+        var n = new TimedShow(name, life, pop: true) { Position = at };
+        n.Add(new Image("Glow", w.Sprites.Get("shape/glow")) { Size = new Vector2(size, size), Tint = tint, RaycastTarget = false });
+        n.Hide();
+        return n;
+    }
+
     float age;
 
     protected override void OnShown()

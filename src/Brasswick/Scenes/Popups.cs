@@ -44,10 +44,7 @@ public static class Popups
     /// <summary>A hidden glow that pops in and fades over <paramref name="life"/> seconds each time it is shown (the forge, the summon, the fusion).</summary>
     public static TimedShow Burst(GameApp app, Node parent, string name, Vector2 at, float size, float life, Colour tint)
     {
-        var n = parent.Add(new TimedShow(name, life, pop: true) { Position = at });
-        n.Add(new Image("Glow", app.World.Sprites.Get("shape/glow")) { Size = new Vector2(size, size), Tint = tint, RaycastTarget = false });
-        n.Hide();
-        return n;
+        return parent.Add(TimedShow.Glow(app.World, name, at, size, life, tint));
     }
 
     /// <summary>The popup that sells the next locked slot or page: a padlock, the price in rubies and a buy button.</summary>

@@ -26,10 +26,7 @@ public static class SkillBar
             b.fillImage = b.Add(new Image("Cooldown", Ui.Circle(w)) { Size = new Vector2(88, 88), Tint = new Colour(0, 0, 0, 150), Fill = Engine.Rendering.FillMethod.Radial, FillAmount = 0, RaycastTarget = false });
             b.numbText = b.Add(Ui.Text("Text", "", 24, new Vector2(0, 30), new Vector2(90, 28), Theme.Cream));
             b.kindIcon = b.Add(new Image("Kind") { Position = new Vector2(30, -30), Size = new Vector2(30, 30), PreserveAspect = true, Tint = Theme.Brass, RaycastTarget = false });
-            var flash = new TimedShow("Flash", 0.5f, pop: true);
-            flash.Add(new Image("Glow", w.Sprites.Get("shape/glow")) { Size = new Vector2(150, 150), Tint = new Colour(255, 230, 140, 220), RaycastTarget = false });
-            flash.Hide();
-            b.Add(flash);
+            var flash = b.Add(TimedShow.Glow(w, "Flash", Vector2.Zero, 150, 0.5f, new Colour(255, 230, 140, 220)));
             flash.SetSiblingIndex(0);
             b.secondGroup = flash;
             for (int k = 0; k < 4; k++) b.kind[k] = kinds[k];
