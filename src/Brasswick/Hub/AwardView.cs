@@ -68,9 +68,7 @@ public static class AwardView
         b.Add(Ui.Text("Day", (login.id + 1).ToString(CultureInfo.InvariantCulture), 24, new Vector2(-size.X / 2f + 24, -size.Y / 2f + 18), new Vector2(44, 30), Theme.Muted));
         login.itemImage = b.Add(Ui.Icon(w, "Icon", "two-coins", new Vector2(0, -12), 56, Theme.Gold));
         login.itemText = b.Add(Ui.Text("Text", "", 28, new Vector2(0, 38), new Vector2(size.X - 10, 36), Theme.Cream));
-        var check = b.Add(new Node("Check"));
-        check.Add(new Image("Shade", Ui.RoundBox(w)) { Size = size, Tint = new Colour(0, 0, 0, 140), RaycastTarget = false });
-        check.Add(Ui.Icon(w, "Mark", "check-mark", Vector2.Zero, 70, new Colour(120, 230, 140)));
+        var check = b.Add(Ui.Cover(w, "Check", size, 140, "Mark", "check-mark", Vector2.Zero, 70, new Colour(120, 230, 140)));
         login.checkMark = check;
         var arrow = b.Add(new Image("Today", Ui.RoundBox(w)) { Size = size + new Vector2(10, 10), Tint = new Colour(255, 208, 64, 90), RaycastTarget = false });
         arrow.SetSiblingIndex(0);
@@ -98,14 +96,10 @@ public static class AwardView
         get.Clicked += award.ClickButton;
         get.Hide();
         award.getButton = get;
-        var check = award.Add(new Node("Check"));
-        check.Add(new Image("Shade", Ui.RoundBox(w)) { Size = size, Tint = new Colour(0, 0, 0, 130), RaycastTarget = false });
-        check.Add(Ui.Icon(w, "Mark", "check-mark", Vector2.Zero, 90, new Colour(120, 230, 140)));
+        var check = award.Add(Ui.Cover(w, "Check", size, 130, "Mark", "check-mark", Vector2.Zero, 90, new Colour(120, 230, 140)));
         check.Hide();
         award.checkObj = check;
-        var lockCover = award.Add(new Node("Lock"));
-        lockCover.Add(new Image("Shade", Ui.RoundBox(w)) { Size = size, Tint = new Colour(0, 0, 0, 150), RaycastTarget = false });
-        lockCover.Add(Ui.Icon(w, "Padlock", "padlock", new Vector2(0, size.Y / 2f - 40), 44, new Colour(200, 200, 215)));
+        var lockCover = award.Add(Ui.Cover(w, "Lock", size, 150, "Padlock", "padlock", new Vector2(0, size.Y / 2f - 40), 44, new Colour(200, 200, 215)));
         award.lockObj = lockCover;
     }
 

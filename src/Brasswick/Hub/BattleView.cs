@@ -66,9 +66,7 @@ public static class BattleView
         b.Add(Ui.Text("Ruby", (reward - 15).ToString(System.Globalization.CultureInfo.InvariantCulture), 24, new Vector2(70, 185), new Vector2(50, 30), Theme.Cream)).RaycastTarget = false;
         b.clearImage = b.Add(Ui.Icon(w, "Clear", "check-mark", new Vector2(58, 72), 70, new Colour(110, 235, 120)));
         b.clearImage.RaycastTarget = false;
-        var cover = b.Add(new Node("Lock"));
-        cover.Add(new Image("Shade", Ui.RoundBox(w)) { Size = b.Size, Tint = new Colour(0, 0, 0, 110), RaycastTarget = false });
-        cover.Add(Ui.Icon(w, "Padlock", "padlock", new Vector2(0, -150), 60, new Colour(200, 200, 215))).RaycastTarget = false;
+        var cover = b.Add(Ui.Cover(w, "Lock", b.Size, 110, "Padlock", "padlock", new Vector2(0, -150), 60, new Colour(200, 200, 215)));
         b.lockObj = cover;
         return b;
     }

@@ -107,9 +107,7 @@ public static class FieldView
             pages[t] = view;
             var tab = panel.Add(new FieldMenuButton(app, tiers[t].Id) { Sprite = Ui.RoundBox(w), Position = new Vector2(-380 + t * 200, top + 52), Size = new Vector2(184, 70), Tint = tiers[t].Tint });
             tab.Add(Ui.Text("Label", text[tiers[t].Text], 34, Vector2.Zero, new Vector2(170, 60), Theme.Cream));
-            var cover = tab.Add(new Node("Lock"));
-            cover.Add(new Image("Shade", Ui.RoundBox(w)) { Size = tab.Size, Tint = new Colour(0, 0, 0, 150), RaycastTarget = false });
-            cover.Add(Ui.Icon(w, "Padlock", "padlock", Vector2.Zero, 40, new Colour(200, 200, 215)));
+            var cover = tab.Add(Ui.Cover(w, "Lock", tab.Size, 150, "Padlock", "padlock", Vector2.Zero, 40, new Colour(200, 200, 215)));
             tab.lockObj = cover;
             tabs[t] = tab;
         }
@@ -153,9 +151,7 @@ public static class FieldView
         var select = b.Add(Ui.ListButton(w, "Select", app.Language.strArray[155], new Vector2(size.X / 2f - 110, 0), new Vector2(180, 80), new Colour(60, 140, 80), fontSize: 26));
         select.Clicked += Popups.Click(app, b.Click);
         b.selectButton = select;
-        var cover = b.Add(new Node("Lock"));
-        cover.Add(new Image("Shade", Ui.RoundBox(w)) { Size = size, Tint = new Colour(0, 0, 0, 120), RaycastTarget = false });
-        cover.Add(Ui.Icon(w, "Padlock", "padlock", new Vector2(size.X / 2f - 110, 0), 50, new Colour(200, 200, 215)));
+        var cover = b.Add(Ui.Cover(w, "Lock", size, 120, "Padlock", "padlock", new Vector2(size.X / 2f - 110, 0), 50, new Colour(200, 200, 215)));
         b.lockObj = cover;
         return b;
     }

@@ -145,9 +145,7 @@ public static class InventoryView
             slot.Tint = new Colour(52, 58, 92);
             slot.Position = new Vector2(-30 + (i % 5) * 110, -170 + (i / 5) * 110);
             slot.itemImage = slot.Add(new Image("Picture") { Size = new Vector2(80, 80), PreserveAspect = true, RaycastTarget = false });
-            var tick = slot.Add(new Node("Check"));
-            tick.Add(new Image("Shade", Ui.RoundBox(w)) { Size = new Vector2(100, 100), Tint = new Colour(0, 0, 0, 70), RaycastTarget = false });
-            tick.Add(Ui.Icon(w, "Mark", "check-mark", Vector2.Zero, 60, new Colour(120, 255, 150)));
+            var tick = slot.Add(Ui.Cover(w, "Check", new Vector2(100, 100), 70, "Mark", "check-mark", Vector2.Zero, 60, new Colour(120, 255, 150)));
             tick.Hide();
             slot.checkObj = tick;
             p.Add(slot);

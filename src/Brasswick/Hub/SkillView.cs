@@ -85,9 +85,7 @@ public static class SkillView
         page.levelText = page.Add(Ui.Text("Level", "", 20, new Vector2(24, -32), new Vector2(60, 24), new Colour(255, 236, 150)));
         page.countSlider = page.Add(HubField.Bar(w, "Copies", new Vector2(0, 32), new Vector2(76, 12), new Colour(120, 200, 255)));
         page.countText = page.countSlider.Add(Ui.Text("Text", "", 14, Vector2.Zero, new Vector2(76, 16), Theme.Cream));
-        var cover = page.Add(new Node("Lock"));
-        cover.Add(new Image("Shade", Ui.RoundBox(w)) { Size = page.Size, Tint = new Colour(0, 0, 0, 140), RaycastTarget = false });
-        cover.Add(Ui.Icon(w, "Padlock", "padlock", Vector2.Zero, 44, new Colour(200, 200, 215)));
+        var cover = page.Add(Ui.Cover(w, "Lock", page.Size, 140, "Padlock", "padlock", Vector2.Zero, 44, new Colour(200, 200, 215)));
         page.lockObj = cover;
     }
 

@@ -48,9 +48,7 @@ public static class SkinView
                 s.Add(Ui.Icon(w, "Money", Theme.CurrencyIcon((State.Currency)m), new Vector2(-40, 68), 28, Theme.CurrencyTint((State.Currency)m)));
                 s.Add(Ui.Text("Price", Rules.NumbToData.GetInt(s.cost), 24, new Vector2(16, 68), new Vector2(90, 30), Theme.Cream, HAlign.Left));
             }
-            var cover = s.Add(new Node("Lock"));
-            cover.Add(new Image("Shade", Ui.RoundBox(w)) { Size = s.Size, Tint = new Colour(0, 0, 0, 130), RaycastTarget = false });
-            cover.Add(Ui.Icon(w, "Padlock", "padlock", new Vector2(0, -10), 56, new Colour(200, 200, 215)));
+            var cover = s.Add(Ui.Cover(w, "Lock", s.Size, 130, "Padlock", "padlock", new Vector2(0, -10), 56, new Colour(200, 200, 215)));
             s.lockObj = cover;
             var worn = s.Add(Ui.Icon(w, "Worn", "check-mark", new Vector2(44, -70), 40, new Colour(120, 255, 150)));
             s.wornObj = worn;

@@ -47,6 +47,18 @@ public static class Ui
             PreserveAspect = true,
         };
 
+    /// <summary>
+    /// A cover over a card: a dark rounded shade of <paramref name="size"/> with an icon on it (a padlock on
+    /// what is locked, a tick on what is taken). The caller shows and hides it.
+    /// </summary>
+    public static Node Cover(World w, string name, Vector2 size, byte shade, string iconName, string icon, Vector2 iconAt, float iconSize, Colour iconTint)
+    {
+        var cover = new Node(name);
+        cover.Add(new Image("Shade", RoundBox(w)) { Size = size, Tint = new Colour(0, 0, 0, shade) });
+        cover.Add(Icon(w, iconName, icon, iconAt, iconSize, iconTint));
+        return cover;
+    }
+
     /// <summary>A rounded button with a label (and an icon above it when one is named).</summary>
     public static Button Button(World w, string name, string text, Vector2 centre, Vector2 size, Colour fill,
         string? icon = null, float fontSize = 44) =>
