@@ -30,10 +30,7 @@ public sealed class LadderFixture : IDisposable
     public DataController Data => App.Data;
     public BattleSceneController C => BattleSceneController.inst!;
 
-    public void Run(float seconds)
-    {
-        for (int i = 0, n = (int)MathF.Round(seconds * 60f); i < n; i++) World.Step(1f / 60f);
-    }
+    public void Run(float seconds) => World.Run(seconds);
 
     public SaveFile Reopen() => SaveFile.Open(Data.Store.FilePath);
 
