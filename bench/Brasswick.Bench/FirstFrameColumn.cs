@@ -1,5 +1,4 @@
 using System.Globalization;
-using BenchmarkDotNet.Columns;
 using BenchmarkDotNet.Engines;
 using BenchmarkDotNet.Reports;
 using BenchmarkDotNet.Running;
@@ -7,25 +6,15 @@ using BenchmarkDotNet.Running;
 namespace Brasswick.Bench;
 
 /// <summary>The programs' own first-frame figure (mean over the timed runs), or its ratio to the baseline's.</summary>
-public sealed class FirstFrameColumn(bool ratio) : IColumn
-{
-    public string Id => ratio ? "FirstFrameRatio" : "FirstFrameMs";
-    public string ColumnName => ratio ? "First frame ratio" : "First frame ms";
-    public bool AlwaysShow => true;
-    public ColumnCategory Category => ColumnCategory.Custom;
-    public int PriorityInCategory => ratio ? 1 : 0;
-    public bool IsNumeric => true;
-    public UnitType UnitType => UnitType.Dimensionless;
-    public string Legend => ratio
+public sealed class FirstFrameColumn(bool ratio) : FigureColumn(
+    ratio ? "FirstFrameRatio" : "FirstFrameMs",
+    ratio ? "First frame ratio" : "First frame ms",
+    ratio
         ? "The program's own first-frame-ms over the baseline's"
-        : "Mean of the first-frame-ms the program printed (process start to the end of its first frame)";
-
-    public bool IsAvailable(Summary summary) => true;
-    public bool IsDefault(Summary summary, BenchmarkCase benchmarkCase) => false;
-
-    public string GetValue(Summary summary, BenchmarkCase benchmarkCase) => GetValue(summary, benchmarkCase, SummaryStyle.Default);
-
-    public string GetValue(Summary summary, BenchmarkCase benchmarkCase, SummaryStyle style)
+        : "Mean of the first-frame-ms the program printed (process start to the end of its first frame)",
+    priority: ratio ? 1 : 0)
+{
+    public override string GetValue(Summary summary, BenchmarkCase benchmarkCase, SummaryStyle style)
     {
         double? mean = Mean(summary, benchmarkCase);
         if (mean is null) return "?";
@@ -43,6 +32,4 @@ public sealed class FirstFrameColumn(bool ratio) : IColumn
         var figures = FirstFrameLog.Read(benchmarkCase.Descriptor.WorkloadMethod.Name, timed);
         return figures.Count == 0 ? null : figures.Average();
     }
-
-    public override string ToString() => ColumnName;
 }

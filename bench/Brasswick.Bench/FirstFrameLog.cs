@@ -2,36 +2,21 @@ using System.Globalization;
 
 namespace Brasswick.Bench;
 
-/// <summary>
-/// The first-frame figures the started programs print, kept in a file per benchmark: each benchmark
-/// runs in its own process, and the summary columns read them back in the host process.
-/// </summary>
+/// <summary>The first-frame figures the started programs print, one per run.</summary>
 public static class FirstFrameLog
 {
     const string Prefix = "first-frame-ms ";
 
-    static string Dir => Path.Combine(Path.GetTempPath(), "brasswick-bench-first-frame");
+    static readonly FigureLog Log = new("brasswick-bench-first-frame");
 
-    static string FileOf(string benchmark) => Path.Combine(Dir, benchmark + ".txt");
+    public static void Reset(string benchmark) => Log.Reset(benchmark);
 
-    public static void Reset(string benchmark)
-    {
-        Directory.CreateDirectory(Dir);
-        File.Delete(FileOf(benchmark));
-    }
-
-    public static void Append(string benchmark, double ms) =>
-        File.AppendAllText(FileOf(benchmark), ms.ToString("R", CultureInfo.InvariantCulture) + "\n");
+    public static void Append(string benchmark, double ms) => Log.Append(benchmark, ms);
 
     /// <summary>The figures of the last runs, at most <paramref name="last"/> of them (the timed ones come last).</summary>
     public static IReadOnlyList<double> Read(string benchmark, int last)
     {
-        var file = FileOf(benchmark);
-        if (!File.Exists(file)) return [];
-        var all = File.ReadAllLines(file)
-            .Where(l => l.Length > 0)
-            .Select(l => double.Parse(l, CultureInfo.InvariantCulture))
-            .ToList();
+        var all = Log.Read(benchmark).Select(r => r[0]).ToList();
         return last > 0 && all.Count > last ? all.GetRange(all.Count - last, last) : all;
     }
 

@@ -1,6 +1,5 @@
 using System.Globalization;
 using BenchmarkDotNet.Attributes;
-using BenchmarkDotNet.Columns;
 using BenchmarkDotNet.Configs;
 using BenchmarkDotNet.Engines;
 using BenchmarkDotNet.Jobs;
@@ -84,25 +83,11 @@ public class HeadlessPlayBenchmark
     }
 }
 
-public sealed class GameSpeedColumn : IColumn
+public sealed class GameSpeedColumn() : FigureColumn("GameSpeed", "Game s per wall s", "Game seconds played per wall-clock second (600 over the mean)")
 {
-    public string Id => "GameSpeed";
-    public string ColumnName => "Game s per wall s";
-    public bool AlwaysShow => true;
-    public ColumnCategory Category => ColumnCategory.Custom;
-    public int PriorityInCategory => 0;
-    public bool IsNumeric => true;
-    public UnitType UnitType => UnitType.Dimensionless;
-    public string Legend => "Game seconds played per wall-clock second (600 over the mean)";
-    public bool IsAvailable(Summary summary) => true;
-    public bool IsDefault(Summary summary, BenchmarkCase benchmarkCase) => false;
-    public string GetValue(Summary summary, BenchmarkCase benchmarkCase) => GetValue(summary, benchmarkCase, SummaryStyle.Default);
-
-    public string GetValue(Summary summary, BenchmarkCase benchmarkCase, SummaryStyle style)
+    public override string GetValue(Summary summary, BenchmarkCase benchmarkCase, SummaryStyle style)
     {
         double? ns = summary[benchmarkCase]?.ResultStatistics?.Mean;
         return ns is > 0 ? (HeadlessPlayBenchmark.GameSeconds / (ns.Value / 1e9)).ToString("N0", CultureInfo.InvariantCulture) : "?";
     }
-
-    public override string ToString() => ColumnName;
 }

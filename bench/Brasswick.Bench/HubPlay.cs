@@ -16,31 +16,36 @@ public sealed class HubPlay : IDisposable
     public const int WarmUpFrames = 36_000;
 
     readonly string dir = Directory.CreateTempSubdirectory("brasswick-hub-bench-").FullName;
-    readonly Button tap;
+    readonly Button? tap;
     readonly DrawList list = new();
     int frame;
 
-    /// <param name="skills">Skill numbers to put in the five slots before the hub starts.</param>
-    public HubPlay(ulong seed = 7, int[]? skills = null)
+    /// <param name="skills">Skill numbers to put in the five slots before the game starts.</param>
+    /// <param name="before">Anything else to set in the save before the start.</param>
+    /// <param name="scene">The scene to start in; only the hub has a field to tap.</param>
+    public HubPlay(ulong seed = 7, int[]? skills = null, Action<GameApp>? before = null, int scene = GameApp.HubScene)
     {
         World = new World(seed);
         App = new GameApp(World, new QuietPlatform(dir));
         // A returning player: no first-visit tour over the field.
         App.Data.viewTutorial = true;
         for (int i = 0; i < (skills?.Length ?? 0); i++) App.Data.Store.Save(i + "SkillSlot_numb", skills![i]);
-        App.Start(GameApp.HubScene);
+        before?.Invoke(App);
+        App.Start(scene);
         World.Step(Frame);
-        tap = World.Find("Hub/Field/Tap") as Button ?? throw new InvalidOperationException("The hub has no field to tap.");
+        tap = World.Find("Hub/Field/Tap") as Button;
     }
 
     public World World { get; }
     public GameApp App { get; }
     public DrawList DrawList => list;
 
+    Button Tap => tap ?? throw new InvalidOperationException("The scene has no field to tap.");
+
     /// <summary>One frame as the window runs it: a tap at the start of each second, the step, the draw list.</summary>
     public int Step()
     {
-        if (frame++ % 60 == 0) tap.Tap();
+        if (frame++ % 60 == 0) Tap.Tap();
         World.Step(Frame);
         World.BuildDrawList(list);
         return list.Count;
@@ -49,7 +54,7 @@ public sealed class HubPlay : IDisposable
     /// <summary>Only the game's step, with no draw list: what a headless run does.</summary>
     public void StepOnly()
     {
-        if (frame++ % 60 == 0) tap.Tap();
+        if (frame++ % 60 == 0) Tap.Tap();
         World.Step(Frame);
     }
 

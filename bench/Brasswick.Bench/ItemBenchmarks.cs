@@ -2,22 +2,16 @@ using BenchmarkDotNet.Attributes;
 using Brasswick.Engine;
 using Brasswick.Engine.Rendering;
 using Brasswick.Items;
-using Brasswick.Platform;
 
 namespace Brasswick.Bench;
 
 /// <summary>The real hub with its smithy and inventory, a returning player with all 25 slots bought and money to spare.</summary>
 public sealed class ItemBench : IDisposable
 {
-    readonly string dir = Directory.CreateTempSubdirectory("brasswick-items-bench-").FullName;
+    readonly HubPlay play = new();
 
     public ItemBench()
     {
-        World = new World(7);
-        App = new GameApp(World, new QuietPlatform(dir));
-        App.Data.viewTutorial = true;
-        App.Start(GameApp.HubScene);
-        World.Step(1f / 60f);
         Inventory = ItemSlotController.inst ?? throw new InvalidOperationException("The hub has no inventory.");
         Smith = SmithController.inst ?? throw new InvalidOperationException("The hub has no smithy.");
         App.Data.RR(1_000_000);
@@ -28,16 +22,12 @@ public sealed class ItemBench : IDisposable
         Smith.smithButton = Smith.buttons[0];
     }
 
-    public World World { get; }
-    public GameApp App { get; }
+    public World World => play.World;
+    public GameApp App => play.App;
     public ItemSlotController Inventory { get; }
     public SmithController Smith { get; }
 
-    public void Dispose()
-    {
-        App.Shutdown();
-        try { Directory.Delete(dir, recursive: true); } catch (IOException) { }
-    }
+    public void Dispose() => play.Dispose();
 }
 
 /// <summary>

@@ -5,7 +5,6 @@ using BenchmarkDotNet.Jobs;
 using Brasswick.Battle;
 using Brasswick.Engine;
 using Brasswick.Engine.Rendering;
-using Brasswick.Platform;
 
 namespace Brasswick.Bench;
 
@@ -17,35 +16,25 @@ namespace Brasswick.Bench;
 [MemoryDiagnoser]
 public class LadderFrameBenchmark
 {
-    readonly string dir = Directory.CreateTempSubdirectory("brasswick-ladder-bench-").FullName;
     readonly DrawList list = new();
-    World world = null!;
-    GameApp app = null!;
+    HubPlay play = null!;
     BattleSceneController fight = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        world = new World(3);
-        app = new GameApp(world, new QuietPlatform(dir));
-        var store = app.Data.Store;
-        int[] skills = [0, 2, 9, 5, 19];
-        for (int i = 0; i < skills.Length; i++) store.Save(i + "SkillSlot_numb", skills[i]);
-        for (int i = 0; i < 3; i++) store.Save(i + "pet_level", 3);
-        app.Data.battleButtonNumb = BattleSceneController.Stages - 1;
-        app.Start(GameApp.BattleScene);
-        world.Step(HubPlay.Frame);
+        play = new HubPlay(seed: 3, skills: [0, 2, 9, 5, 19], before: app =>
+        {
+            for (int i = 0; i < 3; i++) app.Data.Store.Save(i + "pet_level", 3);
+            app.Data.battleButtonNumb = BattleSceneController.Stages - 1;
+        }, scene: GameApp.BattleScene);
         fight = BattleSceneController.inst ?? throw new InvalidOperationException("No ladder fight.");
         // A minute of fighting first: the number pool has grown to what the taps need.
         for (int s = 0; s < 60; s++) Second();
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        app.Shutdown();
-        try { Directory.Delete(dir, recursive: true); } catch (IOException) { }
-    }
+    public void Cleanup() => play.Dispose();
 
     int Second()
     {
@@ -55,8 +44,8 @@ public class LadderFrameBenchmark
         for (int i = 0; i < 60; i++)
         {
             if (tap.Interactable) tap.Tap();
-            world.Step(HubPlay.Frame);
-            world.BuildDrawList(list);
+            play.World.Step(HubPlay.Frame);
+            play.World.BuildDrawList(list);
             n += list.Count;
         }
         return n;

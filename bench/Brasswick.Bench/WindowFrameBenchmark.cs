@@ -1,6 +1,5 @@
 using System.Globalization;
 using BenchmarkDotNet.Attributes;
-using BenchmarkDotNet.Columns;
 using BenchmarkDotNet.Configs;
 using BenchmarkDotNet.Engines;
 using BenchmarkDotNet.Jobs;
@@ -98,29 +97,14 @@ public class WindowFrameBenchmark
 /// <summary>The frame figures the started programs print, kept in a file per benchmark for the summary columns.</summary>
 public static class FrameStatsLog
 {
-    static string Dir => Path.Combine(Path.GetTempPath(), "brasswick-bench-frames");
+    static readonly FigureLog Log = new("brasswick-bench-frames");
 
-    static string FileOf(string benchmark) => Path.Combine(Dir, benchmark + ".txt");
+    public static void Reset(string benchmark) => Log.Reset(benchmark);
 
-    public static void Reset(string benchmark)
-    {
-        Directory.CreateDirectory(Dir);
-        File.Delete(FileOf(benchmark));
-    }
+    public static void Append(string benchmark, (double Median, double P99) s) => Log.Append(benchmark, s.Median, s.P99);
 
-    public static void Append(string benchmark, (double Median, double P99) s) =>
-        File.AppendAllText(FileOf(benchmark), string.Create(CultureInfo.InvariantCulture, $"{s.Median:R} {s.P99:R}\n"));
-
-    public static IReadOnlyList<(double Median, double P99)> Read(string benchmark)
-    {
-        var file = FileOf(benchmark);
-        if (!File.Exists(file)) return [];
-        return File.ReadAllLines(file).Where(l => l.Length > 0).Select(l =>
-        {
-            var parts = l.Split(' ');
-            return (double.Parse(parts[0], CultureInfo.InvariantCulture), double.Parse(parts[1], CultureInfo.InvariantCulture));
-        }).ToList();
-    }
+    public static IReadOnlyList<(double Median, double P99)> Read(string benchmark) =>
+        Log.Read(benchmark).Select(r => (r[0], r[1])).ToList();
 
     /// <summary>Reads "frame-us median M p99 P over N frames".</summary>
     public static (double Median, double P99)? Parse(string output)
@@ -138,27 +122,17 @@ public static class FrameStatsLog
 }
 
 /// <summary>The mean over the runs of the programs' own frame median or 99th percentile, in microseconds.</summary>
-public sealed class FrameStatsColumn(bool p99) : IColumn
+public sealed class FrameStatsColumn(bool p99) : FigureColumn(
+    p99 ? "FrameP99" : "FrameMedian",
+    p99 ? "Frame p99 µs" : "Frame median µs",
+    p99 ? "99th percentile of the timed frames, mean over the runs" : "Median of the timed frames, mean over the runs",
+    priority: p99 ? 1 : 0)
 {
-    public string Id => p99 ? "FrameP99" : "FrameMedian";
-    public string ColumnName => p99 ? "Frame p99 µs" : "Frame median µs";
-    public bool AlwaysShow => true;
-    public ColumnCategory Category => ColumnCategory.Custom;
-    public int PriorityInCategory => p99 ? 1 : 0;
-    public bool IsNumeric => true;
-    public UnitType UnitType => UnitType.Dimensionless;
-    public string Legend => p99 ? "99th percentile of the timed frames, mean over the runs" : "Median of the timed frames, mean over the runs";
-    public bool IsAvailable(Summary summary) => true;
-    public bool IsDefault(Summary summary, BenchmarkCase benchmarkCase) => false;
-    public string GetValue(Summary summary, BenchmarkCase benchmarkCase) => GetValue(summary, benchmarkCase, SummaryStyle.Default);
-
-    public string GetValue(Summary summary, BenchmarkCase benchmarkCase, SummaryStyle style)
+    public override string GetValue(Summary summary, BenchmarkCase benchmarkCase, SummaryStyle style)
     {
         var runs = FrameStatsLog.Read(benchmarkCase.Descriptor.WorkloadMethod.Name);
         if (runs.Count == 0) return "?";
         double v = p99 ? runs.Average(r => r.P99) : runs.Average(r => r.Median);
         return v.ToString("N1", CultureInfo.InvariantCulture);
     }
-
-    public override string ToString() => ColumnName;
 }

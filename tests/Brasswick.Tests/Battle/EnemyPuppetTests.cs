@@ -21,11 +21,7 @@ public class EnemyPuppetTests
         public List<string> Events { get; } = new();
         public string? State => Puppet.Animator!.StateName;
 
-        public void Run(float seconds)
-        {
-            int frames = (int)MathF.Round(seconds * 60f);
-            for (int i = 0; i < frames; i++) World.Step(1f / 60f);
-        }
+        public void Run(float seconds) => World.Run(seconds);
 
         public int Count(string e) => Events.Count(x => x == e);
     }

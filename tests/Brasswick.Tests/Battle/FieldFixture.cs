@@ -89,11 +89,7 @@ public sealed class FieldFixture : IDisposable
             .AddTransition("Dead", "Idle", new Condition("Dead_b", ConditionMode.IfNot));
     }
 
-    /// <summary>Plays on in 1/60 s frames, as the window does.</summary>
-    public void Run(float seconds)
-    {
-        for (int i = 0, n = (int)MathF.Round(seconds * 60f); i < n; i++) World.Step(1f / 60f);
-    }
+    public void Run(float seconds) => World.Run(seconds);
 
     public void Dispose()
     {

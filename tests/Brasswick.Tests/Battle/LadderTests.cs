@@ -15,9 +15,13 @@ public sealed class LadderFixture : IDisposable
 
     public LadderFixture(int stage, Action<DataController>? stored = null, ulong seed = 5)
     {
-        var before = new GameApp(new World(seed), new HeadlessPlatform(dir));
-        stored?.Invoke(before.Data);
-        before.Data.Sync();
+        if (stored is not null)
+        {
+            // A previous run leaves the data on disk; the fight under test starts from it.
+            var before = new GameApp(new World(seed), new HeadlessPlatform(dir));
+            stored(before.Data);
+            before.Data.Sync();
+        }
         World = new World(seed);
         App = new GameApp(World, new HeadlessPlatform(dir));
         App.Data.battleButtonNumb = stage;
@@ -30,10 +34,7 @@ public sealed class LadderFixture : IDisposable
     public DataController Data => App.Data;
     public BattleSceneController C => BattleSceneController.inst!;
 
-    public void Run(float seconds)
-    {
-        for (int i = 0, n = (int)MathF.Round(seconds * 60f); i < n; i++) World.Step(1f / 60f);
-    }
+    public void Run(float seconds) => World.Run(seconds);
 
     public SaveFile Reopen() => SaveFile.Open(Data.Store.FilePath);
 

@@ -55,11 +55,7 @@ public sealed class HubFixture : IDisposable
     /// <summary>Clip ids played so far, in order.</summary>
     public List<string> Played => Audio.Played.Select(p => p.Clip).ToList();
 
-    /// <summary>Plays on in 1/60 s frames, as the window does.</summary>
-    public void Run(float seconds)
-    {
-        for (int i = 0, n = (int)MathF.Round(seconds * 60f); i < n; i++) World.Step(1f / 60f);
-    }
+    public void Run(float seconds) => World.Run(seconds);
 
     public SaveFile Reopen() => SaveFile.Open(Data.Store.FilePath);
 

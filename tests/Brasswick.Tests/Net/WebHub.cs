@@ -8,23 +8,22 @@ using Brasswick.State;
 namespace Brasswick.Tests.Net;
 
 /// <summary>
-/// The real hub, headless, with the web settings a test gives (pointing at its loopback server) and a machine
-/// clock it sets. A seed writes into the save before the start, as an older run would have.
+/// The real hub with the web settings a test gives (pointing at its loopback server). A seed writes into the
+/// save before the start, as an older run would have.
 /// </summary>
-public sealed class WebHub : IDisposable
+public sealed class WebHub : HubGame
 {
     public const string Key = "0123456789abcdef";
-    readonly string dir = Directory.CreateTempSubdirectory("bw-web").FullName;
 
-    public WebHub(GameSettings settings, Action<SaveFile>? seed = null)
+    public WebHub(GameSettings settings, Action<SaveFile>? seed = null) : base("bw-web", file =>
     {
-        Settings = settings;
         // No tutorial over the hub: these tests are about the web clients.
-        var file = SaveFile.Open(Path.Combine(dir, SaveFile.DefaultFileName));
         file.Save("viewTutorial", true);
         seed?.Invoke(file);
-        file.Sync();
-        Start();
+    })
+    {
+        Settings = settings;
+        StartInHub();
     }
 
     /// <summary>Settings for a coupon server at <paramref name="coupons"/> and, optionally, a time probe.</summary>
@@ -34,35 +33,9 @@ public sealed class WebHub : IDisposable
     };
 
     public GameSettings Settings { get; }
-    public DateTime Now { get; set; } = new(2025, 3, 14, 9, 0, 0, DateTimeKind.Utc);
-    public World World { get; private set; } = null!;
-    public GameApp App { get; private set; } = null!;
-    public HeadlessPlatform Platform { get; private set; } = null!;
-    public DataController Data => App.Data;
+    protected override GameSettings LaunchSettings => Settings;
     public InputController Input => InputController.inst!;
     public CouponController Coupons => CouponController.inst!;
-    public string[] Text => App.Language.strArray;
-
-    void Start()
-    {
-        World = new World(11);
-        Platform = new HeadlessPlatform(dir);
-        App = new GameApp(World, Platform, utcNow: () => Now, settings: Settings);
-        App.Start(GameApp.HubScene);
-        Run(0.2f);
-    }
-
-    public void Restart()
-    {
-        App.Shutdown();
-        World.Scenes.CurrentRoot?.Destroy();
-        Start();
-    }
-
-    public void Run(float seconds)
-    {
-        for (int i = 0, n = (int)MathF.Round(seconds * 60f); i < n; i++) World.Step(1f / 60f);
-    }
 
     /// <summary>Steps the game until the condition holds; the answer comes from another thread in real time.</summary>
     public void RunUntil(Func<bool> done, double seconds = 15)
@@ -92,17 +65,6 @@ public sealed class WebHub : IDisposable
         RunUntil(() => !Input.CouponPending);
     }
 
-    public T Find<T>(string path) where T : Node => World.Find(path) as T ?? throw new InvalidOperationException("no " + path);
-    public string ErrorText => Find<Label>("Hub/Overlay/ErrorSign/Box/Title").Text;
-    public bool ErrorShown => Find<Node>("Hub/Overlay/ErrorSign").IsShown;
     public string SimpleText => Find<Label>("Hub/Overlay/SimpleSign/Box/Title").Text;
     public bool SimpleShown => Find<Node>("Hub/Overlay/SimpleSign").IsShown;
-
-    /// <summary>What a fresh process would read from the disk right now.</summary>
-    public SaveFile Reopen() => SaveFile.Open(Data.Store.FilePath);
-
-    public void Dispose()
-    {
-        try { Directory.Delete(dir, recursive: true); } catch (IOException) { }
-    }
 }

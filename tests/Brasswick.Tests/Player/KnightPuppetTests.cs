@@ -24,10 +24,7 @@ public class KnightPuppetTests
         public KnightPuppet Knight { get; }
         public List<string> Events { get; } = new();
 
-        public void Run(float seconds)
-        {
-            for (int i = 0, n = (int)MathF.Round(seconds * 60f); i < n; i++) World.Step(1f / 60f);
-        }
+        public void Run(float seconds) => World.Run(seconds);
     }
 
     [Theory]
@@ -192,9 +189,9 @@ public class KnightPuppetTests
         knight.SetCharacterAbility(10, 100, 0, 0, 0);
         knight.combo = 0;
         knight.AttackClick();
-        Run(game.World, 0.15f);
+        game.World.Run(0.15f);
         knight.AttackClick();
-        Run(game.World, 1.5f);
+        game.World.Run(1.5f);
         Assert.Equal(1, blows);
 
         blows = 0;
@@ -203,16 +200,11 @@ public class KnightPuppetTests
         for (int i = 0; i < 20; i++)
         {
             knight.AttackClick();
-            Run(game.World, 0.1f);
+            game.World.Run(0.1f);
             if (puppet.Animator!.StateName == "Idle") break;
         }
-        Run(game.World, 1.5f);
+        game.World.Run(1.5f);
         Assert.Equal(3, blows);
         Assert.Equal(0, knight.comboCount);
-    }
-
-    static void Run(World w, float seconds)
-    {
-        for (int i = 0, n = (int)MathF.Round(seconds * 60f); i < n; i++) w.Step(1f / 60f);
     }
 }

@@ -26,10 +26,10 @@ public class BuffTests
         Assert.False(Button(hub, 1).Interactable);
         Assert.Equal((1, 1), (hub.Data.C_Ad, hub.Data.C_AdFive));
 
-        hub.Run(9 * 60f, 0.25f);
+        hub.Run(9 * 60f, fps: 4);
         Assert.Equal(2 * normal, player.totalCri);
         Assert.Equal("0m", IconTime(hub, 1));
-        hub.Run(61f, 0.25f);
+        hub.Run(61f, fps: 4);
         Assert.Equal(normal, player.totalCri);
         Assert.False(IconShown(hub, 1));
         Assert.True(Button(hub, 1).Interactable);
@@ -45,7 +45,7 @@ public class BuffTests
         Assert.Equal("3m", IconTime(hub, 2));
         Assert.False(IconShown(hub, 0));
 
-        hub.Run(4 * 60f + 1, 0.25f);
+        hub.Run(4 * 60f + 1, fps: 4);
         Assert.Equal(0, hub.App.Buffs.buffGold);
         Assert.False(IconShown(hub, 2));
     }
@@ -58,14 +58,14 @@ public class BuffTests
         Assert.Equal(1, hub.App.Buffs.buffAt);
 
         hub.App.LoadScene(GameApp.HellScene);
-        hub.Run(2 * 60f + 1, 0.25f);
+        hub.Run(2 * 60f + 1, fps: 4);
         Assert.Equal(7, hub.Data.buff_dam);
         hub.App.LoadScene(GameApp.HubScene);
         hub.Run(1f);
         Assert.Equal("7m", IconTime(hub, 3));
         Assert.False(Button(hub, 3).Interactable);
 
-        hub.Run(60f, 0.25f);
+        hub.Run(60f, fps: 4);
         Assert.Equal(6, hub.Data.buff_dam);
         Assert.Equal("6m", IconTime(hub, 3));
     }
@@ -99,9 +99,9 @@ public class BuffTests
         Assert.False(revive.Interactable);
         Assert.Equal((1, 1), (hub.Data.C_Ad, hub.Data.C_AdFive));
 
-        hub.Run(119f, 0.25f);
+        hub.Run(119f, fps: 4);
         Assert.False(revive.Interactable);
-        hub.Run(1.5f, 0.25f);
+        hub.Run(1.5f, fps: 4);
         Assert.True(revive.Interactable);
     }
 }
