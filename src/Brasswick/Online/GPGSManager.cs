@@ -1,4 +1,3 @@
-using System.Globalization;
 using Brasswick.Engine;
 using Brasswick.Hub;
 using Brasswick.State;
@@ -129,11 +128,10 @@ public sealed class GPGSManager : Node, IGameCenter, IScoreReporter
                     return true;
                 }
                 app.Platform.Log($"game services: the profile {ProfilePath} is damaged; making a new one");
-                Files.Move(ProfilePath, ProfilePath + ".damaged-" + app.UtcNow().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture));
+                Files.MoveAside(ProfilePath, "damaged", app.UtcNow());
             }
             string made = Guid.NewGuid().ToString("N");
-            Files.CreateDirectory(app.Platform.DataDirectory);
-            Files.WriteSafely(ProfilePath + ".tmp", ProfilePath, System.Text.Encoding.UTF8.GetBytes(made), app.Platform.DataDirectory);
+            Files.WriteSafely(ProfilePath, System.Text.Encoding.UTF8.GetBytes(made));
             LocalUserId = made;
             return true;
         }

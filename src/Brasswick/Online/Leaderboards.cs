@@ -52,9 +52,7 @@ public sealed class Leaderboards
         }
         catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or KeyNotFoundException)
         {
-            string aside = $"{path}.damaged-{utcNow().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}";
-            log($"leaderboards: {path} is damaged ({e.Message}); kept as {aside}");
-            try { files.Move(path, aside); }
+            try { log($"leaderboards: {path} is damaged ({e.Message}); kept as {files.MoveAside(path, "damaged", utcNow())}"); }
             catch (Exception m) when (m is IOException or UnauthorizedAccessException) { log($"leaderboards: could not move {path} aside: {m.Message}"); }
         }
         return b;
@@ -88,9 +86,7 @@ public sealed class Leaderboards
                 try { Merge(files.ReadAll(path)); }
                 catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or KeyNotFoundException) { }
             }
-            string? folder = Path.GetDirectoryName(path);
-            if (!string.IsNullOrEmpty(folder)) files.CreateDirectory(folder);
-            files.WriteSafely(path + ".tmp", path, ToJson(), folder);
+            files.WriteSafely(path, ToJson());
             Changed = false;
             return true;
         }

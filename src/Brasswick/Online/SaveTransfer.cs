@@ -50,10 +50,7 @@ public static class SaveTransfer
         error = "";
         try
         {
-            string full = Path.GetFullPath(path);
-            string? folder = Path.GetDirectoryName(full);
-            if (!string.IsNullOrEmpty(folder)) store.Files.CreateDirectory(folder);
-            store.Files.WriteSafely(full + ".tmp", full, store.GetBytes(), folder);
+            store.Files.WriteSafely(path, store.GetBytes());
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)

@@ -33,6 +33,23 @@ public static class FileStoreWrites
         files.ReplaceAtomically(tempPath, path);
         if (!string.IsNullOrEmpty(folder)) files.FlushDirectory(folder);
     }
+
+    /// <summary>Writes a whole file the safe way, with its temporary file beside it, making its folder first.</summary>
+    public static void WriteSafely(this IFileStore files, string path, ReadOnlySpan<byte> data)
+    {
+        string full = Path.GetFullPath(path);
+        string? folder = Path.GetDirectoryName(full);
+        if (!string.IsNullOrEmpty(folder)) files.CreateDirectory(folder);
+        files.WriteSafely(full + ".tmp", full, data, folder);
+    }
+
+    /// <summary>Moves a file that cannot be read out of the way under a stamped name (path.why-yyyyMMdd-HHmmss), which it returns.</summary>
+    public static string MoveAside(this IFileStore files, string path, string why, DateTime utcNow)
+    {
+        string aside = $"{path}.{why}-{utcNow.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture)}";
+        files.Move(path, aside);
+        return aside;
+    }
 }
 
 /// <summary>The real disk.</summary>

@@ -96,12 +96,9 @@ public sealed class SaveFile
 
     bool TryMoveAside(string why, Action<string> log)
     {
-        string stamp = utcNow().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        string aside = $"{FilePath}.{why}-{stamp}";
         try
         {
-            files.Move(FilePath, aside);
-            MovedAside = aside;
+            MovedAside = files.MoveAside(FilePath, why, utcNow());
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
