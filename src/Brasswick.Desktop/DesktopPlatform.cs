@@ -25,7 +25,7 @@ public sealed class DesktopPlatform(string dataDirectory) : IHostPlatform
     public bool OpenLink(string address)
     {
         // The openers also start programs and open files: only web addresses go through.
-        if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || !GameSettings.IsWebAddress(address)) return false;
+        if (!GameSettings.TryWebAddress(address, out var uri)) return false;
         try
         {
             using var opener = Process.Start(Opener(uri.AbsoluteUri));

@@ -15,6 +15,7 @@ namespace Brasswick.Hub;
 public sealed class LeaderboardView : Contents, ILeaderboardScreen
 {
     static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
+    static readonly TextEntry[] BoardNames = [OnlineTexts.BoardLevel, OnlineTexts.BoardKills, OnlineTexts.BoardPower];
     public const float RowHeight = 104;
 
     readonly GameApp app;
@@ -36,12 +37,11 @@ public sealed class LeaderboardView : Contents, ILeaderboardScreen
         Add(Ui.Text("Title", OnlineTexts.Leaderboards.Say(ko), 50, new Vector2(left + 250, top + 60), new Vector2(280, 70), Theme.Brass, HAlign.Left));
         Popups.CloseButton(app, this, Close, new Vector2(size.X / 2f - 60, top + 60));
 
-        TextEntry[] names = [OnlineTexts.BoardLevel, OnlineTexts.BoardKills, OnlineTexts.BoardPower];
         string[] icons = ["upgrade", "bloody-sword", "biceps"];
         for (int i = 0; i < 3; i++)
         {
             int k = i;
-            tabs[i] = Add(Ui.Button(w, "Tab" + i, names[i].Say(ko), new Vector2(-320 + i * 320, top + 170), new Vector2(300, 90), Theme.ButtonFill, fontSize: 38));
+            tabs[i] = Add(Ui.Button(w, "Tab" + i, BoardNames[i].Say(ko), new Vector2(-320 + i * 320, top + 170), new Vector2(300, 90), Theme.ButtonFill, fontSize: 38));
             tabs[i].Add(Ui.Icon(w, "TabIcon", icons[i], new Vector2(-110, 0), 50, Theme.Brass));
             tabs[i].Clicked += Popups.Click(app, () => Open(k));
         }
@@ -49,7 +49,7 @@ public sealed class LeaderboardView : Contents, ILeaderboardScreen
         var head = Add(new Node("Head") { Position = new Vector2(0, top + 265) });
         head.Add(Ui.Text("Rank", "#", 30, new Vector2(left + 80, 0), new Vector2(100, 44), Theme.Muted));
         head.Add(Ui.Text("Player", OnlineTexts.Player.Say(ko), 30, new Vector2(left + 330, 0), new Vector2(300, 44), Theme.Muted, HAlign.Left));
-        head.Add(Ui.Text("Score", names[0].Say(ko), 30, new Vector2(120, 0), new Vector2(300, 44), Theme.Muted));
+        head.Add(Ui.Text("Score", BoardNames[0].Say(ko), 30, new Vector2(120, 0), new Vector2(300, 44), Theme.Muted));
         head.Add(Ui.Text("Date", OnlineTexts.RowWritten.Say(ko), 30, new Vector2(size.X / 2f - 150, 0), new Vector2(240, 44), Theme.Muted));
         for (int i = 0; i < rows.Length; i++)
         {
@@ -91,8 +91,7 @@ public sealed class LeaderboardView : Contents, ILeaderboardScreen
         board = i;
         bool ko = app.Language.IsKorean;
         for (int k = 0; k < tabs.Length; k++) tabs[k].Tint = k == i ? Theme.Brass : Theme.ButtonFill;
-        TextEntry[] names = [OnlineTexts.BoardLevel, OnlineTexts.BoardKills, OnlineTexts.BoardPower];
-        Find<Label>("Head/Score")!.Text = names[i].Say(ko);
+        Find<Label>("Head/Score")!.Text = BoardNames[i].Say(ko);
         var gpgs = GPGSManager.inst;
         var top = gpgs?.Boards.Top(BoardId(i)) ?? [];
         string me = gpgs?.LocalUserId ?? "";

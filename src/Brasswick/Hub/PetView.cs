@@ -37,7 +37,7 @@ public static class PetView
             owned.Add(Ui.Icon(w, "Picture", Hub.IconNames.Pet[i], new Vector2(0, -40), 130, Tints[i]));
             pet.levelText = owned.Add(Ui.Text("Level", "", 32, new Vector2(0, 60), new Vector2(190, 44), Theme.Cream));
             pet.atText = owned.Add(Ui.Text("At", "", 30, new Vector2(0, 100), new Vector2(190, 40), Theme.Gold));
-            card.Add(Ui.Text("Name", string.Format(System.Globalization.CultureInfo.InvariantCulture, "<color={0}>{1}</color>", i == 0 ? "orange" : i == 1 ? "magenta" : "silver", text[197 + i]), 30, new Vector2(0, -120), new Vector2(190, 40), Theme.Cream));
+            card.Add(Ui.Text("Name", string.Format(System.Globalization.CultureInfo.InvariantCulture, PetController.ColourTags[i], text[197 + i]), 30, new Vector2(0, -120), new Vector2(190, 40), Theme.Cream));
             pet.uiObj = owned;
             pet.petCharacter = FieldFigure(app, field, i);
         }

@@ -21,7 +21,8 @@ public sealed class PetController : Node
 
     /// <summary>A pet's share of the total attack at level 1.</summary>
     public static float BaseShare(int id) => BaseShares[id];
-    static readonly string[] ColourTags = ["<color=orange>{0}</color>", "<color=magenta>{0}</color>", "<color=silver>{0}</color>"];
+    /// <summary>Each pet's name colour, as a rich-text frame for its name.</summary>
+    internal static readonly string[] ColourTags = ["<color=orange>{0}</color>", "<color=magenta>{0}</color>", "<color=silver>{0}</color>"];
 
     readonly GameApp app;
 

@@ -45,7 +45,7 @@ public static class WebRequests
 
     static Task<WebAnswer> Get(string address, double timeoutSeconds, bool readBody) => Task.Run(async () =>
     {
-        if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        if (!Platform.GameSettings.TryWebAddress(address, out var uri))
             return new WebAnswer(WebOutcome.NetworkFailed, Problem: "no web address to ask");
         using var limit = new CancellationTokenSource(TimeSpan.FromSeconds(timeoutSeconds));
         try

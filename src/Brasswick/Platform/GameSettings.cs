@@ -88,8 +88,11 @@ public sealed class GameSettings
     }
 
     /// <summary>An absolute http or https address: the only kind the game opens or requests.</summary>
-    public static bool IsWebAddress(string text) =>
-        Uri.TryCreate(text, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
+    public static bool IsWebAddress(string text) => TryWebAddress(text, out _);
+
+    /// <summary>The address as a web address, when it is an absolute http or https one.</summary>
+    public static bool TryWebAddress(string text, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out Uri? uri) =>
+        Uri.TryCreate(text, UriKind.Absolute, out uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
 
     /// <summary>The settings for a log line: every address and id, but not the key or the developer code.</summary>
     public override string ToString() => string.Create(CultureInfo.InvariantCulture,

@@ -9,7 +9,7 @@ public static class OnlineTexts
     static TextEntry T(string english, string korean) => new(-1, english, korean);
 
     /// <summary>The text in the language asked for.</summary>
-    internal static string Say(this TextEntry e, bool korean) => (korean ? e.Korean : e.English) ?? "";
+    internal static string Say(this TextEntry e, bool korean) => e.In(korean) ?? "";
 
     internal static readonly TextEntry SigningIn = T("Signing in…", "로그인 중…");
     internal static readonly TextEntry SignInFailed = T("Sign-in failed", "로그인 실패");
