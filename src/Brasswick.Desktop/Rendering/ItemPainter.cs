@@ -18,16 +18,7 @@ internal sealed class ItemPainter
     public ItemPainter(IconLibrary icons) => this.icons = icons;
 
     /// <summary>The first id of each grade, F to Ex, per kind; ids past the top are the divine ones.</summary>
-    static int[] GradeStarts(string kind) => kind switch
-    {
-        "weapon" => [0, 20, 50, 70, 84, 99, 119, 124, 127, 129],
-        "shield" => [0, 5, 10, 15, 20, 25, 30, 32, 34, 36],
-        "helmet" => [0, 10, 30, 50, 65, 80, 89, 93, 96, 98],
-        "amor" => [0, 20, 70, 99, 119, 139, 149, 154, 157, 159],
-        "acc" => [0, 2, 3, 4, 5, 6, 7, 8, 9, 10],
-        "back" => [0, 0, 1, 2, 3, 4, 5, 6, 7, 8],
-        _ => [0, 2, 4, 6, 8, 10, 11, 12, 13, 14],
-    };
+    static IReadOnlyList<int> GradeStarts(string kind) => Brasswick.Items.ItemKinds.Starts(kind) ?? Brasswick.Items.ItemKinds.Starts("cape")!;
 
     static int DivineId(string kind) => kind switch
     {
@@ -46,7 +37,7 @@ internal sealed class ItemPainter
         if (id == DivineId(kind)) return God;
         var starts = GradeStarts(kind);
         int g = 0;
-        for (int i = 0; i < starts.Length; i++)
+        for (int i = 0; i < starts.Count; i++)
             if (starts[i] <= id) g = i;
         return g;
     }
@@ -110,7 +101,7 @@ internal sealed class ItemPainter
         if (iconPaths is null) return null;
         int grade = Grade(kind, id);
         var starts = GradeStarts(kind);
-        int repeat = grade == God ? 0 : (id - starts[Math.Min(grade, starts.Length - 1)]) / shapes.Length;
+        int repeat = grade == God ? 0 : (id - starts[Math.Min(grade, starts.Count - 1)]) / shapes.Length;
         // Ids past the top that are not divine (never rolled, but listed) take a stone of their own.
         if (grade == 9 && id > starts[9]) repeat = id - starts[9];
         var m = Materials[grade];

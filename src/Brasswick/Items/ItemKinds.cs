@@ -47,29 +47,31 @@ public static class ItemKinds
     static readonly int[] AmorStarts = [0, 20, 70, 99, 119, 139, 149, 154, 157, 159];
     static readonly int[] SmallStarts = [0, 2, 4, 6, 8, 10, 11, 12, 13, 14];
     static readonly int[] AccStarts = [0, 2, 3, 4, 5, 6, 7, 8, 9, 10];
+    // The back catalogue is short: F and E share id 0.
+    static readonly int[] BackStarts = [0, 0, 1, 2, 3, 4, 5, 6, 7, 8];
+
+    /// <summary>The lowest id of each grade, F to Ex, for a kind; null for an unknown kind.</summary>
+    public static IReadOnlyList<int>? Starts(string kind) => kind switch
+    {
+        "weapon" => WeaponStarts,
+        "shield" => ShieldStarts,
+        "helmet" => HelmetStarts,
+        "amor" => AmorStarts,
+        "cape" or "helper" or "stone" => SmallStarts,
+        "acc" => AccStarts,
+        "back" => BackStarts,
+        _ => null,
+    };
 
     /// <summary>The inclusive id range of a grade for a kind, or null for an unknown kind or grade.</summary>
     public static (int Low, int High)? Range(string kind, string rank)
     {
         int g = Array.IndexOf(Grades, rank);
         if (g < 0) return null;
-        if (kind == "back")
-        {
-            // The back catalogue is short: F and E share id 0.
-            int low = g == 0 ? 0 : g - 1;
-            return (low, low);
-        }
-        int[]? starts = kind switch
-        {
-            "weapon" => WeaponStarts,
-            "shield" => ShieldStarts,
-            "helmet" => HelmetStarts,
-            "amor" => AmorStarts,
-            "cape" or "helper" or "stone" => SmallStarts,
-            "acc" => AccStarts,
-            _ => null,
-        };
+        var starts = Starts(kind);
         if (starts is null) return null;
+        // Each back grade is one id.
+        if (kind == "back") return (starts[g], starts[g]);
         return (starts[g], g == 9 ? starts[9] : starts[g + 1] - 1);
     }
 
