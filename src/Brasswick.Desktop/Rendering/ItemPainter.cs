@@ -44,7 +44,7 @@ internal sealed class ItemPainter
 
     sealed record Material(SKColor Light, SKColor Dark, SKColor Glow, float GlowAlpha, int Sparkles, bool Rays = false, SKColor[]? Prism = null);
 
-    static SKColor C(uint rgb) => new((byte)(rgb >> 16), (byte)(rgb >> 8), (byte)rgb);
+    static SKColor C(uint rgb) => Kit.Rgb(rgb);
 
     static readonly Material[] Materials =
     [

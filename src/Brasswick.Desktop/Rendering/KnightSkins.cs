@@ -33,7 +33,7 @@ public sealed record SkinLook(
 /// <summary>The skins by id, each with its own silhouette and palette.</summary>
 public static class KnightSkins
 {
-    static SKColor C(uint rgb) => new((byte)(rgb >> 16), (byte)(rgb >> 8), (byte)rgb);
+    static SKColor C(uint rgb) => Kit.Rgb(rgb);
 
     public static readonly SkinLook[] All =
     [

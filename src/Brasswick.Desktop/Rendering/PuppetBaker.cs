@@ -106,12 +106,8 @@ internal static class Kit
 
     public static SKColor Alpha(SKColor c, float a) => c.WithAlpha((byte)Math.Clamp(a * 255f, 0f, 255f));
 
-    /// <summary>Turns the hue of a colour by some degrees, keeping its lightness.</summary>
-    public static SKColor Hue(SKColor c, float degrees)
-    {
-        c.ToHsl(out float h, out float s, out float l);
-        return SKColor.FromHsl(((h + degrees) % 360f + 360f) % 360f, s, l, c.Alpha);
-    }
+    /// <summary>An opaque colour from 0xRRGGBB.</summary>
+    public static SKColor Rgb(uint rgb) => new((byte)(rgb >> 16), (byte)(rgb >> 8), (byte)rgb);
 
     /// <summary>A fill lit from the upper left, then an ink outline.</summary>
     public static void Fill(SKCanvas c, SKPath path, SKColor colour, float outline = 3f, float light = 0.3f, float shade = 0.32f)
