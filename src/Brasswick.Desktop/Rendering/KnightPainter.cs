@@ -125,8 +125,7 @@ internal sealed class KnightPainter(SKCanvas c, SkinLook k)
         Line(c, "M-52,-100 C-70,-108 -84,-106 -98,-98", 9f, Ink);
         Line(c, "M-52,-100 C-66,-98 -80,-88 -92,-74", 5.4f, k.Accent);
         Line(c, "M-52,-100 C-70,-108 -84,-106 -98,-98", 5.4f, k.Accent);
-        Line(c, "M-54,-100 C-20,-118 30,-124 70,-106", 13f, Ink);
-        Line(c, "M-54,-100 C-20,-118 30,-124 70,-106", 8f, k.Accent);
+        InkedLine(c, "M-54,-100 C-20,-118 30,-124 70,-106", 13f, 8f, k.Accent);
         Shine(c, "M-30,-111 C0,-120 30,-121 56,-112", 2f, 0.45f);
     }
 
@@ -154,10 +153,8 @@ internal sealed class KnightPainter(SKCanvas c, SkinLook k)
         Mouth();
         Fill(c, "M-66,-50 C-76,-80 -72,-128 -36,-150 C-8,-166 38,-164 62,-140 C74,-128 78,-112 76,-100 L30,-100 C14,-100 4,-92 2,-82 L-2,-64 C-8,-54 -22,-50 -36,-50 Z", k.Metal, 3.2f, 0.45f, 0.32f);
         Shine(c, "M-44,-128 C-26,-146 6,-154 28,-150", 3f, 0.8f);
-        Line(c, "M-64,-53 C-40,-50 -10,-54 -1,-70 C3,-86 14,-100 34,-100 L76,-100", 9f, Ink);
-        Line(c, "M-64,-53 C-40,-50 -10,-54 -1,-70 C3,-86 14,-100 34,-100 L76,-100", 5.6f, k.Trim);
-        Line(c, "M-30,-150 C0,-166 40,-160 64,-136", 6f, Ink);
-        Line(c, "M-30,-150 C0,-166 40,-160 64,-136", 3.4f, k.Trim);
+        InkedLine(c, "M-64,-53 C-40,-50 -10,-54 -1,-70 C3,-86 14,-100 34,-100 L76,-100", 9f, 5.6f, k.Trim);
+        InkedLine(c, "M-30,-150 C0,-166 40,-160 64,-136", 6f, 3.4f, k.Trim);
         Fill(c, "M-18,-112 C-40,-140 -70,-160 -104,-166 C-92,-154 -84,-146 -80,-138 C-92,-140 -100,-138 -106,-132 C-94,-126 -86,-122 -78,-118 C-86,-114 -92,-108 -96,-100 C-70,-100 -42,-104 -18,-112 Z", k.Trim);
         Line(c, "M-30,-118 C-50,-126 -70,-132 -84,-132", 2f, Darken(k.Trim, 0.35f));
         Line(c, "M-26,-110 C-46,-114 -62,-116 -80,-116", 2f, Darken(k.Trim, 0.35f));
@@ -245,8 +242,7 @@ internal sealed class KnightPainter(SKCanvas c, SkinLook k)
             Fill(c, brim, Darken(k.Cloth, 0.2f), 3.2f);
         }
         Fill(c, "M-52,-114 C-46,-146 -44,-176 -66,-200 C-70,-206 -58,-210 -48,-200 C-16,-178 26,-148 60,-120 Z", k.Cloth, 3.2f, 0.35f, 0.35f);
-        Line(c, "M-50,-120 C-20,-132 30,-134 58,-124", 12f, Ink);
-        Line(c, "M-50,-120 C-20,-132 30,-134 58,-124", 8f, k.Trim);
+        InkedLine(c, "M-50,-120 C-20,-132 30,-134 58,-124", 12f, 8f, k.Trim);
         Shine(c, "M-40,-140 C-38,-160 -42,-178 -54,-192", 2.4f, 0.4f);
         Star(-8, -160, 11, k.Accent);
         Star(22, -142, 5, k.Trim);
@@ -331,8 +327,7 @@ internal sealed class KnightPainter(SKCanvas c, SkinLook k)
         Line(c, "M18,-100 L30,-68", 2.4f, Darken(k.Skin, 0.35f));
         Fill(c, "M-62,-92 C-70,-130 -40,-160 -4,-158 L-10,-182 L16,-160 L26,-188 L36,-156 L58,-174 L56,-144 C68,-134 74,-120 74,-106 L62,-112 L56,-98 L46,-112 L36,-98 L26,-114 L14,-100 L4,-116 C-14,-108 -32,-96 -42,-80 Z", k.Hair, 3f, 0.35f, 0.3f);
         Shine(c, "M-40,-134 C-26,-148 -6,-152 10,-150", 2.4f, 0.45f);
-        Line(c, "M-50,-106 C-20,-124 30,-128 70,-110", 12f, Ink);
-        Line(c, "M-50,-106 C-20,-124 30,-128 70,-110", 7.4f, k.Cloth);
+        InkedLine(c, "M-50,-106 C-20,-124 30,-128 70,-110", 12f, 7.4f, k.Cloth);
     }
 
     void Frost()
@@ -400,6 +395,8 @@ internal sealed class KnightPainter(SKCanvas c, SkinLook k)
 
     // ---------------- body ----------------
 
+    const string Collar = "M-22,-112 C-10,-104 10,-104 22,-112";
+    const string ChestShine = "M-28,-98 C-26,-82 -22,-72 -14,-64";
     const string Torso = "M-20,-114 C-38,-110 -42,-90 -40,-66 C-38,-42 -36,-24 -34,-8 L-32,2 L32,2 C36,-18 44,-40 44,-66 C44,-94 32,-112 20,-114 Z";
     const string Skirt = "M-36,-18 L36,-18 C40,-4 44,10 46,24 C20,32 -20,32 -46,24 C-44,10 -40,-4 -36,-18 Z";
     const string Belt = "M-37,-27 L38,-27 L37,-14 L-36,-14 Z";
@@ -448,7 +445,7 @@ internal sealed class KnightPainter(SKCanvas c, SkinLook k)
         Fill(c, Torso, k.Metal, 3.2f, 0.45f, 0.38f);
         Line(c, "M-32,-60 C-10,-52 20,-52 43,-62", 2.2f, Darken(k.Metal, 0.4f));
         Line(c, "M22,-108 C38,-96 44,-80 44,-64", 2.2f, Darken(k.Metal, 0.3f));
-        Shine(c, "M-28,-98 C-26,-82 -22,-72 -14,-64", 3f, 0.65f);
+        Shine(c, ChestShine, 3f, 0.65f);
         Shine(c, "M10,-100 C20,-96 28,-88 32,-78", 2.4f, 0.5f);
         if (k.Tabard)
         {
@@ -461,8 +458,7 @@ internal sealed class KnightPainter(SKCanvas c, SkinLook k)
             Glow(c, "M-22,-84 C-14,-76 -6,-78 2,-70 M-30,-44 C-22,-40 -16,-44 -8,-38", 2f, k.Accent);
         }
         BeltWithBuckle(k.Boot, k.Trim);
-        Line(c, "M-22,-112 C-10,-104 10,-104 22,-112", 9f, Ink);
-        Line(c, "M-22,-112 C-10,-104 10,-104 22,-112", 5.6f, k.Trim);
+        InkedLine(c, Collar, 9f, 5.6f, k.Trim);
         EmblemAt(10, -66, 15);
     }
 
@@ -474,8 +470,7 @@ internal sealed class KnightPainter(SKCanvas c, SkinLook k)
         Line(c, "M18,-112 L28,-88 M21,-104 L30,-100 M24,-96 L32,-93", 2f, Darken(k.Cloth, 0.45f));
         Fill(c, "M-38,-102 C-40,-70 -38,-44 -35,-24 L-6,-24 C-8,-50 -8,-80 -4,-110 C-18,-112 -30,-110 -38,-102 Z", k.Trim, 2.8f, 0.3f, 0.35f);
         Line(c, "M-30,-100 L-30,-30", 1.6f, Darken(k.Trim, 0.35f));
-        Line(c, "M-28,-108 L40,-30", 11f, Ink);
-        Line(c, "M-28,-108 L40,-30", 7f, k.Boot);
+        InkedLine(c, "M-28,-108 L40,-30", 11f, 7f, k.Boot);
         Circle(c, 8, -66, 3.4f, k.Metal, 1.4f);
         BeltWithBuckle(k.Boot, k.Metal);
         Shine(c, "M-20,-108 C-4,-112 12,-112 20,-110", 2f, 0.35f);
@@ -496,9 +491,8 @@ internal sealed class KnightPainter(SKCanvas c, SkinLook k)
             for (float y = -96; y < 0; y += 13)
                 for (float x = -28; x < 44; x += 16) Line(c, $"M{x},{y} l0,5", 1.8f, k.Accent);
         });
-        Shine(c, "M-28,-98 C-26,-82 -22,-72 -14,-64", 2.6f, 0.45f);
-        Line(c, "M-22,-112 C-10,-104 10,-104 22,-112", 10f, Ink);
-        Line(c, "M-22,-112 C-10,-104 10,-104 22,-112", 6.4f, k.Cloth);
+        Shine(c, ChestShine, 2.6f, 0.45f);
+        InkedLine(c, Collar, 10f, 6.4f, k.Cloth);
         Fill(c, Belt, k.Cloth, 2.6f);
         Fill(c, "M-44,-26 C-52,-18 -56,-6 -52,4 L-44,0 C-46,-8 -44,-16 -38,-22 Z", k.Cloth, 2.2f);
         Circle(c, -40, -20, 5f, k.Cloth, 2f);
@@ -518,7 +512,7 @@ internal sealed class KnightPainter(SKCanvas c, SkinLook k)
         Fill(c, "M-34,-24 L-58,2 L-48,8 L-30,-14 Z", k.Accent, 2.2f);
         Fill(c, "M-34,-20 L-50,14 L-40,16 L-30,-12 Z", Darken(k.Accent, 0.2f), 2.2f);
         Circle(c, -34, -20, 5.4f, k.Accent, 2f);
-        Shine(c, "M-28,-98 C-26,-82 -22,-72 -14,-64", 2.2f, 0.25f);
+        Shine(c, ChestShine, 2.2f, 0.25f);
     }
 
     void FurBody()
@@ -545,8 +539,7 @@ internal sealed class KnightPainter(SKCanvas c, SkinLook k)
         var muscle = Darken(k.Skin, 0.3f);
         Line(c, "M-4,-84 C6,-74 26,-74 42,-82", 2.2f, muscle);
         Line(c, "M14,-66 L16,-32 M4,-58 C10,-55 18,-55 26,-58 M4,-46 C10,-43 18,-43 26,-46", 1.8f, muscle);
-        Line(c, "M-30,-108 L42,-30", 12f, Ink);
-        Line(c, "M-30,-108 L42,-30", 8f, k.Cloth);
+        InkedLine(c, "M-30,-108 L42,-30", 12f, 8f, k.Cloth);
         foreach (var t in new[] { 0.2f, 0.45f, 0.7f }) Circle(c, -30 + 72 * t, -108 + 78 * t, 2.6f, k.Metal, 1.2f);
         BeltWithBuckle(k.Cloth, k.Metal);
         Shine(c, "M-26,-98 C-22,-84 -18,-76 -10,-70", 2.2f, 0.3f);
@@ -564,7 +557,7 @@ internal sealed class KnightPainter(SKCanvas c, SkinLook k)
         Fill(c, Belt, k.Under, 2.4f);
         Line(c, "M-36,-20 L38,-20", 2f, k.Trim);
         Glow(c, "M24,-21 L24,-19", 5f, k.Accent);
-        Shine(c, "M-28,-98 C-26,-82 -22,-72 -14,-64", 2.2f, 0.3f);
+        Shine(c, ChestShine, 2.2f, 0.3f);
         EmblemAt(6, -66, 13);
     }
 

@@ -152,6 +152,15 @@ internal static class Kit
         c.DrawPath(p, pen);
     }
 
+    /// <summary>A stroke with an ink edge: the path drawn wide in ink, then narrower in its colour.</summary>
+    public static void InkedLine(SKCanvas c, string svg, float inkWidth, float width, SKColor colour)
+    {
+        using var p = Path(svg);
+        using (var ink = Pen(inkWidth, Ink)) c.DrawPath(p, ink);
+        using var pen = Pen(width, colour);
+        c.DrawPath(p, pen);
+    }
+
     public static SKPaint Pen(float width, SKColor colour) => new()
     {
         IsAntialias = true,
