@@ -205,7 +205,8 @@ public sealed class PlayerController : Node
     public void SetCombo()
     {
         if (character is null) return;
-        character.combo = skillCombo;
+        // The warrior's spirit switch holds through every recompute, not only when the skill book applies it.
+        character.combo = Data.S_Combo ? skillCombo : 0;
         character.SetComboAnimation(skillCombo);
     }
 
