@@ -189,7 +189,8 @@ public sealed class PlayerController : Node
         itemHp += hp;
         itemCri += cri;
         itemAvoid += avoid;
-        if (character is not null) SetAbility();
+        // The power, its awards and its board follow the worn equipment at once, not at the next level-up.
+        UpdateAbility();
         Data.SavePlayer(this);
     }
 
