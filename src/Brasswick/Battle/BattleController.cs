@@ -63,7 +63,9 @@ public partial class BattleController : Node
         isBoss = false;
         deadFlag = true;
         fieldChange = false;
-        ticketText.Text = string.Format(CultureInfo.InvariantCulture, "{0}/3", app.Data.ticket);
+        ShowTickets(app.Data.ticket);
+        // The day change gives the tickets back while the field is up: the label follows at once.
+        app.Data.TicketsChanged += ShowTickets;
         bossBattleButton.Clicked += BossButtonClickFromButton;
         nextMonsterButton.Clicked += NextMonster;
     }
@@ -101,8 +103,11 @@ public partial class BattleController : Node
 
     protected override void OnDestroyed()
     {
+        app.Data.TicketsChanged -= ShowTickets;
         if (current == this) current = null;
     }
+
+    void ShowTickets(int tickets) => ticketText.Text = string.Format(CultureInfo.InvariantCulture, "{0}/3", tickets);
 
     /// <summary>Scene start: the counter, the knight, the field's name, the first monster and the backdrop.</summary>
     public void StartBattle(Character knight)
