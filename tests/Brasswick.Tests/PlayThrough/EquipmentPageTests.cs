@@ -27,7 +27,7 @@ public sealed class EquipmentPageTests
         hub.Script(OpenPage + $"\ntap {Page}AutoDelete\nwait 0.1");
         Assert.True(hub.Data.S_AutoDelete);
         Assert.True(hub.Shown("Hub/Overlay/SimpleSign"));
-        Assert.Equal(hub.Text[161], hub.Label("Hub/Overlay/SimpleSign/Box/Title"));
+        Assert.Equal(hub.Text[161].Replace('\n', ' '), hub.Label("Hub/Overlay/SimpleSign/Box/Title"));
 
         hub.Script($"wait 3\ntap {Page}AutoDelete\nwait 0.1");
         Assert.False(hub.Data.S_AutoDelete);
