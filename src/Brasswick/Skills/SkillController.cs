@@ -359,7 +359,7 @@ public sealed class SkillController : Node, ISkillDraw
         if (page.numb >= ActiveCount)
         {
             // Passive pages work from the book; a battle slot has no effect for them.
-            app.Services.Signs?.ErrorSign(Text[125], 0);
+            app.Signs.ErrorSign(Text[125], 0);
             slotPop?.Hide();
             return;
         }

@@ -185,7 +185,7 @@ public sealed partial class DataController
         skill.level = Store.Load(K(skill.id, "SkillSlot_level"), 1);
         skill.numb = Store.Load(K(skill.id, "SkillSlot_numb"), -1);
         // Only active skills fire from a slot; an older save may hold a passive (or unknown) number there.
-        if (skill.numb is < -1 or >= SkillController.ActiveCount)
+        if (skill.numb != -1 && !SkillSlot.Holds(skill.numb))
         {
             skill.numb = -1;
             skill.level = 1;
