@@ -42,16 +42,18 @@ public class TutorialPop : Panel
         return page;
     }
 
-    /// <summary>True while a tour covers the screen of the running game.</summary>
-    public static bool IsUp => SceneSingleton<TutorialPop>.Get() is { IsShown: true };
-
-    protected override void OnHidden() => SceneSingleton<TutorialPop>.Release(this);
-
-    protected override void OnDestroyed() => SceneSingleton<TutorialPop>.Release(this);
+    /// <summary>Whether a tour is on screen anywhere under <paramref name="node"/>; hidden branches are not searched.</summary>
+    public static bool ShownUnder(Node node)
+    {
+        if (!node.IsShown) return false;
+        if (node is TutorialPop) return true;
+        foreach (var child in node.Children)
+            if (ShownUnder(child)) return true;
+        return false;
+    }
 
     protected override void OnShown()
     {
-        SceneSingleton<TutorialPop>.Claim(this, app);
         count = 0;
         for (int i = 0; i < objs.Count; i++) objs[i].Active = i == 0;
         if (objs.Count == 0) Hide();
