@@ -138,10 +138,10 @@ public sealed class CharacterPanel : Contents
         counters[3].Text = (app.Language.IsKorean ? "기도 횟수 : " : "Pray : ") + d.PrayCount.ToString("N0", inv);
     }
 
-    /// <summary>The abilities the profile shows; the attack buff is left out on purpose.</summary>
     /// <summary>A luck point is a hundredth of a percent.</summary>
     public const int LuckDecimals = 2;
 
+    /// <summary>The abilities the profile shows; the attack buff is left out on purpose.</summary>
     public static (int At, int Hp, int Cri, int CriDamage, int Avoid, double Luck) Derived(PlayerController p)
     {
         int at = (int)((p.skillAtRate + p.skinAtRate + 1f) * (p.statAt + p.itemAt + p.skillAt + p.skinAt));
