@@ -36,7 +36,10 @@ public sealed class SaveLoadPopups : Node, ISaveLoadView
         picture = card.Add(Ui.Icon(w, "Image", "hourglass", new Vector2(0, -70), 110, Theme.Brass));
         text = card.Add(Ui.Text("Text", words[171], 48, new Vector2(0, 100), new Vector2(640, 140), Theme.Cream));
 
-        (ask, var box) = Modal(w, "LoadAsk", new Vector2(1000, 1060));
+        // The question is a popup of the back-key order, so the back key cancels it before the panel under it;
+        // the loading panel is not, as a load under way must not be walked away from.
+        (ask, var box) = Modal(w, "LoadAsk", new Vector2(1000, 1060), backKeyCloses: true);
+        ask.Hidden += _ => confirm = null;
         box.Add(Ui.Icon(w, "Icon", "cloud-upload", new Vector2(0, -430), 84, Theme.Brass));
         box.Add(Ui.Text("Title", words[169], 48, new Vector2(0, -320), new Vector2(900, 130), Theme.Cream));
         box.Add(Ui.Text("Here", OnlineTexts.ThisGame.Say(ko), 38, new Vector2(60, -210), new Vector2(260, 60), Theme.Brass));
@@ -55,9 +58,9 @@ public sealed class SaveLoadPopups : Node, ISaveLoadView
         var cancel = box.Add(Ui.Button(w, "Cancel", words[6], new Vector2(200, 440), new Vector2(340, 120), Theme.ButtonFill, fontSize: 46));
         load.Clicked += Popups.Click(app, () =>
         {
-            ask.Hide();
+            // Taken before the question closes: closing forgets it.
             var then = confirm;
-            confirm = null;
+            ask.Hide();
             then?.Invoke();
         });
         cancel.Clicked += Popups.Click(app, () =>
@@ -79,9 +82,13 @@ public sealed class SaveLoadPopups : Node, ISaveLoadView
     }
 
     // A dimmed screen-wide panel that takes every tap, with a framed card on it.
-    (Panel, Image) Modal(World w, string name, Vector2 size)
+    (Panel, Image) Modal(World w, string name, Vector2 size, bool backKeyCloses = false)
     {
-        var p = Add(new Panel(name, w.Sprites.Get("shape/white")) { Pivot = Vector2.Zero, Size = World.CanvasSize, Tint = new Colour(6, 8, 16, 190) });
+        var sprite = w.Sprites.Get("shape/white");
+        var p = Add(backKeyCloses ? new Contents(name, animated: false, sprite) : new Panel(name, sprite));
+        p.Pivot = Vector2.Zero;
+        p.Size = World.CanvasSize;
+        p.Tint = new Colour(6, 8, 16, 190);
         p.Add(Ui.Box(w, "Edge", new Vector2(540, 960), size + new Vector2(12, 12), Theme.PanelEdge));
         var card = p.Add(Ui.Box(w, "Card", new Vector2(540, 960), size, new Colour(34, 38, 62)));
         p.Hide();

@@ -42,6 +42,16 @@ public class TutorialPop : Panel
         return page;
     }
 
+    /// <summary>Whether a tour is on screen anywhere under <paramref name="node"/>; hidden branches are not searched.</summary>
+    public static bool ShownUnder(Node node)
+    {
+        if (!node.IsShown) return false;
+        if (node is TutorialPop) return true;
+        foreach (var child in node.Children)
+            if (ShownUnder(child)) return true;
+        return false;
+    }
+
     protected override void OnShown()
     {
         count = 0;

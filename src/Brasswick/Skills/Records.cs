@@ -114,6 +114,9 @@ public class SkillSlot : Button
     public int numb = -1;
     public Image? picture;
 
+    /// <summary>Whether a skill number can sit in a slot: only the active skills fire from one.</summary>
+    public static bool Holds(int skill) => skill is >= 0 and < SkillController.ActiveCount;
+
     public void UpdateUI(Hub.ImageController? images)
     {
         if (picture is null) return;

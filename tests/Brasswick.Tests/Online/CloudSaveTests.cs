@@ -72,6 +72,24 @@ public sealed class CloudSaveTests : IDisposable
     }
 
     [Fact]
+    public void The_back_key_over_the_question_cancels_it_and_leaves_the_settings_open()
+    {
+        f.LaunchSignedInHub();
+        CloudSave();
+        f.Tap("Hub/Main/Resources/Settings");
+        f.Run(0.3f);
+        MainSceneController.inst!.Load();
+        f.Run(0.1f);
+        Assert.True(f.Shown(Ask));
+
+        InputController.inst!.BackKey();
+        f.Run(0.5f);
+        Assert.False(f.Shown(Ask));
+        Assert.True(f.Shown("Hub/Content/Settings"));
+        Assert.False(f.Shown(Pop));
+    }
+
+    [Fact]
     public void Cancelling_the_question_changes_nothing()
     {
         f.LaunchSignedInHub();
