@@ -21,6 +21,7 @@ public static class BuffView
     public static BuffBoard Build(GameApp app, BattleController field)
     {
         var w = app.World;
+        var buffs = app.Scene.Get<AdMobController>();
         var board = field.Add(new BuffBoard(app));
         bool ko = app.Language.IsKorean;
         for (int id = 0; id < 4; id++)
@@ -32,17 +33,17 @@ public static class BuffView
             var cover = b.Add(new Node("Cool"));
             cover.Add(new Image("Shade", Ui.RoundBox(w)) { Size = size, Tint = new Colour(0, 0, 0, 170), RaycastTarget = false });
             var time = cover.Add(Ui.Text("Time", "", 38, Vector2.Zero, new Vector2(110, 50), Theme.Gold));
-            board.adButtons[id] = board.Add(new AdButton(app, id, b, cover, time));
+            board.adButtons[id] = board.Add(new AdButton(app, buffs, id, b, cover, time));
 
             // Shown at the start: a buff that is not live hides its icon at its first showing.
-            var icon = field.Add(new BuffIcon(app, id, Ui.Text("Time", "", 24, new Vector2(0, 42), new Vector2(80, 30), Theme.Cream)) { Position = new Vector2(160 + id * 78, 180) });
+            var icon = field.Add(new BuffIcon(buffs.Model, id, Ui.Text("Time", "", 24, new Vector2(0, 42), new Vector2(80, 30), Theme.Cream)) { Position = new Vector2(160 + id * 78, 180) });
             icon.Add(new Image("Frame", Ui.Circle(w)) { Size = new Vector2(62, 62), Tint = new Colour(20, 24, 40, 210), RaycastTarget = false });
             icon.Add(Ui.Icon(w, "Icon", Icons[id], Vector2.Zero, 42, Tints[id]));
             icon.Add(icon.timeText);
             board.buffs[id] = icon;
         }
         if (field.deadSign.Find<Button>("Revive") is { } revive)
-            board.adButtons[AdMobController.Revive] = board.Add(new AdButton(app, AdMobController.Revive, revive, null, null));
+            board.adButtons[AdMobController.Revive] = board.Add(new AdButton(app, buffs, AdMobController.Revive, revive, null, null));
         return board;
     }
 

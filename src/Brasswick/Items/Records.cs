@@ -56,29 +56,3 @@ public class SmithButton : Node
     public void UpdateUI() =>
         priceText?.SetNumber(SmithController.Price(id, count).Gold, "N0");
 }
-
-/// <summary>A skin: its costume number, its price and currency, whether it is owned; the first skin is owned from the start.</summary>
-public class SkinButton : Engine.UI.Button
-{
-    public SkinButton(int id) : base("Skin" + id)
-    {
-        this.id = id;
-        isPurchased = DefaultPurchased(id);
-    }
-
-    public int id;
-    public bool isPurchased;
-    public int cost;
-    /// <summary>"gold", "iron" or "ruby".</summary>
-    public string money = "gold";
-
-    /// <summary>The cover shown while the skin is not owned, and the mark of the worn one.</summary>
-    public Node? lockObj, wornObj;
-
-    public static bool DefaultPurchased(int id) => id == 0;
-
-    public void UpdateUI()
-    {
-        if (lockObj is not null) lockObj.Active = !isPurchased;
-    }
-}
