@@ -34,14 +34,14 @@ public sealed class GameApp : IAutomationGame, IPurse
         Language = new Language(() => Data.languageStr);
         Language.inst = Language;
         Player = world.MakePersistent(new PlayerController(this));
+        // The skill book is a hub object for now: a donation made without it draws nothing, as before.
+        Session = new GameSession(Data, this, Player, () => Services.Skills?.GetRandomSkill());
         Images = world.MakePersistent(new ImageController(world));
         Sound = world.MakePersistent(new SoundController(this));
         Services.Sound = Sound;
         Services.CombatSound = Sound;
         Services.Signs = new SignBoard(this);
-        // The skill book is a hub object for now: a donation made without it draws nothing, as before.
-        Session = new GameSession(Data, this, Player, () => Services.Skills?.GetRandomSkill());
-        Buffs = world.MakePersistent(new Rewards.AdMobController(this, Session.Buffs));
+        Buffs = world.MakePersistent(new Rewards.AdMobController(this));
         Services.Buffs = Buffs;
         world.MakePersistent(new Online.GPGSManager(this));
 

@@ -19,10 +19,10 @@ public sealed class AdMobController : Node, IBuffState
     readonly GameApp app;
     bool autoRunning;
 
-    public AdMobController(GameApp app, BuffModel model) : base("AdMobController")
+    public AdMobController(GameApp app) : base("AdMobController")
     {
         this.app = app;
-        Model = model;
+        var model = Model = app.Session.Buffs;
         // The critical and attack buffs enter the player's totals the moment they go on or off.
         model.Live(Cri).ValueChanged += _ => app.Player.SetAbility();
         model.Live(At).ValueChanged += _ => app.Player.SetAbility();
