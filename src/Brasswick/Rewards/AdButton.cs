@@ -61,6 +61,7 @@ public sealed class AdButton : Node
     public readonly Button thisButton;
     public readonly Node? coolObj;
     public readonly Label? coolTimeText;
+    ScheduleHandle rest;
 
     public void PurchasedAd()
     {
@@ -78,7 +79,8 @@ public sealed class AdButton : Node
         if (id != AdMobController.Revive) return;
         BattleController.inst?.AdRevive();
         SetInteractable(false);
-        thisButton.Invoke("Rest", ReviveRest, () => SetInteractable(true));
+        rest.Cancel();
+        rest = thisButton.Schedule(ReviveRest, () => SetInteractable(true));
     }
 
     public void SetInteractable(bool on)

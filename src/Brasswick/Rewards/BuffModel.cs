@@ -26,7 +26,7 @@ public sealed class BuffModel : IBuffState
         this.data = data;
         for (int id = 0; id < Count; id++)
         {
-            minutes[id] = new Bindable<int>(Stored(id));
+            minutes[id] = new Bindable<int>(StoredMinutes(id));
             running[id] = new Bindable<bool>();
             live[id] = new Bindable<bool>();
         }
@@ -58,8 +58,6 @@ public sealed class BuffModel : IBuffState
         _ => 0,
     };
 
-    int Stored(int id) => StoredMinutes(id);
-
     void SetStored(int id, int value)
     {
         switch (id)
@@ -81,14 +79,14 @@ public sealed class BuffModel : IBuffState
     /// <summary>Re-reads the stored minutes (a hub start), so the views show what the save holds.</summary>
     public void Refresh()
     {
-        for (int id = 0; id < Count; id++) minutes[id].Value = Stored(id);
+        for (int id = 0; id < Count; id++) minutes[id].Value = StoredMinutes(id);
     }
 
     /// <summary>Starts a countdown: it runs and its effect goes on. False when it already runs.</summary>
     public bool Begin(int id)
     {
         if (!IsBuff(id) || running[id].Value) return false;
-        minutes[id].Value = Stored(id);
+        minutes[id].Value = StoredMinutes(id);
         running[id].Value = true;
         live[id].Value = true;
         return true;
@@ -101,7 +99,7 @@ public sealed class BuffModel : IBuffState
     public bool Step(int id)
     {
         if (!IsBuff(id) || !running[id].Value) return false;
-        int left = Stored(id);
+        int left = StoredMinutes(id);
         if (left > 0)
         {
             SetStored(id, left - 1);
