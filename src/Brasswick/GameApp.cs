@@ -40,7 +40,8 @@ public sealed class GameApp : IAutomationGame, IPurse
         Sound = world.MakePersistent(new SoundController(this));
         Services.Sound = Sound;
         Services.CombatSound = Sound;
-        Services.Signs = new SignBoard(this);
+        Signs = new SignBoard(this);
+        Services.Signs = Signs;
         Buffs = world.MakePersistent(new Rewards.AdMobController(this));
         Services.Buffs = Buffs;
         world.MakePersistent(new Online.GPGSManager(this));
@@ -75,6 +76,8 @@ public sealed class GameApp : IAutomationGame, IPurse
     public static GameApp? Current { get => current; private set => current = value; }
 
     public DataController Data { get; }
+    /// <summary>The signs of whatever scene is on; never missing, unlike the scene's own sign objects.</summary>
+    public ISignBoard Signs { get; }
     public Language Language { get; }
     public PlayerController Player { get; }
     public ImageController Images { get; }

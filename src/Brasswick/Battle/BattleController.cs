@@ -63,7 +63,9 @@ public partial class BattleController : Node
         isBoss = false;
         deadFlag = true;
         fieldChange = false;
-        ticketText.Text = string.Format(CultureInfo.InvariantCulture, "{0}/3", app.Data.ticket);
+        ShowTickets(app.Data.ticket);
+        // The day change gives the tickets back while the field is up: the label follows at once.
+        app.Data.TicketsChanged += ShowTickets;
         bossBattleButton.Clicked += BossButtonClickFromButton;
         nextMonsterButton.Clicked += NextMonster;
     }
@@ -81,6 +83,7 @@ public partial class BattleController : Node
     public readonly List<Enemy> enemyList = new();
 
     public Enemy? battleEnemy;
+    Routine? bossGen;
     public int stageCount;
     public bool deadFlag, fieldChange, isBoss;
 
@@ -100,8 +103,11 @@ public partial class BattleController : Node
 
     protected override void OnDestroyed()
     {
+        app.Data.TicketsChanged -= ShowTickets;
         if (current == this) current = null;
     }
+
+    void ShowTickets(int tickets) => ticketText.Text = string.Format(CultureInfo.InvariantCulture, "{0}/3", tickets);
 
     /// <summary>Scene start: the counter, the knight, the field's name, the first monster and the backdrop.</summary>
     public void StartBattle(Character knight)
@@ -150,7 +156,7 @@ public partial class BattleController : Node
         WariningObj.Show();
         bossTimer.time = 15f;
         bossTimer.ShowAgain();
-        StartRoutine(OneBossGen(f, f <= 9 ? 1 : f <= 29 ? 2 : 3));
+        bossGen = StartRoutine(OneBossGen(f, f <= 9 ? 1 : f <= 29 ? 2 : 3));
     }
 
     public void EnemyGen(int field, int barNumb)
@@ -344,6 +350,7 @@ public partial class BattleController : Node
 
     public void ChangeField()
     {
+        EndBossFight();
         bool same = Data.field == Data.highestField;
         stageCount = 0;
         ClearEnemies();
@@ -363,6 +370,27 @@ public partial class BattleController : Node
         BGSet();
         Kill();
         SetFieldUI();
+    }
+
+    // A new field ends a boss fight unfinished: nobody beat the boss, so its kill step must not count it or move
+    // the player on, and its bar, clock and defeat panel must not outlive the boss.
+    void EndBossFight()
+    {
+        bool defeated = deadSign.IsShown;
+        if (!isBoss && deadFlag && !defeated) return;
+        bossGen?.Stop();
+        bossGen = null;
+        battleEnemy?.hpBar?.Hide();
+        bossTimer.Hide();
+        WariningObj.Hide();
+        deadSign.Hide();
+        isBoss = false;
+        deadFlag = true;
+        if (defeated && Knight is { } k)
+        {
+            k.revive = true;
+            k.Revive();
+        }
     }
 
     public void NextMonster()
@@ -397,9 +425,7 @@ public partial class BattleController : Node
         app.Services.Sound?.UISound(8);
         if (Knight is { } k) k.revive = true;
         isBoss = false;
-        // Back to plain hunting, also after the countdown ran out (which leaves the challenge flag up):
-        // otherwise the next kill would summon the boss the player just chose to walk away from.
-        deadFlag = true;
+        // After the countdown ran out the challenge stays made: the next kill calls the boss again.
         battleEnemy?.hpBar?.Hide();
         bossTimer.Hide();
         WariningObj.Hide();
@@ -412,6 +438,8 @@ public partial class BattleController : Node
     /// <summary>The revive button: a fresh countdown against the same boss.</summary>
     public void AdRevive()
     {
+        // A field change may have ended the fight under the panel; a clock with no boss is no fight.
+        if (!isBoss) return;
         if (Knight is { } k) k.revive = true;
         deadFlag = false;
         bossTimer.Hide();

@@ -83,7 +83,7 @@ public sealed class BattleSceneController : Node
     };
 
     public Node? cloudObj, cloudObj2, bossWarn, bloodEffect, touchEffect, failSign, winSign;
-    public Node? bg0, bg1, petC0, petC1, errorSign;
+    public Node? bg0, bg1, petC0, petC1;
     public readonly Character?[] character = new Character?[2];
     public Character? nowCharacter;
     public readonly List<Critical> criticalList = new();
@@ -115,7 +115,7 @@ public sealed class BattleSceneController : Node
     /// <summary>The scene's first steps: the day's battle counter, a sync, and the stage set up.</summary>
     public void SceneStart()
     {
-        errorSign?.Show();
+        // The scene's error sign is ready from its making and stays hidden until a refusal: no empty toast here.
         cloudObj2?.Show();
         bossWarn?.Show();
         app.Data.C_Battle += 1;

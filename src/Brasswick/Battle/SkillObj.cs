@@ -133,7 +133,8 @@ public sealed class SkillObj : Node
     {
         StartSound();
         thisEquipSlot?.Flash();
-        obj.ShowAgain();
+        // An effect still playing plays on: showing it again neither restarts it nor costs it its impacts.
+        obj.Show();
     }
 
     /// <summary>Plays the skill's clips on the effect channel, 0.5 s apart.</summary>

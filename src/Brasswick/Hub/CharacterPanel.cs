@@ -130,7 +130,7 @@ public sealed class CharacterPanel : Contents
         abilities[2].Text = string.Format(inv, "{0} : {1}%", text[47], v.Cri);
         abilities[3].Text = string.Format(inv, "{0} : {1}%", text[72], v.CriDamage);
         abilities[4].Text = string.Format(inv, "{0} : {1}%", text[74], v.Avoid);
-        abilities[5].Text = string.Format(inv, "{0} : {1}%", text[48], v.Luck);
+        abilities[5].Text = string.Format(inv, "{0} : {1}%", text[48], Rules.NumbToData.ShortFloat(v.Luck, LuckDecimals));
         counters[0].Text = text[69] + " " + d.smithTotalCount.ToString("N0", inv);
         counters[1].Text = text[70] + " " + d.KillCount.ToString("N0", inv);
         counters[2].Text = text[71] + " " + d.PlayTimeCount.ToString("N0", inv);
@@ -139,6 +139,9 @@ public sealed class CharacterPanel : Contents
     }
 
     /// <summary>The abilities the profile shows; the attack buff is left out on purpose.</summary>
+    /// <summary>A luck point is a hundredth of a percent.</summary>
+    public const int LuckDecimals = 2;
+
     public static (int At, int Hp, int Cri, int CriDamage, int Avoid, double Luck) Derived(PlayerController p)
     {
         int at = (int)((p.skillAtRate + p.skinAtRate + 1f) * (p.statAt + p.itemAt + p.skillAt + p.skinAt));

@@ -81,6 +81,8 @@ public sealed partial class InputController : Node
         if (IsDestroyed || !IsShown || app.IsShutDown) return;
         // Under the cloud the hub is being left or the field is changing: nothing is there to close.
         if (MainSceneController.inst?.cloudObj is { IsShown: true }) return;
+        // The tour's full-screen button lies over everything: a dialog under it could not be answered.
+        if (TutorialPop.IsUp) return;
         app.Services.Sound?.UISound(9);
         var list = PopUpList;
         if (list.Count == 0)

@@ -60,11 +60,16 @@ public static class InventoryView
             app.Sound.UISound(9);
             app.Data.S_AutoDelete = on;
             app.Data.Sync();
+            // Switching it on throws items away unasked from now on: say which.
+            if (on) app.Signs.SimpleSign(text[161], 0);
         };
         var total = page.Add(Ui.Button(w, "TotalDelete", text[166], new Vector2(-388, top + 660), new Vector2(188, 84), new Colour(150, 50, 70), fontSize: 30));
         // The fusion of five Ex items opens once the player has gone beyond the first tier of fields.
         var god = page.Add(Ui.Button(w, "GodItem", text[211], new Vector2(-196, top + 660), new Vector2(188, 84), new Colour(170, 120, 40), fontSize: 30));
-        god.Shown += _ => god.Active = app.Data.highestField > 48;
+        // Checked as the page opens: the button's own showing never comes while it is hidden.
+        void GodRule() => god.Active = app.Data.highestField > 48;
+        GodRule();
+        page.Shown += _ => GodRule();
         var fusion = BuildFusion(app, c, popups);
         god.Clicked += Popups.Click(app, () =>
         {

@@ -42,8 +42,16 @@ public class TutorialPop : Panel
         return page;
     }
 
+    /// <summary>True while a tour covers the screen of the running game.</summary>
+    public static bool IsUp => SceneSingleton<TutorialPop>.Get() is { IsShown: true };
+
+    protected override void OnHidden() => SceneSingleton<TutorialPop>.Release(this);
+
+    protected override void OnDestroyed() => SceneSingleton<TutorialPop>.Release(this);
+
     protected override void OnShown()
     {
+        SceneSingleton<TutorialPop>.Claim(this, app);
         count = 0;
         for (int i = 0; i < objs.Count; i++) objs[i].Active = i == 0;
         if (objs.Count == 0) Hide();

@@ -167,7 +167,8 @@ public sealed class ItemSlotController : Node
         }
         p.rateText?.SetNumber(item.upgradeRate, suffix: "%");
         if (p.costText is { } cost) cost.Text = NumbToData.GetInt(UpgradeCost(r, item.level));
-        if (p.kindText is { } kind) kind.Text = item.itemKind;
+        // The kind by its name in the player's language, not the save's key for it ("amor").
+        if (p.kindText is { } kind) kind.Text = ItemKinds.NameText(item.itemKind) is >= 0 and var name ? App.Language.strArray[name] : "";
         if (p.itemImage is { } image)
         {
             image.Sprite = App.Images.Item(item.itemKind, item.numb);

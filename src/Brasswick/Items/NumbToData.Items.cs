@@ -68,8 +68,11 @@ public static partial class NumbToData
             a.Text = string.Format(inv, "{0} : {1} +{2} (%)", NumbToRankString(rankNumber - 1), Short(nextBefore), Short(moved));
     }
 
-    // The default short float text: 35, 1.38, 0.019.
-    static string Short(float v) => v.ToString(CultureInfo.InvariantCulture);
+    // The default short float text: 35, 1.38, 0.019. The odds move in steps of a thousandth at the finest, so
+    // that is their precision; their single-precision sums drift below it.
+    static string Short(float v) => ShortFloat(v, OddsDecimals);
+
+    public const int OddsDecimals = 3;
 
     /// <summary>A reward item of a fixed kind and grade; its abilities use base 121 whatever the grade.</summary>
     public static void FreeGetItem(Items.GetItem? getItem, string kind, string rank)

@@ -124,7 +124,6 @@ public sealed class PetController : Node
         if (petImage is not null && pet.id < app.Images.pets.Count) petImage.Sprite = app.Images.pets[pet.id];
         if (nameText is not null) nameText.Text = string.Format(inv, ColourTags[pet.id], t[197 + pet.id]);
         if (rankText is not null) rankText.Text = string.Format(inv, ColourTags[pet.id], t[200 + pet.id]);
-        // Seven digits, as a float prints in short form: 0.6 × 100 reads 60, not 60.000002.
-        if (atText is not null) atText.Text = string.Format(inv, "{0} : {1} {2}%", t[97], t[203], (pet.totalAt * 100f).ToString("G7", inv));
+        if (atText is not null) atText.Text = string.Format(inv, "{0} : {1} {2}%", t[97], t[203], pet.ShareText);
     }
 }

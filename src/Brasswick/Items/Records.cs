@@ -15,6 +15,12 @@ public class Pet : Node
     public Battle.PetCharacter? petCharacter;
     public Engine.UI.Label? levelText, atText;
 
+    /// <summary>
+    /// The attack share in percent as the player reads it (67.5 for 0.15 at level 8), worked out in double from the
+    /// base share so the float product's noise never shows; halves of a percent are its finest step.
+    /// </summary>
+    public string ShareText => Rules.NumbToData.ShortFloat((double)at * (1 + (level - 1) * 0.5) * 100, 2);
+
     /// <summary>Applies the level: shown from level 1, half the base share more per level above it, and the pet's rhythm.</summary>
     public void UpdatePet()
     {
@@ -28,7 +34,7 @@ public class Pet : Node
         uiObj?.Show();
         levelText?.SetNumber(level, prefix: "Lv.");
         totalAt = at + at * (level - 1) * 0.5f;
-        atText?.SetText((totalAt * 100f).ToString("G7", System.Globalization.CultureInfo.InvariantCulture) + "%");
+        atText?.SetText(ShareText + "%");
         if (petCharacter is { } c)
         {
             c.at = totalAt;

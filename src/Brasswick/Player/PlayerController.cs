@@ -189,7 +189,8 @@ public sealed class PlayerController : Node
         itemHp += hp;
         itemCri += cri;
         itemAvoid += avoid;
-        if (character is not null) SetAbility();
+        // The power, its awards and its board follow the worn equipment at once, not at the next level-up.
+        UpdateAbility();
         Data.SavePlayer(this);
     }
 
@@ -205,7 +206,8 @@ public sealed class PlayerController : Node
     public void SetCombo()
     {
         if (character is null) return;
-        character.combo = skillCombo;
+        // The warrior's spirit switch holds through every recompute, not only when the skill book applies it.
+        character.combo = Data.S_Combo ? skillCombo : 0;
         character.SetComboAnimation(skillCombo);
     }
 

@@ -23,6 +23,19 @@ public static partial class NumbToData
         return units.AsReadOnly();
     }
 
+    /// <summary>
+    /// The short text of a decimal quantity as the player reads it (0.03, 1.88, 67.5): rounded to the quantity's
+    /// own precision, so the noise of single-precision sums never shows, then the shortest form that reads back
+    /// the same, with a point whatever the machine's culture.
+    /// </summary>
+    public static string ShortFloat(double value, int decimals)
+    {
+        double shown = Math.Round(value, decimals, MidpointRounding.AwayFromZero);
+        // A tiny negative rounds to -0, which must read 0.
+        if (shown == 0) shown = 0;
+        return shown.ToString("R", CultureInfo.InvariantCulture);
+    }
+
     /// <summary>Short label text with one cut (not rounded) decimal: 12,345 shows as 12.3K.</summary>
     public static string GetInt(int numb)
     {

@@ -114,9 +114,8 @@ public sealed class BattleSceneView : Node
         Add(new BackKeyButton("BackKey", c.winSign.Find<Button>("Box/GoMain"), c.failSign.Find<Button>("Box/GoMain")));
 
         Add(new CanvasController(app, hud, overlay, arena));
-        var error = overlay.Add(new Hub.ErrorSign(app));
+        overlay.Add(new Hub.ErrorSign(app));
         overlay.Add(new Hub.SimpleSign(app));
-        c.errorSign = error;
 
         var cover = Add(new CloudCover(w, "Cloud", cover: true));
         cover.Hide();

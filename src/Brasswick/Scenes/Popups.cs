@@ -7,10 +7,13 @@ namespace Brasswick.Scenes;
 /// <summary>The popups that open over the hub's panels: one look for all of them.</summary>
 public static class Popups
 {
-    /// <summary>A hidden popup window with a brass edge, drawn over the panels.</summary>
+    /// <summary>
+    /// A hidden popup window with a brass edge, drawn over the panels. It is a panel of the back-key order without
+    /// an animation: opened last, it is the first the back key closes, at once.
+    /// </summary>
     public static Panel Window(GameApp app, Node parent, string name, Vector2 centre, Vector2 size)
     {
-        var p = parent.Add(new Panel(name, Ui.RoundBox(app.World)) { Position = centre, Size = size, Tint = new Colour(34, 38, 62), Layer = 25 });
+        var p = parent.Add(new Hub.Contents(name, animated: false, Ui.RoundBox(app.World)) { Position = centre, Size = size, Tint = new Colour(34, 38, 62), Layer = 25 });
         p.Add(Ui.Box(app.World, "Edge", new Vector2(0, -size.Y / 2f + 6), new Vector2(size.X - 40, 6), Theme.Brass));
         p.Hide();
         Hub.BlurTimer.Behind(app, p, wholeCanvas: true);

@@ -270,8 +270,9 @@ public sealed class SkillController : Node, ISkillDraw
 
     public void UpgradeSkill()
     {
+        // An empty page is a selection too: it has no copies, so it is refused as short of them below.
         var page = selectSkill;
-        if (page is null || page.numb < 0)
+        if (page is null)
         {
             app.Services.Signs?.ErrorSign(Text[179], 20);
             app.Sound.UISound(5);
@@ -329,7 +330,7 @@ public sealed class SkillController : Node, ISkillDraw
             page.level = 1;
             page.selectObj?.Hide();
             page.UpdateUI(app.Images);
-            selectSkill = null;
+            // The emptied page stays selected, as any empty page can be.
             BlankPanel();
         }
         app.Pay(Currency.Gold, gold);
@@ -355,6 +356,13 @@ public sealed class SkillController : Node, ISkillDraw
     {
         var page = selectSkill;
         if (page is null) return;
+        if (page.numb >= ActiveCount)
+        {
+            // Passive pages work from the book; a battle slot has no effect for them.
+            app.Services.Signs?.ErrorSign(Text[125], 0);
+            slotPop?.Hide();
+            return;
+        }
         if (page.numb < 0)
         {
             slot.numb = -1;

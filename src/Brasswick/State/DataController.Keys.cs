@@ -6,7 +6,18 @@ public sealed partial class DataController
     public int gold { get => Store.Load("gold", 500); set => guard.Write(Currency.Gold, value); }
     public int iron { get => Store.Load("iron", 2); set => guard.Write(Currency.Iron, value); }
     public int ruby { get => Store.Load("ruby", 0); set => guard.Write(Currency.Ruby, value); }
-    public int ticket { get => Store.Load("ticket", 3); set => Store.Save("ticket", value); }
+    public int ticket
+    {
+        get => Store.Load("ticket", 3);
+        set
+        {
+            Store.Save("ticket", value);
+            TicketsChanged?.Invoke(value);
+        }
+    }
+
+    /// <summary>Told the day's tickets whenever they change (a win spends one, the day change gives them back).</summary>
+    public event Action<int>? TicketsChanged;
 
     // Settings.
     public bool S_BGM { get => Store.Load("S_BGM", true); set => Store.Save("S_BGM", value); }

@@ -184,6 +184,12 @@ public sealed partial class DataController
     {
         skill.level = Store.Load(K(skill.id, "SkillSlot_level"), 1);
         skill.numb = Store.Load(K(skill.id, "SkillSlot_numb"), -1);
+        // Only active skills fire from a slot; an older save may hold a passive (or unknown) number there.
+        if (skill.numb is < -1 or >= SkillController.ActiveCount)
+        {
+            skill.numb = -1;
+            skill.level = 1;
+        }
     }
 
     public void SavePet(Pet pet) => Store.Save(K(pet.id, "pet_level"), pet.level);

@@ -7,7 +7,7 @@ internal static class MissionTexts
     public static readonly TextEntry[] Titles =
     [
         new(0, "The Way of the Strong", "강자의 길"),
-        new(1, "Im Brasswick", "아임 쇳바람러"),
+        new(1, "I'm Brasswick", "아임 쇳바람러"),
         new(2, "A competent mercenary", "유능한 용병"),
         new(3, "The developer likes it", "개발자가 좋아합니다"),
         new(4, "The smell of money", "돈냄새"),
@@ -42,7 +42,7 @@ internal static class MissionTexts
         new(13, "Consume Dia {0}", "루비 {0}번 소비하기", 0),
         new(14, "Achieve {0} minutes of play time", "플레이시간 {0}분 달성", 0),
         new(15, "Reinforce equipment or skills {0} times", "장비 또는 스킬 강화 {0}번 하기", 0),
-        new(16, "Montser Hunt {0}", "메인 적 {0}번 사냥", 0),
+        new(16, "Monster Hunt {0}", "메인 적 {0}번 사냥", 0),
         new(17, "Boss Hunt {0}", "메인 보스 {0}번 사냥", 0),
     ];
 }

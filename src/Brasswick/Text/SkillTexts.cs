@@ -94,7 +94,7 @@ internal static class SkillTexts
             "We'll change the blade of the weapon,\nand we'll add {0} more attacks",
             "무기의 날을 갈아 공격력이\n {0} 만큼 추가된다"),
         // 22
-        new("Amor Upgrade", "갑옷제련", 100, 0,
+        new("Armor Upgrade", "갑옷제련", 100, 0,
             "A well-kept armor adds\n{0} more HP",
             "담금질이 잘된 갑옷으로 체력이\n{0}만큼 추가된다"),
         // 23

@@ -85,7 +85,7 @@ public sealed class HubPlayTests : IDisposable
     {
         var a = Play("scene 1\n" + Hunt(30) + "tap Hub/Field/BossButton\nwait 10\ndump Hub/Field/DefeatPanel\nwait 9.5\n" +
                      "dump Hub/Field/DefeatPanel\ndump Hub/Field/BossTimer/Time\ntap Hub/Field/DefeatPanel/Continue\nwait 1\n" +
-                     "dump Hub/Field/DefeatPanel\nget field\ndump Hub/Field/Count\n" + Hunt(5) + "dump Hub/Field/BossButton");
+                     "dump Hub/Field/DefeatPanel\nget field\ndump Hub/Field/Count\n" + Hunt(5) + "dump Hub/Field/BossTimer");
 
         var answers = a.Where(e => !e.TryGetProperty("ok", out _)).Skip(1).ToList();
         Assert.False(Shown(answers[0]));
@@ -93,7 +93,7 @@ public sealed class HubPlayTests : IDisposable
         Assert.Equal("00 : 00", Text(answers[2]));
         Assert.False(Shown(answers[3]));
         Assert.Equal(0, Value(answers[4]));
-        // Hunting on keeps the count at ten: the next kill offers the boss again.
+        // Hunting on keeps the count at ten, and after a time-up the challenge still stands: the next kill calls the boss.
         Assert.Equal("10 / 10", Text(answers[5]));
         Assert.True(Shown(answers[6]));
     }

@@ -172,7 +172,7 @@ public class RecordTests
         d.SaveSmithButton(new SmithButton(12) { count = 9 });
         d.SavePet(new Pet(3) { level = 4 });
         d.SaveSkill(new SkillButton(7) { numb = 21, level = 3, count = 2, isPurchased = true });
-        d.SaveSkillSlot(new SkillSlot(2) { level = 5, numb = 26 });
+        d.SaveSkillSlot(new SkillSlot(2) { level = 5, numb = 16 });
         d.SaveSkin(new Skin(4) { isPurchased = true });
         d.SaveBattleClear(5);
         d.SaveAward(new levelAward(3, isVip: true) { isGet = true });
@@ -184,7 +184,7 @@ public class RecordTests
             ["12mission_maxCount"] = 30, ["12mission_count"] = 7, ["12mission_isGet"] = true,
             ["SMB12"] = 9, ["3pet_level"] = 4,
             ["7Skill_numb"] = 21, ["7Skill_level"] = 3, ["7Skill_count"] = 2, ["7Skill_isPurchased"] = true,
-            ["2SkillSlot_level"] = 5, ["2SkillSlot_numb"] = 26, ["4SkinBuy"] = true, ["5battleClear"] = true,
+            ["2SkillSlot_level"] = 5, ["2SkillSlot_numb"] = 16, ["4SkinBuy"] = true, ["5battleClear"] = true,
             ["VIPLevelAwardGet3"] = true, ["levelAwardGet3"] = false, ["6isGet"] = true,
         };
         var stored = game.Store.Entries.ToDictionary(e => e.Key, e => e.Value.Boxed);
@@ -199,7 +199,7 @@ public class RecordTests
         Assert.Equal(4, Loaded(new Pet(3), d.LoadPet).level);
         Assert.Equal(0, Loaded(new Pet(30), d.LoadPet).level);
         var skillSlot = Loaded(new SkillSlot(2), d.LoadSkillSlot);
-        Assert.Equal((5, 26), (skillSlot.level, skillSlot.numb));
+        Assert.Equal((5, 16), (skillSlot.level, skillSlot.numb));
         var unsavedSlot = Loaded(new SkillSlot(1) { level = 9, numb = 9 }, d.LoadSkillSlot);
         Assert.Equal((1, -1), (unsavedSlot.level, unsavedSlot.numb));
         Assert.True(Loaded(new BattleButton(5), d.LoadBattleButton).isClear);

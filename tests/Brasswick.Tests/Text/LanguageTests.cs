@@ -147,7 +147,7 @@ public class LanguageTests
     [InlineData("Korean", 19, "정말 게임을\n종료하시겠습니까?")]
     [InlineData("Korean", 133, "기부를 하시면 랜덤하게\n스킬을 1개 획득합니다\n(누르고 있으면 자동구매)")]
     [InlineData("English", 121, "Fail ㅠㅠ")]
-    [InlineData("English", 200, "Lengend")]
+    [InlineData("English", 200, "Legend")]
     [InlineData("Korean", 188, "개발자 전용 쿠폰\n5만 + 5만 + 5만")]
     public void General_texts_are_stored_as_written(string languageStr, int n, string expected)
     {
