@@ -35,7 +35,7 @@ public sealed class GameApp : IAutomationGame, IPurse
         Language.inst = Language;
         Player = world.MakePersistent(new PlayerController(this));
         // The skill book is a hub object for now: a donation made without it draws nothing, as before.
-        Session = new GameSession(Data, this, Player, () => Services.Skills?.GetRandomSkill());
+        Session = new GameSession(Data, this, Player, () => Services.Skills?.GetRandomSkill(), world.Random, new Items.InventoryForge());
         Images = world.MakePersistent(new ImageController(world));
         Sound = world.MakePersistent(new SoundController(this));
         Services.Sound = Sound;

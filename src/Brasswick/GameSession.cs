@@ -14,11 +14,14 @@ namespace Brasswick;
 public sealed class GameSession
 {
     /// <param name="drawSkill">The skill book's random draw (the skill book belongs to the hub for now).</param>
-    public GameSession(DataController data, IPurse purse, PlayerController player, Action drawSkill)
+    /// <param name="forge">Where the smithy's crafts are written (the inventory belongs to the hub for now).</param>
+    public GameSession(DataController data, IPurse purse, PlayerController player, Action drawSkill, RandomSource random, IItemForge forge)
     {
         Buffs = new BuffModel(data);
         Store = new StoreModel(data, purse, player.GetRandomStat, drawSkill);
         Skins = new SkinModel(data, player, purse);
+        Smith = new SmithModel(data, purse, random, forge);
+        Pets = new PetModel(data, purse, random);
     }
 
     /// <summary>The four timed buffs.</summary>
@@ -27,6 +30,10 @@ public sealed class GameSession
     public StoreModel Store { get; }
     /// <summary>The costumes, which of them are owned, and the collection bonuses.</summary>
     public SkinModel Skins { get; }
+    /// <summary>The smithy: its entries, prices, grade odds and the last result.</summary>
+    public SmithModel Smith { get; }
+    /// <summary>The three pets, their levels and shares, and the summons.</summary>
+    public PetModel Pets { get; }
 
     /// <summary>Puts every model into <paramref name="container"/>, so a scene's views can ask for them.</summary>
     public void Register(DependencyContainer container)
@@ -35,5 +42,7 @@ public sealed class GameSession
         container.Cache(Buffs);
         container.Cache(Store);
         container.Cache(Skins);
+        container.Cache(Smith);
+        container.Cache(Pets);
     }
 }
