@@ -24,8 +24,8 @@ public static class PetView
     {
         var w = app.World;
         var text = app.Language.strArray;
-        // The controller comes first among its siblings, as the dump has always listed it; it is made once its windows are.
-        var home = controllerHome.Add(new Node("PetController"));
+        // The controller is made once its windows are, but keeps the place before the panel the dump has always listed.
+        int place = controllerHome.Children.Count;
         var panel = Popups.MenuPanel(app, parent, "PetPanel", centre, size);
         float top = -size.Y / 2f;
         panel.Add(Ui.Text("Title", text[194], 52, new Vector2(0, top + 50), new Vector2(600, 70), Theme.Brass));
@@ -55,9 +55,9 @@ public static class PetView
             PetFigure.Follow(FieldFigure(app, field, i), pet);
         }
 
-        var rate = panel.Add(Ui.Text("Rate", "", 32, new Vector2(350, top + 250), new Vector2(300, 200), Theme.Cream, HAlign.Left));
-        rate.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture,
+        var odds = string.Format(System.Globalization.CultureInfo.InvariantCulture,
             "<color=orange>{0} : 5%</color>\n<color=magenta>{1} : 30%</color>\n<color=silver>{2} : 65%</color>", text[200], text[201], text[202]);
+        panel.Add(Ui.Text("Rate", odds, 32, new Vector2(350, top + 250), new Vector2(300, 200), Theme.Cream, HAlign.Left));
         var summon = panel.Add(Ui.Button(w, "Summon", text[195], new Vector2(0, top + 520), new Vector2(420, 130), new Colour(120, 70, 150), "paw-print", 36));
         summon.Add(Ui.Icon(w, "Iron", "metal-bar", new Vector2(-170, 40), 34, Theme.Iron));
         summon.Add(Ui.Text("IronCost", "500", 26, new Vector2(-110, 40), new Vector2(80, 30), Theme.Cream));
@@ -67,8 +67,7 @@ public static class PetView
 
         var (result, picture, rank, name, at, more) = BuildResult(app, parent, centre);
         var c = controllerHome.Add(new PetController(app, model, new PetScreen(panel, menuBack, result, effect, picture, name, rank, at)));
-        c.SetSiblingIndex(home.SiblingIndex);
-        home.Destroy();
+        c.SetSiblingIndex(place);
         summon.Clicked += c.BuyPet;
         more.Clicked += c.OneMore;
         return panel;

@@ -22,9 +22,12 @@ public static class SmithView
         var w = app.World;
         var text = app.Language.strArray;
         var panel = Popups.MenuPanel(app, parent, "SmithPanel", centre, size);
-        float top = -size.Y / 2f, left = -size.X / 2f;
-        // Made once its windows are; the entries only reach it by a tap, which comes later.
+        // The controller is made once its windows are, but keeps the place after the close button the dump has
+        // always listed; the buttons built before it reach it only by a tap, which comes later.
+        int place = panel.Children.Count;
         SmithController? controller = null;
+        SmithController Controller() => controller!;
+        float top = -size.Y / 2f, left = -size.X / 2f;
         panel.Add(Ui.Text("Title", text[0], 52, new Vector2(0, top + 50), new Vector2(600, 70), Theme.Brass));
 
         // The entries, three by three: the kind's picture, its name and the gold of the next craft.
@@ -37,7 +40,7 @@ public static class SmithView
             entry.Add(Ui.Icon(w, "Coin", "two-coins", new Vector2(-58, 62), 28, Theme.Gold));
             var price = entry.Add(Ui.Text("Price", "", 26, new Vector2(14, 62), new Vector2(130, 32), Theme.Gold, HAlign.Left));
             b.Count.BindValueChanged(price, c => price.SetNumber(SmithModel.Price(b.id, c.New).Gold, "N0"));
-            entry.Clicked += Popups.Click(app, () => controller!.ClickButton(b));
+            entry.Clicked += Popups.Click(app, () => Controller().ClickButton(b));
         }
 
         // The odds of every grade, and the smith who shows them off.
@@ -58,14 +61,11 @@ public static class SmithView
 
         var cards = new GetItem[11];
         var (craft, make, makeEffect) = BuildCraftPopup(app, smith, parent, centre);
-        var (one, moreEffect) = BuildOneWindow(app, smith, parent, centre, cards);
-        var ten = BuildTenWindow(app, parent, centre, cards);
+        var (one, moreEffect) = BuildOneWindow(app, smith, parent, centre, cards, Controller);
+        var ten = BuildTenWindow(app, parent, centre, cards, Controller);
         controller = panel.Add(new SmithController(app, smith, new SmithScreen(craft, one, ten, make, makeEffect, moreEffect, swing)));
-        // The controller sits where the dump has always listed it, right after the close button.
-        controller.SetSiblingIndex(1);
+        controller.SetSiblingIndex(place);
         make.Clicked += controller.SmithMake;
-        Wire(app, controller, one);
-        Wire(app, controller, ten);
 
         // Each item a craft writes lands on its card: the single one, or one of the ten.
         Action<int, ForgedItem> land = (i, item) => ShowItem(app, cards[i + 1], item);
@@ -155,24 +155,19 @@ public static class SmithView
         return card;
     }
 
-    static void MoreButtons(GameApp app, Panel p, float y)
+    static void MoreButtons(GameApp app, Panel p, float y, Func<SmithController> smith)
     {
         var w = app.World;
         var text = app.Language.strArray;
-        p.Add(Ui.Button(w, "OneMore", text[15], new Vector2(-250, y), new Vector2(230, 96), new Colour(60, 140, 80), fontSize: 34));
-        p.Add(Ui.Button(w, "TenMore", text[16], new Vector2(0, y), new Vector2(230, 96), new Colour(170, 120, 40), fontSize: 34));
+        var one = p.Add(Ui.Button(w, "OneMore", text[15], new Vector2(-250, y), new Vector2(230, 96), new Colour(60, 140, 80), fontSize: 34));
+        var ten = p.Add(Ui.Button(w, "TenMore", text[16], new Vector2(0, y), new Vector2(230, 96), new Colour(170, 120, 40), fontSize: 34));
         var close = p.Add(Ui.Button(w, "Done", text[17], new Vector2(250, y), new Vector2(230, 96), Theme.ButtonFill, fontSize: 34));
+        one.Clicked += () => smith().OneMore();
+        ten.Clicked += () => smith().TenMore();
         close.Clicked += Popups.Click(app, p.Hide);
     }
 
-    // The result window's one-more and ten-more buttons go to the controller, made once the windows are.
-    static void Wire(GameApp app, SmithController smith, Node window)
-    {
-        ((Button)window.Find("OneMore")!).Clicked += smith.OneMore;
-        ((Button)window.Find("TenMore")!).Clicked += smith.TenMore;
-    }
-
-    static (Panel Window, Node Effect) BuildOneWindow(GameApp app, SmithModel smith, Node parent, Vector2 centre, GetItem[] cards)
+    static (Panel Window, Node Effect) BuildOneWindow(GameApp app, SmithModel smith, Node parent, Vector2 centre, GetItem[] cards, Func<SmithController> controller)
     {
         var text = app.Language.strArray;
         var p = Popups.Window(app, parent, "OneResult", centre, new Vector2(960, 660));
@@ -184,19 +179,19 @@ public static class SmithView
         Follow(ability, smith.AbilityText);
         Follow(p.Add(Ui.Text("RateBefore", "", 30, new Vector2(180, 80), new Vector2(480, 44), new Colour(255, 120, 120), HAlign.Left)), smith.RateBefore);
         Follow(p.Add(Ui.Text("RateAfter", "", 30, new Vector2(180, 130), new Vector2(480, 44), new Colour(120, 230, 140), HAlign.Left)), smith.RateAfter);
-        MoreButtons(app, p, 250);
+        MoreButtons(app, p, 250, controller);
         var effect = Popups.Burst(app, p, "MoreEffect", new Vector2(-270, -60), 380, 0.7f, new Colour(255, 190, 90, 210));
         return (p, effect);
     }
 
-    static Panel BuildTenWindow(GameApp app, Node parent, Vector2 centre, GetItem[] cards)
+    static Panel BuildTenWindow(GameApp app, Node parent, Vector2 centre, GetItem[] cards, Func<SmithController> controller)
     {
         var text = app.Language.strArray;
         var p = Popups.Window(app, parent, "TenResult", centre, new Vector2(960, 660));
         p.Add(Ui.Text("Title", text[14], 44, new Vector2(0, -280), new Vector2(500, 60), Theme.Brass));
         for (int i = 0; i < 10; i++)
             cards[i + 1] = ResultCard(app, p, "Item" + i, new Vector2(-360 + (i % 5) * 180, -130 + (i / 5) * 190), 160);
-        MoreButtons(app, p, 250);
+        MoreButtons(app, p, 250, controller);
         return p;
     }
 }
