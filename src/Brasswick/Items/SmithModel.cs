@@ -54,7 +54,9 @@ public sealed class SmithModel
     /// <summary>The entry whose popup was opened last.</summary>
     public SmithButton? smithButton;
     /// <summary>The price of the craft on offer; after a ten-more, the ten-fold price.</summary>
-    public int goldCost, ironCost, rubyCost;
+    public int goldCost { get; private set; }
+    public int ironCost { get; private set; }
+    public int rubyCost { get; private set; }
 
     /// <summary>The odds table, best grade first.</summary>
     public IBindable<string> RateText => rateText;

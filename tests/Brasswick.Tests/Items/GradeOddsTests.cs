@@ -1,6 +1,7 @@
 using Brasswick.State;
+using Brasswick.Tests.State;
 
-namespace Brasswick.Tests.State;
+namespace Brasswick.Tests.Items;
 
 public class GradeOddsTests
 {
