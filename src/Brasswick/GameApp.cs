@@ -13,7 +13,7 @@ namespace Brasswick;
 /// One running game: made once per start (or per test) around a world. The scene singletons the game
 /// names reach their objects through it, so two worlds never share state.
 /// </summary>
-public sealed class GameApp : IAutomationGame
+public sealed class GameApp : IAutomationGame, IPurse
 {
     public const int LoadingScene = 0, HubScene = 1, BattleScene = 2, RelayScene = 3, HellScene = 4;
 
@@ -34,6 +34,8 @@ public sealed class GameApp : IAutomationGame
         Language = new Language(() => Data.languageStr);
         Language.inst = Language;
         Player = world.MakePersistent(new PlayerController(this));
+        // The skill book is a hub object for now: a donation made without it draws nothing, as before.
+        Session = new GameSession(Data, this, Player, () => Services.Skills?.GetRandomSkill(), world.Random, new Items.InventoryForge());
         Images = world.MakePersistent(new ImageController(world));
         Sound = world.MakePersistent(new SoundController(this));
         Services.Sound = Sound;
@@ -43,11 +45,29 @@ public sealed class GameApp : IAutomationGame
         Buffs = world.MakePersistent(new Rewards.AdMobController(this));
         Services.Buffs = Buffs;
         world.MakePersistent(new Online.GPGSManager(this));
-        world.Scenes.Register(LoadingScene, w => new LoadingSceneView(this));
-        world.Scenes.Register(HubScene, w => new HubSceneView(this));
-        world.Scenes.Register(BattleScene, w => new BattleSceneView(this));
-        world.Scenes.Register(RelayScene, w => new RelaySceneView(this));
-        world.Scenes.Register(HellScene, w => new HellSceneView(this));
+
+        Dependencies = new DependencyContainer("game");
+        Dependencies.Cache(this);
+        Dependencies.Cache(world);
+        Dependencies.Cache(Data);
+        Dependencies.Cache(Language);
+        Dependencies.Cache(Player);
+        Dependencies.Cache(Sound);
+        Dependencies.Cache(Buffs);
+        Session.Register(Dependencies);
+        Scene = new DependencyContainer("game before its first scene", Dependencies);
+        world.Scenes.Register(LoadingScene, w => BuildScene("loading scene", () => new LoadingSceneView(this)));
+        world.Scenes.Register(HubScene, w => BuildScene("hub scene", () => new HubSceneView(this)));
+        world.Scenes.Register(BattleScene, w => BuildScene("battle scene", () => new BattleSceneView(this)));
+        world.Scenes.Register(RelayScene, w => BuildScene("relay scene", () => new RelaySceneView(this)));
+        world.Scenes.Register(HellScene, w => BuildScene("hell scene", () => new HellSceneView(this)));
+    }
+
+    // Each scene gets a fresh container over the game's, so nothing one scene registers outlives it.
+    Node BuildScene(string name, Func<Node> build)
+    {
+        Scene = new DependencyContainer(name, Dependencies);
+        return build();
     }
 
     [ThreadStatic] static GameApp? current;
@@ -63,6 +83,12 @@ public sealed class GameApp : IAutomationGame
     public ImageController Images { get; }
     public SoundController Sound { get; }
     public Rewards.AdMobController Buffs { get; }
+    /// <summary>The models of this start: the game's state and rules apart from its screens.</summary>
+    public GameSession Session { get; }
+    /// <summary>What every scene may ask for: the persistent objects and the session's models.</summary>
+    public DependencyContainer Dependencies { get; }
+    /// <summary>The container of the scene being built or on show; a view asks it for what it needs.</summary>
+    public DependencyContainer Scene { get; private set; }
     public GameServices Services { get; } = new();
     /// <summary>The machine's clock in UTC (the day of offline play); tests give their own.</summary>
     public Func<DateTime> UtcNow { get; }

@@ -114,6 +114,4 @@ public sealed class GameServices
     public ICombatSound? CombatSound { get; set; }
     public IHubBalances? Balances { get; set; }
     public ISkillDraw? Skills { get; set; }
-    /// <summary>The smithy's labels the item generator writes, while the smithy is loaded.</summary>
-    public Items.ISmithLabels? Smith { get; set; }
 }

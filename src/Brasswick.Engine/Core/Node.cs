@@ -249,13 +249,22 @@ public class Node
 
     // ---- delayed named calls ----
 
-    /// <summary>Calls <paramref name="action"/> after <paramref name="delay"/> scaled seconds, under a name that can be cancelled.</summary>
-    public void Invoke(string callName, float delay, Action action) =>
+    /// <summary>
+    /// Calls <paramref name="action"/> after <paramref name="delay"/> scaled seconds, under a name that can be
+    /// cancelled; the handle cancels just this call.
+    /// </summary>
+    public ScheduleHandle Invoke(string callName, float delay, Action action) =>
         RequireWorld().Scheduler.Invoke(this, callName, delay, action);
 
     /// <summary>Calls <paramref name="action"/> after <paramref name="delay"/>, then every <paramref name="interval"/> seconds.</summary>
-    public void InvokeRepeating(string callName, float delay, float interval, Action action) =>
+    public ScheduleHandle InvokeRepeating(string callName, float delay, float interval, Action action) =>
         RequireWorld().Scheduler.InvokeRepeating(this, callName, delay, interval, action);
+
+    /// <summary>Calls <paramref name="action"/> after <paramref name="delay"/> scaled seconds; cancel it through the handle.</summary>
+    public ScheduleHandle Schedule(float delay, Action action) => Invoke("", delay, action);
+
+    /// <summary>Calls <paramref name="action"/> after <paramref name="delay"/>, then every <paramref name="interval"/> seconds, until the handle cancels it.</summary>
+    public ScheduleHandle ScheduleRepeating(float delay, float interval, Action action) => InvokeRepeating("", delay, interval, action);
 
     public void CancelInvoke(string callName) => World?.Scheduler.Cancel(this, callName);
     public void CancelInvoke() => World?.Scheduler.CancelOwnedCalls(this);

@@ -11,6 +11,8 @@ public sealed class Scheduler
         public double Due;
         public float Interval;
         public bool Cancelled;
+        // Moves on each time the call object is reused, so an old handle never cancels a newer call.
+        public int Generation;
     }
 
     readonly GameClock clock;
@@ -29,15 +31,18 @@ public sealed class Scheduler
     /// </summary>
     internal const double DueSlack = 1e-5;
 
-    /// <summary>Calls an action after a delay in scaled seconds. A call with the same owner and name may run alongside.</summary>
-    public void Invoke(Node? owner, string name, float delay, Action action) =>
+    /// <summary>
+    /// Calls an action after a delay in scaled seconds. A call with the same owner and name may run alongside.
+    /// The handle cancels exactly this call.
+    /// </summary>
+    public ScheduleHandle Invoke(Node? owner, string name, float delay, Action action) =>
         Insert(owner, name, clock.Time + Math.Max(0f, delay), 0f, action);
 
-    /// <summary>Calls an action after a delay, then again every interval (at least one frame apart).</summary>
-    public void InvokeRepeating(Node? owner, string name, float delay, float interval, Action action) =>
+    /// <summary>Calls an action after a delay, then again every interval (at least one frame apart), until cancelled.</summary>
+    public ScheduleHandle InvokeRepeating(Node? owner, string name, float delay, float interval, Action action) =>
         Insert(owner, name, clock.Time + Math.Max(0f, delay), Math.Max(interval, 1e-4f), action);
 
-    void Insert(Node? owner, string name, double due, float interval, Action action)
+    ScheduleHandle Insert(Node? owner, string name, double due, float interval, Action action)
     {
         var c = spare.Count > 0 ? spare.Pop() : new Call();
         c.Owner = owner;
@@ -46,10 +51,28 @@ public sealed class Scheduler
         c.Due = due;
         c.Interval = interval;
         c.Cancelled = false;
+        Place(c);
+        return new ScheduleHandle(this, c, c.Generation);
+    }
+
+    void Place(Call c)
+    {
         // Keep the list ordered by due time; equal times keep the order they were asked in.
         int i = calls.Count;
-        while (i > 0 && calls[i - 1].Due > due) i--;
+        while (i > 0 && calls[i - 1].Due > c.Due) i--;
         calls.Insert(i, c);
+    }
+
+    internal void Cancel(object call, int generation)
+    {
+        var c = (Call)call;
+        if (c.Generation == generation) c.Cancelled = true;
+    }
+
+    internal bool IsPending(object call, int generation)
+    {
+        var c = (Call)call;
+        return c.Generation == generation && !c.Cancelled && c.Owner is not { IsDestroyed: true };
     }
 
     public void Cancel(Node? owner, string name)
@@ -121,8 +144,11 @@ public sealed class Scheduler
             }
             if (c.Interval > 0f)
             {
-                // Re-arm before running so the call may cancel itself.
-                Insert(c.Owner, c.Name, Math.Max(c.Due + c.Interval, clock.Time + 2 * DueSlack), c.Interval, c.Action);
+                // Re-arm before running so the call may cancel itself; the same call object keeps its handle.
+                c.Due = Math.Max(c.Due + c.Interval, clock.Time + 2 * DueSlack);
+                Place(c);
+                c.Action();
+                continue;
             }
             var action = c.Action;
             Recycle(c);
@@ -141,6 +167,7 @@ public sealed class Scheduler
 
     void Recycle(Call c)
     {
+        c.Generation++;
         c.Owner = null;
         c.Action = null!;
         spare.Push(c);

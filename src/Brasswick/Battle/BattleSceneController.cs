@@ -178,9 +178,10 @@ public sealed class BattleSceneController : Node
     {
         for (int i = 0; i < 3; i++)
         {
-            var pet = new Pet(i) { at = PetController.BaseShare(i), petCharacter = petCharacters[arena][i] };
+            var pet = new Pet(i) { at = PetModel.BaseShare(i) };
             app.Data.LoadPet(pet);
             pet.UpdatePet();
+            if (petCharacters[arena][i] is { } figure) PetFigure.Apply(figure, pet);
         }
     }
 

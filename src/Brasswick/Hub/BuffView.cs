@@ -21,28 +21,35 @@ public static class BuffView
     public static BuffBoard Build(GameApp app, BattleController field)
     {
         var w = app.World;
+        var buffs = app.Scene.Get<AdMobController>();
         var board = field.Add(new BuffBoard(app));
         bool ko = app.Language.IsKorean;
+        var buttons = new Button[4];
+        var icons = new Node[4];
         for (int id = 0; id < 4; id++)
         {
             var size = new Vector2(116, 100);
-            var b = field.Add(new Button("AdButton" + id, Ui.RoundBox(w)) { Position = new Vector2(1012, 470 + id * 108), Size = size, Tint = new Colour(20, 24, 40, 200) });
+            var b = buttons[id] = field.Add(new Button("AdButton" + id, Ui.RoundBox(w)) { Size = size, Tint = new Colour(20, 24, 40, 200) });
             b.Add(Ui.Icon(w, "Icon", Icons[id], new Vector2(0, -14), 54, Tints[id]));
             b.Add(Ui.Text("Label", (ko ? Korean : English)[id], 22, new Vector2(0, 33), new Vector2(110, 28), Theme.Cream));
             var cover = b.Add(new Node("Cool"));
             cover.Add(new Image("Shade", Ui.RoundBox(w)) { Size = size, Tint = new Colour(0, 0, 0, 170), RaycastTarget = false });
             var time = cover.Add(Ui.Text("Time", "", 38, Vector2.Zero, new Vector2(110, 50), Theme.Gold));
-            board.adButtons[id] = board.Add(new AdButton(app, id, b, cover, time));
+            board.adButtons[id] = board.Add(new AdButton(app, buffs, id, b, cover, time));
 
             // Shown at the start: a buff that is not live hides its icon at its first showing.
-            var icon = field.Add(new BuffIcon(app, id, Ui.Text("Time", "", 24, new Vector2(0, 42), new Vector2(80, 30), Theme.Cream)) { Position = new Vector2(160 + id * 78, 180) });
+            var icon = field.Add(new BuffIcon(buffs.Model, id, Ui.Text("Time", "", 24, new Vector2(0, 42), new Vector2(80, 30), Theme.Cream)) { Size = new Vector2(62, 62) });
+            icons[id] = icon;
             icon.Add(new Image("Frame", Ui.Circle(w)) { Size = new Vector2(62, 62), Tint = new Colour(20, 24, 40, 210), RaycastTarget = false });
             icon.Add(Ui.Icon(w, "Icon", Icons[id], Vector2.Zero, 42, Tints[id]));
             icon.Add(icon.timeText);
             board.buffs[id] = icon;
         }
+        // The buttons down the field's right edge, the icons in a row under the field list button.
+        Layout.Stack(buttons, Axis.Vertical, 8, new Vector2(1012, 420));
+        Layout.Stack(icons, Axis.Horizontal, 16, new Vector2(129, 180));
         if (field.deadSign.Find<Button>("Revive") is { } revive)
-            board.adButtons[AdMobController.Revive] = board.Add(new AdButton(app, AdMobController.Revive, revive, null, null));
+            board.adButtons[AdMobController.Revive] = board.Add(new AdButton(app, buffs, AdMobController.Revive, revive, null, null));
         return board;
     }
 

@@ -17,60 +17,77 @@ public static class PetView
     public static readonly Colour[] Tints = [new(255, 170, 60), new(230, 90, 230), new(200, 205, 220)];
     static readonly Vector2[] FieldSpots = [new(460, 430), new(105, 690), new(480, 720)];
 
-    public static Contents Build(GameApp app, Node parent, Node controllerHome, BattleController field, Node menuBack, Vector2 centre, Vector2 size)
+    public static Contents Build(GameApp app, Node parent, Node controllerHome, BattleController field, Node menuBack, Vector2 centre, Vector2 size) =>
+        Build(app, app.Scene.Get<PetModel>(), parent, controllerHome, field, menuBack, centre, size);
+
+    public static Contents Build(GameApp app, PetModel model, Node parent, Node controllerHome, BattleController field, Node menuBack, Vector2 centre, Vector2 size)
     {
         var w = app.World;
         var text = app.Language.strArray;
-        var c = controllerHome.Add(new PetController(app));
+        // The controller is made once its windows are, but keeps the place before the panel the dump has always listed.
+        int place = controllerHome.Children.Count;
         var panel = Popups.MenuPanel(app, parent, "PetPanel", centre, size);
         float top = -size.Y / 2f;
         panel.Add(Ui.Text("Title", text[194], 52, new Vector2(0, top + 50), new Vector2(600, 70), Theme.Brass));
-        c.menuContents = panel;
-        c.menuBack = menuBack;
 
-        for (int i = 0; i < c.pets.Length; i++)
+        for (int i = 0; i < model.pets.Length; i++)
         {
-            var pet = c.pets[i];
+            var pet = model.pets[i];
             var card = panel.Add(Ui.Box(w, "Card" + i, new Vector2(-330 + i * 230, top + 250), new Vector2(210, 280), new Colour(46, 52, 80)));
             card.Add(Ui.Icon(w, "Silhouette", Hub.IconNames.Pet[i], new Vector2(0, -40), 130, new Colour(255, 255, 255, 30)));
             var owned = card.Add(new Node("Owned"));
             owned.Add(Ui.Icon(w, "Picture", Hub.IconNames.Pet[i], new Vector2(0, -40), 130, Tints[i]));
-            pet.levelText = owned.Add(Ui.Text("Level", "", 32, new Vector2(0, 60), new Vector2(190, 44), Theme.Cream));
-            pet.atText = owned.Add(Ui.Text("At", "", 30, new Vector2(0, 100), new Vector2(190, 40), Theme.Gold));
+            var level = owned.Add(Ui.Text("Level", "", 32, new Vector2(0, 60), new Vector2(190, 44), Theme.Cream));
+            var share = owned.Add(Ui.Text("At", "", 30, new Vector2(0, 100), new Vector2(190, 40), Theme.Gold));
             card.Add(Ui.Text("Name", string.Format(System.Globalization.CultureInfo.InvariantCulture, PetController.ColourTags[i], text[197 + i]), 30, new Vector2(0, -120), new Vector2(190, 40), Theme.Cream));
-            pet.uiObj = owned;
-            pet.petCharacter = FieldFigure(app, field, i);
+            // The card shows an owned pet's level and share, and nothing of a pet not owned.
+            pet.Shown.BindValueChanged(owned, s =>
+            {
+                if (s.New.Level <= 0)
+                {
+                    owned.Hide();
+                    return;
+                }
+                owned.Show();
+                level.SetNumber(s.New.Level, prefix: "Lv.");
+                share.SetText(pet.ShareText + "%");
+            });
+            PetFigure.Follow(FieldFigure(app, field, i), pet);
         }
 
-        c.rateText = panel.Add(Ui.Text("Rate", "", 32, new Vector2(350, top + 250), new Vector2(300, 200), Theme.Cream, HAlign.Left));
+        var odds = string.Format(System.Globalization.CultureInfo.InvariantCulture,
+            "<color=orange>{0} : 5%</color>\n<color=magenta>{1} : 30%</color>\n<color=silver>{2} : 65%</color>", text[200], text[201], text[202]);
+        panel.Add(Ui.Text("Rate", odds, 32, new Vector2(350, top + 250), new Vector2(300, 200), Theme.Cream, HAlign.Left));
         var summon = panel.Add(Ui.Button(w, "Summon", text[195], new Vector2(0, top + 520), new Vector2(420, 130), new Colour(120, 70, 150), "paw-print", 36));
         summon.Add(Ui.Icon(w, "Iron", "metal-bar", new Vector2(-170, 40), 34, Theme.Iron));
         summon.Add(Ui.Text("IronCost", "500", 26, new Vector2(-110, 40), new Vector2(80, 30), Theme.Cream));
         summon.Add(Ui.Icon(w, "Ruby", "cut-diamond", new Vector2(110, 40), 34, Theme.Ruby));
         summon.Add(Ui.Text("RubyCost", "300", 26, new Vector2(170, 40), new Vector2(80, 30), Theme.Cream));
-        summon.Clicked += c.BuyPet;
-        c.effect = Popups.Burst(app, panel, "Effect", new Vector2(0, top + 250), 520, 1f, new Colour(200, 140, 255, 200));
+        var effect = Popups.Burst(app, panel, "Effect", new Vector2(0, top + 250), 520, 1f, new Colour(200, 140, 255, 200));
 
-        BuildResult(app, c, parent, centre);
+        var (result, picture, rank, name, at, more) = BuildResult(app, parent, centre);
+        var c = controllerHome.Add(new PetController(app, model, new PetScreen(panel, menuBack, result, effect, picture, name, rank, at)));
+        c.SetSiblingIndex(place);
+        summon.Clicked += c.BuyPet;
+        more.Clicked += c.OneMore;
         return panel;
     }
 
-    static void BuildResult(GameApp app, PetController c, Node parent, Vector2 centre)
+    static (Panel, Image, Label, Label, Label, Button) BuildResult(GameApp app, Node parent, Vector2 centre)
     {
         var w = app.World;
         var text = app.Language.strArray;
         var p = Popups.Window(app, parent, "PetResult", centre, new Vector2(760, 640));
-        c.resultWindow = p;
         Popups.CloseButton(app, p, p.Hide, new Vector2(320, -260));
         p.Add(new Image("Glow", w.Sprites.Get("shape/glow")) { Position = new Vector2(0, -110), Size = new Vector2(380, 380), Tint = new Colour(200, 140, 255, 150), RaycastTarget = false });
-        c.petImage = p.Add(Ui.Icon(w, "Picture", Hub.IconNames.Pet[0], new Vector2(0, -110), 230, Theme.Cream));
-        c.rankText = p.Add(Ui.Text("Rank", "", 36, new Vector2(0, 40), new Vector2(400, 50), Theme.Cream));
-        c.nameText = p.Add(Ui.Text("Name", "", 48, new Vector2(0, 95), new Vector2(500, 64), Theme.Cream));
-        c.atText = p.Add(Ui.Text("At", "", 32, new Vector2(0, 150), new Vector2(660, 48), Theme.Gold));
+        var picture = p.Add(Ui.Icon(w, "Picture", Hub.IconNames.Pet[0], new Vector2(0, -110), 230, Theme.Cream));
+        var rank = p.Add(Ui.Text("Rank", "", 36, new Vector2(0, 40), new Vector2(400, 50), Theme.Cream));
+        var name = p.Add(Ui.Text("Name", "", 48, new Vector2(0, 95), new Vector2(500, 64), Theme.Cream));
+        var at = p.Add(Ui.Text("At", "", 32, new Vector2(0, 150), new Vector2(660, 48), Theme.Gold));
         var more = p.Add(Ui.Button(w, "OneMore", text[15], new Vector2(0, 245), new Vector2(360, 100), new Colour(120, 70, 150), fontSize: 36));
         more.Add(Ui.Icon(w, "Ruby", "cut-diamond", new Vector2(110, 30), 28, Theme.Ruby));
         more.Add(Ui.Text("RubyCost", "100", 22, new Vector2(150, 30), new Vector2(60, 26), Theme.Cream));
-        more.Clicked += c.OneMore;
+        return (p, picture, rank, name, at, more);
     }
 
     static PetCharacter FieldFigure(GameApp app, BattleController field, int id)

@@ -39,7 +39,6 @@ public static class SkinView
             s.Sprite = Ui.RoundBox(w);
             s.Size = new Vector2(128, 180);
             s.Tint = new Colour(52, 58, 92);
-            s.Position = new Vector2(-450 + (i % 7) * 140, top + 385 + (i / 7) * 192);
             s.Add(new Image("Body", w.Sprites.Get(string.Create(CultureInfo.InvariantCulture, $"knight/{i}/body"))) { Position = new Vector2(0, 10), Size = new Vector2(84, 84), PreserveAspect = true, RaycastTarget = false });
             s.Add(new Image("Head", w.Sprites.Get(string.Create(CultureInfo.InvariantCulture, $"knight/{i}/head"))) { Position = new Vector2(0, -38), Size = new Vector2(96, 96), PreserveAspect = true, RaycastTarget = false });
             int m = s.money switch { "iron" => 1, "ruby" => 2, _ => 0 };
@@ -53,6 +52,12 @@ public static class SkinView
             var worn = s.Add(Ui.Icon(w, "Worn", "check-mark", new Vector2(44, -70), 40, new Colour(120, 255, 150)));
             s.wornObj = worn;
             page.Add(s);
+        }
+        // Two rows of seven, twelve apart each way.
+        for (int row = 0; row * 7 < c.skins.Length; row++)
+        {
+            var inRow = c.skins.Skip(row * 7).Take(7).ToArray();
+            Layout.Stack(inRow, Axis.Horizontal, 12, new Vector2(-30, top + 385 + row * 192), StackAlign.Centre);
         }
 
         BuildBuyPopup(app, c, popups);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Brasswick.Engine;
 using Brasswick.Engine.Animation;
@@ -13,13 +14,19 @@ namespace Brasswick.Hub;
 /// </summary>
 public static class SmithView
 {
+    public static Contents Build(GameApp app, Node parent, Vector2 centre, Vector2 size) =>
+        Build(app, app.Scene.Get<SmithModel>(), parent, centre, size);
 
-    public static Contents Build(GameApp app, Node parent, Vector2 centre, Vector2 size)
+    public static Contents Build(GameApp app, SmithModel smith, Node parent, Vector2 centre, Vector2 size)
     {
         var w = app.World;
         var text = app.Language.strArray;
         var panel = Popups.MenuPanel(app, parent, "SmithPanel", centre, size);
-        var smith = panel.Add(new SmithController(app));
+        // The controller is made once its windows are, but keeps the place after the close button the dump has
+        // always listed; the buttons built before it reach it only by a tap, which comes later.
+        int place = panel.Children.Count;
+        SmithController? controller = null;
+        SmithController Controller() => controller!;
         float top = -size.Y / 2f, left = -size.X / 2f;
         panel.Add(Ui.Text("Title", text[0], 52, new Vector2(0, top + 50), new Vector2(600, 70), Theme.Brass));
 
@@ -31,35 +38,62 @@ public static class SmithView
             entry.Add(Ui.Icon(w, "Icon", IconNames.KindIcons[i], new Vector2(0, -28), 78, Theme.Cream));
             entry.Add(Ui.Text("Name", text[ItemKinds.NameText(b.kind)], 28, new Vector2(0, 30), new Vector2(170, 36), Theme.Cream));
             entry.Add(Ui.Icon(w, "Coin", "two-coins", new Vector2(-58, 62), 28, Theme.Gold));
-            b.priceText = entry.Add(Ui.Text("Price", "", 26, new Vector2(14, 62), new Vector2(130, 32), Theme.Gold, HAlign.Left));
-            entry.Clicked += Popups.Click(app, () => smith.ClickButton(b));
+            var price = entry.Add(Ui.Text("Price", "", 26, new Vector2(14, 62), new Vector2(130, 32), Theme.Gold, HAlign.Left));
+            b.Count.BindValueChanged(price, c => price.SetNumber(SmithModel.Price(b.id, c.New).Gold, "N0"));
+            entry.Clicked += Popups.Click(app, () => Controller().ClickButton(b));
         }
 
         // The odds of every grade, and the smith who shows them off.
         float rx = left + 810;
         panel.Add(Ui.Box(w, "RateBox", new Vector2(rx, top + 235), new Vector2(420, 300), new Colour(40, 44, 70)));
         panel.Add(Ui.Text("RateTitle", text[13], 34, new Vector2(rx, top + 115), new Vector2(380, 48), Theme.Brass));
-        smith.rateText = panel.Add(Ui.Text("Rate", "", 26, new Vector2(rx + 6, top + 255), new Vector2(396, 230), Theme.Cream, HAlign.Left));
+        var rate = panel.Add(Ui.Text("Rate", "", 26, new Vector2(rx + 6, top + 255), new Vector2(396, 230), Theme.Cream, HAlign.Left));
         // The table lines up by tabs: a line never wraps, the text shrinks instead.
-        smith.rateText.Wrap = false;
+        rate.Wrap = false;
+        Follow(rate, smith.RateText);
         panel.Add(Ui.Text("Hint", text[20], 24, new Vector2(rx, top + 420), new Vector2(420, 70), Theme.Muted));
         var anvil = panel.Add(new Node("Smith") { Position = new Vector2(rx, top + 570) });
         anvil.Add(new Image("Glow", w.Sprites.Get("shape/glow")) { Size = new Vector2(300, 140), Position = new Vector2(0, 30), Tint = new Colour(255, 150, 60, 90), RaycastTarget = false });
         anvil.Add(Ui.Icon(w, "Anvil", "anvil", new Vector2(0, 20), 150, new Colour(150, 160, 190)));
         var hammer = anvil.Add(new Node("Arm") { Position = new Vector2(70, -40) });
         hammer.Add(Ui.Icon(w, "Hammer", "warhammer", new Vector2(-40, -40), 110, Theme.Brass));
-        smith.sourceAnim = hammer.SetAnimator(HammerSwing());
+        var swing = hammer.SetAnimator(HammerSwing());
 
-        BuildCraftPopup(app, smith, parent, centre);
-        BuildOneWindow(app, smith, parent, centre);
-        BuildTenWindow(app, smith, parent, centre);
+        var cards = new GetItem[11];
+        var (craft, make, makeEffect) = BuildCraftPopup(app, smith, parent, centre);
+        var (one, moreEffect) = BuildOneWindow(app, smith, parent, centre, cards, Controller);
+        var ten = BuildTenWindow(app, parent, centre, cards, Controller);
+        controller = panel.Add(new SmithController(app, smith, new SmithScreen(craft, one, ten, make, makeEffect, moreEffect, swing)));
+        controller.SetSiblingIndex(place);
+        make.Clicked += controller.SmithMake;
+
+        // Each item a craft writes lands on its card: the single one, or one of the ten.
+        Action<int, ForgedItem> land = (i, item) => ShowItem(app, cards[i + 1], item);
+        smith.Forged += land;
+        panel.Destroyed += _ => smith.Forged -= land;
         panel.Hidden += _ =>
         {
-            smith.craftPop?.Hide();
-            smith.oneWindow?.Hide();
-            smith.tenWindow?.Hide();
+            craft.Hide();
+            one.Hide();
+            ten.Hide();
         };
         return panel;
+    }
+
+    static void Follow(Label label, IBindable<string> text) => text.BindValueChanged(label, t => label.Text = t.New);
+
+    // A result card shows the grade in its colour, the picture, and its glow when the item beats the worn one.
+    static void ShowItem(GameApp app, GetItem card, ForgedItem item)
+    {
+        if (card.particle is { } p)
+        {
+            if (item.Better) p.Show();
+            else p.Hide();
+        }
+        card.rankText.Text = item.Rank;
+        card.rankText.Tint = Rules.NumbToData.RankColor(item.Rank);
+        card.itemImage.Sprite = app.Images.Item(item.Kind, item.Numb);
+        card.itemImage.Tint = Colour.White;
     }
 
     // Three blows on the anvil, one a second, as the hammer strokes sound.
@@ -82,12 +116,11 @@ public static class SmithView
             .AddExit("Make", "Idle");
     }
 
-    static void BuildCraftPopup(GameApp app, SmithController smith, Node parent, Vector2 centre)
+    static (Panel Popup, Button Make, Node Effect) BuildCraftPopup(GameApp app, SmithModel smith, Node parent, Vector2 centre)
     {
         var w = app.World;
         var text = app.Language.strArray;
         var p = Popups.Window(app, parent, "CraftPopup", centre, new Vector2(760, 560));
-        smith.craftPop = p;
         Popups.CloseButton(app, p, p.Hide, new Vector2(320, -220));
         p.Add(Ui.Icon(w, "Anvil", "anvil", new Vector2(0, -150), 150, new Colour(150, 160, 190)));
         p.Add(Ui.Text("Title", text[12], 36, new Vector2(0, -40), new Vector2(400, 50), Theme.Brass));
@@ -98,11 +131,16 @@ public static class SmithView
             p.Add(Ui.Icon(w, "Icon" + i, Theme.CurrencyIcon((State.Currency)i), new Vector2(x - 60, 40), 52, Theme.CurrencyTint((State.Currency)i)));
             labels[i] = p.Add(Ui.Text("Price" + i, "0", 38, new Vector2(x + 40, 40), new Vector2(160, 56), Theme.Cream, HAlign.Left));
         }
-        (smith.goldText, smith.ironText, smith.rubyText) = (labels[0], labels[1], labels[2]);
+        smith.ShownPrice.BindValueChanged(p, c =>
+        {
+            var inv = CultureInfo.InvariantCulture;
+            labels[0].Text = c.New.Gold.ToString("N0", inv);
+            labels[1].Text = c.New.Iron.ToString("N0", inv);
+            labels[2].Text = c.New.Ruby.ToString("N0", inv);
+        }, runNow: false);
         var make = p.Add(Ui.Button(w, "Make", text[10], new Vector2(0, 180), new Vector2(340, 110), new Colour(60, 140, 80), "anvil", 34));
-        make.Clicked += smith.SmithMake;
-        smith.makeButton = make;
-        smith.makeEffect = Popups.Burst(app, p, "MakeEffect", new Vector2(0, -150), 360, 0.7f, new Colour(255, 190, 90, 210));
+        var effect = Popups.Burst(app, p, "MakeEffect", new Vector2(0, -150), 360, 0.7f, new Colour(255, 190, 90, 210));
+        return (p, make, effect);
     }
 
     internal static GetItem ResultCard(GameApp app, Node parent, string name, Vector2 at, float size)
@@ -117,42 +155,43 @@ public static class SmithView
         return card;
     }
 
-    static void MoreButtons(GameApp app, SmithController smith, Panel p, float y)
+    static void MoreButtons(GameApp app, Panel p, float y, Func<SmithController> smith)
     {
         var w = app.World;
         var text = app.Language.strArray;
         var one = p.Add(Ui.Button(w, "OneMore", text[15], new Vector2(-250, y), new Vector2(230, 96), new Colour(60, 140, 80), fontSize: 34));
         var ten = p.Add(Ui.Button(w, "TenMore", text[16], new Vector2(0, y), new Vector2(230, 96), new Colour(170, 120, 40), fontSize: 34));
         var close = p.Add(Ui.Button(w, "Done", text[17], new Vector2(250, y), new Vector2(230, 96), Theme.ButtonFill, fontSize: 34));
-        one.Clicked += smith.OneMore;
-        ten.Clicked += smith.TenMore;
+        one.Clicked += () => smith().OneMore();
+        ten.Clicked += () => smith().TenMore();
         close.Clicked += Popups.Click(app, p.Hide);
     }
 
-    static void BuildOneWindow(GameApp app, SmithController smith, Node parent, Vector2 centre)
+    static (Panel Window, Node Effect) BuildOneWindow(GameApp app, SmithModel smith, Node parent, Vector2 centre, GetItem[] cards, Func<SmithController> controller)
     {
         var text = app.Language.strArray;
         var p = Popups.Window(app, parent, "OneResult", centre, new Vector2(960, 660));
-        smith.oneWindow = p;
         p.Add(Ui.Text("Title", text[14], 44, new Vector2(0, -280), new Vector2(500, 60), Theme.Brass));
-        smith.itemOne = ResultCard(app, p, "Item", new Vector2(-270, -60), 280);
-        smith.KindText = p.Add(Ui.Text("Kind", "", 38, new Vector2(180, -190), new Vector2(480, 56), Theme.Cream, HAlign.Left));
-        smith.AbilityText = p.Add(Ui.Text("Ability", "", 34, new Vector2(180, -60), new Vector2(480, 170), Theme.Cream, HAlign.Left));
-        smith.AbilityText.VAlign = VAlign.Top;
-        smith.RateBefore = p.Add(Ui.Text("RateBefore", "", 30, new Vector2(180, 80), new Vector2(480, 44), new Colour(255, 120, 120), HAlign.Left));
-        smith.RateAfter = p.Add(Ui.Text("RateAfter", "", 30, new Vector2(180, 130), new Vector2(480, 44), new Colour(120, 230, 140), HAlign.Left));
-        MoreButtons(app, smith, p, 250);
-        smith.moreEffect = Popups.Burst(app, p, "MoreEffect", new Vector2(-270, -60), 380, 0.7f, new Colour(255, 190, 90, 210));
+        cards[0] = ResultCard(app, p, "Item", new Vector2(-270, -60), 280);
+        Follow(p.Add(Ui.Text("Kind", "", 38, new Vector2(180, -190), new Vector2(480, 56), Theme.Cream, HAlign.Left)), smith.KindText);
+        var ability = p.Add(Ui.Text("Ability", "", 34, new Vector2(180, -60), new Vector2(480, 170), Theme.Cream, HAlign.Left));
+        ability.VAlign = VAlign.Top;
+        Follow(ability, smith.AbilityText);
+        Follow(p.Add(Ui.Text("RateBefore", "", 30, new Vector2(180, 80), new Vector2(480, 44), new Colour(255, 120, 120), HAlign.Left)), smith.RateBefore);
+        Follow(p.Add(Ui.Text("RateAfter", "", 30, new Vector2(180, 130), new Vector2(480, 44), new Colour(120, 230, 140), HAlign.Left)), smith.RateAfter);
+        MoreButtons(app, p, 250, controller);
+        var effect = Popups.Burst(app, p, "MoreEffect", new Vector2(-270, -60), 380, 0.7f, new Colour(255, 190, 90, 210));
+        return (p, effect);
     }
 
-    static void BuildTenWindow(GameApp app, SmithController smith, Node parent, Vector2 centre)
+    static Panel BuildTenWindow(GameApp app, Node parent, Vector2 centre, GetItem[] cards, Func<SmithController> controller)
     {
         var text = app.Language.strArray;
         var p = Popups.Window(app, parent, "TenResult", centre, new Vector2(960, 660));
-        smith.tenWindow = p;
         p.Add(Ui.Text("Title", text[14], 44, new Vector2(0, -280), new Vector2(500, 60), Theme.Brass));
         for (int i = 0; i < 10; i++)
-            smith.itemTen[i] = ResultCard(app, p, "Item" + i, new Vector2(-360 + (i % 5) * 180, -130 + (i / 5) * 190), 160);
-        MoreButtons(app, smith, p, 250);
+            cards[i + 1] = ResultCard(app, p, "Item" + i, new Vector2(-360 + (i % 5) * 180, -130 + (i / 5) * 190), 160);
+        MoreButtons(app, p, 250, controller);
+        return p;
     }
 }

@@ -22,9 +22,10 @@ public static class StoreView
 
         var temple = panel.Add(new Node("Temple") { Position = new Vector2(0, 50) });
         var money = panel.Add(new Node("Money") { Position = new Vector2(0, 50) });
-        var stat = Donation(app, temple, new StoreButton(app, StoreButton.StatDonation, "StatDonation"), new Vector2(-262, 0), text[93], text[96], "heaven-gate", "two-coins", Theme.Gold);
-        stat.storeStatCostText!.Text = NumbToData.GetIntGold(app.Data.storeStatCost);
-        var skill = Donation(app, temple, new StoreButton(app, 0, "SkillDonation"), new Vector2(262, 0), text[132], text[133], "spell-book", "cut-diamond", Theme.Ruby);
+        var model = app.Scene.Get<StoreModel>();
+        var stat = Donation(app, temple, new StoreButton(app, model, StoreButton.StatDonation, "StatDonation"), new Vector2(-262, 0), text[93], text[96], "heaven-gate", "two-coins", Theme.Gold);
+        stat.BindCost();
+        var skill = Donation(app, temple, new StoreButton(app, model, 0, "SkillDonation"), new Vector2(262, 0), text[132], text[133], "spell-book", "cut-diamond", Theme.Ruby);
         skill.storeStatCostText!.Text = StoreButton.SkillPrice.ToString(CultureInfo.InvariantCulture);
         var hold = skill.Find<Button>("Donate")!;
         hold.Pressed += skill.StartBuySkill;
@@ -32,12 +33,16 @@ public static class StoreView
         stat.Find<Button>("Donate")!.Clicked += stat.BuyStore;
         panel.Shown += _ => stat.ShowCost();
 
-        int k = 0;
+        // Two rows of three exchanges, twenty apart each way.
+        var row = new List<Node>(3);
+        float rowY = -135;
         foreach (var (id, e) in StoreButton.Exchanges)
         {
-            var at = new Vector2(-330 + (k % 3) * 330, -135 + (k / 3) * 280);
-            Exchange(app, money, new StoreButton(app, id, "Exchange" + id), at, e.Ruby, e.Gain, e.Amount);
-            k++;
+            row.Add(Exchange(app, money, new StoreButton(app, model, id, "Exchange" + id), e.Ruby, e.Gain, e.Amount));
+            if (row.Count < 3) continue;
+            Layout.Stack(row, Axis.Horizontal, 20, new Vector2(0, rowY), StackAlign.Centre);
+            row.Clear();
+            rowY += ExchangeSize.Y + 20;
         }
 
         (string Name, int Text, Node Page, Colour Tint)[] tabs = [("TempleTab", 79, temple, new Colour(150, 110, 50)), ("MoneyTab", 81, money, new Colour(70, 90, 150))];
@@ -78,13 +83,14 @@ public static class StoreView
         return store;
     }
 
-    static void Exchange(GameApp app, Node parent, StoreButton store, Vector2 at, int ruby, Currency gain, int amount)
+    static readonly Vector2 ExchangeSize = new(310, 260);
+
+    static StoreButton Exchange(GameApp app, Node parent, StoreButton store, int ruby, Currency gain, int amount)
     {
         var w = app.World;
-        store.Position = at;
+        store.Size = ExchangeSize;
         parent.Add(store);
-        var size = new Vector2(310, 260);
-        store.Add(Ui.Box(w, "Back", Vector2.Zero, size, new Colour(46, 52, 80)));
+        store.Add(Ui.Box(w, "Back", Vector2.Zero, ExchangeSize, new Colour(46, 52, 80)));
         store.Add(Ui.Icon(w, "Icon", Theme.CurrencyIcon(gain), new Vector2(-80, -60), 90, Theme.CurrencyTint(gain)));
         string label = gain == Currency.Gold ? NumbToData.GetIntGold(amount) : NumbToData.GetInt(amount);
         store.Add(Ui.Text("Gain", "+" + label, 38, new Vector2(55, -60), new Vector2(170, 56), Theme.Cream, HAlign.Left));
@@ -93,5 +99,6 @@ public static class StoreView
         buy.Label.Position = new Vector2(25, 0);
         buy.Add(Ui.Icon(w, "Ruby", "cut-diamond", new Vector2(-60, 0), 46, Theme.Ruby));
         buy.Clicked += store.BuyStore;
+        return store;
     }
 }

@@ -21,12 +21,3 @@ public sealed class GetItem : Node
     public readonly Label rankText;
     public readonly Node? particle;
 }
-
-/// <summary>The smithy's labels the item generator writes: the odds before and after the roll, the kind and number, the abilities.</summary>
-public interface ISmithLabels
-{
-    Label? RateBefore { get; }
-    Label? RateAfter { get; }
-    Label? KindText { get; }
-    Label? AbilityText { get; }
-}

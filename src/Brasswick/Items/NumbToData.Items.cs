@@ -11,68 +11,45 @@ public static partial class NumbToData
     /// <summary>
     /// One smithy craft of <paramref name="kind"/>: rolls the grade (shifting the odds), draws the id and the
     /// abilities, saves the slot, updates the popup, and deals with an item no better than the one worn.
-    /// The caller has checked for a free slot and lowered the free-slot count.
+    /// The caller has checked for a free slot and lowered the free-slot count. Returns what was made.
     /// </summary>
-    public static void GetItem(string kind, Items.GetItem? pop, int id, bool autoDelete)
+    public static ForgedItem GetItem(string kind, Items.GetItem? pop, int id, bool autoDelete)
     {
         var c = ItemSlotController.inst ?? throw new InvalidOperationException("No inventory in this scene.");
         var slot = c.emptySlot ?? throw new InvalidOperationException("No free inventory slot: check the free-slot count first.");
         var app = c.App;
         var d = app.Data;
         slot.itemKind = kind;
-        // The labels show the odds as they were before this roll shifted them.
-        Span<float> before = stackalloc float[10];
-        for (int g = 0; g < 10; g++) before[g] = d.GradeRate(g);
-        var (moved, rankNumber) = d.RateSet();
+        float rankNumber = app.Session.Smith.Roll();
         slot.rank = NumbToRankString(rankNumber);
-        WriteRateLabels(app, rankNumber, moved, before);
         slot.numb = GetItemNumb(slot.rank, kind);
         GetAbility(slot, rankNumber);
         slot.UpdateUI(app.Images);
         d.SaveInven(slot);
         GetItemUpdate(pop, slot, false);
         c.FindEmptySlot();
+        var made = new ForgedItem(slot.rank, kind, slot.numb, false);
 
         // An empty equipment slot has an empty grade, whose code is 1: anything from E up is better.
         int worn = 11 - RankToInt(c.equipSlots[Math.Clamp(id, 0, 8)].rank);
         bool ex = slot.rank == "Ex";
         if (rankNumber >= worn && !ex)
         {
-            if (!autoDelete) return;
+            if (!autoDelete) return made;
             c.selectInvenSlot = slot;
             GetItemUpdate(pop, slot, false);
             c.AutoDelete(slot.rank);
         }
-        else if (rankNumber < worn) GetItemUpdate(pop, slot, true);
-    }
-
-    // "{0} : {1} -{2} (%)" for the rolled grade and "{0} : {1} +{2} (%)" for the next, both at their odds before the shift.
-    static void WriteRateLabels(GameApp app, float rankNumber, float moved, ReadOnlySpan<float> odds)
-    {
-        var labels = app.Services.Smith;
-        if (labels is null) return;
-        if (rankNumber < 2)
+        else if (rankNumber < worn)
         {
-            // Ex moves nothing: both labels go blank.
-            if (labels.RateBefore is { } b0) b0.Text = "";
-            if (labels.RateAfter is { } a0) a0.Text = "";
-            return;
+            GetItemUpdate(pop, slot, true);
+            made = made with { Better = true };
         }
-        int grade = 10 - (int)rankNumber;
-        float before = odds[grade];
-        float nextBefore = odds[grade + 1];
-        var inv = CultureInfo.InvariantCulture;
-        if (labels.RateBefore is { } b)
-            b.Text = string.Format(inv, "{0} : {1} -{2} (%)", NumbToRankString(rankNumber), Short(before), Short(moved));
-        if (labels.RateAfter is { } a)
-            a.Text = string.Format(inv, "{0} : {1} +{2} (%)", NumbToRankString(rankNumber - 1), Short(nextBefore), Short(moved));
+        return made;
     }
 
-    // The default short float text: 35, 1.38, 0.019. The odds move in steps of a thousandth at the finest, so
-    // that is their precision; their single-precision sums drift below it.
-    static string Short(float v) => ShortFloat(v, OddsDecimals);
-
-    public const int OddsDecimals = 3;
+    /// <summary>The odds text's precision.</summary>
+    public const int OddsDecimals = SmithModel.OddsDecimals;
 
     /// <summary>A reward item of a fixed kind and grade; its abilities use base 121 whatever the grade.</summary>
     public static void FreeGetItem(Items.GetItem? getItem, string kind, string rank)
@@ -122,8 +99,8 @@ public static partial class NumbToData
         int id = 0;
         if (ItemKinds.Range(kind, rank) is var (low, high))
             id = low == high ? low : c?.App.World.Random.Range(low, high) ?? low;
-        if (c?.App.Services.Smith?.KindText is { } label)
-            label.Text = string.Format(CultureInfo.InvariantCulture, "{0} No.{1}", c.App.Language.strArray[ItemKinds.NameText(kind)], top - id);
+        // The smithy's result names the last item drawn, whoever drew it.
+        c?.App.Session.Smith.ShowKind(c.App.Language.strArray[ItemKinds.NameText(kind)], top - id);
         return id;
     }
 
@@ -158,7 +135,7 @@ public static partial class NumbToData
             case "back": item.at = Roll(8); item.cri = Roll(2); break;
             case "stone": item.at = Roll(8); item.hp = Roll(15); item.cri = Roll(1); break;
         }
-        if (ItemSlotController.inst?.App.Services.Smith?.AbilityText is { } label) GetAbilityStr(item, label);
+        if (ItemSlotController.inst is { } c) c.App.Session.Smith.ShowAbility(AbilityText(item, c.App.Language.strArray));
     }
 
     /// <summary>The ability text of an inventory record: one line per value that is not 0.</summary>

@@ -2,128 +2,100 @@ using System.Globalization;
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
 using Brasswick.Hub;
-using Brasswick.State;
 
 namespace Brasswick.Items;
 
+/// <summary>The pet screen's parts that a summon opens, closes and writes; its view builds them.</summary>
+public sealed record PetScreen(Node MenuContents, Node MenuBack, Node ResultWindow, Node Effect, Image PetImage, Label NameText, Label RankText, Label AtText);
+
 /// <summary>
-/// Pet summoning: 500 iron and 300 rubies draw one of three pets by fixed odds and raise its level; the result
-/// window offers one more for 100 rubies. A summoned pet fights beside the knight.
+/// The pet screen's flow: it forwards the summons to the <see cref="PetModel"/>, plays the burst, opens the
+/// result a second later and writes the summoned pet into it. The cards and figures bind to the pets.
 /// </summary>
 public sealed class PetController : Node
 {
-    public const int SummonIron = 500, SummonRuby = 300, MoreRuby = 100;
+    public const int SummonIron = PetModel.SummonIron, SummonRuby = PetModel.SummonRuby, MoreRuby = PetModel.MoreRuby;
 
     public static PetController? inst => SceneSingleton<PetController>.Get();
 
-    // The base share of the player's total attack at level 1: the rarer the pet, the harder it hits.
-    static readonly float[] BaseShares = [0.5f, 0.3f, 0.15f];
-
     /// <summary>A pet's share of the total attack at level 1.</summary>
-    public static float BaseShare(int id) => BaseShares[id];
+    public static float BaseShare(int id) => PetModel.BaseShare(id);
     /// <summary>Each pet's name colour, as a rich-text frame for its name.</summary>
     internal static readonly string[] ColourTags = ["<color=orange>{0}</color>", "<color=magenta>{0}</color>", "<color=silver>{0}</color>"];
 
     readonly GameApp app;
+    readonly PetScreen screen;
+    readonly Action setOffContents, buyPetOneMore;
+    readonly Action<Pet> updateResult;
 
-    public PetController(GameApp app) : base("PetController")
+    public PetController(GameApp app, PetModel model, PetScreen screen) : base("PetController")
     {
         this.app = app;
+        Model = model;
+        this.screen = screen;
         if (!SceneSingleton<PetController>.Claim(this, app)) SceneSingleton<PetController>.DestroyLater(this, app);
-        for (int i = 0; i < pets.Length; i++) pets[i] = new Pet(i) { at = BaseShares[i] };
         setOffContents = SetOffContents;
         buyPetOneMore = BuyPetOneMore;
+        updateResult = UpdateResult;
+        model.Summoned += updateResult;
     }
 
-    protected override void OnDestroyed() => SceneSingleton<PetController>.Release(this);
-
-    DataController Data => app.Data;
-
-    public readonly Pet[] pets = new Pet[3];
-    public Label? rateText, nameText, rankText, atText;
-    public Image? petImage;
-    public Node? menuContents, menuBack, resultWindow, effect;
-    readonly Action setOffContents, buyPetOneMore;
-
-    public void StartSet()
+    protected override void OnDestroyed()
     {
-        foreach (var p in pets)
-        {
-            Data.LoadPet(p);
-            p.UpdatePet();
-        }
-        if (rateText is null || MainSceneController.inst is null) return;
-        var t = app.Language.strArray;
-        rateText.Text = string.Format(CultureInfo.InvariantCulture,
-            "<color=orange>{0} : 5%</color>\n<color=magenta>{1} : 30%</color>\n<color=silver>{2} : 65%</color>", t[200], t[201], t[202]);
+        Model.Summoned -= updateResult;
+        SceneSingleton<PetController>.Release(this);
     }
 
-    bool Short(int ruby)
-    {
-        if (Data.ruby > ruby && Data.iron > SummonIron) return false;
-        app.Services.Signs?.ErrorSign(app.Language.strArray[21], 50);
-        return true;
-    }
+    public PetModel Model { get; }
 
-    void Pay(int ruby)
-    {
-        app.Pay(Currency.Iron, -SummonIron);
-        app.Pay(Currency.Ruby, -ruby);
-    }
+    public Pet[] pets => Model.pets;
 
-    void Effect()
-    {
-        effect?.ShowAgain();
-    }
+    public void StartSet() => Model.StartSet();
+
+    void Refuse() => app.Signs.ErrorSign(app.Language.strArray[21], 50);
 
     /// <summary>The menu's summon: 5 % hatchling, 30 % cerberus, 65 % wolf.</summary>
     public void BuyPet()
     {
-        if (Short(SummonRuby)) return;
-        int a = app.World.Random.Range(0, 99);
-        Pay(SummonRuby);
-        Effect();
+        if (!Model.CanPay(SummonRuby))
+        {
+            Refuse();
+            return;
+        }
+        screen.Effect.ShowAgain();
         Invoke("SetOffContents", 1f, setOffContents);
-        BuyPet(a < 5 ? 0 : a < 35 ? 1 : 2);
+        Model.BuyPet();
     }
 
     public void OneMore()
     {
-        if (Short(MoreRuby)) return;
-        Pay(MoreRuby);
-        Effect();
+        if (!Model.PayOneMore())
+        {
+            Refuse();
+            return;
+        }
+        screen.Effect.ShowAgain();
         Invoke("BuyPetOneMore", 1f, buyPetOneMore);
     }
 
-    public void BuyPetOneMore()
-    {
-        int a = app.World.Random.Range(0, 999);
-        BuyPet(a < 50 ? 0 : a < 350 ? 1 : 2);
-    }
+    public void BuyPetOneMore() => Model.BuyPetOneMore();
 
-    public void BuyPet(int numb)
-    {
-        var p = pets[numb];
-        p.level = (int)Math.Min(int.MaxValue, p.level + 1L);
-        Data.SavePet(p);
-        p.UpdatePet();
-        UpdateResult(p);
-    }
+    public void BuyPet(int numb) => Model.BuyPet(numb);
 
     public void SetOffContents()
     {
-        menuBack?.Hide();
-        menuContents?.Hide();
-        resultWindow?.Show();
+        screen.MenuBack.Hide();
+        screen.MenuContents.Hide();
+        screen.ResultWindow.Show();
     }
 
     public void UpdateResult(Pet pet)
     {
         var t = app.Language.strArray;
         var inv = CultureInfo.InvariantCulture;
-        if (petImage is not null && pet.id < app.Images.pets.Count) petImage.Sprite = app.Images.pets[pet.id];
-        if (nameText is not null) nameText.Text = string.Format(inv, ColourTags[pet.id], t[197 + pet.id]);
-        if (rankText is not null) rankText.Text = string.Format(inv, ColourTags[pet.id], t[200 + pet.id]);
-        if (atText is not null) atText.Text = string.Format(inv, "{0} : {1} {2}%", t[97], t[203], pet.ShareText);
+        if (pet.id < app.Images.pets.Count) screen.PetImage.Sprite = app.Images.pets[pet.id];
+        screen.NameText.Text = string.Format(inv, ColourTags[pet.id], t[197 + pet.id]);
+        screen.RankText.Text = string.Format(inv, ColourTags[pet.id], t[200 + pet.id]);
+        screen.AtText.Text = string.Format(inv, "{0} : {1} {2}%", t[97], t[203], pet.ShareText);
     }
 }

@@ -7,34 +7,31 @@ using Brasswick.State;
 namespace Brasswick.Items;
 
 /// <summary>
-/// The skins: costumes bought with gold, iron or rubies and worn by a tap. Owning more of them lights four
-/// collection milestones that raise the knight's attack, a second after the purchase that reaches them.
+/// The skin page's controller: it shows the <see cref="SkinModel"/>'s costumes as buttons, runs the buy popup
+/// and the collection bar, and applies the milestones a second after the purchase that reaches them.
 /// </summary>
 public sealed class SkinController : Node
 {
-    public const int Milestones = 12;
+    public const int Milestones = SkinModel.Milestones;
 
     public static SkinController? inst => SceneSingleton<SkinController>.Get();
 
-    // Prices and currencies per skin; skin 0 is the squire everyone starts with.
-    static readonly (int Cost, string Money)[] Prices =
-    [
-        (0, "gold"), (10_000, "gold"), (50, "iron"), (100, "ruby"), (50_000, "gold"), (150, "iron"), (300, "ruby"),
-        (200_000, "gold"), (500, "ruby"), (400, "iron"), (1_000_000, "gold"), (1_000, "iron"), (1_000, "ruby"), (2_000, "ruby"),
-    ];
-
-    public static int SkinCount => Prices.Length;
+    public static int SkinCount => SkinModel.SkinCount;
 
     readonly GameApp app;
+    readonly SkinModel model;
 
-    public SkinController(GameApp app) : base("SkinController")
+    public SkinController(GameApp app) : this(app, app.Scene.Get<SkinModel>()) { }
+
+    public SkinController(GameApp app, SkinModel model) : base("SkinController")
     {
         this.app = app;
+        this.model = model;
         if (!SceneSingleton<SkinController>.Claim(this, app)) SceneSingleton<SkinController>.DestroyLater(this, app);
-        skins = new SkinButton[Prices.Length];
+        skins = new SkinButton[model.Skins.Count];
         for (int i = 0; i < skins.Length; i++)
         {
-            var b = new SkinButton(i) { cost = Prices[i].Cost, money = Prices[i].Money };
+            var b = new SkinButton(model.Skins[i]);
             b.Clicked += () => Click(b);
             skins[i] = b;
         }
@@ -63,15 +60,12 @@ public sealed class SkinController : Node
 
     public void StartSet()
     {
-        foreach (var s in skins)
-        {
-            Data.LoadSkin(s);
-            s.UpdateUI();
-        }
+        model.Load();
+        foreach (var s in skins) s.UpdateUI();
         if (slider is not null)
         {
             slider.MaxValue = Milestones;
-            slider.SetValueWithoutNotify(Data.buySkinCount);
+            slider.SetValueWithoutNotify(model.Owned);
         }
         MarkWorn();
         SetSlider();
@@ -80,15 +74,8 @@ public sealed class SkinController : Node
     /// <summary>The collection bonuses of the owned count, then the abilities recomputed.</summary>
     public void SetSlider()
     {
-        var p = app.Player;
-        p.skinAt = 0;
-        p.skinAtRate = 0;
-        int n = Data.buySkinCount;
-        if (n >= 3) { Light(0); p.skinAt = 500; }
-        if (n >= 6) { Light(1); p.skinAt = 1500; }
-        if (n >= 9) { Light(2); p.skinAtRate = 0.3f; }
-        if (n >= 12) { Light(3); p.skinAtRate = 1.3f; }
-        p.UpdateAbility();
+        int lit = model.ApplyBonuses();
+        for (int i = 0; i < lit; i++) Light(i);
     }
 
     void Light(int i)
@@ -102,10 +89,8 @@ public sealed class SkinController : Node
         app.Sound.UISound(3);
         if (b.isPurchased)
         {
-            if (app.Player.skinId == b.id) return;
-            app.Player.skinId = b.id;
+            if (!model.Wear(b.Record)) return;
             MainSceneController.inst?.SetCharacterSkin(b.id);
-            Data.SavePlayerCharacter(app.Player);
             MarkWorn();
             return;
         }
@@ -133,41 +118,23 @@ public sealed class SkinController : Node
 
     public void BuySkin()
     {
-        switch (moneyKind)
+        if (!SkinModel.IsCurrency(moneyKind)) return;
+        if (!model.CanPay(moneyKind, cost))
         {
-            case "gold" when Data.gold >= cost:
-                Data.C_PaidGold += 1;
-                app.Pay(Currency.Gold, -cost);
-                BuySuccess();
-                break;
-            case "iron" when Data.iron >= cost:
-                app.Pay(Currency.Iron, -cost);
-                BuySuccess();
-                break;
-            case "ruby" when Data.ruby >= cost:
-                Data.C_PaidRuby += 1;
-                app.Pay(Currency.Ruby, -cost);
-                BuySuccess();
-                break;
-            case "gold" or "iron" or "ruby":
-                app.Services.Signs?.ErrorSign(app.Language.strArray[21], 20);
-                app.Sound.UISound(5);
-                break;
+            app.Services.Signs?.ErrorSign(app.Language.strArray[21], 20);
+            app.Sound.UISound(5);
+            return;
         }
+        model.Pay(moneyKind, cost);
+        BuySuccess();
     }
 
     public void BuySuccess()
     {
         app.Sound.UISound(2);
         stepping?.Stop();
-        stepping = StartRoutine(StepSlider(Data.buySkinCount));
-        Data.buySkinCount += 1;
-        if (selectSkin is { } s)
-        {
-            s.isPurchased = true;
-            s.UpdateUI();
-            Data.SaveSkin(s);
-        }
+        stepping = StartRoutine(StepSlider(model.Owned));
+        model.AddOwned(selectSkin?.Record);
         buyPop?.Hide();
         app.Services.Signs?.SimpleSign(app.Language.strArray[55], 0);
         Data.Sync();

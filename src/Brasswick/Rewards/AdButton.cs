@@ -41,22 +41,27 @@ public sealed class AdButton : Node
     public const float ReviveRest = 120f;
 
     readonly GameApp app;
+    readonly AdMobController buffs;
 
-    public AdButton(GameApp app, int id, Button thisButton, Node? coolObj, Label? coolTimeText) : base("AdButton" + id)
+    public AdButton(GameApp app, AdMobController buffs, int id, Button thisButton, Node? coolObj, Label? coolTimeText) : base("AdButton" + id)
     {
         this.app = app;
+        this.buffs = buffs;
         this.id = id;
         this.thisButton = thisButton;
         this.coolObj = coolObj;
         this.coolTimeText = coolTimeText;
         coolObj?.Hide();
         thisButton.Clicked += PurchasedAd;
+        // A buff button's cover counts the buff's minutes down.
+        if (BuffModel.IsBuff(id)) buffs.Model.Minutes(id).BindValueChanged(this, c => SetCoolUI(c.New), runNow: false);
     }
 
     public readonly int id;
     public readonly Button thisButton;
     public readonly Node? coolObj;
     public readonly Label? coolTimeText;
+    ScheduleHandle rest;
 
     public void PurchasedAd()
     {
@@ -67,14 +72,15 @@ public sealed class AdButton : Node
         if (id is >= 0 and < 4)
         {
             app.Services.Sound?.UISound(6);
-            app.Buffs.AddTime(id);
-            app.Buffs.StartBuff(id);
+            buffs.AddTime(id);
+            buffs.StartBuff(id);
             return;
         }
         if (id != AdMobController.Revive) return;
         BattleController.inst?.AdRevive();
         SetInteractable(false);
-        thisButton.Invoke("Rest", ReviveRest, () => SetInteractable(true));
+        rest.Cancel();
+        rest = thisButton.Schedule(ReviveRest, () => SetInteractable(true));
     }
 
     public void SetInteractable(bool on)
@@ -95,14 +101,21 @@ public sealed class AdButton : Node
 /// <summary>The small icon of a running buff over the field, with its minutes left.</summary>
 public sealed class BuffIcon : Node
 {
-    readonly GameApp app;
+    readonly BuffModel model;
     bool seen;
 
-    public BuffIcon(GameApp app, int id, Label timeText) : base("Buff" + id)
+    public BuffIcon(BuffModel model, int id, Label timeText) : base("Buff" + id)
     {
-        this.app = app;
+        this.model = model;
         this.id = id;
         this.timeText = timeText;
+        // The icon follows its buff: shown while the countdown runs, its minutes as they count down.
+        model.Running(id).BindValueChanged(this, c =>
+        {
+            if (c.New) BuffStart();
+            else TimeOut();
+        }, runNow: false);
+        model.Minutes(id).BindValueChanged(this, c => SetTimeUI(c.New), runNow: false);
     }
 
     public readonly int id;
@@ -110,17 +123,9 @@ public sealed class BuffIcon : Node
 
     AdButton? Button => BuffBoard.inst?.adButtons[id];
 
-    bool Live(AdMobController b) => id switch
-    {
-        AdMobController.Auto => b.buffAuto == 1,
-        AdMobController.Cri => b.buffCri == 2,
-        AdMobController.Gold => b.buffGold == 1,
-        _ => b.buffAt == 1,
-    };
-
     protected override void OnShown()
     {
-        int minutes = app.Buffs.StoredMinutes(id);
+        int minutes = model.StoredMinutes(id);
         SetTimeUI(minutes);
         if (Button is { } b)
         {
@@ -130,7 +135,7 @@ public sealed class BuffIcon : Node
         }
         if (seen) return;
         seen = true;
-        if (!Live(app.Buffs)) TimeOut();
+        if (!model.Live(id).Value) TimeOut();
     }
 
     /// <summary>Shows the icon and holds its button while the buff runs.</summary>

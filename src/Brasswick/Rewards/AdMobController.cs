@@ -1,178 +1,106 @@
 using Brasswick.Battle;
 using Brasswick.Engine;
 using Brasswick.Hub;
-using Brasswick.State;
 
 namespace Brasswick.Rewards;
 
 /// <summary>
-/// The buff countdowns and the live buff values the combat rules read. Persistent: the countdowns run on in
-/// every scene, one minute of stored time per real minute, and the hub's icons and buttons follow them while
-/// the hub's field battle exists.
+/// Runs the buff countdowns of the <see cref="BuffModel"/> on the real clock: persistent, so they run on in
+/// every scene, one minute of stored time per real minute. The names the game's design gives (`buffGold`,
+/// `AddTime`, `StartSet`, …) forward to the model; the hub's icons and buttons bind to the model themselves.
 /// </summary>
 public sealed class AdMobController : Node, IBuffState
 {
-    public const int Auto = 0, Cri = 1, Gold = 2, At = 3, Revive = 4;
+    public const int Auto = BuffModel.Auto, Cri = BuffModel.Cri, Gold = BuffModel.Gold, At = BuffModel.At, Revive = 4;
 
     /// <summary>Minutes a press grants, by buff id.</summary>
-    public static readonly int[] Minutes = [20, 10, 10, 10];
+    public static int[] Minutes => BuffModel.FullMinutes;
 
     readonly GameApp app;
+    bool autoRunning;
 
-    public AdMobController(GameApp app) : base("AdMobController") => this.app = app;
+    public AdMobController(GameApp app) : base("AdMobController")
+    {
+        this.app = app;
+        var model = Model = app.Session.Buffs;
+        // The critical and attack buffs enter the player's totals the moment they go on or off.
+        model.Live(Cri).ValueChanged += _ => app.Player.SetAbility();
+        model.Live(At).ValueChanged += _ => app.Player.SetAbility();
+        model.Live(Auto).ValueChanged += c =>
+        {
+            if (c.New && !autoRunning) StartRoutine(AutoAttack());
+        };
+    }
 
     public static AdMobController? inst => GameApp.Current?.Buffs;
 
-    public int buffAuto;
-    public int buffCri = 1;
-    public int buffGold;
-    public int buffAt;
+    /// <summary>The buffs this controller counts down.</summary>
+    public BuffModel Model { get; }
+
+    public int buffAuto => Model.buffAuto;
+    public int buffCri => Model.buffCri;
+    public int buffGold => Model.buffGold;
+    public int buffAt => Model.buffAt;
 
     // Real time: a buff must not stretch under the battle panel's slow motion, nor run down faster than the clock.
     public readonly Yield oneMin = Yield.Realtime(60f);
 
-    readonly bool[] counting = new bool[4];
-    bool autoRunning;
-
-    int IBuffState.buffGold => buffGold;
-    public int AttackBuffTerm => buffAt;
-    public int CriticalFactor => buffCri;
-
-    DataController Data => app.Data;
+    public int AttackBuffTerm => Model.AttackBuffTerm;
+    public int CriticalFactor => Model.CriticalFactor;
 
     /// <summary>Whether buff <paramref name="id"/>'s countdown is running.</summary>
-    public bool IsCounting(int id) => id is >= 0 and < 4 && counting[id];
+    public bool IsCounting(int id) => BuffModel.IsBuff(id) && Model.Running(id).Value;
 
-    public int StoredMinutes(int id) => id switch
-    {
-        Auto => Data.buff_auto,
-        Cri => Data.buff_cri,
-        Gold => Data.buff_gold,
-        At => Data.buff_dam,
-        _ => 0,
-    };
-
-    void SetStored(int id, int minutes)
-    {
-        switch (id)
-        {
-            case Auto: Data.buff_auto = minutes; break;
-            case Cri: Data.buff_cri = minutes; break;
-            case Gold: Data.buff_gold = minutes; break;
-            case At: Data.buff_dam = minutes; break;
-        }
-    }
+    public int StoredMinutes(int id) => Model.StoredMinutes(id);
 
     /// <summary>Stores the buff's full minutes, replacing whatever was left.</summary>
-    public void AddTime(int id)
-    {
-        if (id is >= 0 and < 4) SetStored(id, Minutes[id]);
-    }
+    public void AddTime(int id) => Model.AddTime(id);
 
     /// <summary>
     /// Starts the countdown of a buff. A countdown that already runs (the hub was left and entered again)
-    /// is kept rather than doubled: the new hub only gets its icon and labels back.
+    /// is kept rather than doubled: the new hub's icon picks it up when shown.
     /// </summary>
     public void StartBuff(int id)
     {
-        if (id is < 0 or > 3) return;
-        if (counting[id])
-        {
-            if (BuffBoard.inst is { } board)
-            {
-                board.buffs[id].BuffStart();
-                SetBuffUI(id, StoredMinutes(id));
-            }
-            return;
-        }
+        if (!BuffModel.IsBuff(id) || IsCounting(id)) return;
         StartRoutine(BuffOne(id));
     }
 
     /// <summary>Hub start: resume every buff with minutes left, and make sure the others are idle.</summary>
     public void StartSet()
     {
-        for (int id = 0; id < 4; id++)
+        Model.Refresh();
+        for (int id = 0; id < BuffModel.Count; id++)
         {
             if (StoredMinutes(id) > 0) StartBuff(id);
-            else if (!counting[id]) SetIdle(id);
+            else Model.SetIdle(id);
         }
     }
 
     IEnumerator<Yield> BuffOne(int id)
     {
-        counting[id] = true;
-        BuffBoard.inst?.buffs[id].BuffStart();
-        SetLive(id);
-        while (StoredMinutes(id) > 0)
-        {
-            int left = StoredMinutes(id) - 1;
-            SetStored(id, left);
-            SetBuffUI(id, left);
-            yield return oneMin;
-        }
-        SetIdle(id);
-        counting[id] = false;
-        BuffBoard.inst?.buffs[id].TimeOut();
+        if (!Model.Begin(id)) yield break;
+        while (Model.Step(id)) yield return oneMin;
     }
 
-    void SetLive(int id)
+    /// <summary>Shows the minutes left on reward button <paramref name="id"/> and its icon, while the field battle exists.</summary>
+    /// <remarks>The hub's views follow the model by themselves; this stays for callers that push a number.</remarks>
+    public void SetBuffUI(int id, int count)
     {
-        switch (id)
-        {
-            case Auto:
-                buffAuto = 1;
-                if (!autoRunning) StartRoutine(AutoAttack());
-                break;
-            case Cri:
-                buffCri = 2;
-                app.Player.SetAbility();
-                break;
-            case Gold:
-                buffGold = 1;
-                break;
-            case At:
-                buffAt = 1;
-                app.Player.SetAbility();
-                break;
-        }
-    }
-
-    void SetIdle(int id)
-    {
-        switch (id)
-        {
-            case Auto: buffAuto = 0; break;
-            case Cri:
-                if (buffCri == 1) return;
-                buffCri = 1;
-                app.Player.SetAbility();
-                break;
-            case Gold: buffGold = 0; break;
-            case At:
-                if (buffAt == 0) return;
-                buffAt = 0;
-                app.Player.SetAbility();
-                break;
-        }
+        if (BuffBoard.inst is not { } board || !BuffModel.IsBuff(id)) return;
+        board.buffs[id].SetTimeUI(count);
+        board.adButtons[id].SetCoolUI(count);
     }
 
     IEnumerator<Yield> AutoAttack()
     {
         autoRunning = true;
         var second = Yield.Seconds(1f);
-        while (buffAuto == 1)
+        while (Model.buffAuto == 1)
         {
             if (BattleController.inst is not null && MainSceneController.inst?.characters[0] is { } knight) knight.AttackClick();
             yield return second;
         }
         autoRunning = false;
-    }
-
-    /// <summary>Shows the minutes left on reward button <paramref name="id"/> and its icon, while the field battle exists.</summary>
-    public void SetBuffUI(int id, int count)
-    {
-        if (BuffBoard.inst is not { } board) return;
-        board.buffs[id].SetTimeUI(count);
-        board.adButtons[id].SetCoolUI(count);
     }
 }

@@ -7,28 +7,23 @@ namespace Brasswick.Rewards;
 
 /// <summary>
 /// A store entry, chosen by <see cref="id"/>: 4 the temple's stat donation for gold, 5–10 the ruby exchanges.
-/// Any entry can also run the temple's skill donation, held down to repeat.
+/// Any entry can also run the temple's skill donation, held down to repeat. The rules are the
+/// <see cref="StoreModel"/>'s; the entry refuses or cheers around them and shows the price.
 /// </summary>
 public sealed class StoreButton : Node
 {
-    public const int StatDonation = 4, SkillPrice = 2;
+    public const int StatDonation = StoreModel.StatDonation, SkillPrice = StoreModel.SkillPrice;
 
     /// <summary>The ruby exchanges by id: the price in rubies, and the gold or iron it buys.</summary>
-    public static readonly IReadOnlyDictionary<int, (int Ruby, Currency Gain, int Amount)> Exchanges = new Dictionary<int, (int, Currency, int)>
-    {
-        [5] = (5, Currency.Gold, 5_000),
-        [6] = (50, Currency.Gold, 80_000),
-        [7] = (250, Currency.Gold, 500_000),
-        [8] = (10, Currency.Iron, 20),
-        [9] = (100, Currency.Iron, 300),
-        [10] = (300, Currency.Iron, 1_200),
-    };
+    public static IReadOnlyDictionary<int, (int Ruby, Currency Gain, int Amount)> Exchanges => StoreModel.Exchanges;
 
     readonly GameApp app;
+    readonly StoreModel model;
 
-    public StoreButton(GameApp app, int id, string name) : base(name)
+    public StoreButton(GameApp app, StoreModel model, int id, string name) : base(name)
     {
         this.app = app;
+        this.model = model;
         this.id = id;
     }
 
@@ -53,48 +48,44 @@ public sealed class StoreButton : Node
             BuyStat();
             return;
         }
-        if (!Exchanges.TryGetValue(id, out var e)) return;
-        if (Data.ruby < e.Ruby)
+        if (!Exchanges.ContainsKey(id)) return;
+        if (!model.CanExchange(id))
         {
             Refuse();
             return;
         }
         app.Services.Sound?.UISound(2);
-        Data.C_PaidRuby += 1;
-        app.Pay(Currency.Ruby, -e.Ruby);
-        app.Pay(e.Gain, e.Amount);
+        model.Exchange(id);
         app.Services.Signs?.SimpleSign(Text[55], 30);
     }
 
     void BuyStat()
     {
-        int cost = Data.storeStatCost;
-        if (Data.gold < cost)
+        if (!model.CanDonateStat)
         {
             Refuse();
             return;
         }
         app.Services.Sound?.UISound(6);
-        Data.PrayCount += 1;
-        Data.C_BlessTen += 1;
-        Data.C_PaidGold += 1;
-        app.Pay(Currency.Gold, -cost);
-        Data.storeStatCost = NextStatCost(cost);
-        ShowCost();
-        app.Player.GetRandomStat();
-        Data.Sync();
+        model.DonateStat();
     }
 
     /// <summary>The next donation's price: ten percent more, in single precision, truncated.</summary>
-    public static int NextStatCost(int cost)
-    {
-        float next = cost * 1.1f;
-        return next >= int.MaxValue ? int.MaxValue : (int)next;
-    }
+    public static int NextStatCost(int cost) => StoreModel.NextStatCost(cost);
 
+    /// <summary>Shows the stat donation's price; the label follows the model's price from then on.</summary>
     public void ShowCost()
     {
-        if (storeStatCostText is not null) storeStatCostText.Text = NumbToData.GetIntGold(Data.storeStatCost);
+        model.Refresh();
+        if (storeStatCostText is not null) storeStatCostText.Text = NumbToData.GetIntGold(model.StatCost.Value);
+    }
+
+    /// <summary>Makes the price label follow the donation's price.</summary>
+    public void BindCost() => model.StatCost.BindValueChanged(this, c => ShowCost(c.New));
+
+    void ShowCost(int cost)
+    {
+        if (storeStatCostText is not null) storeStatCostText.Text = NumbToData.GetIntGold(cost);
     }
 
     public void StartBuySkill()
@@ -113,17 +104,13 @@ public sealed class StoreButton : Node
     {
         for (int n = 0; ; n++)
         {
-            if (Data.ruby <= 1)
+            if (!model.CanDonateSkill)
             {
                 Refuse();
                 yield break;
             }
             app.Services.Sound?.UISound(6);
-            Data.PrayCount += 1;
-            Data.C_PaidRuby += 1;
-            Data.C_BlessTen += 1;
-            app.Pay(Currency.Ruby, -SkillPrice);
-            app.Services.Skills?.GetRandomSkill();
+            model.DonateSkill();
             if (n < 10)
             {
                 app.Services.Signs?.SimpleSign(Text[55], 0);

@@ -221,8 +221,8 @@ public sealed partial class DataController
         Sync();
     }
 
-    public void SaveSkin(SkinButton button) => Store.Save(K(button.id, "SkinBuy"), button.isPurchased);
-    public void LoadSkin(SkinButton button) => button.isPurchased = Store.Load(K(button.id, "SkinBuy"), SkinButton.DefaultPurchased(button.id));
+    public void SaveSkin(Skin skin) => Store.Save(K(skin.id, "SkinBuy"), skin.isPurchased);
+    public void LoadSkin(Skin skin) => skin.isPurchased = Store.Load(K(skin.id, "SkinBuy"), Skin.DefaultPurchased(skin.id));
 
     string AwardKey(levelAward award) => P(award.isVip ? "VIPLevelAwardGet" : "levelAwardGet", award.id);
 

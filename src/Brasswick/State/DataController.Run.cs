@@ -71,8 +71,6 @@ public sealed partial class DataController
 
     // ---- grade odds ----
 
-    static readonly float[] Steps = [2f, 1f, 1f, 1f, 0.5f, 0.5f, 0.2f, 0.1f, 0.05f];
-
     float Rate(int grade) => Store.Load(SaveKeys.RateKeys[grade], (float)SaveKeys.All[RateIndex + grade].Default);
     static readonly int RateIndex = IndexOfFirstRate();
 
@@ -83,46 +81,9 @@ public sealed partial class DataController
         throw new InvalidOperationException("rate keys missing");
     }
 
-    /// <summary>
-    /// One grade roll for a craft: draws 0–100, walks the odds from F up, shifts the rolled grade's step to the
-    /// next grade, and returns (moved, rank number) — moved is −1 for Ex, which shifts nothing.
-    /// </summary>
-    public (float moved, float rank) RateSet()
-    {
-        float r = World!.Random.Range(0f, 100f);
-        return RateSet(r);
-    }
-
-    /// <summary>The roll with a given draw (0–100), for the smithy's tests and tools.</summary>
-    public (float moved, float rank) RateSet(float r)
-    {
-        float sum = 0;
-        int rolled = 9;
-        for (int g = 0; g < 10; g++)
-        {
-            sum += Rate(g);
-            if (sum >= r)
-            {
-                rolled = g;
-                break;
-            }
-        }
-        float rankNumber = 10 - rolled;
-        if (rolled == 9) return (-1f, rankNumber);
-        return (RateUpdate(rolled, Steps[rolled]), rankNumber);
-    }
-
-    /// <summary>Moves up to <paramref name="numb"/> points of grade <paramref name="kind"/>'s odds to the next grade; returns what moved.</summary>
-    public float RateUpdate(int kind, float numb)
-    {
-        if (kind < 0 || kind > 8) return 0f;
-        float have = Rate(kind);
-        float moved = have >= numb ? numb : have;
-        Store.Save(SaveKeys.RateKeys[kind], have >= numb ? have - numb : 0f);
-        Store.Save(SaveKeys.RateKeys[kind + 1], Rate(kind + 1) + moved);
-        return moved;
-    }
-
     /// <summary>The odds of grade <paramref name="grade"/> (0 = F … 9 = Ex) in percent.</summary>
     public float GradeRate(int grade) => Rate(grade);
+
+    /// <summary>Stores the odds of grade <paramref name="grade"/>; the smithy's roll moves them.</summary>
+    public void SetGradeRate(int grade, float percent) => Store.Save(SaveKeys.RateKeys[grade], percent);
 }

@@ -46,6 +46,9 @@ public sealed class HubPlayTests : IDisposable
         return answers;
     }
 
+    /// <summary>Runs the script and gives its answers by command.</summary>
+    DriverAnswers Answers(string script) => new(script, Play(script));
+
     /// <summary>Taps the field every quarter second for the given time.</summary>
     static string Hunt(float seconds)
     {
@@ -174,20 +177,19 @@ public sealed class HubPlayTests : IDisposable
     {
         Seed(f => f.Save("viewTutorial", true));
         const string popup = "Hub/InputController/ExitPopUp";
-        var a = Play("scene 1\nwait 0.2\ntap Hub/Main/Menu/Smith\nwait 0.4\nkey back\nwait 0.4\n" +
+        var a = Answers("scene 1\nwait 0.2\ntap Hub/Main/Menu/Smith\nwait 0.4\nkey back\nwait 0.4\n" +
                      $"dump Hub/Content/SmithPanel\ndump Hub/Content/MenuBack\ndump {popup}\n" +
                      $"key back\nwait 0.3\ndump {popup}/Window/Message\n" +
                      $"key back\nwait 0.3\ndump {popup}\nkey back\nwait 0.3\ntap {popup}/Window/No\nwait 0.3\ndump {popup}\n" +
                      $"key back\nwait 0.3\ntap {popup}/Window/Yes");
 
-        var dumps = a.Where(e => e.TryGetProperty("nodes", out _)).ToList();
-        Assert.False(Shown(dumps[0]));
-        Assert.False(Shown(dumps[1]));
-        Assert.False(Shown(dumps[2]));
-        Assert.True(Shown(dumps[3]));
-        Assert.Equal("정말 게임을\n종료하시겠습니까?", Text(dumps[3]));
-        Assert.False(Shown(dumps[4]));
-        Assert.False(Shown(dumps[5]));
+        Assert.False(a.Shown("Hub/Content/SmithPanel"));
+        Assert.False(a.Shown("Hub/Content/MenuBack"));
+        Assert.False(a.Shown(popup, 0));
+        Assert.True(a.Shown(popup + "/Window/Message"));
+        Assert.Equal("정말 게임을\n종료하시겠습니까?", a.Text(popup + "/Window/Message"));
+        Assert.False(a.Shown(popup, 1));
+        Assert.False(a.Shown(popup, 2));
         Assert.True(((HeadlessPlatform)app.Platform).QuitRequested);
         Assert.True(app.IsShutDown);
     }
@@ -267,22 +269,22 @@ public sealed class HubPlayTests : IDisposable
     {
         Seed(f => f.Save("viewTutorial", true));
         const string page = "Hub/Content/CharacterPanel/Equipment/";
-        var a = Play("scene 1\nwait 0.1\ntap Hub/Main/Menu/Smith\nwait 0.3\ntap Hub/Content/SmithPanel/Entry0\nwait 0.2\n" +
-                     "tap Hub/Content/CraftPopup/Make\nwait 3\ndump Hub/Content/OneResult\ndump Hub/Content/OneResult/Kind\n" +
-                     "dump Hub/Content/OneResult/RateBefore\ndump Hub/Content/OneResult/RateAfter\ntap Hub/Content/OneResult/Done\n" +
+        const string result = "Hub/Content/OneResult";
+        var a = Answers("scene 1\nwait 0.1\ntap Hub/Main/Menu/Smith\nwait 0.3\ntap Hub/Content/SmithPanel/Entry0\nwait 0.2\n" +
+                     $"tap Hub/Content/CraftPopup/Make\nwait 3\ndump {result}\ndump {result}/Kind\n" +
+                     $"dump {result}/RateBefore\ndump {result}/RateAfter\ntap {result}/Done\n" +
                      $"tap Hub/Main/Menu/Character\nwait 0.3\ntap Hub/Content/CharacterPanel/EquipTab\ntap {page}Inven0\nwait 0.2\n" +
                      "tap Hub/Content/ItemPopup/Equip\nwait 0.2\ndump Hub/Field/Knight/Figure/Hip/Torso/Arm0/Elbow0/Hand0/weapon\nget smithTotalCount\nget SMB0");
-        var answers = a.Where(e => !e.TryGetProperty("ok", out _)).Skip(1).ToList();
 
-        Assert.True(Shown(answers[0]));
-        Assert.StartsWith(app.Language.strArray[23] + " No.", Text(answers[1]));
+        Assert.True(a.Shown(result));
+        Assert.StartsWith(app.Language.strArray[23] + " No.", a.Text(result + "/Kind"));
         // The rolled grade gave up its step to the next one, both shown at their odds before the craft.
-        Assert.Matches(@"^(F|E|D|C|B|A|S|SS|SSS) : [0-9.]+ -[0-9.]+ \(%\)$", Text(answers[2]));
-        Assert.Matches(@"^(E|D|C|B|A|S|SS|SSS|Ex) : [0-9.]+ \+[0-9.]+ \(%\)$", Text(answers[3]));
-        Assert.True(Shown(answers[4]));
+        Assert.Matches(@"^(F|E|D|C|B|A|S|SS|SSS) : [0-9.]+ -[0-9.]+ \(%\)$", a.Text(result + "/RateBefore"));
+        Assert.Matches(@"^(E|D|C|B|A|S|SS|SSS|Ex) : [0-9.]+ \+[0-9.]+ \(%\)$", a.Text(result + "/RateAfter"));
+        Assert.True(a.Shown("Hub/Field/Knight/Figure/Hip/Torso/Arm0/Elbow0/Hand0/weapon"));
         Assert.True(app.Player.itemAt > 0);
-        Assert.Equal(1, Value(answers[5]));
-        Assert.Equal(2, Value(answers[6]));
+        Assert.Equal(1, a.Get("smithTotalCount"));
+        Assert.Equal(2, a.Get("SMB0"));
     }
 
     [Fact]
@@ -343,19 +345,19 @@ public sealed class HubPlayTests : IDisposable
             f.Save("iron", 600);
             f.Save("viewTutorial", true);
         });
-        var a = Play("scene 1\nwait 0.5\ndump Hub/Field/MonsterBar\ntap Hub/Main/Menu/Pet\nwait 0.3\ntap Hub/Content/PetPanel/Summon\nwait 1.2\n" +
-                     "dump Hub/Content/PetResult\ntap Hub/Content/PetResult/Close\nwait 4\ndump Hub/Field/MonsterBar\nget ruby\nget iron");
-        var answers = a.Where(e => !e.TryGetProperty("ok", out _)).Skip(1).ToList();
-        float before = answers[0].GetProperty("nodes")[0].GetProperty("value").GetSingle();
+        const string bar = "Hub/Field/MonsterBar";
+        var a = Answers($"scene 1\nwait 0.5\ndump {bar}\ntap Hub/Main/Menu/Pet\nwait 0.3\ntap Hub/Content/PetPanel/Summon\nwait 1.2\n" +
+                     $"dump Hub/Content/PetResult\ntap Hub/Content/PetResult/Close\nwait 4\ndump {bar}\nget ruby\nget iron");
+        float before = a.Node(bar, 0).GetProperty("value").GetSingle();
 
-        Assert.True(Shown(answers[1]));
+        Assert.True(a.Shown("Hub/Content/PetResult"));
         int id = Array.FindIndex(Enumerable.Range(0, 3).Select(i => app.Data.Store.Load(i + "pet_level", 0)).ToArray(), l => l == 1);
         Assert.InRange(id, 0, 2);
         Assert.True((app.World.Find("Hub/Field/Pet" + id))!.IsShown);
         // Nobody tapped: only the pet's fireballs can have hurt the monster (or killed it and the next one).
-        float after = answers[2].GetProperty("nodes")[0].GetProperty("value").GetSingle();
+        float after = a.Node(bar, 1).GetProperty("value").GetSingle();
         Assert.True(after < before || app.Data.KillCount > 0);
-        Assert.Equal((100, 100), (Value(answers[3]), Value(answers[4])));
+        Assert.Equal((100, 100), (a.Get("ruby"), a.Get("iron")));
     }
 
     [Fact]

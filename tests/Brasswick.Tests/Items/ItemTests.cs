@@ -12,15 +12,8 @@ public sealed class ItemTests : IDisposable
 {
     readonly HubFixture f = new();
     readonly ItemSlotController c;
-    readonly Labels smith = new();
-
-    sealed class Labels : ISmithLabels
-    {
-        public Label? RateBefore { get; } = new("Before");
-        public Label? RateAfter { get; } = new("After");
-        public Label? KindText { get; } = new("Kind");
-        public Label? AbilityText { get; } = new("Ability");
-    }
+    // The smithy's result texts the generators write.
+    SmithModel smith => f.App.Session.Smith;
 
     public ItemTests()
     {
@@ -29,7 +22,6 @@ public sealed class ItemTests : IDisposable
         foreach (var s in c.invenSlots) f.Scene.Add(s);
         foreach (var e in c.equipSlots) f.Scene.Add(e);
         c.StartSet();
-        f.App.Services.Smith = smith;
     }
 
     public void Dispose() => f.Dispose();
@@ -63,16 +55,16 @@ public sealed class ItemTests : IDisposable
         var drawn = Enumerable.Range(0, 300).Select(_ => NumbToData.GetItemNumb(rank, kind)).ToList();
         Assert.Equal(low, drawn.Min());
         Assert.Equal(high, drawn.Max());
-        Assert.StartsWith(f.App.Language.strArray[ItemKinds.NameText(kind)] + " No.", smith.KindText!.Text);
+        Assert.StartsWith(f.App.Language.strArray[ItemKinds.NameText(kind)] + " No.", smith.KindText.Value);
     }
 
     [Fact]
     public void Divine_and_unknown_grades_and_kinds_give_id_0()
     {
         Assert.Equal(0, NumbToData.GetItemNumb("God", "weapon"));
-        smith.KindText!.Text = "kept";
+        smith.ShowKind("kept", 1);
         Assert.Equal(0, NumbToData.GetItemNumb("A", "boots"));
-        Assert.Equal("kept", smith.KindText.Text);
+        Assert.Equal("kept No.1", smith.KindText.Value);
     }
 
     [Theory]
@@ -109,15 +101,15 @@ public sealed class ItemTests : IDisposable
         OddsOn("F");
         D.invenEmptyCount -= 1;
         NumbToData.GetItem("weapon", null, 0, false);
-        Assert.Equal("F : 100 -2 (%)", smith.RateBefore!.Text);
-        Assert.Equal("E : 0 +2 (%)", smith.RateAfter!.Text);
+        Assert.Equal("F : 100 -2 (%)", smith.RateBefore.Value);
+        Assert.Equal("E : 0 +2 (%)", smith.RateAfter.Value);
         Assert.Equal(98f, D.GradeRate(0));
 
         OddsOn("Ex");
         D.invenEmptyCount -= 1;
         NumbToData.GetItem("weapon", null, 0, false);
-        Assert.Equal("", smith.RateBefore.Text);
-        Assert.Equal("", smith.RateAfter.Text);
+        Assert.Equal("", smith.RateBefore.Value);
+        Assert.Equal("", smith.RateAfter.Value);
         Assert.Equal(100f, D.GradeRate(9));
     }
 

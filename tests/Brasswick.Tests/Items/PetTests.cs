@@ -1,3 +1,4 @@
+using Brasswick.Engine;
 using Brasswick.Items;
 using Brasswick.Tests.Hub;
 
@@ -10,7 +11,10 @@ public sealed class PetTests : IDisposable
 
     public PetTests()
     {
-        pets = f.Scene.Add(new PetController(f.App));
+        Node Bare(string name) => f.Scene.Add(new Node(name));
+        var screen = new PetScreen(Bare("Menu"), Bare("Back"), Bare("Result"), Bare("Effect"), f.Scene.Add(new Brasswick.Engine.UI.Image("Picture")),
+            new Brasswick.Engine.UI.Label("Name"), new Brasswick.Engine.UI.Label("Rank"), new Brasswick.Engine.UI.Label("At"));
+        pets = f.Scene.Add(new PetController(f.App, f.App.Session.Pets, screen));
         pets.StartSet();
     }
 

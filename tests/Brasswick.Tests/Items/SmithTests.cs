@@ -16,15 +16,19 @@ public sealed class SmithTests : IDisposable
     {
         inventory = f.Scene.Add(new ItemSlotController(f.App));
         inventory.StartSet();
-        smith = f.Scene.Add(new SmithController(f.App));
+        oneWindow = f.Scene.Add(new Node("One") { Active = false });
+        tenWindow = f.Scene.Add(new Node("Ten") { Active = false });
+        craftPop = f.Scene.Add(new Node("Craft") { Active = false });
+        makeButton = f.Scene.Add(new Button("Make"));
+        var hammer = f.Scene.Add(new Node("Hammer")).SetAnimator(new Brasswick.Engine.Animation.AnimatorController().AddParameter("Make_t", Brasswick.Engine.Animation.ParameterKind.Trigger));
+        var screen = new SmithScreen(craftPop, oneWindow, tenWindow, makeButton, f.Scene.Add(new Node("MakeEffect")), f.Scene.Add(new Node("MoreEffect")), hammer);
+        smith = f.Scene.Add(new SmithController(f.App, f.App.Session.Smith, screen));
         smith.StartSet();
-        smith.rateText = new Label("Rate");
-        smith.oneWindow = f.Scene.Add(new Node("One") { Active = false });
-        smith.tenWindow = f.Scene.Add(new Node("Ten") { Active = false });
-        smith.craftPop = f.Scene.Add(new Node("Craft") { Active = false });
-        smith.makeButton = f.Scene.Add(new Button("Make"));
-        smith.makeButton.Clicked += smith.SmithMake;
+        makeButton.Clicked += smith.SmithMake;
     }
+
+    readonly Node oneWindow, tenWindow, craftPop;
+    readonly Button makeButton;
 
     public void Dispose() => f.Dispose();
 
@@ -62,22 +66,22 @@ public sealed class SmithTests : IDisposable
         Rich();
         int gold = D.gold;
         smith.ClickButton(smith.buttons[0]);
-        Assert.True(smith.craftPop!.Active);
+        Assert.True(craftPop.Active);
         smith.SmithMake();
 
         Assert.Equal(gold - 500, D.gold);
         Assert.Equal((2, 1, 4), (smith.buttons[0].count, D.smithTotalCount, D.invenEmptyCount));
         Assert.Equal(2, D.Store.Load("SMB0", 0));
         Assert.False(inventory.invenSlots[0].IsEmpty);
-        Assert.False(smith.makeButton!.Interactable);
+        Assert.False(makeButton.Interactable);
         // A second press while the hammer falls is refused by the disabled button.
-        smith.makeButton.Tap();
+        makeButton.Tap();
         Assert.Equal(1, D.smithTotalCount);
 
         f.Run(SmithController.ForgeTime + 0.05f);
-        Assert.True(smith.makeButton.Interactable);
-        Assert.False(smith.craftPop.Active);
-        Assert.True(smith.oneWindow!.Active);
+        Assert.True(makeButton.Interactable);
+        Assert.False(craftPop.Active);
+        Assert.True(oneWindow.Active);
     }
 
     [Fact]
@@ -98,7 +102,7 @@ public sealed class SmithTests : IDisposable
         Assert.Equal(10, D.smithTotalCount);
         Assert.Equal(gold - SmithController.TenPrice(2, 5).Gold, D.gold);
         Assert.Equal(10, inventory.invenSlots.Count(s => !s.IsEmpty));
-        Assert.True(smith.tenWindow!.Active);
+        Assert.True(tenWindow.Active);
     }
 
     [Fact]
@@ -139,6 +143,6 @@ public sealed class SmithTests : IDisposable
     public void The_odds_table_lists_every_grade_best_first()
     {
         smith.UpdateRate();
-        Assert.Equal("Ex\t:\t0.001%\t\tSSS\t:\t0.019%\nSS\t:\t0.100%\t\t\tS\t:\t0.500%\nA\t:\t1.380%\t\t\tB\t:\t8.000%\nC\t:\t15.000%\t\t\t\tD\t:\t30.000%\nE\t:\t35.000%\t\t\t\tF\t:\t10.000%", smith.rateText!.Text);
+        Assert.Equal("Ex\t:\t0.001%\t\tSSS\t:\t0.019%\nSS\t:\t0.100%\t\t\tS\t:\t0.500%\nA\t:\t1.380%\t\t\tB\t:\t8.000%\nC\t:\t15.000%\t\t\t\tD\t:\t30.000%\nE\t:\t35.000%\t\t\t\tF\t:\t10.000%", smith.Model.RateText.Value);
     }
 }

@@ -61,7 +61,7 @@ public sealed class NumberTextTests
             var moved = exact[grade] >= steps[grade] ? steps[grade] : exact[grade];
             exact[grade] -= moved;
             exact[grade + 1] += moved;
-            float shownMove = d.RateUpdate(grade, (float)steps[grade]);
+            float shownMove = game.App.Session.Smith.RateUpdate(grade, (float)steps[grade]);
             Assert.Equal(Text(moved), NumbToData.ShortFloat(shownMove, NumbToData.OddsDecimals));
             for (int g = 0; g < 10; g++)
                 Assert.Equal(Text(exact[g]), NumbToData.ShortFloat(d.GradeRate(g), NumbToData.OddsDecimals));

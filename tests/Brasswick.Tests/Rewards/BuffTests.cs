@@ -71,6 +71,28 @@ public class BuffTests
     }
 
     [Fact]
+    public void Leaving_and_entering_the_hub_leaves_no_dead_view_watching_the_models()
+    {
+        using var hub = new RewardHub();
+        var session = hub.App.Session;
+        int Watchers() => ((Brasswick.Engine.Bindable<int>)session.Buffs.Minutes(1)).WatcherCount
+                          + ((Brasswick.Engine.Bindable<bool>)session.Buffs.Running(1)).WatcherCount
+                          + ((Brasswick.Engine.Bindable<bool>)session.Skins.Skins[1].Purchased).WatcherCount;
+        int once = Watchers();
+
+        for (int i = 0; i < 3; i++)
+        {
+            hub.App.LoadScene(GameApp.HellScene);
+            hub.Run(0.2f);
+            hub.App.LoadScene(GameApp.HubScene);
+            hub.Run(0.2f);
+        }
+
+        Assert.True(once > 0);
+        Assert.Equal(once, Watchers());
+    }
+
+    [Fact]
     public void The_automatic_attack_swings_once_a_second_in_the_field()
     {
         using var hub = new RewardHub();

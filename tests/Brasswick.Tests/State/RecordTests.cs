@@ -156,7 +156,7 @@ public class RecordTests
                 Assert.Equal((-1, 1, 0), (page.numb, page.level, page.count));
                 break;
             default:
-                var skin = new SkinButton(id) { isPurchased = !open };
+                var skin = new Skin(id) { isPurchased = !open };
                 game.Data.LoadSkin(skin);
                 Assert.Equal(open, skin.isPurchased);
                 break;
@@ -173,7 +173,7 @@ public class RecordTests
         d.SavePet(new Pet(3) { level = 4 });
         d.SaveSkill(new SkillButton(7) { numb = 21, level = 3, count = 2, isPurchased = true });
         d.SaveSkillSlot(new SkillSlot(2) { level = 5, numb = 16 });
-        d.SaveSkin(new SkinButton(4) { isPurchased = true });
+        d.SaveSkin(new Skin(4) { isPurchased = true });
         d.SaveBattleClear(5);
         d.SaveAward(new levelAward(3, isVip: true) { isGet = true });
         d.SaveAward(new levelAward(3, isVip: false) { isGet = false });
@@ -246,7 +246,7 @@ public class RecordTests
             case "skill": d.SaveSkill(new SkillButton(1)); break;
             case "pet": d.SavePet(new Pet(1)); break;
             case "smith": d.SaveSmithButton(new SmithButton(1)); break;
-            default: d.SaveSkin(new SkinButton(1)); break;
+            default: d.SaveSkin(new Skin(1)); break;
         }
         Assert.True(game.Store.HasKey(key));
         Assert.Equal(synced, game.Reopen().HasKey(key));

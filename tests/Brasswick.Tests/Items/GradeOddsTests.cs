@@ -1,6 +1,7 @@
 using Brasswick.State;
+using Brasswick.Tests.State;
 
-namespace Brasswick.Tests.State;
+namespace Brasswick.Tests.Items;
 
 public class GradeOddsTests
 {
@@ -23,7 +24,7 @@ public class GradeOddsTests
     public void A_roll_walks_the_default_odds_and_shifts_one_step(float r, float rank, float moved, float rolledAfter, float nextAfter)
     {
         using var game = new TestGame();
-        var (m, n) = game.Data.RateSet(r);
+        var (m, n) = game.App.Session.Smith.RateSet(r);
 
         Assert.Equal(rank, n);
         Assert.Equal(moved, m, 0.0001f);
@@ -41,14 +42,14 @@ public class GradeOddsTests
         game.Data.rateF = 1.5f;
         game.Data.rateE = 43.5f;
 
-        var (moved, rank) = game.Data.RateSet(1f);
+        var (moved, rank) = game.App.Session.Smith.RateSet(1f);
 
         Assert.Equal((1.5f, 10f), (moved, rank));
         Assert.Equal(0f, game.Data.rateF);
         Assert.Equal(45f, game.Data.rateE);
 
         // With F empty the same draw now falls to E.
-        Assert.Equal(9f, game.Data.RateSet(1f).rank);
+        Assert.Equal(9f, game.App.Session.Smith.RateSet(1f).rank);
     }
 
     [Theory]
@@ -63,7 +64,7 @@ public class GradeOddsTests
         if (r == 100f) d.rateEx = 100f;
         var before = game.Store.GetBytes();
 
-        var (moved, rank) = d.RateSet(r);
+        var (moved, rank) = game.App.Session.Smith.RateSet(r);
 
         Assert.Equal((-1f, 1f), (moved, rank));
         Assert.Equal(before, game.Store.GetBytes());
@@ -76,7 +77,7 @@ public class GradeOddsTests
         var ranks = new HashSet<float>();
         for (int i = 0; i < 3000; i++)
         {
-            var (moved, rank) = game.Data.RateSet();
+            var (moved, rank) = game.App.Session.Smith.RateSet();
             Assert.InRange(rank, 1f, 10f);
             Assert.True(moved == -1f || moved >= 0f);
             ranks.Add(rank);

@@ -1,0 +1,48 @@
+using Brasswick.Engine;
+using Brasswick.Items;
+using Brasswick.Player;
+using Brasswick.Rewards;
+using Brasswick.State;
+
+namespace Brasswick;
+
+/// <summary>
+/// The game's state and rules for one start, apart from any screen: plain models that hold their records,
+/// raise changes through bindables and read and write the save through <see cref="DataController"/>. Views of
+/// every scene bind to these; a test builds one without a scene.
+/// </summary>
+public sealed class GameSession
+{
+    /// <param name="drawSkill">The skill book's random draw (the skill book belongs to the hub for now).</param>
+    /// <param name="forge">Where the smithy's crafts are written (the inventory belongs to the hub for now).</param>
+    public GameSession(DataController data, IPurse purse, PlayerController player, Action drawSkill, RandomSource random, IItemForge forge)
+    {
+        Buffs = new BuffModel(data);
+        Store = new StoreModel(data, purse, player.GetRandomStat, drawSkill);
+        Skins = new SkinModel(data, player, purse);
+        Smith = new SmithModel(data, purse, random, forge);
+        Pets = new PetModel(data, purse, random);
+    }
+
+    /// <summary>The four timed buffs.</summary>
+    public BuffModel Buffs { get; }
+    /// <summary>The temple's donations and the ruby exchanges.</summary>
+    public StoreModel Store { get; }
+    /// <summary>The costumes, which of them are owned, and the collection bonuses.</summary>
+    public SkinModel Skins { get; }
+    /// <summary>The smithy: its entries, prices, grade odds and the last result.</summary>
+    public SmithModel Smith { get; }
+    /// <summary>The three pets, their levels and shares, and the summons.</summary>
+    public PetModel Pets { get; }
+
+    /// <summary>Puts every model into <paramref name="container"/>, so a scene's views can ask for them.</summary>
+    public void Register(DependencyContainer container)
+    {
+        container.Cache(this);
+        container.Cache(Buffs);
+        container.Cache(Store);
+        container.Cache(Skins);
+        container.Cache(Smith);
+        container.Cache(Pets);
+    }
+}

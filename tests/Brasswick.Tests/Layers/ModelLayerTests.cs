@@ -1,0 +1,43 @@
+using Brasswick.Engine;
+using Brasswick.Items;
+using Brasswick.Rewards;
+
+namespace Brasswick.Tests.Layers;
+
+/// <summary>
+/// The models sit below every screen: they hold no node, widget or view and call none. Read from the
+/// compiled assembly, so a lambda or a routine that reaches up is caught too.
+/// </summary>
+public class ModelLayerTests
+{
+    public static TheoryData<Type> Models => new() { typeof(GameSession), typeof(BuffModel), typeof(StoreModel), typeof(SkinModel), typeof(Skin), typeof(SmithModel), typeof(SmithButton), typeof(PetModel), typeof(Pet) };
+
+    // The save gateway and the player are nodes that have not become models yet; the models may use them.
+    static readonly HashSet<Type> NodesAllowed = [typeof(Brasswick.State.DataController), typeof(Brasswick.Player.PlayerController)];
+
+    static readonly string[] ViewNamespaces = ["Brasswick.Hub", "Brasswick.Scenes", "Brasswick.Battle", "Brasswick.Engine.UI"];
+
+    [Theory]
+    [MemberData(nameof(Models))]
+    public void A_model_uses_no_node_and_no_view(Type model)
+    {
+        Assert.False(typeof(Node).IsAssignableFrom(model));
+        var wrong = TypeReferences.Of(model)
+            .Where(t => (typeof(Node).IsAssignableFrom(t) && !NodesAllowed.Contains(t))
+                        || ViewNamespaces.Any(n => t.Namespace == n || t.Namespace?.StartsWith(n + ".", StringComparison.Ordinal) == true))
+            .Select(t => t.FullName)
+            .OrderBy(n => n)
+            .ToList();
+        Assert.Empty(wrong);
+    }
+
+    [Fact]
+    public void The_reader_sees_references_made_only_inside_a_lambda()
+    {
+        // The views bind through lambdas: the reader must see what those reach, or the test above proves nothing.
+        var refs = TypeReferences.Of(typeof(SkinButton));
+        Assert.Contains(typeof(Skin), refs);
+        Assert.Contains(typeof(ValueChange<bool>).GetGenericTypeDefinition(), refs);
+        Assert.Contains(typeof(Node), TypeReferences.Of(typeof(BuffIcon)));
+    }
+}
