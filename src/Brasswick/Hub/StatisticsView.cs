@@ -21,7 +21,7 @@ public sealed class StatisticsView : Contents
     static readonly TextEntry[] SeriesNames = [StatisticsTexts.Power, StatisticsTexts.Level, StatisticsTexts.Field];
     const int Totals = 10;
     // The plot's frame in the panel's coordinates.
-    const float PlotLeft = -360, PlotRight = 470, PlotTop = -110, PlotBottom = 540;
+    const float PlotLeft = -360, PlotRight = 470, PlotTop = -50, PlotBottom = 560;
     const float LineWidth = 7;
 
     readonly GameApp app;
@@ -61,7 +61,7 @@ public sealed class StatisticsView : Contents
         for (int i = 0; i < 3; i++)
         {
             int k = i;
-            tabs[i] = Add(Ui.Button(w, "Tab" + (PlotSeries)i, SeriesNames[i].Say(ko), new Vector2(-320 + i * 320, top + 600), new Vector2(300, 84), Theme.ButtonFill, fontSize: 38));
+            tabs[i] = Add(Ui.Button(w, "Tab" + (PlotSeries)i, SeriesNames[i].Say(ko), new Vector2(-320 + i * 320, top + 570), new Vector2(300, 84), Theme.ButtonFill, fontSize: 38));
             tabs[i].Add(Ui.Icon(w, "TabIcon", icons[i], new Vector2(-110, 0), 46, Theme.Brass));
             tabs[i].Clicked += Popups.Click(app, () => Show((PlotSeries)k));
         }
@@ -69,7 +69,7 @@ public sealed class StatisticsView : Contents
         var plot = Add(new Node("Plot"));
         var white = w.Sprites.Get("shape/white");
         plot.Add(new Image("Frame", white) { Position = new Vector2((PlotLeft + PlotRight) / 2, (PlotTop + PlotBottom) / 2), Size = new Vector2(PlotRight - PlotLeft, PlotBottom - PlotTop), Tint = new Colour(20, 24, 40), RaycastTarget = false });
-        seriesTitle = plot.Add(Ui.Text("SeriesTitle", "", 34, new Vector2(PlotLeft + 10, PlotTop - 34), new Vector2(500, 48), Theme.Brass, HAlign.Left));
+        seriesTitle = plot.Add(Ui.Text("SeriesTitle", "", 34, new Vector2(PlotLeft + 260, PlotTop - 36), new Vector2(520, 48), Theme.Brass, HAlign.Left));
         for (int i = 0; i < yTicks.Length; i++)
         {
             yGrid[i] = plot.Add(new Image("YGrid" + i, white) { Size = new Vector2(PlotRight - PlotLeft, 2), Tint = new Colour(70, 76, 110), RaycastTarget = false });
@@ -79,7 +79,7 @@ public sealed class StatisticsView : Contents
             xTicks[i] = plot.Add(Ui.Text("XTick" + i, "", 32, Vector2.Zero, new Vector2(110, 44), Theme.Cream));
         plot.Add(new Image("XAxis", white) { Position = new Vector2((PlotLeft + PlotRight) / 2, PlotBottom), Size = new Vector2(PlotRight - PlotLeft, 4), Tint = Theme.Muted, RaycastTarget = false });
         plot.Add(new Image("YAxis", white) { Position = new Vector2(PlotLeft, (PlotTop + PlotBottom) / 2), Size = new Vector2(4, PlotBottom - PlotTop), Tint = Theme.Muted, RaycastTarget = false });
-        axisTitle = plot.Add(Ui.Text("XTitle", StatisticsTexts.DaysPlayed.Say(ko), 32, new Vector2((PlotLeft + PlotRight) / 2, PlotBottom + 92), new Vector2(600, 44), Theme.Muted));
+        axisTitle = plot.Add(Ui.Text("XTitle", StatisticsTexts.DaysPlayed.Say(ko), 32, new Vector2((PlotLeft + PlotRight) / 2, PlotBottom + 86), new Vector2(600, 44), Theme.Muted));
         var line = plot.Add(new Node("Line"));
         for (int i = 0; i < segments.Length; i++)
             segments[i] = line.Add(new Image("Seg" + i, white) { Tint = Theme.Gold, RaycastTarget = false });

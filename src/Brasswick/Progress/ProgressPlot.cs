@@ -49,8 +49,11 @@ public sealed class ProgressPlot
                 YTicks.Add(new PlotTick((float)((v - y0) / (y1 - y0)), Label((int)Math.Min(v, int.MaxValue))));
         }
 
+        // Day marks at round steps, and the first day always, unless a round one stands too close to it.
         double xStep = Math.Max(1, NiceStep((x1 - x0) / (MaxTicks - 2)));
-        for (double d = Math.Ceiling(x0 / xStep) * xStep; d <= x1 + 1e-9; d += xStep)
+        double firstRound = Math.Ceiling(x0 / xStep) * xStep;
+        if (firstRound - Math.Floor(x0) >= xStep / 2) XTicks.Add(new PlotTick((float)((Math.Floor(x0) - x0) / (x1 - x0)), ((int)x0 + 1).ToString(Inv)));
+        for (double d = firstRound; d <= x1 + 1e-9; d += xStep)
             XTicks.Add(new PlotTick((float)((d - x0) / (x1 - x0)), ((int)d + 1).ToString(Inv)));
 
         for (int i = 0; i < samples.Count; i++)
