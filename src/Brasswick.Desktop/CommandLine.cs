@@ -41,6 +41,7 @@ public sealed record CommandLine
             --days N             game-days to play (1-365, default 30)
             --seed S             the run's random seed (default 1)
             --taps-per-second R  the player's tapping rate (above 0, at most 20; default 5)
+            (with --save-dir DIR the run's save is kept there; DIR must not hold a save yet)
           --help                 show this text
         Driver commands, one a line: seed N, wait SECONDS, tap PATH, press PATH, release PATH,
         key back, type PATH TEXT, scene [N], dump [PATH], get KEY, quit.

@@ -21,7 +21,7 @@ public static class Program
         }
 
         if (cl.ProgressionReport is not null)
-            return ProgressionReport.Run(cl.ProgressionReport, cl.Days, cl.Seed, cl.TapsPerSecond, Console.Out, Console.Error);
+            return ProgressionReport.Run(cl.ProgressionReport, cl.Days, cl.Seed, cl.TapsPerSecond, cl.SaveDir, Console.Out, Console.Error);
 
         string dataDir;
         try

@@ -14,32 +14,49 @@ public static partial class ProgressionReport
 {
     public const int Width = 1200, Height = 1500;
 
-    /// <summary>Runs the player in a fresh save folder beside the chart and writes FILE and FILE's CSV.</summary>
-    public static int Run(string pngPath, int days, ulong seed, double tapsPerSecond, TextWriter output, TextWriter errors, double sessionHours = ProgressionRun.DefaultSessionHours)
+    /// <summary>
+    /// Runs the player on a new game and writes FILE and a CSV beside it. The run's save is kept in
+    /// <paramref name="saveDir"/> when one is given (it must not hold a save yet), else in a temporary folder
+    /// that goes when the report is written.
+    /// </summary>
+    public static int Run(string pngPath, int days, ulong seed, double tapsPerSecond, string? saveDir, TextWriter output, TextWriter errors,
+        double sessionHours = ProgressionRun.DefaultSessionHours)
     {
         var watch = Stopwatch.StartNew();
         string full = Path.GetFullPath(pngPath);
         string csvPath = Path.ChangeExtension(full, ".csv");
-        string saveDir = Path.ChangeExtension(full, null) + "-save";
+        string? temp = null;
         try
         {
+            if (saveDir is not null && File.Exists(Path.Combine(saveDir, Brasswick.State.SaveFile.DefaultFileName)))
+            {
+                errors.WriteLine($"brasswick: the progression report starts a new game, but '{saveDir}' already holds a save; give an empty folder");
+                return 2;
+            }
+            string folder = saveDir ?? (temp = Directory.CreateTempSubdirectory("brasswick-report-").FullName);
             Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-            // Each report starts from a new game: an old run's save would make it depend on what ran before.
-            if (Directory.Exists(saveDir)) Directory.Delete(saveDir, recursive: true);
-            var run = new ProgressionRun(saveDir, seed, tapsPerSecond, sessionHours);
+            var run = new ProgressionRun(folder, seed, tapsPerSecond, sessionHours);
             run.Run(days);
             File.WriteAllText(csvPath, ProgressionRun.Csv(run.Rows));
             Chart(run.Rows, days, seed, tapsPerSecond).SavePng(full, Width, Height);
             var last = run.Rows[^1].Sample;
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"progression-report days {days} seed {seed} taps {tapsPerSecond} level {last.Level} field {last.HighestField + 1} power {last.Power} seconds {watch.Elapsed.TotalSeconds:0.0}"));
-            output.WriteLine($"wrote {full}, {csvPath}; the run's save is in {saveDir}");
+            output.WriteLine(saveDir is null ? $"wrote {full} and {csvPath}" : $"wrote {full} and {csvPath}; the run's save is in {Path.GetFullPath(saveDir)}");
             return 0;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             errors.WriteLine($"brasswick: the progression report could not be written: {e.Message}");
             return 2;
+        }
+        finally
+        {
+            if (temp is not null)
+            {
+                try { Directory.Delete(temp, recursive: true); }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+            }
         }
     }
 

@@ -20,7 +20,8 @@ public sealed class ProgressionRunTests : IDisposable
         var output = new StringWriter();
         var errors = new StringWriter();
         string png = Path.Combine(dir, "report.png");
-        Assert.Equal(0, ProgressionReport.Run(png, days: 2, seed: 4, tapsPerSecond: 6, output, errors, sessionHours: 0.75));
+        string saveDir = Path.Combine(dir, "save");
+        Assert.Equal(0, ProgressionReport.Run(png, days: 2, seed: 4, tapsPerSecond: 6, saveDir, output, errors, sessionHours: 0.75));
         Assert.Equal("", errors.ToString());
         Assert.StartsWith("progression-report days 2 seed 4 taps 6 ", output.ToString());
 
@@ -31,7 +32,7 @@ public sealed class ProgressionRunTests : IDisposable
         // The start, then a row at the end of each session (shorter than an hour here).
         Assert.Equal(4, lines.Length);
 
-        var save = SaveFile.Open(Path.Combine(dir, "report-save", SaveFile.DefaultFileName));
+        var save = SaveFile.Open(Path.Combine(saveDir, SaveFile.DefaultFileName));
         int Get(string key, int fallback) => save.Load(key, fallback);
         int stage = 0;
         while (stage < ProgressRecorder.LadderStages && save.Load(stage + "battleClear", false)) stage++;
@@ -45,6 +46,27 @@ public sealed class ProgressionRunTests : IDisposable
         // The sessions and the little time each launch spends on rewards and the ladder.
         Assert.InRange(history.Minutes, 90, 100);
         Assert.Equal(2, history.Samples.Select(s => s.Day).Distinct().Count());
+    }
+
+    [Fact]
+    public void A_report_never_plays_on_an_existing_save_and_a_path_it_cannot_write_is_refused_with_the_reason()
+    {
+        string saveDir = Path.Combine(dir, "played");
+        Directory.CreateDirectory(saveDir);
+        var kept = SaveFile.Open(Path.Combine(saveDir, SaveFile.DefaultFileName));
+        kept.Save("gold", 777);
+        kept.Sync();
+        var errors = new StringWriter();
+        Assert.Equal(2, ProgressionReport.Run(Path.Combine(dir, "r.png"), 1, 1, 5, saveDir, TextWriter.Null, errors, sessionHours: 0.01));
+        Assert.Contains("already holds a save", errors.ToString());
+        Assert.Equal(777, SaveFile.Open(Path.Combine(saveDir, SaveFile.DefaultFileName)).Load("gold", 0));
+
+        // A file where the report's folder should be.
+        string blocker = Path.Combine(dir, "blocker");
+        File.WriteAllText(blocker, "");
+        errors = new StringWriter();
+        Assert.Equal(2, ProgressionReport.Run(Path.Combine(blocker, "r.png"), 1, 1, 5, null, TextWriter.Null, errors, sessionHours: 0.01));
+        Assert.StartsWith("brasswick: the progression report could not be written: ", errors.ToString());
     }
 
     [Fact]
