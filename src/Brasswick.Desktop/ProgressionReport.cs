@@ -38,7 +38,7 @@ public static partial class ProgressionReport
             var run = new ProgressionRun(folder, seed, tapsPerSecond, sessionHours);
             run.Run(days);
             File.WriteAllText(csvPath, ProgressionRun.Csv(run.Rows));
-            Chart(run.Rows, days, seed, tapsPerSecond).SavePng(full, Width, Height);
+            Chart(run.Rows, days, seed, tapsPerSecond, sessionHours).SavePng(full, Width, Height);
             var last = run.Rows[^1].Sample;
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"progression-report days {days} seed {seed} taps {tapsPerSecond} level {last.Level} field {last.HighestField + 1} power {last.Power} seconds {watch.Elapsed.TotalSeconds:0.0}"));
@@ -75,7 +75,7 @@ public static partial class ProgressionReport
         return xs;
     }
 
-    public static Multiplot Chart(IReadOnlyList<ProgressionRow> rows, int days, ulong seed, double taps)
+    public static Multiplot Chart(IReadOnlyList<ProgressionRow> rows, int days, ulong seed, double taps, double sessionHours)
     {
         var xs = Days(rows);
         var mp = new Multiplot();
@@ -86,7 +86,7 @@ public static partial class ProgressionReport
         // A log scale only pays when the power spans two decades or more; within one it hides the ticks.
         bool log = power.Length > 0 && power.Max() / power.Min() >= 100;
         Line(mp.GetPlot(2), xs, power, log ? "Total power (log scale)" : "Total power", Colors.Crimson, log);
-        mp.GetPlot(0).Title(string.Create(CultureInfo.InvariantCulture, $"Scripted player: {days} game-days, seed {seed}, {taps} taps/s"));
+        mp.GetPlot(0).Title(string.Create(CultureInfo.InvariantCulture, $"Scripted player: {days} game-days, {sessionHours} h of play a day, {taps} taps/s, seed {seed}"));
         mp.GetPlot(2).XLabel("Game day");
         return mp;
     }
