@@ -34,7 +34,7 @@ public sealed class GameApp : IAutomationGame
         Language = new Language(() => Data.languageStr);
         Language.inst = Language;
         Player = world.MakePersistent(new PlayerController(this));
-        Progress = world.MakePersistent(new Progress.ProgressRecorder(Data, () => Player.totalPower, platform.Log));
+        Progress = world.MakePersistent(new ProgressRecorder(Data, () => Player.totalPower, platform.Log));
         Images = world.MakePersistent(new ImageController(world));
         Sound = world.MakePersistent(new SoundController(this));
         Services.Sound = Sound;
@@ -59,7 +59,7 @@ public sealed class GameApp : IAutomationGame
     public Language Language { get; }
     public PlayerController Player { get; }
     /// <summary>The progress history and its sampling.</summary>
-    public Progress.ProgressRecorder Progress { get; }
+    public ProgressRecorder Progress { get; }
     public ImageController Images { get; }
     public SoundController Sound { get; }
     public Rewards.AdMobController Buffs { get; }

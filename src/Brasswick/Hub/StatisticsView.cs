@@ -6,6 +6,7 @@ using Brasswick.Engine.UI;
 using Brasswick.Progress;
 using Brasswick.Rules;
 using Brasswick.Scenes;
+using Brasswick.State;
 using Brasswick.Text;
 
 namespace Brasswick.Hub;

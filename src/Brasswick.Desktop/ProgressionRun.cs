@@ -5,10 +5,11 @@ using Brasswick.Engine;
 using Brasswick.Engine.UI;
 using Brasswick.Items;
 using Brasswick.Platform;
+using Brasswick.Progress;
 using Brasswick.Rewards;
 using Brasswick.State;
 
-namespace Brasswick.Progress;
+namespace Brasswick.Desktop;
 
 /// <summary>One row of the balancing report: where the scripted player stood after an hour of play.</summary>
 public readonly record struct ProgressionRow(int Day, double PlayHours, ProgressSample Sample);

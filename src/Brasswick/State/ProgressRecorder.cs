@@ -1,8 +1,8 @@
 using System.Globalization;
 using Brasswick.Engine;
-using Brasswick.State;
+using Brasswick.Progress;
 
-namespace Brasswick.Progress;
+namespace Brasswick.State;
 
 /// <summary>
 /// Keeps the progress history: counts minutes of play in every scene, takes a sample once a game-hour and at
