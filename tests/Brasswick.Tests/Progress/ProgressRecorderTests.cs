@@ -109,4 +109,21 @@ public sealed class ProgressRecorderTests : IDisposable
         Assert.Equal(saved, History.Samples);
         Assert.Equal(125, History.Minutes);
     }
+
+    [Fact]
+    public void An_exported_save_carries_its_history_into_another_game_by_import()
+    {
+        f.Launch();
+        PlayMinutes(130);
+        f.App.Shutdown();
+        var played = History.Samples.ToList();
+        string file = Path.Combine(f.Folder, "moved.bsv");
+        Assert.Equal(0, Brasswick.Desktop.SaveFileCommands.Run(f.Folder, file, null, TextWriter.Null, TextWriter.Null));
+
+        using var other = new OnlineFixture();
+        Assert.Equal(0, Brasswick.Desktop.SaveFileCommands.Run(other.Folder, null, file, TextWriter.Null, TextWriter.Null));
+        other.Launch();
+        Assert.Equal(played, other.App.Progress.History.Samples);
+        Assert.Equal(130, other.App.Progress.History.Minutes);
+    }
 }
