@@ -25,7 +25,8 @@ public readonly record struct ProgressionRow(int Day, double PlayHours, Progress
 public sealed class ProgressionRun
 {
     /// <summary>The frame the session is played in; coarser than the window's, fine enough for every timer of a fight.</summary>
-    public const float Frame = 1f / 10f;
+    public const int FramesPerSecond = 10;
+    public const float Frame = 1f / FramesPerSecond;
     /// <summary>Two hours of play a day: an evening's session of an idle game.</summary>
     public const double DefaultSessionHours = 2;
     public static readonly DateTime FirstDay = new(2026, 1, 1, 9, 0, 0, DateTimeKind.Utc);
@@ -54,7 +55,7 @@ public sealed class ProgressionRun
     public double PlayHours { get; private set; }
 
     /// <summary>Plays <paramref name="days"/> game-days of sessions; the save is left in the folder.</summary>
-    public void Run(int days, double? lastSessionHours = null)
+    public void Run(int days)
     {
         if (days < 1) throw new ArgumentOutOfRangeException(nameof(days), "at least one day");
         Directory.CreateDirectory(folder);
@@ -72,7 +73,7 @@ public sealed class ProgressionRun
             // Where the save stood before any play: the first point of the report.
             if (d == 0) Rows.Add(new ProgressionRow(1, 0, App.Progress.Now()));
             StartOfDay();
-            Session(d == days - 1 && lastSessionHours is double h ? h : sessionHours, d + 1);
+            Session(sessionHours, d + 1);
             Close();
         }
     }
@@ -189,26 +190,19 @@ public sealed class ProgressionRun
 
     void Session(double hours, int day)
     {
-        double seconds = hours * 3600;
-        int nextHour = 1;
-        for (double t = 0; t < seconds; t += Frame)
+        int frames = (int)Math.Round(hours * 3600 * FramesPerSecond);
+        const int FramesPerHour = 3600 * FramesPerSecond;
+        for (int f = 0; f < frames; f++)
         {
             Taps("Hub/Field/Tap");
-            int second = (int)(t / Frame) % (int)(1 / Frame);
-            if (second == 0) EverySecond((int)t);
+            if (f % FramesPerSecond == 0) EverySecond(f / FramesPerSecond);
             Advance(Frame);
-            if (t + Frame >= nextHour * 3600.0 - 1e-6)
+            // A row each full hour of play, and one where a shorter session ends.
+            if ((f + 1) % FramesPerHour == 0 || f + 1 == frames)
             {
-                PlayHours += 1;
+                PlayHours += (f + 1) % FramesPerHour == 0 ? 1 : (double)((f + 1) % FramesPerHour) / FramesPerHour;
                 Rows.Add(new ProgressionRow(day, PlayHours, App.Progress.Now()));
-                nextHour++;
             }
-        }
-        double rest = hours - Math.Floor(hours + 1e-9);
-        if (rest > 1e-9)
-        {
-            PlayHours += rest;
-            Rows.Add(new ProgressionRow(day, PlayHours, App.Progress.Now()));
         }
     }
 

@@ -61,7 +61,6 @@ public sealed class ProgressPlot
             double y = Log ? (Math.Log10(Math.Max(ys[i], 1)) - y0) / (y1 - y0) : (ys[i] - y0) / (y1 - y0);
             Points.Add(new System.Numerics.Vector2((float)((xs[i] - x0) / (x1 - x0)), (float)Math.Clamp(y, 0, 1)));
         }
-        Latest = Label((int)ys[^1]);
     }
 
     public PlotSeries Series { get; }
@@ -70,8 +69,6 @@ public sealed class ProgressPlot
     public List<System.Numerics.Vector2> Points { get; } = new();
     public List<PlotTick> XTicks { get; } = new();
     public List<PlotTick> YTicks { get; } = new();
-    /// <summary>The newest value, as the axis writes its numbers.</summary>
-    public string Latest { get; } = "";
 
     /// <summary>The number a sample shows for a series; fields count from 1, as their names do.</summary>
     public static int Value(ProgressSample s, PlotSeries series) => series switch

@@ -53,7 +53,6 @@ public sealed class ProgressPlotTests
         var p = Assert.Single(one.Points);
         Assert.InRange(p.X, 0f, 1f);
         Assert.InRange(p.Y, 0f, 1f);
-        Assert.Equal("<b>3</b>", one.Latest);
     }
 
     sealed class ToleranceComparer : IEqualityComparer<float>
