@@ -26,6 +26,8 @@ public sealed class StatisticsView : Contents
     const float LineWidth = 7;
 
     readonly GameApp app;
+    // The language the hub was built in: like every panel, the page changes language at the next start.
+    readonly bool ko;
     readonly Label[] totalNames = new Label[Totals], totalValues = new Label[Totals];
     readonly Button[] tabs = new Button[3];
     readonly Label[] yTicks = new Label[ProgressPlot.MaxTicks + 1], xTicks = new Label[ProgressPlot.MaxTicks + 2];
@@ -39,7 +41,7 @@ public sealed class StatisticsView : Contents
     {
         this.app = app;
         var w = app.World;
-        bool ko = app.Language.IsKorean;
+        ko = app.Language.IsKorean;
         Position = centre;
         Size = size;
         Tint = new Colour(28, 32, 52);
@@ -101,8 +103,7 @@ public sealed class StatisticsView : Contents
     public void Show(PlotSeries s)
     {
         series = s;
-        bool ko = app.Language.IsKorean;
-        FillTotals(ko);
+        FillTotals();
         for (int k = 0; k < tabs.Length; k++) tabs[k].Tint = k == (int)s ? Theme.Brass : Theme.ButtonFill;
 
         var samples = PlottedSamples();
@@ -162,7 +163,7 @@ public sealed class StatisticsView : Contents
         return list;
     }
 
-    void FillTotals(bool ko)
+    void FillTotals()
     {
         var d = app.Data;
         var text = app.Language.strArray;
