@@ -20,6 +20,11 @@ public sealed record CommandLine
     public string? ExportSave { get; init; }
     /// <summary>Check this file like a cloud load, put it in place of the save (the old one goes to the backups) and quit.</summary>
     public string? ImportSave { get; init; }
+    /// <summary>Run the scripted player and write its chart (PNG) here, with a CSV beside it.</summary>
+    public string? ProgressionReport { get; init; }
+    public int Days { get; init; } = 30;
+    public ulong Seed { get; init; } = 1;
+    public double TapsPerSecond { get; init; } = 5;
 
     public const string Usage = """
         brasswick [options]
@@ -32,6 +37,11 @@ public sealed record CommandLine
           --frame-stats N        time N frames (update and draw), print "frame-us median M p99 P" and quit
           --export-save FILE     write the whole save to FILE and quit
           --import-save FILE     replace the save with FILE (checked first; the old save goes to the backups) and quit
+          --progression-report FILE  run a scripted player headless and write its chart to FILE (PNG) and a CSV beside it
+            --days N             game-days to play (1-365, default 30)
+            --seed S             the run's random seed (default 1)
+            --taps-per-second R  the player's tapping rate (above 0, at most 20; default 5)
+            (with --save-dir DIR the run's save is kept there; DIR must not hold a save yet)
           --help                 show this text
         Driver commands, one a line: seed N, wait SECONDS, tap PATH, press PATH, release PATH,
         key back, type PATH TEXT, scene [N], dump [PATH], get KEY, quit.
@@ -70,6 +80,27 @@ public sealed record CommandLine
                 case "--import-save":
                     o = o with { ImportSave = Value() ?? Missing(a, ref error) };
                     break;
+                case "--progression-report":
+                    o = o with { ProgressionReport = Value() ?? Missing(a, ref error) };
+                    break;
+                case "--days":
+                    var dv = Value();
+                    if (dv is null || !int.TryParse(dv, NumberStyles.None, CultureInfo.InvariantCulture, out int days) || days is < 1 or > 365)
+                        error ??= $"--days needs a number of game-days from 1 to 365, not '{dv}'";
+                    else o = o with { Days = days };
+                    break;
+                case "--seed":
+                    var sv = Value();
+                    if (sv is null || !ulong.TryParse(sv, NumberStyles.None, CultureInfo.InvariantCulture, out ulong seed))
+                        error ??= $"--seed needs a whole number of 0 or more, not '{sv}'";
+                    else o = o with { Seed = seed };
+                    break;
+                case "--taps-per-second":
+                    var tv = Value();
+                    if (tv is null || !double.TryParse(tv, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out double taps) || !(taps > 0 && taps <= 20))
+                        error ??= $"--taps-per-second needs a rate above 0 and at most 20, not '{tv}'";
+                    else o = o with { TapsPerSecond = taps };
+                    break;
                 case "--frame-stats":
                     var f = Value();
                     if (f is null || !int.TryParse(f, NumberStyles.None, CultureInfo.InvariantCulture, out int count) || count < 1)
@@ -87,6 +118,8 @@ public sealed record CommandLine
                     break;
             }
         }
+        if (error is null && o.ProgressionReport is null && (args.Contains("--days") || args.Contains("--seed") || args.Contains("--taps-per-second")))
+            error = "--days, --seed and --taps-per-second belong to --progression-report";
         if (error is null && o.ExportSave is not null && o.ImportSave is not null) error = "--export-save and --import-save cannot be used together";
         if (error is null && o.Headless && o.Script is null) error = "--headless needs --script FILE (or - for standard input)";
         if (error is null && o.Headless && o.Screenshot is not null) error = "--screenshot needs a window; leave out --headless";

@@ -20,6 +20,9 @@ public static class Program
             return 2;
         }
 
+        if (cl.ProgressionReport is not null)
+            return ProgressionReport.Run(cl.ProgressionReport, cl.Days, cl.Seed, cl.TapsPerSecond, cl.SaveDir, Console.Out, Console.Error);
+
         string dataDir;
         try
         {

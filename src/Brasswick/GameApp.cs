@@ -36,6 +36,7 @@ public sealed class GameApp : IAutomationGame, IPurse
         Player = world.MakePersistent(new PlayerController(this));
         // The skill book is a hub object for now: a donation made without it draws nothing, as before.
         Session = new GameSession(Data, this, Player, () => Services.Skills?.GetRandomSkill(), world.Random, new Items.InventoryForge());
+        Progress = world.MakePersistent(new ProgressRecorder(Data, () => Player.totalPower, platform.Log));
         Images = world.MakePersistent(new ImageController(world));
         Sound = world.MakePersistent(new SoundController(this));
         Services.Sound = Sound;
@@ -80,6 +81,8 @@ public sealed class GameApp : IAutomationGame, IPurse
     public ISignBoard Signs { get; }
     public Language Language { get; }
     public PlayerController Player { get; }
+    /// <summary>The progress history and its sampling.</summary>
+    public ProgressRecorder Progress { get; }
     public ImageController Images { get; }
     public SoundController Sound { get; }
     public Rewards.AdMobController Buffs { get; }

@@ -24,7 +24,7 @@ public sealed class LeaderboardView : Contents, ILeaderboardScreen
     readonly Label empty;
     int board;
 
-    public LeaderboardView(GameApp app, Vector2 centre, Vector2 size) : base("Leaderboard", sprite: Ui.RoundBox(app.World))
+    public LeaderboardView(GameApp app, Vector2 centre, Vector2 size, StatisticsView statistics) : base("Leaderboard", sprite: Ui.RoundBox(app.World))
     {
         this.app = app;
         var w = app.World;
@@ -36,6 +36,10 @@ public sealed class LeaderboardView : Contents, ILeaderboardScreen
         Add(Ui.Icon(w, "Icon", "podium", new Vector2(left + 70, top + 60), 66, Theme.Brass));
         Add(Ui.Text("Title", OnlineTexts.Leaderboards.Say(ko), 50, new Vector2(left + 250, top + 60), new Vector2(280, 70), Theme.Brass, HAlign.Left));
         Popups.CloseButton(app, this, Close, new Vector2(size.X / 2f - 60, top + 60));
+        // The statistics page opens over the boards; closing it comes back here.
+        var stats = Add(Ui.Button(w, "Statistics", StatisticsTexts.Open.Say(ko), new Vector2(size.X / 2f - 300, top + 60), new Vector2(300, 84), Theme.ButtonFill, fontSize: 36));
+        stats.Add(Ui.Icon(w, "Icon", "scroll-unfurled", new Vector2(-110, 0), 46, Theme.Brass));
+        stats.Clicked += Popups.Click(app, statistics.Open);
 
         string[] icons = ["upgrade", "bloody-sword", "biceps"];
         for (int i = 0; i < 3; i++)

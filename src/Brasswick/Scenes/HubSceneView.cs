@@ -198,7 +198,9 @@ public sealed class HubSceneView : Node
         field.CloseOpenPanels = CloseMenus;
         rewards.AddButtons(CloseMenus);
         // The ranking button under the other two, its panel, and the popups of a cloud load.
-        content.Add(new LeaderboardView(app, RewardPanels.Centre, RewardPanels.Size) { Active = false });
+        var statistics = new StatisticsView(app, RewardPanels.Centre, RewardPanels.Size) { Active = false };
+        content.Add(new LeaderboardView(app, RewardPanels.Centre, RewardPanels.Size, statistics) { Active = false });
+        content.Add(statistics);
         BuffView.SideButton(app, field, "RankingButton", "podium", text[109], new Vector2(62, 482), () => { CloseMenus(); main.ShowLeaderboard(); });
         content.Add(new SaveLoadPopups(app, main));
         var fieldsButton = field.Add(new Button("FieldList", Ui.RoundBox(w)) { Position = new Vector2(130, 108), Size = new Vector2(230, 56), Tint = new Colour(20, 24, 40, 170) });

@@ -49,6 +49,9 @@ public sealed partial class DataController
     /// <summary>Picks a new loading tip, 0 to 10.</summary>
     public void UpdateTipID() => tipID = World!.Random.Range(0, 10);
 
+    /// <summary>Raised at a day change, once the daily state is reset and before the save is synced.</summary>
+    public event Action? DayChanged;
+
     /// <summary>The day-change check, with today's day of the month from the server's clock.</summary>
     public void GetLoginAward(int today)
     {
@@ -64,6 +67,7 @@ public sealed partial class DataController
                 Store.Save(i.ToString(System.Globalization.CultureInfo.InvariantCulture) + "mission_isGet", false);
                 app.Services.Missions?.ResetDailyEntry(i);
             }
+            DayChanged?.Invoke();
         }
         app.Services.Awards?.FindNowLogin();
         Sync();

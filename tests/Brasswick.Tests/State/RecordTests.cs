@@ -187,7 +187,8 @@ public class RecordTests
             ["2SkillSlot_level"] = 5, ["2SkillSlot_numb"] = 16, ["4SkinBuy"] = true, ["5battleClear"] = true,
             ["VIPLevelAwardGet3"] = true, ["levelAwardGet3"] = false, ["6isGet"] = true,
         };
-        var stored = game.Store.Entries.ToDictionary(e => e.Key, e => e.Value.Boxed);
+        // The progress history starts itself with the game; it is no record of these.
+        var stored = game.Store.Entries.Where(e => e.Key != Brasswick.Progress.ProgressHistory.Key).ToDictionary(e => e.Key, e => e.Value.Boxed);
         Assert.Equal(expected.OrderBy(e => e.Key, StringComparer.Ordinal), stored.OrderBy(e => e.Key, StringComparer.Ordinal));
 
         // Each loads back from its own keys; the two awards of index 3 stay apart.
