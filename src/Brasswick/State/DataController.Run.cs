@@ -49,6 +49,23 @@ public sealed partial class DataController
     /// <summary>Picks a new loading tip, 0 to 10.</summary>
     public void UpdateTipID() => tipID = World!.Random.Range(0, 10);
 
+    /// <summary>
+    /// The day-change check with today's whole UTC date: a date before or equal to the highest one seen changes
+    /// nothing but the login mark, so a clock that goes back and forth grants no extra days.
+    /// </summary>
+    public void GetLoginAward(DateOnly today)
+    {
+        int stamp = today.Year * 10000 + today.Month * 100 + today.Day;
+        if (stamp <= highestServerDate)
+        {
+            app.Services.Awards?.FindNowLogin();
+            Sync();
+            return;
+        }
+        highestServerDate = stamp;
+        GetLoginAward(today.Day);
+    }
+
     /// <summary>The day-change check, with today's day of the month from the server's clock.</summary>
     public void GetLoginAward(int today)
     {
