@@ -33,6 +33,7 @@ public sealed class GameApp : IAutomationGame
         Data = world.MakePersistent(new DataController(this, file));
         Language = new Language(() => Data.languageStr);
         Language.inst = Language;
+        world.MakePersistent(new SaveAlert(this));
         Player = world.MakePersistent(new PlayerController(this));
         Images = world.MakePersistent(new ImageController(world));
         Sound = world.MakePersistent(new SoundController(this));

@@ -37,6 +37,8 @@ public sealed class SaveFile
 
     /// <summary>Set when opening found a damaged file: what happened, in words a player can act on.</summary>
     public string? OpenProblem { get; private set; }
+    /// <summary>The same, as parts a view can put into the player's language.</summary>
+    public OpenTrouble? Trouble { get; private set; }
     /// <summary>Where the damaged file was moved, if one was.</summary>
     public string? MovedAside { get; private set; }
     /// <summary>Set when the last sync could not write (disk full, no permission); the store in memory is intact.</summary>
@@ -70,6 +72,7 @@ public sealed class SaveFile
             OpenProblem = fromBackup
                 ? $"A folder, not a save file, is in the save's place ({FilePath}). It was left untouched and the newest backup was opened; progress is saved again once the folder is moved away."
                 : $"A folder, not a save file, is in the save's place ({FilePath}). It was left untouched and no good backup was found, so the game started fresh; progress is saved again once the folder is moved away.";
+            Trouble = new OpenTrouble(OpenTroubleKind.Folder, FilePath, null, fromBackup);
             return;
         }
         if (!files.Exists(FilePath)) return;
@@ -98,6 +101,7 @@ public sealed class SaveFile
             OpenProblem = fromBackup
                 ? $"The save file could not be read ({why}); {kept}. The newest backup was opened instead."
                 : $"The save file could not be read ({why}); {kept}. No good backup was found, so the game started fresh.";
+            Trouble = new OpenTrouble(OpenTroubleKind.Unreadable, why, holdingUnread ? null : Path.GetFileName(MovedAside), fromBackup);
             return;
         }
 
@@ -111,6 +115,7 @@ public sealed class SaveFile
         OpenProblem = restored
             ? $"The save file was damaged ({why}) and {keptAs}. The newest backup was opened instead."
             : $"The save file was damaged ({why}) and {keptAs}. No good backup was found, so the game started fresh.";
+        Trouble = new OpenTrouble(OpenTroubleKind.Damaged, why, holdingUnread ? null : Path.GetFileName(MovedAside), restored);
     }
 
     bool TryMoveAside(string why, Action<string> log)
@@ -339,3 +344,11 @@ public sealed class SaveFile
         for (int i = BackupsKept; i < all.Count; i++) TryDo(() => files.Delete(all[i]));
     }
 }
+
+public enum OpenTroubleKind { Damaged, Unreadable, Folder }
+
+/// <summary>
+/// What opening the save ran into: the kind, the reason (or the path in the way, for a folder), the name the
+/// file was kept under (null when it stayed in place) and whether a backup was opened.
+/// </summary>
+public sealed record OpenTrouble(OpenTroubleKind Kind, string Why, string? KeptAs, bool FromBackup);
