@@ -70,7 +70,9 @@ public static class Program
         if (script is not null)
         {
             windowDriver = new ScriptDriver(world, app, output);
-            windowDriver.Load(script);
+            // Standard input is followed line by line, so a client can answer what it sees; a file is read whole.
+            if (cl.Script == "-") windowDriver.Follow(script);
+            else windowDriver.Load(script);
         }
         using var game = new HostGame(world, app, settings, startScene, windowDriver, cl.Screenshot) 
         {
