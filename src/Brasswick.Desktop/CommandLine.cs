@@ -20,6 +20,8 @@ public sealed record CommandLine
     public string? ExportSave { get; init; }
     /// <summary>Check this file like a cloud load, put it in place of the save (the old one goes to the backups) and quit.</summary>
     public string? ImportSave { get; init; }
+    /// <summary>Play a seeded random game for this many game hours, checking the invariants, print a summary and quit.</summary>
+    public (ulong Seed, double GameHours)? Monkey { get; init; }
 
     public const string Usage = """
         brasswick [options]
@@ -32,6 +34,8 @@ public sealed record CommandLine
           --frame-stats N        time N frames (update and draw), print "frame-us median M p99 P" and quit
           --export-save FILE     write the whole save to FILE and quit
           --import-save FILE     replace the save with FILE (checked first; the old save goes to the backups) and quit
+          --monkey SEED HOURS    play a seeded random game for HOURS game hours without a window, checking
+                                 the invariants after every step; prints a JSON summary (exit 1 on a failure)
           --help                 show this text
         Driver commands, one a line: seed N, wait SECONDS, tap PATH, press PATH, release PATH,
         key back, type PATH TEXT, scene [N], dump [PATH], get KEY, quit.
@@ -75,6 +79,14 @@ public sealed record CommandLine
                     if (f is null || !int.TryParse(f, NumberStyles.None, CultureInfo.InvariantCulture, out int count) || count < 1)
                         error ??= $"--frame-stats needs a frame count, not '{f}'";
                     else o = o with { FrameStats = count };
+                    break;
+                case "--monkey":
+                    var ms = Value();
+                    var mh = Value();
+                    if (ms is null || !ulong.TryParse(ms, NumberStyles.None, CultureInfo.InvariantCulture, out ulong mseed) ||
+                        mh is null || !double.TryParse(mh, NumberStyles.Float, CultureInfo.InvariantCulture, out double hours) || !(hours > 0) || hours > 24 * 365)
+                        error ??= $"--monkey needs a seed and a number of game hours (above 0, at most a year), not '{ms} {mh}'";
+                    else o = o with { Monkey = (mseed, hours) };
                     break;
                 case "--start-scene":
                     var v = Value();

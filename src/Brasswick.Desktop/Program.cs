@@ -31,6 +31,16 @@ public static class Program
             return 2;
         }
 
+        if (cl.Monkey is var (monkeySeed, monkeyHours))
+        {
+            // A fresh folder unless one is given: the same seed then plays the same game.
+            string folder = cl.SaveDir is null ? Directory.CreateTempSubdirectory("brasswick-monkey").FullName : dataDir;
+            var monkey = new Monkey(monkeySeed, monkeyHours, folder).Run();
+            Console.WriteLine(monkey.Summary());
+            if (cl.SaveDir is null && monkey.Failure is null) Directory.Delete(folder, recursive: true);
+            return monkey.Failure is null ? 0 : 1;
+        }
+
         if (cl.ExportSave is not null || cl.ImportSave is not null)
             return SaveFileCommands.Run(dataDir, cl.ExportSave, cl.ImportSave, Console.Out, Console.Error);
 
