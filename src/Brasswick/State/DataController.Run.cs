@@ -56,14 +56,10 @@ public sealed partial class DataController
     public void GetLoginAward(DateOnly today)
     {
         int stamp = today.Year * 10000 + today.Month * 100 + today.Day;
-        if (stamp <= highestServerDate)
-        {
-            app.Services.Awards?.FindNowLogin();
-            Sync();
-            return;
-        }
-        highestServerDate = stamp;
-        GetLoginAward(today.Day);
+        bool forward = stamp > highestServerDate;
+        if (forward) highestServerDate = stamp;
+        // A date not past the highest seen counts as the stored day: only the login mark and the sync run.
+        GetLoginAward(forward ? today.Day : serverDate);
     }
 
     /// <summary>The day-change check, with today's day of the month from the server's clock.</summary>
