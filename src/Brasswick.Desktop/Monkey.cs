@@ -100,14 +100,16 @@ public sealed class Monkey
     /// <summary>The same failure this many times in a row means the save itself brings it back: play on a fresh one.</summary>
     public const int RepeatsBeforeFreshSave = 3;
     int freshSaves;
+    // The same failure, this many times in a row on the current save.
+    int repeats;
 
     // After an exception the game is in no state to go on: it starts again from its save, as after a crash.
     void Recover()
     {
         stepFailure = null;
-        int n = failures.Count;
-        if (n >= RepeatsBeforeFreshSave && failures.Skip(n - RepeatsBeforeFreshSave).All(f => f.Why == failures[n - 1].Why))
+        if (repeats >= RepeatsBeforeFreshSave)
         {
+            repeats = 0;
             // The save keeps failing the same way (the run's report has it): the next start is a first start.
             app.Shutdown();
             elapsedBefore += world.Clock.RealTime;
@@ -269,6 +271,7 @@ public sealed class Monkey
     {
         if (stepFailure is not null) return;
         stepFailure = why;
+        repeats = failures.Count > 0 && failures[^1].Why == why ? repeats + 1 : 1;
         failures.Add((why, GameHours, actions.TakeLast(ReplayKept).ToArray()));
     }
 
