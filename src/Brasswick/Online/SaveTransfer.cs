@@ -39,7 +39,7 @@ public static class SaveTransfer
         {
             if (!files.Exists(path))
             {
-                error = "there is no save there";
+                error = files.IsFolder(path) ? "it is a folder, not a save file" : "there is no save there";
                 return false;
             }
             bytes = files.ReadAll(path);

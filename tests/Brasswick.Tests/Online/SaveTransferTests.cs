@@ -70,6 +70,14 @@ public sealed class SaveTransferTests : IDisposable
 
         Assert.Equal(1, code);
         Assert.Contains("was not imported, the save is unchanged", err);
+        Assert.Contains(kind switch
+        {
+            "pipe" => "not a regular file (a pipe",
+            "device" => "not a regular file (a device",
+            "folder" => "it is a folder",
+            "missing" => "there is no save there",
+            _ => "",
+        }, err);
         Assert.Equal(before, File.ReadAllBytes(SavePath));
         Assert.False(Directory.Exists(store.BackupDirectory) && Directory.GetFiles(store.BackupDirectory, "*-replaced.bsv").Length > 0);
     }
