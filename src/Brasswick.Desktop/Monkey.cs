@@ -197,23 +197,41 @@ public sealed class Monkey
 
     static readonly string[] Words = ["", "HELLO", "쿠폰", "a&b=c", "1234567890123456789012345", "\u00e9"];
 
-    // What the screen offers now, read from the driver's own dump.
+    /// <summary>Every this many steps the screen is read through the driver's whole dump; between, from the shown tree.</summary>
+    public const int DumpEvery = 10;
+
+    // What the screen offers now. The whole dump lists thousands of hidden nodes, so most steps walk only the
+    // shown ones, with the dump's own rule for what a player could press; now and then the dump itself is
+    // read and must agree.
     (List<string> Tappable, List<string> Fields) Shown()
     {
         var tappable = new List<string>();
         var fields = new List<string>();
+        foreach (var top in world.Root.Children) Walk(top, tappable, fields);
+        if (actionCount % DumpEvery != 0) return (tappable, fields);
+
+        var fromDump = new List<string>();
         string answer = Ask("dump");
         if (stepFailure is not null) return (tappable, fields);
         using var doc = JsonDocument.Parse(answer);
         foreach (var n in doc.RootElement.GetProperty("nodes").EnumerateArray())
         {
-            if (!n.GetProperty("shown").GetBoolean()) continue;
             string path = n.GetProperty("path").GetString()!;
-            if (path.Contains(' ')) continue;
-            if (n.GetProperty("kind").GetString() == "InputField") fields.Add(path);
-            else if (n.GetProperty("interactable").GetBoolean()) tappable.Add(path);
+            if (n.GetProperty("interactable").GetBoolean() && !path.Contains(' ')) fromDump.Add(path);
         }
+        if (!fromDump.SequenceEqual(tappable)) Fail($"the dump lists {fromDump.Count} interactable widgets, the shown tree {tappable.Count}: {string.Join(", ", fromDump.Except(tappable).Concat(tappable.Except(fromDump)))}");
         return (tappable, fields);
+    }
+
+    static void Walk(Node n, List<string> tappable, List<string> fields)
+    {
+        if (!n.IsShown) return;
+        if (!n.Path.Contains(' '))
+        {
+            if (n is Brasswick.Engine.UI.InputField) fields.Add(n.Path);
+            if (ScriptDriver.IsInteractable(n)) tappable.Add(n.Path);
+        }
+        foreach (var c in n.Children) Walk(c, tappable, fields);
     }
 
     readonly HashSet<string> avoided = new(StringComparer.Ordinal);

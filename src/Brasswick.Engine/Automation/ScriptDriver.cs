@@ -321,8 +321,7 @@ public sealed class ScriptDriver
         o.WriteString("path", n.Path);
         o.WriteString("kind", KindOf(n));
         o.WriteBoolean("shown", n.IsShown);
-        // Interactable means a player could press it right now.
-        o.WriteBoolean("interactable", n.IsShown && n is Widget { RaycastTarget: true, Interactable: true } and (Button or Slider or ScrollView));
+        o.WriteBoolean("interactable", IsInteractable(n));
         switch (n)
         {
             case InputField f: o.WriteString("text", f.Text); break;
@@ -341,6 +340,10 @@ public sealed class ScriptDriver
         o.WriteString("colour", n.Tint.ToHex());
         o.WriteEndObject();
     }
+
+    /// <summary>What "dump" calls interactable: a shown widget a player could press right now.</summary>
+    public static bool IsInteractable(Node n) =>
+        n.IsShown && n is Widget { RaycastTarget: true, Interactable: true } and (Button or Slider or ScrollView);
 
     static string KindOf(Node n) => n switch
     {
