@@ -107,25 +107,21 @@ public sealed class Monkey
     void Recover()
     {
         stepFailure = null;
-        if (repeats >= RepeatsBeforeFreshSave)
-        {
-            repeats = 0;
-            // The save keeps failing the same way (the run's report has it): the next start is a first start.
-            app.Shutdown();
-            elapsedBefore += world.Clock.RealTime;
-            world.Scenes.CurrentRoot?.Destroy();
-            freshSaves++;
-            folder = System.IO.Path.Combine(rootFolder, "fresh" + freshSaves.ToString(CultureInfo.InvariantCulture));
-            Directory.CreateDirectory(folder);
-            Record("# a fresh save");
-            restarts++;
-            Start();
-            return;
-        }
-        Record("# restart after the failure");
         try
         {
-            Restart();
+            if (repeats >= RepeatsBeforeFreshSave)
+            {
+                repeats = 0;
+                // The save keeps failing the same way (the run's report has it): the next start is a first start.
+                freshSaves++;
+                Record("# a fresh save");
+                Restart(System.IO.Path.Combine(rootFolder, "fresh" + freshSaves.ToString(CultureInfo.InvariantCulture)));
+            }
+            else
+            {
+                Record("# restart after the failure");
+                Restart();
+            }
         }
         catch (Exception e)
         {
@@ -145,12 +141,17 @@ public sealed class Monkey
         driver = new ScriptDriver(world, app, answers);
     }
 
-    void Restart()
+    void Restart(string? newFolder = null)
     {
         app.Shutdown();
         elapsedBefore += world.Clock.RealTime;
         world.Scenes.CurrentRoot?.Destroy();
         restarts++;
+        if (newFolder is not null)
+        {
+            folder = newFolder;
+            Directory.CreateDirectory(folder);
+        }
         Start();
         Check();
     }
