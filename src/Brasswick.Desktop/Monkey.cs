@@ -95,7 +95,7 @@ public sealed class Monkey
     /// <summary>A run ends after this many failures.</summary>
     public const int MaxFailures = 200;
 
-    static string Describe(Exception e) => $"{e.GetType().Name}: {e.Message} at {e.StackTrace?.Split('\n').FirstOrDefault()?.Trim()}";
+    static string Describe(Exception e) => $"{e.GetType().Name}: {e.Message} {e.StackTrace?.Split('\n').FirstOrDefault()?.Trim()}";
 
     /// <summary>The same failure this many times in a row means the save itself brings it back: play on a fresh one.</summary>
     public const int RepeatsBeforeFreshSave = 3;
