@@ -25,6 +25,8 @@ public sealed record CommandLine
     public int Days { get; init; } = 30;
     public ulong Seed { get; init; } = 1;
     public double TapsPerSecond { get; init; } = 5;
+    /// <summary>Play a seeded random game for this many game hours, checking the invariants, print a summary and quit.</summary>
+    public (ulong Seed, double GameHours)? Monkey { get; init; }
 
     public const string Usage = """
         brasswick [options]
@@ -42,6 +44,8 @@ public sealed record CommandLine
             --seed S             the run's random seed (default 1)
             --taps-per-second R  the player's tapping rate (above 0, at most 20; default 5)
             (with --save-dir DIR the run's save is kept there; DIR must not hold a save yet)
+          --monkey SEED HOURS    play a seeded random game for HOURS game hours without a window, checking
+                                 the invariants after every step; prints a JSON summary (exit 1 on a failure)
           --help                 show this text
         Driver commands, one a line: seed N, wait SECONDS, tap PATH, press PATH, release PATH,
         key back, type PATH TEXT, scene [N], dump [PATH], get KEY, quit.
@@ -106,6 +110,14 @@ public sealed record CommandLine
                     if (f is null || !int.TryParse(f, NumberStyles.None, CultureInfo.InvariantCulture, out int count) || count < 1)
                         error ??= $"--frame-stats needs a frame count, not '{f}'";
                     else o = o with { FrameStats = count };
+                    break;
+                case "--monkey":
+                    var ms = Value();
+                    var mh = Value();
+                    if (ms is null || !ulong.TryParse(ms, NumberStyles.None, CultureInfo.InvariantCulture, out ulong mseed) ||
+                        mh is null || !double.TryParse(mh, NumberStyles.Float, CultureInfo.InvariantCulture, out double hours) || !(hours > 0) || hours > 24 * 365)
+                        error ??= $"--monkey needs a seed and a number of game hours (above 0, at most a year), not '{ms} {mh}'";
+                    else o = o with { Monkey = (mseed, hours) };
                     break;
                 case "--start-scene":
                     var v = Value();

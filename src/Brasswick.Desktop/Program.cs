@@ -34,6 +34,16 @@ public static class Program
             return 2;
         }
 
+        if (cl.Monkey is var (monkeySeed, monkeyHours))
+        {
+            // A fresh folder unless one is given: the same seed then plays the same game.
+            string folder = cl.SaveDir is null ? Directory.CreateTempSubdirectory("brasswick-monkey").FullName : dataDir;
+            var monkey = new Monkey(monkeySeed, monkeyHours, folder).Run();
+            Console.WriteLine(monkey.Summary());
+            if (cl.SaveDir is null && monkey.Failure is null) Directory.Delete(folder, recursive: true);
+            return monkey.Failure is null ? 0 : 1;
+        }
+
         if (cl.ExportSave is not null || cl.ImportSave is not null)
             return SaveFileCommands.Run(dataDir, cl.ExportSave, cl.ImportSave, Console.Out, Console.Error);
 
@@ -73,7 +83,9 @@ public static class Program
         if (script is not null)
         {
             windowDriver = new ScriptDriver(world, app, output);
-            windowDriver.Load(script);
+            // Standard input is followed line by line, so a client can answer what it sees; a file is read whole.
+            if (cl.Script == "-") windowDriver.Follow(script);
+            else windowDriver.Load(script);
         }
         using var game = new HostGame(world, app, settings, startScene, windowDriver, cl.Screenshot) 
         {

@@ -33,6 +33,7 @@ public sealed class GameApp : IAutomationGame, IPurse
         Data = world.MakePersistent(new DataController(this, file));
         Language = new Language(() => Data.languageStr);
         Language.inst = Language;
+        world.MakePersistent(new SaveAlert(this));
         Player = world.MakePersistent(new PlayerController(this));
         // The skill book is a hub object for now: a donation made without it draws nothing, as before.
         Session = new GameSession(Data, this, Player, () => Services.Skills?.GetRandomSkill(), world.Random, new Items.InventoryForge());

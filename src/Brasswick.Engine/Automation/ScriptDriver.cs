@@ -23,13 +23,26 @@ public sealed class ScriptDriver
     /// <summary>The frame length a "wait" is cut into.</summary>
     public const float FrameStep = 1f / 60f;
 
+    /// <summary>The longest line a script may have; a longer one (or a stream with no line ends) is an error.</summary>
+    public const int MaxLineChars = 16 * 1024;
+    /// <summary>The longest wait: a game week.</summary>
+    public const double MaxWaitSeconds = 7 * 24 * 3600;
+    /// <summary>
+    /// Without a window, this much of a wait runs in 1/60 s frames, and the rest in the world's longest step:
+    /// no frame is drawn, so a game day passes in seconds.
+    /// </summary>
+    public const double FineWaitSeconds = 60;
+
     readonly World world;
     readonly IAutomationGame game;
     readonly TextWriter output;
-    readonly Queue<string> lines = new();
+    // A line to run, or the error that stands in its place (a line too long).
+    readonly System.Collections.Concurrent.ConcurrentQueue<(string? Line, string? Error)> lines = new();
+    // Set while a reader on another thread may still add lines (an interactive windowed run).
+    volatile bool following;
     // Double, so a long wait spent in float frames neither ends short nor takes an extra sliver of a frame.
-    double waitLeft;
-    int lineNumber;
+    double waitLeft, waitSpent;
+    int lineNumber, linesRead;
 
     public ScriptDriver(World world, IAutomationGame game, TextWriter output)
     {
@@ -42,22 +55,105 @@ public sealed class ScriptDriver
     public int ExitCode { get; private set; }
     public bool Waiting => waitLeft > 0;
 
-    /// <summary>Queues the lines of a script.</summary>
+    /// <summary>Queues the lines of a script; a line longer than <see cref="MaxLineChars"/> ends it with an error there.</summary>
     public void Load(TextReader script)
     {
-        string? line;
-        while ((line = script.ReadLine()) is not null) lines.Enqueue(line);
+        while (ReadEntry(script) is { } e)
+        {
+            lines.Enqueue(e);
+            if (e.Error is not null) break;
+        }
     }
 
     /// <summary>
-    /// Runs a whole script without a window: waits advance the clock in 1/60 s frames. The script also ends
-    /// when <paramref name="stop"/> says so (the game has quit).
+    /// Reads lines on a worker as they arrive and runs each at the next frame (an interactive windowed run);
+    /// the script ends when the input does.
+    /// </summary>
+    public void Follow(TextReader script)
+    {
+        following = true;
+        var reader = new Thread(() =>
+        {
+            try
+            {
+                Load(script);
+            }
+            catch (IOException e)
+            {
+                lines.Enqueue((null, "the script could not be read: " + e.Message));
+            }
+            finally
+            {
+                following = false;
+            }
+        }) { IsBackground = true, Name = "script reader" };
+        reader.Start();
+    }
+
+    /// <summary>
+    /// Runs a script without a window, each line as soon as it is read (so a client on standard input can
+    /// dump, decide and act), each answer flushed. Waits advance the clock in 1/60 s frames, and past the first
+    /// <see cref="FineWaitSeconds"/> in the world's longest step. The script also ends when
+    /// <paramref name="stop"/> says so (the game has quit).
     /// </summary>
     public int RunHeadless(TextReader script, Func<bool>? stop = null)
     {
-        Load(script);
-        while (!Finished && !(stop?.Invoke() ?? false)) Pump(FrameStep);
+        while (!Finished && !(stop?.Invoke() ?? false))
+        {
+            if (waitLeft > 0)
+            {
+                StepWait(waitSpent < FineWaitSeconds ? FrameStep : World.MaxStep);
+                continue;
+            }
+            if (!lines.TryDequeue(out var e))
+            {
+                if (ReadEntry(script) is not { } read)
+                {
+                    Finished = true;
+                    break;
+                }
+                e = read;
+            }
+            Run(e);
+        }
         return ExitCode;
+    }
+
+    void Run((string? Line, string? Error) e)
+    {
+        if (e.Error is not null) Fail(e.Error);
+        else Execute(e.Line!);
+    }
+
+    void StepWait(float step)
+    {
+        float dt = (float)Math.Min(step, waitLeft);
+        world.Step(dt);
+        waitLeft -= dt;
+        waitSpent += dt;
+        if (waitLeft < 1e-6) waitLeft = 0;
+    }
+
+    // One line of at most MaxLineChars, or the error that ends the script there; null at the end of the input.
+    (string? Line, string? Error)? ReadEntry(TextReader script)
+    {
+        var line = new StringBuilder();
+        while (true)
+        {
+            int c = script.Read();
+            if (c < 0)
+            {
+                if (line.Length == 0) return null;
+                break;
+            }
+            if (c == '\n') break;
+            if (line.Length >= MaxLineChars)
+                return (null, $"line {linesRead + 1} is longer than {MaxLineChars} characters");
+            line.Append((char)c);
+        }
+        linesRead++;
+        if (line.Length > 0 && line[^1] == '\r') line.Length--;
+        return (line.ToString(), null);
     }
 
     /// <summary>
@@ -69,20 +165,19 @@ public sealed class ScriptDriver
         if (Finished) return false;
         if (waitLeft > 0)
         {
-            float dt = (float)Math.Min(frame, waitLeft);
-            world.Step(dt);
-            waitLeft -= dt;
-            if (waitLeft < 1e-6) waitLeft = 0;
+            StepWait(frame);
             return true;
         }
         while (!Finished && waitLeft <= 0)
         {
-            if (lines.Count == 0)
+            if (!lines.TryDequeue(out var e))
             {
+                // An interactive run waits for its next line with the clock still.
+                if (following || !lines.IsEmpty) return false;
                 Finished = true;
                 break;
             }
-            Execute(lines.Dequeue());
+            Run(e);
         }
         return false;
     }
@@ -107,9 +202,12 @@ public sealed class ScriptDriver
                     Ok();
                     break;
                 case "wait":
-                    if (!float.TryParse(rest, NumberStyles.Float, CultureInfo.InvariantCulture, out var secs) || secs < 0 || float.IsNaN(secs) || float.IsInfinity(secs))
+                    if (!double.TryParse(rest, NumberStyles.Float, CultureInfo.InvariantCulture, out var secs) || secs < 0 || !double.IsFinite(secs))
                         throw new DriverError($"wait needs a number of seconds, not '{rest}'");
+                    if (secs > MaxWaitSeconds)
+                        throw new DriverError($"wait is at most {MaxWaitSeconds.ToString(CultureInfo.InvariantCulture)} seconds (a game week), not '{rest}'");
                     waitLeft = secs;
+                    waitSpent = 0;
                     if (secs == 0) world.Step(0);
                     Ok();
                     break;
@@ -223,8 +321,7 @@ public sealed class ScriptDriver
         o.WriteString("path", n.Path);
         o.WriteString("kind", KindOf(n));
         o.WriteBoolean("shown", n.IsShown);
-        // Interactable means a player could press it right now.
-        o.WriteBoolean("interactable", n.IsShown && n is Widget { RaycastTarget: true, Interactable: true } and (Button or Slider or ScrollView));
+        o.WriteBoolean("interactable", IsInteractable(n));
         switch (n)
         {
             case InputField f: o.WriteString("text", f.Text); break;
@@ -243,6 +340,10 @@ public sealed class ScriptDriver
         o.WriteString("colour", n.Tint.ToHex());
         o.WriteEndObject();
     }
+
+    /// <summary>What "dump" calls interactable: a shown widget a player could press right now.</summary>
+    public static bool IsInteractable(Node n) =>
+        n.IsShown && n is Widget { RaycastTarget: true, Interactable: true } and (Button or Slider or ScrollView);
 
     static string KindOf(Node n) => n switch
     {

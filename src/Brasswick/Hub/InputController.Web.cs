@@ -41,7 +41,7 @@ public sealed partial class InputController : ITimeProbe
         {
             // Offline play: the machine's clock, answering after the hub's set-up as a server would.
             yield return NextFrame;
-            app.Data.GetLoginAward(app.UtcNow().Day);
+            app.Data.GetLoginAward(DateOnly.FromDateTime(app.UtcNow()));
             yield break;
         }
 
@@ -57,14 +57,14 @@ public sealed partial class InputController : ITimeProbe
             app.Services.Awards?.FindNowLogin();
             yield break;
         }
-        if (!ServerDate.TryGetUtcDay(answer.DateHeader, out int day))
+        if (!ServerDate.TryParse(answer.DateHeader, out var when))
         {
             app.Platform.Log(answer.DateHeader is null
                 ? $"time probe: {host} answered without a date header; no day change"
                 : $"time probe: {host} sent a date header that is no date ('{Clip(answer.DateHeader, 60)}'); no day change");
             yield break;
         }
-        app.Data.GetLoginAward(day);
+        app.Data.GetLoginAward(DateOnly.FromDateTime(when.UtcDateTime));
     }
 
     /// <summary>Sends a typed coupon to the coupon service; its answer grants through <see cref="provideItem"/>.</summary>

@@ -69,12 +69,12 @@ public static class SaveDataRow
             app.Services.Signs?.ErrorSign(OnlineTexts.NothingToImport.Say(ko) + "\n" + ExportFolder(app), 50);
             return;
         }
-        if (!SaveTransfer.TryRead(files, newest, out var bytes, out var entries, out string error))
+        if (!SaveTransfer.TryRead(files, newest, out var bytes, out var entries, out var capped, out string error))
         {
             app.Platform.Log($"save: import of {newest} refused: {error}");
             app.Services.Signs?.ErrorSign(app.Language.strArray[183], 20);
             return;
         }
-        GPGSManager.inst?.Offer(bytes, entries, File.GetLastWriteTimeUtc(newest), OnlineTexts.ImportFile);
+        GPGSManager.inst?.Offer(bytes, entries, File.GetLastWriteTimeUtc(newest), OnlineTexts.ImportFile, capped);
     }
 }

@@ -3,6 +3,7 @@ using System.Numerics;
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
 using Brasswick.Online;
+using Brasswick.State;
 using Brasswick.Scenes;
 using Brasswick.Text;
 
@@ -53,7 +54,7 @@ public sealed class SaveLoadPopups : Node, ISaveLoadView
             hereValues[i] = box.Add(Ui.Text("HereValue" + i, "", 32, new Vector2(60, y), new Vector2(260, 70), Theme.Cream));
             thereValues[i] = box.Add(Ui.Text("ThereValue" + i, "", 32, new Vector2(330, y), new Vector2(260, 70), Theme.Cream));
         }
-        box.Add(Ui.Text("Note", OnlineTexts.ReplaceNote.Say(ko), 28, new Vector2(0, 345), new Vector2(900, 50), Theme.Muted));
+        note = box.Add(Ui.Text("Note", OnlineTexts.ReplaceNote.Say(ko), 28, new Vector2(0, 345), new Vector2(900, 50), Theme.Muted));
         var load = box.Add(Ui.Button(w, "Load", words[170], new Vector2(-200, 440), new Vector2(340, 120), new Colour(60, 140, 80), fontSize: 46));
         var cancel = box.Add(Ui.Button(w, "Cancel", words[6], new Vector2(200, 440), new Vector2(340, 120), Theme.ButtonFill, fontSize: 46));
         load.Clicked += Popups.Click(app, () =>
@@ -95,9 +96,16 @@ public sealed class SaveLoadPopups : Node, ISaveLoadView
         return (p, card);
     }
 
-    public void Ask(SaveSummary here, SaveSummary there, string thereTitle, Action confirm)
+    readonly Label note;
+
+    public void Ask(SaveSummary here, SaveSummary there, string thereTitle, Action confirm, IReadOnlyList<Currency> capped)
     {
         loading.Hide();
+        bool ko = app.Language.IsKorean;
+        // Balances above the game's caps are loaded at the cap; the player sees which before choosing.
+        note.Text = capped.Count == 0
+            ? OnlineTexts.ReplaceNote.Say(ko)
+            : OnlineTexts.CappedNote.Say(ko) + string.Join(", ", capped.Select(c => OnlineTexts.CurrencyName(c).Say(ko)));
         thereName.Text = thereTitle;
         Fill(hereValues, here);
         Fill(thereValues, there);

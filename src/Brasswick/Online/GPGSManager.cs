@@ -8,8 +8,11 @@ namespace Brasswick.Online;
 /// <summary>The hub's popups for a save about to replace the game's: the side-by-side question, then the loading panel.</summary>
 public interface ISaveLoadView
 {
-    /// <summary>Shows both saves side by side; <paramref name="confirm"/> runs only if the player chooses to load.</summary>
-    void Ask(SaveSummary here, SaveSummary there, string thereName, Action confirm);
+    /// <summary>
+    /// Shows both saves side by side; <paramref name="confirm"/> runs only if the player chooses to load.
+    /// <paramref name="capped"/> names the balances that come in at their caps.
+    /// </summary>
+    void Ask(SaveSummary here, SaveSummary there, string thereName, Action confirm, IReadOnlyList<Currency> capped);
     /// <summary>The loading panel with its picture and "Loading".</summary>
     void ShowLoading();
     /// <summary>The load is over (either way): the picture goes, the panel asks for a restart and closes 2 s later.</summary>
@@ -180,23 +183,23 @@ public sealed class GPGSManager : Node, IGameCenter, IScoreReporter
             LoadView?.CloseQuietly();
             return;
         }
-        if (!SaveTransfer.TryRead(Files, SlotPath, out var bytes, out var entries, out string error))
+        if (!SaveTransfer.TryRead(Files, SlotPath, out var bytes, out var entries, out var capped, out string error))
         {
             app.Platform.Log($"game services: cloud load failed: {error}");
             LoadFailed();
             return;
         }
-        Offer(bytes, entries, WrittenUtc(SlotPath), OnlineTexts.CloudSave);
+        Offer(bytes, entries, WrittenUtc(SlotPath), OnlineTexts.CloudSave, capped);
     });
 
     /// <summary>Offers checked save bytes (the cloud slot's or an imported file's) in place of the game's save.</summary>
-    internal void Offer(byte[] bytes, IReadOnlyDictionary<string, SaveValue> entries, DateTime? writtenUtc, TextEntry sourceName)
+    internal void Offer(byte[] bytes, IReadOnlyDictionary<string, SaveValue> entries, DateTime? writtenUtc, TextEntry sourceName, IReadOnlyList<Currency>? capped = null)
     {
         // The game's side is what it has right now, written to its file.
         app.Data.Sync();
         var here = SaveSummary.Of(app.Data.Store.Entries, WrittenUtc(app.Data.Store.FilePath));
         var there = SaveSummary.Of(entries, writtenUtc);
-        if (LoadView is { } view) view.Ask(here, there, sourceName.Say(app.Language.IsKorean), () => Replace(bytes));
+        if (LoadView is { } view) view.Ask(here, there, sourceName.Say(app.Language.IsKorean), () => Replace(bytes), capped ?? []);
         else Replace(bytes);
     }
 

@@ -23,25 +23,36 @@ public static class SaveTransfer
     public const string Extension = ".bsv";
 
     /// <summary>Reads a file and checks that it is a whole, valid save.</summary>
-    public static bool TryRead(IFileStore files, string path, out byte[] bytes, out Dictionary<string, SaveValue> entries, out string error)
+    public static bool TryRead(IFileStore files, string path, out byte[] bytes, out Dictionary<string, SaveValue> entries, out string error) =>
+        TryRead(files, path, out bytes, out entries, out _, out error);
+
+    /// <summary>
+    /// Reads a file and checks that it is a whole, valid save with values the game can have; currencies above
+    /// their caps come back at the cap (in the bytes too), named in <paramref name="capped"/>.
+    /// </summary>
+    public static bool TryRead(IFileStore files, string path, out byte[] bytes, out Dictionary<string, SaveValue> entries, out List<Currency> capped, out string error)
     {
         bytes = [];
         entries = new();
+        capped = new();
         try
         {
             if (!files.Exists(path))
             {
-                error = "there is no save there";
+                error = files.IsFolder(path) ? "it is a folder, not a save file" : "there is no save there";
                 return false;
             }
             bytes = files.ReadAll(path);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             error = e.Message;
             return false;
         }
-        return SaveFormat.TryParse(bytes, out entries, out error);
+        if (!SaveFormat.TryParse(bytes, out entries, out error)) return false;
+        if (!SaveCheck.TryAccept(entries, out capped, out error)) return false;
+        if (capped.Count > 0) bytes = SaveFormat.ToBytes(entries);
+        return true;
     }
 
     /// <summary>Writes the whole store to a file the safe way (temporary file, forced to disk, renamed).</summary>
@@ -67,7 +78,9 @@ public static class SaveTransfer
     /// </summary>
     public static bool TryReplace(SaveFile store, byte[] bytes, out string error)
     {
-        if (!SaveFormat.TryParse(bytes, out _, out error)) return false;
+        if (!SaveFormat.TryParse(bytes, out var parsed, out error)) return false;
+        if (!SaveCheck.TryAccept(parsed, out var capped, out error)) return false;
+        if (capped.Count > 0) bytes = SaveFormat.ToBytes(parsed);
         // The file on disk must hold everything the game has right now before it is kept.
         if (!store.Sync())
         {

@@ -45,7 +45,9 @@ public sealed class GameSettings
     public List<string> Problems { get; } = new();
 
     /// <summary>The cloud folder to use: the configured one, or "cloud" in the data folder.</summary>
-    public string CloudFolderIn(string dataDir) => CloudFolder.Length > 0 ? CloudFolder : Path.Combine(dataDir, "cloud");
+    /// <summary>A relative folder is taken from the data folder: the working folder changes with how the game was started.</summary>
+    public string CloudFolderIn(string dataDir) =>
+        CloudFolder.Length > 0 ? Path.GetFullPath(CloudFolder, Path.GetFullPath(dataDir)) : Path.Combine(dataDir, "cloud");
 
     /// <summary>Reads the settings beside the program, then in the data folder, then the environment.</summary>
     public static GameSettings Load(string dataDir, string? programDir = null, Func<string, string?>? env = null)
@@ -72,6 +74,13 @@ public sealed class GameSettings
                 if (text.Length > 0 && !IsWebAddress(text))
                 {
                     Problems.Add($"{source}: {name} must be an http or https address, not '{text}'; keeping it empty");
+                    text = "";
+                }
+                break;
+            case nameof(CloudFolder):
+                if (text.Any(char.IsControl))
+                {
+                    Problems.Add($"{source}: {name} must be a folder name without control characters; keeping the default");
                     text = "";
                 }
                 break;

@@ -86,7 +86,7 @@ public sealed class AwardController : Node, IAwardBoard
         // as a web answer would.
         app.World.Scheduler.Post(() =>
         {
-            if (!IsDestroyed) app.Data.GetLoginAward(app.UtcNow().Day);
+            if (!IsDestroyed) app.Data.GetLoginAward(DateOnly.FromDateTime(app.UtcNow()));
         });
     }
 

@@ -276,8 +276,9 @@ public sealed class HubSceneView : Node
     protected override void OnShown()
     {
         // A damaged save was set aside at start-up: say so once, with where the old file went.
-        if (app.SaveNoticeShown || app.Data.Store.OpenProblem is not { } problem) return;
+        if (app.SaveNoticeShown || app.Data.Store.Trouble is not { } trouble) return;
         app.SaveNoticeShown = true;
-        Add(new SaveNotice(app.World, app.Data.languageStr == "Korean", problem));
+        bool ko = app.Data.languageStr == "Korean";
+        Add(new SaveNotice(app.World, ko, Text.SaveTexts.Describe(trouble, ko)));
     }
 }

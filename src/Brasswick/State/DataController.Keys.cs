@@ -81,6 +81,8 @@ public sealed partial class DataController
 
     // Day change and identity.
     public int serverDate { get => Store.Load("serverDate", 0); set => Store.Save("serverDate", value); }
+    /// <summary>The latest UTC date (yyyymmdd) a day change has seen; 0 before the first.</summary>
+    public int highestServerDate { get => Store.Load("highestServerDate", 0); set => Store.Save("highestServerDate", value); }
     public bool loginCheck { get => Store.Load("loginCheck", false); set => Store.Save("loginCheck", value); }
     public string uid { get => Store.Load("thisUserGoogleId", ""); set => Store.Save("thisUserGoogleId", value ?? ""); }
 

@@ -52,6 +52,19 @@ public sealed partial class DataController
     /// <summary>Raised at a day change, once the daily state is reset and before the save is synced.</summary>
     public event Action? DayChanged;
 
+    /// <summary>
+    /// The day-change check with today's whole UTC date: a date before or equal to the highest one seen changes
+    /// nothing but the login mark, so a clock that goes back and forth grants no extra days.
+    /// </summary>
+    public void GetLoginAward(DateOnly today)
+    {
+        int stamp = today.Year * 10000 + today.Month * 100 + today.Day;
+        bool forward = stamp > highestServerDate;
+        if (forward) highestServerDate = stamp;
+        // A date not past the highest seen counts as the stored day: only the login mark and the sync run.
+        GetLoginAward(forward ? today.Day : serverDate);
+    }
+
     /// <summary>The day-change check, with today's day of the month from the server's clock.</summary>
     public void GetLoginAward(int today)
     {

@@ -43,13 +43,22 @@ public sealed partial class DataController : Node
 
     bool timerStarted;
 
-    /// <summary>Writes the store to disk; a refusal of the disk is logged once per problem, nothing is lost.</summary>
+    /// <summary>
+    /// Writes the store to disk; a refusal of the disk is logged once per problem, nothing is lost. Every change
+    /// between saving and not saving is raised, so the player can be told at once (and when it works again).
+    /// </summary>
     public void Sync()
     {
         string? before = Store.SyncProblem;
-        if (!Store.Sync() && Store.SyncProblem != before)
+        bool ok = Store.Sync();
+        if (!ok && Store.SyncProblem != before)
             app.Platform.Log($"save: could not write {Store.FilePath}: {Store.SyncProblem}");
+        if (ok && before is not null) app.Platform.Log($"save: {Store.FilePath} is written again");
+        if ((before is null) != (Store.SyncProblem is null)) SavingChanged?.Invoke(Store.SyncProblem);
     }
+
+    /// <summary>Raised when syncs start failing (with the reason) or work again (with null).</summary>
+    public event Action<string?>? SavingChanged;
 
     /// <summary>Reads any stored key (for the driver's "get"): scalar keys with their defaults, record keys as stored.</summary>
     public bool TryGetValue(string key, out object? value)

@@ -5,13 +5,16 @@ namespace Brasswick.State;
 /// <summary>The few file operations the save needs, behind one seam so tests can break them on purpose.</summary>
 public interface IFileStore
 {
+    /// <summary>Whether a file is at the path (a folder is not a file).</summary>
     bool Exists(string path);
+    /// <summary>Whether a folder is at the path.</summary>
+    bool IsFolder(string path);
+    /// <summary>The whole of a regular file; a pipe, a device or a file too large to be a save is refused with an IOException.</summary>
     byte[] ReadAll(string path);
     /// <summary>Writes a new file and forces it to the disk before returning.</summary>
     void WriteDurably(string path, ReadOnlySpan<byte> data);
     /// <summary>Replaces <paramref name="to"/> with <paramref name="from"/> in one step (a rename in the same folder).</summary>
     void ReplaceAtomically(string from, string to);
-    void Copy(string from, string to);
     void Move(string from, string to);
     void Delete(string path);
     void CreateDirectory(string path);
@@ -43,12 +46,36 @@ public static class FileStoreWrites
         files.WriteSafely(full + ".tmp", full, data, folder);
     }
 
-    /// <summary>Moves a file that cannot be read out of the way under a stamped name (path.why-yyyyMMdd-HHmmss), which it returns.</summary>
+    /// <summary>How many numbered names are tried when the stamped one is taken.</summary>
+    public const int AsideNamesTried = 100;
+
+    /// <summary>
+    /// Moves a file that cannot be read out of the way under a stamped name (path.why-yyyyMMdd-HHmmss, then
+    /// -2, -3 … when taken), which it returns. Nothing is ever moved over another file; when no free name is
+    /// found it throws an IOException and the file stays where it is.
+    /// </summary>
     public static string MoveAside(this IFileStore files, string path, string why, DateTime utcNow)
     {
-        string aside = $"{path}.{why}-{utcNow.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture)}";
-        files.Move(path, aside);
-        return aside;
+        string stamped = $"{path}.{why}-{utcNow.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture)}";
+        for (int i = 1; i <= AsideNamesTried; i++)
+        {
+            string aside = i == 1 ? stamped : $"{stamped}-{i}";
+            if (files.Exists(aside) || files.IsFolder(aside)) continue;
+            files.Move(path, aside);
+            return aside;
+        }
+        throw new IOException($"no free name to move {Path.GetFileName(path)} aside");
+    }
+
+    /// <summary>
+    /// Copies a save file the safe way (a temporary file, forced to disk, renamed), and only when its bytes
+    /// read as a whole save: a kill leaves the old copy or the new one, and a damaged file never replaces a copy.
+    /// </summary>
+    public static void CopySaveSafely(this IFileStore files, string from, string to)
+    {
+        var bytes = files.ReadAll(from);
+        if (!SaveFormat.TryParse(bytes, out _, out string why)) throw new IOException($"{Path.GetFileName(from)} is not a whole save ({why}); no copy made");
+        files.WriteSafely(to + ".tmp", to, bytes, Path.GetDirectoryName(to));
     }
 }
 
@@ -57,8 +84,64 @@ public sealed partial class DiskFileStore : IFileStore
 {
     public static readonly DiskFileStore Instance = new();
 
+    /// <summary>The most a read takes in: far above the largest real save, far below what would hurt.</summary>
+    public const int MaxReadBytes = 4 * 1024 * 1024;
+
     public bool Exists(string path) => File.Exists(path);
-    public byte[] ReadAll(string path) => File.ReadAllBytes(path);
+    public bool IsFolder(string path) => Directory.Exists(path);
+
+    public byte[] ReadAll(string path)
+    {
+        var info = new FileInfo(path);
+        if (!info.Exists)
+            throw Directory.Exists(path) ? new IOException($"{path} is a folder, not a file") : new FileNotFoundException("no such file", path);
+        long size = info.Length;
+        if (size > MaxReadBytes) throw new IOException($"the file is larger than {MaxReadBytes >> 20} MiB ({size} bytes), far more than a save");
+        using var fs = OpenForReading(path);
+        if (!fs.CanSeek) throw new IOException("it is not a regular file (a pipe or a socket)");
+        // One byte more than the size: a device such as /dev/zero says it is empty and then never ends.
+        var data = new byte[size + 1];
+        int got = 0;
+        while (got < data.Length)
+        {
+            int n = fs.Read(data, got, data.Length - got);
+            if (n == 0) break;
+            got += n;
+        }
+        if (got > size) throw new IOException("it is not a regular file (a device), or it grew while being read");
+        return got == data.Length ? data : data[..got];
+    }
+
+    // Opened without waiting: a pipe with no writer would otherwise hold the opening thread forever.
+    static FileStream OpenForReading(string path)
+    {
+        if (!OperatingSystem.IsWindows())
+        {
+            int fd;
+            try
+            {
+                fd = open(path, OperatingSystem.IsLinux() ? LinuxNonBlocking : BsdNonBlocking);
+            }
+            catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+            {
+                return new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
+            }
+            if (fd < 0)
+            {
+                int errno = Marshal.GetLastPInvokeError();
+                throw errno switch
+                {
+                    2 => new FileNotFoundException("no such file", path),
+                    1 or 13 => new UnauthorizedAccessException($"no permission to read {path}"),
+                    _ => new IOException($"cannot open {path} (error {errno})"),
+                };
+            }
+            return new FileStream(new Microsoft.Win32.SafeHandles.SafeFileHandle((IntPtr)fd, ownsHandle: true), FileAccess.Read, bufferSize: 0);
+        }
+        return new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
+    }
+
+    const int LinuxNonBlocking = 0x800, BsdNonBlocking = 0x4;
 
     public void WriteDurably(string path, ReadOnlySpan<byte> data)
     {
@@ -69,7 +152,6 @@ public sealed partial class DiskFileStore : IFileStore
     }
 
     public void ReplaceAtomically(string from, string to) => Retry(from, to, static (f, t) => File.Move(f, t, overwrite: true));
-    public void Copy(string from, string to) => Retry(from, to, static (f, t) => File.Copy(f, t, overwrite: true));
     public void Move(string from, string to) => Retry(from, to, static (f, t) => File.Move(f, t, overwrite: false));
     public void Delete(string path) => Retry(path, path, static (p, _) => File.Delete(p));
     public void CreateDirectory(string path) => Directory.CreateDirectory(path);

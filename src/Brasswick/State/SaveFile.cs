@@ -37,6 +37,8 @@ public sealed class SaveFile
 
     /// <summary>Set when opening found a damaged file: what happened, in words a player can act on.</summary>
     public string? OpenProblem { get; private set; }
+    /// <summary>The same, as parts a view can put into the player's language.</summary>
+    public OpenTrouble? Trouble { get; private set; }
     /// <summary>Where the damaged file was moved, if one was.</summary>
     public string? MovedAside { get; private set; }
     /// <summary>Set when the last sync could not write (disk full, no permission); the store in memory is intact.</summary>
@@ -57,6 +59,22 @@ public sealed class SaveFile
     {
         // A temporary file left by a sync that never finished is not the save; the save itself is whole.
         if (files.Exists(TempPath)) TryDo(() => files.Delete(TempPath));
+        TryDo(() =>
+        {
+            foreach (var t in files.Files(BackupDirectory, "*.tmp").ToList()) files.Delete(t);
+        });
+        if (files.IsFolder(FilePath))
+        {
+            // Something else took the save's name: it is not ours to move or delete.
+            log($"save: {FilePath} is a folder, not a save file; left as it is");
+            holdingUnread = true;
+            bool fromBackup = TryNewestBackup(log);
+            OpenProblem = fromBackup
+                ? $"A folder, not a save file, is in the save's place ({FilePath}). It was left untouched and the newest backup was opened; progress is saved again once the folder is moved away."
+                : $"A folder, not a save file, is in the save's place ({FilePath}). It was left untouched and no good backup was found, so the game started fresh; progress is saved again once the folder is moved away.";
+            Trouble = new OpenTrouble(OpenTroubleKind.Folder, FilePath, null, fromBackup);
+            return;
+        }
         if (!files.Exists(FilePath)) return;
 
         string why;
@@ -83,15 +101,21 @@ public sealed class SaveFile
             OpenProblem = fromBackup
                 ? $"The save file could not be read ({why}); {kept}. The newest backup was opened instead."
                 : $"The save file could not be read ({why}); {kept}. No good backup was found, so the game started fresh.";
+            Trouble = new OpenTrouble(OpenTroubleKind.Unreadable, why, holdingUnread ? null : Path.GetFileName(MovedAside), fromBackup);
             return;
         }
 
-        TryMoveAside("damaged", log);
+        // A damaged file that cannot be moved aside stays in place, and no sync writes over it.
+        holdingUnread = !TryMoveAside("damaged", log);
         log($"save: {FilePath} is damaged ({why}); moved to {MovedAside ?? "(not moved)"}");
         bool restored = TryNewestBackup(log);
+        string keptAs = holdingUnread
+            ? "could not be moved aside, so it was left as it is and will not be saved over; progress is not saved until it can be moved"
+            : $"has been kept as {Path.GetFileName(MovedAside)}";
         OpenProblem = restored
-            ? $"The save file was damaged ({why}) and has been kept as {Path.GetFileName(MovedAside ?? FilePath)}. The newest backup was opened instead."
-            : $"The save file was damaged ({why}) and has been kept as {Path.GetFileName(MovedAside ?? FilePath)}. No good backup was found, so the game started fresh.";
+            ? $"The save file was damaged ({why}) and {keptAs}. The newest backup was opened instead."
+            : $"The save file was damaged ({why}) and {keptAs}. No good backup was found, so the game started fresh.";
+        Trouble = new OpenTrouble(OpenTroubleKind.Damaged, why, holdingUnread ? null : Path.GetFileName(MovedAside), restored);
     }
 
     bool TryMoveAside(string why, Action<string> log)
@@ -131,7 +155,7 @@ public sealed class SaveFile
     }
 
     IEnumerable<string> Backups() =>
-        files.Files(BackupDirectory, "Brasswick-*.bsv");
+        files.Files(BackupDirectory, "Brasswick-*.bsv").Where(p => p.EndsWith(".bsv", StringComparison.Ordinal));
 
     // By name without ".bsv", so a restart's "-start" copy ranks after the hourly one of the same hour,
     // which is always older.
@@ -200,7 +224,7 @@ public sealed class SaveFile
         {
             files.CreateDirectory(BackupDirectory);
             string stamp = utcNow().ToString("yyyyMMdd-HH-mmss", CultureInfo.InvariantCulture);
-            files.Copy(FilePath, Path.Combine(BackupDirectory, $"Brasswick-{stamp}-{why}.bsv"));
+            files.CopySaveSafely(FilePath, Path.Combine(BackupDirectory, $"Brasswick-{stamp}-{why}.bsv"));
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -254,6 +278,11 @@ public sealed class SaveFile
         try
         {
             string? dir = folder;
+            if (files.IsFolder(FilePath))
+            {
+                SyncProblem = $"a folder is in the save's place ({FilePath})";
+                return false;
+            }
             if (holdingUnread)
             {
                 if (files.Exists(FilePath) && !TryMoveAside("unread", _ => { }))
@@ -302,8 +331,24 @@ public sealed class SaveFile
         files.CreateDirectory(BackupDirectory);
         // The first sync of a run also keeps what the last run left, under this hour's name.
         string target = Path.Combine(BackupDirectory, $"Brasswick-{hour}{(first ? "-start" : "")}.bsv");
-        files.Copy(FilePath, target);
+        try
+        {
+            files.CopySaveSafely(FilePath, target);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // No backup this hour; the save itself is still written.
+            return;
+        }
         var all = NewestFirst(Backups()).ToList();
         for (int i = BackupsKept; i < all.Count; i++) TryDo(() => files.Delete(all[i]));
     }
 }
+
+public enum OpenTroubleKind { Damaged, Unreadable, Folder }
+
+/// <summary>
+/// What opening the save ran into: the kind, the reason (or the path in the way, for a folder), the name the
+/// file was kept under (null when it stayed in place) and whether a backup was opened.
+/// </summary>
+public sealed record OpenTrouble(OpenTroubleKind Kind, string Why, string? KeptAs, bool FromBackup);

@@ -26,7 +26,7 @@ public static class SaveKeys
         I("C_PaidGold", 0, daily: true), I("C_PaidRuby", 0, daily: true), I("C_TenMin", 0, daily: true),
         I("C_Upgrade", 0, daily: true), I("C_KillEnemy", 0, "C_Kill", daily: true), I("C_KillBoss", 0, daily: true),
         I("buff_auto", 0), I("buff_cri", 0), I("buff_gold", 0), I("buff_dam", 0),
-        I("serverDate", 0), B("loginCheck", false), S("thisUserGoogleId", "", "uid"),
+        I("serverDate", 0), I("highestServerDate", 0), B("loginCheck", false), S("thisUserGoogleId", "", "uid"),
         F("rateF", 10f), F("rateE", 35f), F("rateD", 30f), F("rateC", 15f), F("rateB", 8f),
         F("rateA", 1.38f), F("rateS", 0.5f), F("rateSS", 0.1f), F("rateSSS", 0.019f), F("rateEx", 0.001f),
     ];

@@ -69,5 +69,12 @@ public static class OnlineTexts
     internal static readonly TextEntry Exported = T("Save exported", "저장 파일을 내보냈습니다");
     internal static readonly TextEntry ExportFailed = T("Export failed", "내보내기 실패");
     internal static readonly TextEntry NothingToImport = T("No save file to import", "가져올 저장 파일이 없습니다");
+    internal static readonly TextEntry CappedNote = T("Above the game's limit, loaded at the limit: ", "게임 한도를 넘어 한도까지만 불러옵니다: ");
+    internal static TextEntry CurrencyName(Brasswick.State.Currency c) => c switch
+    {
+        Brasswick.State.Currency.Gold => T("Gold", "골드"),
+        Brasswick.State.Currency.Iron => T("Material", "재료"),
+        _ => T("Dia", "보석"),
+    };
     internal static readonly TextEntry ExportFolder = T("Exports and imports: ", "내보내기·가져오기 폴더: ");
 }

@@ -205,7 +205,10 @@ public class ScriptDriverTests
     [InlineData("wait soon", "wait needs a number of seconds, not 'soon'")]
     [InlineData("wait -1", "wait needs a number of seconds, not '-1'")]
     [InlineData("wait NaN", "wait needs a number of seconds, not 'NaN'")]
-    [InlineData("wait 1e40", "wait needs a number of seconds, not '1e40'")]
+    [InlineData("wait 1e40", "wait is at most 604800 seconds (a game week), not '1e40'")]
+    [InlineData("wait 1e30", "wait is at most 604800 seconds (a game week), not '1e30'")]
+    [InlineData("wait 604801", "wait is at most 604800 seconds (a game week), not '604801'")]
+    [InlineData("wait Infinity", "wait needs a number of seconds, not 'Infinity'")]
     [InlineData("wait", "wait needs a number of seconds, not ''")]
     [InlineData("seed -3", "seed needs a whole number, not '-3'")]
     [InlineData("seed 1.5", "seed needs a whole number, not '1.5'")]
@@ -225,6 +228,137 @@ public class ScriptDriverTests
         using var doc = JsonDocument.Parse(lines[^1]);
         Assert.Equal(message, doc.RootElement.GetProperty("error").GetString());
         Assert.Equal([0, 1], game.Loads);
+    }
+
+    [Fact]
+    public void A_game_day_wait_ends_on_time_in_large_steps_and_fires_every_timer_in_it()
+    {
+        var timer = world.Add(new Node("Timer"));
+        int rings = 0;
+        timer.InvokeRepeating("ring", 60f, 60f, () => rings++);
+        long before = world.Clock.FrameCount;
+
+        var (code, _) = Run("wait 86400\nwait 0.5");
+
+        Assert.Equal(0, code);
+        Assert.Equal(86400.5, world.Clock.RealTime, 3);
+        Assert.Equal(1440, rings);
+        // The first minute in frames, the rest in the world's longest step: about 0.9 million steps, not 5 million.
+        long steps = world.Clock.FrameCount - before;
+        Assert.InRange(steps, 800_000, 900_000);
+    }
+
+    /// <summary>Endless characters without a line end, as /dev/zero gives.</summary>
+    sealed class Endless(char c) : TextReader
+    {
+        public override int Read() => c;
+        public override int Peek() => c;
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_line_without_end_is_an_error_not_a_hang(bool window)
+    {
+        var output = new StringWriter();
+        var driver = new ScriptDriver(world, game, output);
+        int code;
+        if (window)
+        {
+            driver.Load(new Endless('\0'));
+            while (!driver.Finished) driver.Pump(1f / 60f);
+            code = driver.ExitCode;
+        }
+        else code = driver.RunHeadless(new Endless('\0'));
+
+        Assert.Equal(2, code);
+        using var doc = JsonDocument.Parse(output.ToString().Trim());
+        Assert.Equal($"line 1 is longer than {ScriptDriver.MaxLineChars} characters", doc.RootElement.GetProperty("error").GetString());
+    }
+
+    /// <summary>Standard input with a client at the other end: a line arrives only when the test sends it.</summary>
+    sealed class Typed : TextReader
+    {
+        readonly System.Collections.Concurrent.BlockingCollection<int> chars = new();
+        public void Send(string line)
+        {
+            foreach (var c in line + "\n") chars.Add(c);
+        }
+        public void End() => chars.Add(-1);
+        public override int Read() => chars.Take();
+    }
+
+    sealed class Answers : TextWriter
+    {
+        readonly System.Collections.Concurrent.BlockingCollection<string> lines = new();
+        readonly System.Text.StringBuilder partial = new();
+        public override System.Text.Encoding Encoding => System.Text.Encoding.UTF8;
+        public override void Write(char value)
+        {
+            if (value == '\n')
+            {
+                lines.Add(partial.ToString().TrimEnd('\r'));
+                partial.Clear();
+            }
+            else partial.Append(value);
+        }
+        public string Next() => lines.TryTake(out var l, TimeSpan.FromSeconds(10)) ? l : "(no answer within 10 s)";
+        public string TryNext()
+        {
+            Thread.Sleep(1);
+            return lines.TryTake(out var l) ? l : "";
+        }
+    }
+
+    [Fact]
+    public async Task On_standard_input_each_line_is_answered_before_the_next_is_sent()
+    {
+        var input = new Typed();
+        var answers = new Answers();
+        var driver = new ScriptDriver(world, game, answers);
+        var run = Task.Run(() => driver.RunHeadless(input));
+
+        input.Send("scene 1");
+        Assert.Equal("{\"scene\":1}", answers.Next());
+        // The client reads the hub and acts on what it saw.
+        input.Send("dump Hub/Resources/Gold");
+        Assert.Contains("\"text\":\"<b>500</b>\"", answers.Next());
+        input.Send("wait 1");
+        Assert.Equal("{\"ok\":true}", answers.Next());
+        input.Send("get gold");
+        Assert.Equal("{\"key\":\"gold\",\"value\":500}", answers.Next());
+        input.End();
+
+        Assert.Equal(0, await run);
+    }
+
+    [Fact]
+    public void In_a_window_lines_from_standard_input_run_as_they_come_and_the_clock_waits_for_them()
+    {
+        var input = new Typed();
+        var answers = new Answers();
+        var driver = new ScriptDriver(world, game, answers);
+        driver.Follow(input);
+        long frames = world.Clock.FrameCount;
+        for (int i = 0; i < 5; i++) Assert.False(driver.Pump(1f / 60f));
+        Assert.False(driver.Finished);
+        Assert.Equal(frames, world.Clock.FrameCount);
+
+        input.Send("scene 1");
+        string answer = "";
+        for (int i = 0; i < 1000 && answer.Length == 0; i++)
+        {
+            driver.Pump(1f / 60f);
+            answer = answers.TryNext();
+        }
+        Assert.Equal("{\"scene\":1}", answer);
+        input.End();
+        for (int i = 0; i < 1000 && !driver.Finished; i++)
+        {
+            driver.Pump(1f / 60f);
+            Thread.Sleep(1);
+        }
+        Assert.True(driver.Finished);
     }
 
     [Theory]

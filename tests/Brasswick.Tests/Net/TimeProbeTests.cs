@@ -61,6 +61,26 @@ public class TimeProbeTests
         Assert.Equal("/", Assert.Single(server.Targets));
     }
 
+    [Fact]
+    public void A_time_server_whose_clock_went_back_grants_no_new_day()
+    {
+        using var server = new LoopbackServer(Reply.WithDate("Sun, 16 Mar 2025 10:00:00 GMT", 200));
+        using var h = new WebHub(WebHub.With(probe: server.Address + "/", timeout: 5), f =>
+        {
+            PlayedOnThe3rd(f);
+            // The 3rd seen was the 3rd of April; the server now says the 16th of March.
+            f.Save("highestServerDate", 20250403);
+        });
+        h.RunUntil(() => server.Targets.Count > 0 && AwardController.inst is { } a && Marked() >= 0);
+        h.Run(0.2f);
+
+        Assert.Equal(3, h.Data.serverDate);
+        Assert.Equal(0, h.Data.ticket);
+        Assert.Equal(5, h.Data.PlayTimeCount);
+        Assert.Equal(40, h.Data.Store.Load("C_KillEnemy", -1));
+        Assert.Equal(20250403, h.Reopen().Load("highestServerDate", 0));
+    }
+
     [Theory]
     [InlineData(null, "without a date header")]
     [InlineData("yesterday", "is no date")]

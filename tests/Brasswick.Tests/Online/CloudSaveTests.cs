@@ -110,7 +110,7 @@ public sealed class CloudSaveTests : IDisposable
         Assert.Empty(Directory.GetFiles(f.App.Data.Store.BackupDirectory, "*-replaced.bsv"));
     }
 
-    public static TheoryData<string> BadSlots => new() { "garbage", "truncated", "empty", "missing" };
+    public static TheoryData<string> BadSlots => new() { "garbage", "truncated", "empty", "missing", "pipe", "huge", "folder" };
 
     [Theory]
     [MemberData(nameof(BadSlots))]
@@ -124,6 +124,18 @@ public sealed class CloudSaveTests : IDisposable
             case "garbage": File.WriteAllBytes(Slot, "this is not a save at all, only words"u8.ToArray()); break;
             case "truncated": File.WriteAllBytes(Slot, good[..(good.Length * 2 / 3)]); break;
             case "empty": File.WriteAllBytes(Slot, []); break;
+            case "pipe":
+                File.Delete(Slot);
+                if (OperatingSystem.IsWindows()) return;
+                Brasswick.Tests.State.SaveHardeningTests.MakeFifo(Slot);
+                break;
+            case "huge":
+                using (var big = File.Create(Slot)) big.SetLength(Brasswick.State.DiskFileStore.MaxReadBytes + 1);
+                break;
+            case "folder":
+                File.Delete(Slot);
+                Directory.CreateDirectory(Slot);
+                break;
             default: File.Delete(Slot); break;
         }
         f.App.Data.PrayCount = 1234;

@@ -48,7 +48,7 @@ public sealed class SaveTransferTests : IDisposable
         Assert.Equal(2, SaveFile.Open(kept).Load("PrayCount", 0));
     }
 
-    public static TheoryData<string> BadFiles => new() { "garbage", "truncated", "missing" };
+    public static TheoryData<string> BadFiles => new() { "garbage", "truncated", "missing", "pipe", "device", "folder" };
 
     [Theory]
     [MemberData(nameof(BadFiles))]
@@ -61,11 +61,23 @@ public sealed class SaveTransferTests : IDisposable
         string file = Path.Combine(f.Folder, "bad.bsv");
         if (kind == "garbage") File.WriteAllText(file, "{\"not\": \"a save\"}");
         if (kind == "truncated") File.WriteAllBytes(file, before[..^3]);
+        if (kind == "pipe") Brasswick.Tests.State.SaveHardeningTests.MakeFifo(file);
+        if (kind == "device") file = "/dev/zero";
+        if (kind == "folder") Directory.CreateDirectory(file);
+        if (OperatingSystem.IsWindows() && kind is "pipe" or "device") return;
 
         var (code, _, err) = Command(null, file);
 
         Assert.Equal(1, code);
         Assert.Contains("was not imported, the save is unchanged", err);
+        Assert.Contains(kind switch
+        {
+            "pipe" => "not a regular file (a pipe",
+            "device" => "not a regular file (a device",
+            "folder" => "it is a folder",
+            "missing" => "there is no save there",
+            _ => "",
+        }, err);
         Assert.Equal(before, File.ReadAllBytes(SavePath));
         Assert.False(Directory.Exists(store.BackupDirectory) && Directory.GetFiles(store.BackupDirectory, "*-replaced.bsv").Length > 0);
     }
@@ -125,5 +137,70 @@ public sealed class SaveTransferTests : IDisposable
         Assert.Equal(("Load Fail", 20L), f.Signs.Texts.Single());
         Assert.False(f.Shown("Hub/Content/SaveLoad/LoadAsk"));
         Assert.Equal(3, f.App.Data.PrayCount);
+    }
+
+    static byte[] SaveWith(params (string Key, SaveValue Value)[] values)
+    {
+        var entries = new Dictionary<string, SaveValue>(StringComparer.Ordinal) { ["playerLevel"] = SaveValue.Of(5), ["gold"] = SaveValue.Of(800) };
+        foreach (var (k, v) in values) entries[k] = v;
+        return SaveFormat.ToBytes(entries);
+    }
+
+    public static TheoryData<string, string> AbsurdSaves => new()
+    {
+        { "gold", "below zero" },
+        { "iron", "below zero" },
+        { "playerLevel", "below 1" },
+        { "currentExp", "below zero" },
+        { "rateEx", "not 100" },
+        { "empty", "empty" },
+    };
+
+    [Theory]
+    [MemberData(nameof(AbsurdSaves))]
+    public void A_save_with_values_the_game_cannot_have_is_refused_with_the_reason(string key, string reason)
+    {
+        var store = SaveFile.Open(SavePath);
+        store.Save("PrayCount", 8);
+        store.Sync();
+        byte[] before = File.ReadAllBytes(SavePath);
+        string file = Path.Combine(f.Folder, "absurd.bsv");
+        File.WriteAllBytes(file, key switch
+        {
+            "empty" => SaveFormat.ToBytes(new Dictionary<string, SaveValue>()),
+            "iron" => SaveWith((key, SaveValue.Of(int.MinValue))),
+            "playerLevel" => SaveWith((key, SaveValue.Of(-3))),
+            "rateEx" => SaveWith((key, SaveValue.Of(50f))),
+            _ => SaveWith((key, SaveValue.Of(-1))),
+        });
+
+        var (code, _, err) = Command(null, file);
+
+        Assert.Equal(1, code);
+        Assert.Contains(reason, err);
+        Assert.Equal(before, File.ReadAllBytes(SavePath));
+    }
+
+    [Fact]
+    public void Balances_above_their_caps_are_shown_as_capped_and_come_in_at_the_cap()
+    {
+        f.LaunchSignedInHub();
+        Directory.CreateDirectory(SaveDataRow.ExportFolder(f.App));
+        File.WriteAllBytes(Path.Combine(SaveDataRow.ExportFolder(f.App), "rich.bsv"),
+            SaveWith(("gold", SaveValue.Of(int.MaxValue)), ("ruby", SaveValue.Of(1_000_001)), ("PrayCount", SaveValue.Of(6))));
+        f.Tap("Hub/Main/Resources/Settings");
+        f.Run(0.3f);
+        f.Tap("Hub/Content/Settings/SaveData/Import");
+        f.Run(0.1f);
+
+        string note = f.Find<Brasswick.Engine.UI.Label>("Hub/Content/SaveLoad/LoadAsk/Card/Note").Text;
+        Assert.Equal("Above the game's limit, loaded at the limit: Gold, Dia", note);
+        f.Tap("Hub/Content/SaveLoad/LoadAsk/Card/Load");
+        f.Run(2.1f);
+
+        var back = SaveFile.Open(SavePath);
+        Assert.Equal(CurrencyRules.Cap(Currency.Gold), back.Load("gold", 0));
+        Assert.Equal(CurrencyRules.Cap(Currency.Ruby), back.Load("ruby", 0));
+        Assert.Equal(6, back.Load("PrayCount", 0));
     }
 }

@@ -37,6 +37,8 @@ public sealed class GameSettingsTests : IDisposable
     [InlineData("ChatLink", "file:///etc/passwd")]
     [InlineData("ReviewLink", "javascript:alert(1)")]
     [InlineData("CouponApiKey", "0123456789ABCDEF")]
+    [InlineData("CloudFolder", "sync\nfolder")]
+    [InlineData("CloudFolder", "a\u0007b")]
     public void A_bad_value_is_reported_and_the_default_kept(string name, string value)
     {
         var s = Load(new() { ["BRASSWICK_" + name] = value });
@@ -44,6 +46,18 @@ public sealed class GameSettingsTests : IDisposable
         var p = typeof(GameSettings).GetProperty(name)!;
         Assert.Equal(p.GetValue(fresh), p.GetValue(s));
         Assert.Contains(s.Problems, m => m.Contains(name, StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("shared", true)]
+    [InlineData("../elsewhere/slot", true)]
+    [InlineData("/abs/cloud", false)]
+    public void A_relative_cloud_folder_is_taken_from_the_data_folder_not_the_working_one(string value, bool relative)
+    {
+        var s = Load(new() { ["BRASSWICK_CloudFolder"] = value });
+        Assert.Empty(s.Problems);
+        string expected = relative ? Path.GetFullPath(Path.Combine(data, value)) : Path.GetFullPath(value);
+        Assert.Equal(expected, s.CloudFolderIn(data));
     }
 
     [Fact]

@@ -60,6 +60,32 @@ public class LoginTests
     }
 
     [Fact]
+    public void A_clock_that_goes_back_and_forth_grants_a_day_only_when_the_date_moves_forward()
+    {
+        var monday = new DateTime(2025, 3, 17, 9, 0, 0, DateTimeKind.Utc);
+        using var hub = Open();
+        hub.Now = monday;
+        hub.Restart();
+        int days = hub.Data.PlayTimeCount;
+
+        for (int start = 0; start < 10; start++)
+        {
+            hub.Now = start % 2 == 0 ? monday.AddDays(2) : monday;
+            hub.Restart();
+            if (hub.Data.loginCheck) hub.Data.loginCheck = false;
+        }
+
+        // Only the first step to Wednesday was forward; going back to Monday and to Wednesday again is not.
+        Assert.Equal(days + 1, hub.Data.PlayTimeCount);
+        Assert.Equal(19, hub.Data.serverDate);
+        Assert.Equal(20250319, hub.Reopen().Load("highestServerDate", 0));
+
+        hub.Now = monday.AddDays(3);
+        hub.Restart();
+        Assert.Equal(days + 2, hub.Data.PlayTimeCount);
+    }
+
+    [Fact]
     public void A_full_bag_keeps_todays_item_waiting_until_a_slot_is_free()
     {
         // Entry 3 is a weapon.

@@ -83,6 +83,15 @@ public sealed class MemoryFileStore : IFileStore
         return visible.ContainsKey(path);
     }
 
+    public bool IsFolder(string path)
+    {
+        Check("IsFolder", path);
+        return Folders.Contains(path);
+    }
+
+    /// <summary>Folders standing where files are expected.</summary>
+    public HashSet<string> Folders { get; } = new(StringComparer.Ordinal);
+
     public byte[] ReadAll(string path)
     {
         Check("ReadAll", path);
@@ -113,14 +122,6 @@ public sealed class MemoryFileStore : IFileStore
         {
             if (d.Remove(from, out var b)) d[to] = b;
         });
-    }
-
-    public void Copy(string from, string to)
-    {
-        Check("Copy", from);
-        if (!visible.TryGetValue(from, out var b)) throw new FileNotFoundException("no such file", from);
-        var copy = b.ToArray();
-        Later(FolderOf(to), [to], d => d[to] = copy.ToArray());
     }
 
     public void Move(string from, string to)

@@ -450,7 +450,7 @@ public sealed class SaveFileTests : IDisposable
         bool locked = true;
         disk.BeforeOp = (op, path) =>
         {
-            if (locked && path == MemPath && (op is "ReadAll" or "Copy" || (op == "Move" && !canMove)))
+            if (locked && path == MemPath && (op is "ReadAll" || (op == "Move" && !canMove)))
                 throw new UnauthorizedAccessException("denied");
         };
 

@@ -57,6 +57,7 @@ public class SaveKeyTests
         { "buff_gold", "buff_gold", SaveType.Int, 0 },
         { "buff_dam", "buff_dam", SaveType.Int, 0 },
         { "serverDate", "serverDate", SaveType.Int, 0 },
+        { "highestServerDate", "highestServerDate", SaveType.Int, 0 },
         { "loginCheck", "loginCheck", SaveType.Bool, false },
         { "thisUserGoogleId", "uid", SaveType.String, "" },
         { "rateF", "rateF", SaveType.Float, 10f },
