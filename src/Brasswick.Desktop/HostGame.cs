@@ -60,6 +60,9 @@ public sealed partial class HostGame : Game
     /// <summary>Milliseconds from the process's start to the end of the first drawn frame (for the start-up benchmark).</summary>
     public double FirstFrameMs { get; private set; } = -1;
 
+    /// <summary>Resident memory at the end of the first drawn frame, in megabytes.</summary>
+    public double FirstFrameResidentMb { get; private set; }
+
     /// <summary>Quit after the first frame is drawn (the start-up benchmark).</summary>
     public bool ExitAfterFirstFrame { get; init; }
 
@@ -193,12 +196,14 @@ public sealed partial class HostGame : Game
         if (FrameTimes is { } times)
         {
             times.End();
-            times.FrameDone();
+            var m = GraphicsDevice.Metrics;
+            times.FrameDone(m.DrawCount, m.TextureCount);
             if (times.Done) Exit();
         }
         if (FirstFrameMs < 0)
         {
             FirstFrameMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+            FirstFrameResidentMb = Environment.WorkingSet / 1e6;
             if (ExitAfterFirstFrame) Exit();
         }
         if (screenshotDue)
