@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Runtime.InteropServices;
 using Brasswick.Desktop.Audio;
 using Brasswick.Desktop.Input;
 using Brasswick.Desktop.Rendering;
@@ -14,7 +13,7 @@ namespace Brasswick.Desktop;
 /// The window: feeds real time and input into the world and draws it. Quiet when nobody looks — no drawing
 /// while minimised (the game's clock still keeps real time), a low frame rate while unfocused.
 /// </summary>
-public sealed partial class HostGame : Game
+public sealed class HostGame : Game
 {
     readonly GraphicsDeviceManager graphics;
     readonly World world;
@@ -24,13 +23,13 @@ public sealed partial class HostGame : Game
     readonly ScriptDriver? driver;
     readonly string? screenshotPath;
     readonly Stopwatch realClock = Stopwatch.StartNew();
+    readonly FramePacer pacer;
     readonly string assetsDir;
     Renderer? renderer;
     InputMapper? input;
     MonoGameAudio? audio;
-    long lastTicks;
     bool screenshotDue;
-    bool? lastFocused;
+    WindowMood? lastMood;
 
     public HostGame(World world, GameApp app, HostSettings settings, int startScene, ScriptDriver? driver, string? screenshotPath)
     {
@@ -41,6 +40,8 @@ public sealed partial class HostGame : Game
         this.driver = driver;
         this.screenshotPath = screenshotPath;
         assetsDir = Path.Combine(AppContext.BaseDirectory, "assets");
+        pacer = new FramePacer(settings, () => realClock.Elapsed, Thread.Sleep);
+        if (SdlWindow.LoadProblem is { } problem) Console.Error.WriteLine($"brasswick: cannot tell when the window is minimised, so it keeps drawing ({problem})");
         graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = 540,
@@ -51,7 +52,7 @@ public sealed partial class HostGame : Game
         Window.AllowUserResizing = true;
         Window.Title = "Brasswick";
         IsMouseVisible = true;
-        ApplyFrameRate(true);
+        ApplyFrameRate(WindowMood.Focused);
     }
 
     /// <summary>What the run ends with: the driver's exit code, or 0.</summary>
@@ -98,13 +99,16 @@ public sealed partial class HostGame : Game
             world.Scheduler.Post(() =>
             {
                 audio = MonoGameAudio.TryCreate(t.Result, out var problem);
-                if (audio is not null) world.Audio.Backend = audio;
+                if (audio is not null)
+                {
+                    world.Audio.Backend = audio;
+                    audio.Suspended = !pacer.Draws;
+                }
                 else Console.Error.WriteLine($"brasswick: no sound device, playing silently ({problem})");
             });
         }, TaskScheduler.Default);
 
         app.Start(startScene);
-        lastTicks = realClock.ElapsedTicks;
     }
 
     void ToggleFullscreen()
@@ -129,7 +133,7 @@ public sealed partial class HostGame : Game
         graphics.ApplyChanges();
     }
 
-    void ApplyFrameRate(bool focused)
+    void ApplyFrameRate(WindowMood mood)
     {
         if (FrameTimes is not null)
         {
@@ -137,29 +141,29 @@ public sealed partial class HostGame : Game
             IsFixedTimeStep = false;
             return;
         }
-        int rate = focused ? settings.FrameRateCap : Math.Min(settings.UnfocusedFrameRate, Math.Max(1, settings.FrameRateCap == 0 ? 60 : settings.FrameRateCap));
-        if (rate == 0)
+        // Unfocused and minimised frames are paced by the pacer's sleeps; focused ones by MonoGame at the cap.
+        if (mood != WindowMood.Focused || settings.FrameRateCap == 0)
         {
             IsFixedTimeStep = false;
             return;
         }
         IsFixedTimeStep = true;
-        TargetElapsedTime = TimeSpan.FromSeconds(1.0 / rate);
+        TargetElapsedTime = TimeSpan.FromSeconds(1.0 / settings.FrameRateCap);
     }
 
     protected override void Update(GameTime gameTime)
     {
-        FrameTimes?.Begin();
-        // Real time from our own clock: a burst of catch-up updates after a stall adds no time twice.
-        long now = realClock.ElapsedTicks;
-        float elapsed = (float)((now - lastTicks) / (double)Stopwatch.Frequency);
-        lastTicks = now;
-
         bool focused = IsActive;
-        if (focused != lastFocused)
+        // A scripted run or a timed one keeps drawing: its frames are the point of it.
+        bool minimised = driver is null && FrameTimes is null && SdlWindow.IsMinimised(Window.Handle);
+        // Real time from our own clock: a burst of catch-up updates after a stall adds no time twice.
+        float elapsed = pacer.BeginFrame(minimised, focused || FrameTimes is not null);
+        FrameTimes?.Begin();
+        if (pacer.Mood != lastMood)
         {
-            lastFocused = focused;
-            ApplyFrameRate(focused);
+            lastMood = pacer.Mood;
+            ApplyFrameRate(pacer.Mood);
+            if (audio is not null) audio.Suspended = !pacer.Draws;
         }
         input?.Update(focused && driver is null);
 
@@ -183,7 +187,7 @@ public sealed partial class HostGame : Game
             dp.Tick();
             if (dp.QuitRequested) Exit();
         }
-        if (IsMinimised()) SuppressDraw();
+        if (!pacer.Draws) SuppressDraw();
         base.Update(gameTime);
         FrameTimes?.End();
     }
@@ -213,22 +217,6 @@ public sealed partial class HostGame : Game
             Exit();
         }
     }
-
-    bool IsMinimised()
-    {
-        const uint SdlWindowMinimized = 0x40;
-        try
-        {
-            return Window.Handle != IntPtr.Zero && (SDL_GetWindowFlags(Window.Handle) & SdlWindowMinimized) != 0;
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
-        {
-            return false;
-        }
-    }
-
-    [LibraryImport("SDL2")]
-    private static partial uint SDL_GetWindowFlags(IntPtr window);
 
     protected override void UnloadContent()
     {
