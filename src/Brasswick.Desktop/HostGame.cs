@@ -79,9 +79,10 @@ public sealed class HostGame : Game
 
     protected override void LoadContent()
     {
-        var fonts = new FontBank(File.ReadAllBytes(Path.Combine(assetsDir, "fonts", "Jua-Regular.ttf")));
+        var atlas = new Atlas(GraphicsDevice);
+        var fonts = new FontBank(File.ReadAllBytes(Path.Combine(assetsDir, "fonts", "Jua-Regular.ttf")), atlas);
         var icons = IconLibrary.Load(Path.Combine(assetsDir, "icons", "game-icons.json"));
-        renderer = new Renderer(GraphicsDevice, world, fonts, new SpriteBaker(icons));
+        renderer = new Renderer(GraphicsDevice, world, atlas, fonts, new SpriteBaker(icons));
         world.TextMeasurer = fonts;
         input = new InputMapper(world, renderer);
         input.FullscreenToggled += ToggleFullscreen;

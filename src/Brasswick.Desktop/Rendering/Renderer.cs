@@ -31,14 +31,14 @@ public sealed class Renderer : IDisposable
     bool clipping;
     Rectangle currentClip;
 
-    public Renderer(GraphicsDevice device, World world, FontBank fonts, SpriteBaker baker)
+    public Renderer(GraphicsDevice device, World world, Atlas atlas, FontBank fonts, SpriteBaker baker)
     {
         this.device = device;
         this.world = world;
         this.baker = baker;
+        this.atlas = atlas;
         Fonts = fonts;
         batch = new SpriteBatch(device);
-        atlas = new Atlas(device);
         white = world.Sprites.Get("shape/white");
         blur = new BlurPass(device, batch, scissorOff);
     }
