@@ -30,6 +30,7 @@ public sealed class HostGame : Game
     MonoGameAudio? audio;
     bool screenshotDue;
     WindowMood? lastMood;
+    int aheadScene = -1;
 
     public HostGame(World world, GameApp app, HostSettings settings, int startScene, ScriptDriver? driver, string? screenshotPath)
     {
@@ -197,6 +198,12 @@ public sealed class HostGame : Game
     {
         FrameTimes?.Begin();
         renderer!.Draw();
+        if (world.Scenes.Current != aheadScene)
+        {
+            // The scene's first frame is up: bake what it keeps hidden while the player looks at it.
+            aheadScene = world.Scenes.Current;
+            renderer.BakeAhead();
+        }
         base.Draw(gameTime);
         if (FrameTimes is { } times)
         {

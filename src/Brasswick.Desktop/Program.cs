@@ -64,6 +64,7 @@ public static class Program
             return code;
         }
 
+        Rendering.SkiaWarmUp.Start();
         var settings = HostSettings.Load(dataDir);
         foreach (var p in settings.Problems) Console.Error.WriteLine($"brasswick: {p}");
         ScriptDriver? windowDriver = null;
