@@ -9,15 +9,18 @@ public sealed record AtlasRegion(Texture2D Texture, Rectangle Source);
 /// <summary>
 /// Packs baked pictures into a few large textures (shelf packing), so a frame draws from few textures
 /// and the sprite batch rarely has to flush. The first page is shared with the font: pictures fill its
-/// upper half and the font library puts its glyphs in the lower half, so text and pictures interleave
-/// without a texture switch.
+/// upper three quarters and the font library puts its glyphs in the last quarter, so text and pictures
+/// interleave without a texture switch.
 /// </summary>
 public sealed class Atlas : IDisposable
 {
     public const int PageWidth = 2048, PageHeight = 4096;
 
-    /// <summary>The rows of the first page that hold pictures; the glyphs get the rest.</summary>
-    public const int PictureRows = 2048;
+    /// <summary>
+    /// The rows of the first page that hold pictures; the glyphs get the other 1,024 (a tour of every panel
+    /// in Korean fills about 120 of them, while the pictures of the same tour take some 2,000 rows).
+    /// </summary>
+    public const int PictureRows = 3072;
 
     const int Padding = 2;
 

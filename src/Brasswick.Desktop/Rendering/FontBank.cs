@@ -4,8 +4,9 @@ using FontStashSharp;
 namespace Brasswick.Desktop.Rendering;
 
 /// <summary>
-/// The Jua font at whole-pixel sizes. Its glyphs go into the picture atlas's shared page (2048² for them,
-/// so Hangul fits), so drawing text between pictures switches no texture.
+/// The Jua font at whole-pixel sizes. Its glyphs go into the last quarter of the picture atlas's shared page,
+/// so drawing text between pictures switches no texture; should Hangul ever fill it, the font library opens
+/// a 2048² page of its own.
 /// </summary>
 public sealed class FontBank : ITextMeasurer, IDisposable
 {
