@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 
@@ -67,14 +68,16 @@ public sealed class Atlas : IDisposable
     {
         int pw = w + 2, ph = h + 2;
         var dst = new byte[pw * ph * 4];
+        // Whole rows at a time, as pixels: the first frame files dozens of pictures on the main thread.
+        var from = MemoryMarshal.Cast<byte, uint>(src.AsSpan(0, w * h * 4));
+        var to = MemoryMarshal.Cast<byte, uint>(dst.AsSpan());
         for (int y = 0; y < ph; y++)
         {
-            int sy = Math.Clamp(y - 1, 0, h - 1);
-            for (int x = 0; x < pw; x++)
-            {
-                int sx = Math.Clamp(x - 1, 0, w - 1);
-                Buffer.BlockCopy(src, (sy * w + sx) * 4, dst, (y * pw + x) * 4, 4);
-            }
+            var row = from.Slice(Math.Clamp(y - 1, 0, h - 1) * w, w);
+            var line = to.Slice(y * pw, pw);
+            row.CopyTo(line[1..]);
+            line[0] = row[0];
+            line[pw - 1] = row[w - 1];
         }
         return dst;
     }

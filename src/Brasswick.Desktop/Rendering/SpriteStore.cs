@@ -86,7 +86,10 @@ public sealed class SpriteStore
     void BakeWanted()
     {
         var pictures = new BakedPicture[wanted.Count];
-        Parallel.For(0, wanted.Count, i => pictures[i] = Bake(wanted[i].Sprite, wanted[i].Bucket));
+        // The big ones first (the knight's parts are one size and the largest), handed out one at a time,
+        // so no core is left with the heaviest two at the end.
+        var order = Enumerable.Range(0, wanted.Count).OrderByDescending(i => wanted[i].Bucket == 0 ? int.MaxValue : wanted[i].Bucket).ToArray();
+        Parallel.ForEach(Partitioner.Create(order, loadBalance: true), i => pictures[i] = Bake(wanted[i].Sprite, wanted[i].Bucket));
         for (int i = 0; i < wanted.Count; i++)
         {
             var (sprite, bucket) = wanted[i];
