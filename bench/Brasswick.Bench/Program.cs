@@ -25,9 +25,10 @@ public static class Program
                 var c = report.BenchmarkCase;
                 if (c.Descriptor.Type != typeof(StartupBenchmark)) continue;
                 double? ms = FirstFrameColumn.Mean(summary, c);
+                double? mb = FirstFrameColumn.Mean(summary, c, memory: true);
                 double? wall = report.ResultStatistics?.Mean / 1e6;
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"{c.Descriptor.WorkloadMethod.Name}: wall {wall:0.0} ms, first-frame-ms {ms:0.0} (mean of the timed runs)"));
+                    $"{c.Descriptor.WorkloadMethod.Name}: wall {wall:0.0} ms, first-frame-ms {ms:0.0}, first-frame-rss-mb {mb:0.0} (means of the timed runs)"));
             }
         }
         return 0;

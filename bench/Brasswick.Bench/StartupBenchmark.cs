@@ -8,9 +8,10 @@ using BenchmarkDotNet.Jobs;
 namespace Brasswick.Bench;
 
 /// <summary>
-/// Start-up to the first drawn frame: the desktop host beside an empty MonoGame window, each started as a
-/// child process from its release build and timed until it exits. Each program also reports its own
-/// time from process start to the end of its first frame; those show in the "First frame" columns.
+/// Start-up to the first drawn frame: the desktop host (a returning player, straight into the hub) beside an
+/// empty MonoGame window, each started as a child process from its published, precompiled build and timed
+/// until it exits. Each program also reports its own time from process start to the end of its first frame
+/// and its resident memory then; those show in the "First frame" columns.
 /// </summary>
 [Config(typeof(Config))]
 public class StartupBenchmark
@@ -25,7 +26,8 @@ public class StartupBenchmark
                 .WithLaunchCount(1)
                 .WithWarmupCount(0)
                 .WithIterationCount(Runs));
-            AddColumn(new FirstFrameColumn(ratio: false), new FirstFrameColumn(ratio: true));
+            AddColumn(new FirstFrameColumn(FirstFrameColumn.Figure.Ms), new FirstFrameColumn(FirstFrameColumn.Figure.Ratio),
+                new FirstFrameColumn(FirstFrameColumn.Figure.ResidentMb), new FirstFrameColumn(FirstFrameColumn.Figure.ResidentRatio));
         }
     }
 
@@ -34,12 +36,13 @@ public class StartupBenchmark
 
     string program = "";
     string saveDir = "";
+    string[] args = [];
 
     [GlobalSetup(Target = nameof(EmptyWindow))]
-    public void SetupEmptyWindow() => Prepare(nameof(EmptyWindow), Path.Combine("bench", "EmptyWindow"), "EmptyWindow");
+    public void SetupEmptyWindow() => Prepare(nameof(EmptyWindow), Path.Combine("bench", "EmptyWindow"), "EmptyWindow", hub: false);
 
     [GlobalSetup(Target = nameof(Brasswick))]
-    public void SetupBrasswick() => Prepare(nameof(Brasswick), Path.Combine("src", "Brasswick.Desktop"), "Brasswick.Desktop");
+    public void SetupBrasswick() => Prepare(nameof(Brasswick), Path.Combine("src", "Brasswick.Desktop"), "Brasswick.Desktop", hub: true);
 
     [GlobalCleanup]
     public void Cleanup()
@@ -53,31 +56,37 @@ public class StartupBenchmark
     [Benchmark]
     public double Brasswick() => Launch(nameof(Brasswick));
 
-    void Prepare(string name, string projectDir, string assembly)
+    void Prepare(string name, string projectDir, string assembly, bool hub)
     {
-        program = ReleaseProgram(projectDir, assembly);
+        program = PublishedProgram(projectDir, assembly);
         saveDir = Directory.CreateTempSubdirectory("brasswick-startup-").FullName;
+        args = hub ? ["--first-frame", "--start-scene", "1", "--save-dir", saveDir] : ["--first-frame"];
         FirstFrameLog.Reset(name);
-        // One untimed start, so the first timed one does not also pay for a cold disk cache.
+        // One untimed start, so the first timed one does not also pay for a cold disk cache (and the game's
+        // player is a returning one from then on).
         Launch(null);
     }
 
     double Launch(string? record)
     {
-        var output = Run("dotnet", [program, "--first-frame", "--save-dir", saveDir], 120_000);
-        double ms = FirstFrameLog.Parse(output) ?? throw new InvalidOperationException($"{Path.GetFileName(program)} printed no first-frame-ms line:\n{output}");
-        if (record is not null) FirstFrameLog.Append(record, ms);
-        return ms;
+        var output = Run("dotnet", [program, .. args], 120_000);
+        var figures = FirstFrameLog.Parse(output) ?? throw new InvalidOperationException($"{Path.GetFileName(program)} printed no first-frame-ms line:\n{output}");
+        if (record is not null) FirstFrameLog.Append(record, figures);
+        return figures.Ms;
     }
 
-    /// <summary>The release build of a program of the repository, built first if it is missing.</summary>
-    internal static string ReleaseProgram(string projectDir, string assembly)
+    /// <summary>
+    /// The program published the way the README's release build is (precompiled for this machine's runtime),
+    /// into a folder of its own under the project's bin; publishing again only redoes what changed.
+    /// </summary>
+    internal static string PublishedProgram(string projectDir, string assembly)
     {
         string dir = Path.Combine(RepoRoot.Find(), projectDir);
-        string program = Path.Combine(dir, "bin", "Release", "net10.0", assembly + ".dll");
-        // The bench project references the programs, so its own release build normally builds them too.
-        if (!File.Exists(program)) Run("dotnet", ["build", "-c", "Release", "-nologo", "-v", "q", Path.Combine(dir, assembly + ".csproj")], 600_000);
-        if (!File.Exists(program)) throw new FileNotFoundException("The release build is missing.", program);
+        string output = Path.Combine(dir, "bin", "Release", "published");
+        Run("dotnet", ["publish", Path.Combine(dir, assembly + ".csproj"), "-c", "Release", "-r", System.Runtime.InteropServices.RuntimeInformation.RuntimeIdentifier,
+            "-o", output, "-nologo", "-v", "q"], 600_000);
+        string program = Path.Combine(output, assembly + ".dll");
+        if (!File.Exists(program)) throw new FileNotFoundException("The published build is missing.", program);
         return program;
     }
 

@@ -26,6 +26,8 @@ public sealed class BlankGame : Game
 
     public double FirstFrameMs { get; private set; } = -1;
 
+    public double FirstFrameResidentMb { get; private set; }
+
     public Brasswick.Desktop.FrameTimes? FrameTimes { get; }
 
     protected override void Update(GameTime gameTime)
@@ -43,12 +45,14 @@ public sealed class BlankGame : Game
         if (FrameTimes is { } times)
         {
             times.End();
-            times.FrameDone();
+            var m = GraphicsDevice.Metrics;
+            times.FrameDone(m.DrawCount, m.TextureCount);
             if (times.Done) Exit();
         }
         if (FirstFrameMs < 0)
         {
             FirstFrameMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+            FirstFrameResidentMb = Environment.WorkingSet / 1e6;
             if (exitAfterFirstFrame) Exit();
         }
     }

@@ -17,7 +17,11 @@ public static class Program
             ? new Brasswick.Desktop.FrameTimes(n) : null;
         using var game = new BlankGame(firstFrame, times);
         game.Run();
-        if (firstFrame) Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"first-frame-ms {game.FirstFrameMs:0.0}"));
+        if (firstFrame)
+        {
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"first-frame-ms {game.FirstFrameMs:0.0}"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"first-frame-rss-mb {game.FirstFrameResidentMb:0.0}"));
+        }
         if (times is not null) Console.WriteLine(times.Report());
         return 0;
     }

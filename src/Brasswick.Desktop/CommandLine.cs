@@ -35,8 +35,9 @@ public sealed record CommandLine
           --start-scene N        start in scene N (0-4) instead of the loading scene
           --screenshot FILE      run the script in a window and write the last frame as PNG
           --save-dir DIR         keep this run's save and settings in DIR
-          --first-frame          draw one frame, print "first-frame-ms N" and quit
-          --frame-stats N        time N frames (update and draw), print "frame-us median M p99 P" and quit
+          --first-frame          draw one frame, print "first-frame-ms N" (and its resident memory) and quit
+          --frame-stats N        time N frames (update and draw), print "frame-us median M p99 P", the bytes
+                                 allocated and the draw calls and texture switches per frame, and quit
           --export-save FILE     write the whole save to FILE and quit
           --import-save FILE     replace the save with FILE (checked first; the old save goes to the backups) and quit
           --progression-report FILE  run a scripted player headless and write its chart to FILE (PNG) and a CSV beside it

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Runtime.InteropServices;
 using Brasswick.Desktop.Audio;
 using Brasswick.Desktop.Input;
 using Brasswick.Desktop.Rendering;
@@ -14,7 +13,7 @@ namespace Brasswick.Desktop;
 /// The window: feeds real time and input into the world and draws it. Quiet when nobody looks — no drawing
 /// while minimised (the game's clock still keeps real time), a low frame rate while unfocused.
 /// </summary>
-public sealed partial class HostGame : Game
+public sealed class HostGame : Game
 {
     readonly GraphicsDeviceManager graphics;
     readonly World world;
@@ -24,13 +23,14 @@ public sealed partial class HostGame : Game
     readonly ScriptDriver? driver;
     readonly string? screenshotPath;
     readonly Stopwatch realClock = Stopwatch.StartNew();
+    readonly FramePacer pacer;
     readonly string assetsDir;
     Renderer? renderer;
     InputMapper? input;
     MonoGameAudio? audio;
-    long lastTicks;
     bool screenshotDue;
-    bool? lastFocused;
+    WindowMood? lastMood;
+    int aheadScene = -1;
 
     public HostGame(World world, GameApp app, HostSettings settings, int startScene, ScriptDriver? driver, string? screenshotPath)
     {
@@ -41,6 +41,8 @@ public sealed partial class HostGame : Game
         this.driver = driver;
         this.screenshotPath = screenshotPath;
         assetsDir = Path.Combine(AppContext.BaseDirectory, "assets");
+        pacer = new FramePacer(settings, () => realClock.Elapsed, Thread.Sleep);
+        if (SdlWindow.LoadProblem is { } problem) Console.Error.WriteLine($"brasswick: cannot tell when the window is minimised, so it keeps drawing ({problem})");
         graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = 540,
@@ -51,7 +53,7 @@ public sealed partial class HostGame : Game
         Window.AllowUserResizing = true;
         Window.Title = "Brasswick";
         IsMouseVisible = true;
-        ApplyFrameRate(true);
+        ApplyFrameRate(WindowMood.Focused);
     }
 
     /// <summary>What the run ends with: the driver's exit code, or 0.</summary>
@@ -59,6 +61,9 @@ public sealed partial class HostGame : Game
 
     /// <summary>Milliseconds from the process's start to the end of the first drawn frame (for the start-up benchmark).</summary>
     public double FirstFrameMs { get; private set; } = -1;
+
+    /// <summary>Resident memory at the end of the first drawn frame, in megabytes.</summary>
+    public double FirstFrameResidentMb { get; private set; }
 
     /// <summary>Quit after the first frame is drawn (the start-up benchmark).</summary>
     public bool ExitAfterFirstFrame { get; init; }
@@ -75,9 +80,10 @@ public sealed partial class HostGame : Game
 
     protected override void LoadContent()
     {
-        var fonts = new FontBank(File.ReadAllBytes(Path.Combine(assetsDir, "fonts", "Jua-Regular.ttf")));
+        var atlas = new Atlas(GraphicsDevice);
+        var fonts = new FontBank(File.ReadAllBytes(Path.Combine(assetsDir, "fonts", "Jua-Regular.ttf")), atlas);
         var icons = IconLibrary.Load(Path.Combine(assetsDir, "icons", "game-icons.json"));
-        renderer = new Renderer(GraphicsDevice, world, fonts, new SpriteBaker(icons));
+        renderer = new Renderer(GraphicsDevice, world, atlas, fonts, new SpriteBaker(icons));
         world.TextMeasurer = fonts;
         input = new InputMapper(world, renderer);
         input.FullscreenToggled += ToggleFullscreen;
@@ -95,13 +101,16 @@ public sealed partial class HostGame : Game
             world.Scheduler.Post(() =>
             {
                 audio = MonoGameAudio.TryCreate(t.Result, out var problem);
-                if (audio is not null) world.Audio.Backend = audio;
+                if (audio is not null)
+                {
+                    world.Audio.Backend = audio;
+                    audio.Suspended = !pacer.Draws;
+                }
                 else Console.Error.WriteLine($"brasswick: no sound device, playing silently ({problem})");
             });
         }, TaskScheduler.Default);
 
         app.Start(startScene);
-        lastTicks = realClock.ElapsedTicks;
     }
 
     void ToggleFullscreen()
@@ -126,7 +135,7 @@ public sealed partial class HostGame : Game
         graphics.ApplyChanges();
     }
 
-    void ApplyFrameRate(bool focused)
+    void ApplyFrameRate(WindowMood mood)
     {
         if (FrameTimes is not null)
         {
@@ -134,29 +143,29 @@ public sealed partial class HostGame : Game
             IsFixedTimeStep = false;
             return;
         }
-        int rate = focused ? settings.FrameRateCap : Math.Min(settings.UnfocusedFrameRate, Math.Max(1, settings.FrameRateCap == 0 ? 60 : settings.FrameRateCap));
-        if (rate == 0)
+        // Unfocused and minimised frames are paced by the pacer's sleeps; focused ones by MonoGame at the cap.
+        if (mood != WindowMood.Focused || settings.FrameRateCap == 0)
         {
             IsFixedTimeStep = false;
             return;
         }
         IsFixedTimeStep = true;
-        TargetElapsedTime = TimeSpan.FromSeconds(1.0 / rate);
+        TargetElapsedTime = TimeSpan.FromSeconds(1.0 / settings.FrameRateCap);
     }
 
     protected override void Update(GameTime gameTime)
     {
-        FrameTimes?.Begin();
-        // Real time from our own clock: a burst of catch-up updates after a stall adds no time twice.
-        long now = realClock.ElapsedTicks;
-        float elapsed = (float)((now - lastTicks) / (double)Stopwatch.Frequency);
-        lastTicks = now;
-
         bool focused = IsActive;
-        if (focused != lastFocused)
+        // A scripted run or a timed one keeps drawing: its frames are the point of it.
+        bool minimised = driver is null && FrameTimes is null && SdlWindow.IsMinimised(Window.Handle);
+        // Real time from our own clock: a burst of catch-up updates after a stall adds no time twice.
+        float elapsed = pacer.BeginFrame(minimised, focused || FrameTimes is not null);
+        FrameTimes?.Begin();
+        if (pacer.Mood != lastMood)
         {
-            lastFocused = focused;
-            ApplyFrameRate(focused);
+            lastMood = pacer.Mood;
+            ApplyFrameRate(pacer.Mood);
+            if (audio is not null) audio.Suspended = !pacer.Draws;
         }
         input?.Update(focused && driver is null);
 
@@ -180,7 +189,7 @@ public sealed partial class HostGame : Game
             dp.Tick();
             if (dp.QuitRequested) Exit();
         }
-        if (IsMinimised()) SuppressDraw();
+        if (!pacer.Draws) SuppressDraw();
         base.Update(gameTime);
         FrameTimes?.End();
     }
@@ -189,16 +198,24 @@ public sealed partial class HostGame : Game
     {
         FrameTimes?.Begin();
         renderer!.Draw();
+        if (world.Scenes.Current != aheadScene)
+        {
+            // The scene's first frame is up: bake what it keeps hidden while the player looks at it.
+            aheadScene = world.Scenes.Current;
+            renderer.BakeAhead();
+        }
         base.Draw(gameTime);
         if (FrameTimes is { } times)
         {
             times.End();
-            times.FrameDone();
+            var m = GraphicsDevice.Metrics;
+            times.FrameDone(m.DrawCount, m.TextureCount);
             if (times.Done) Exit();
         }
         if (FirstFrameMs < 0)
         {
             FirstFrameMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+            FirstFrameResidentMb = Environment.WorkingSet / 1e6;
             if (ExitAfterFirstFrame) Exit();
         }
         if (screenshotDue)
@@ -208,22 +225,6 @@ public sealed partial class HostGame : Game
             Exit();
         }
     }
-
-    bool IsMinimised()
-    {
-        const uint SdlWindowMinimized = 0x40;
-        try
-        {
-            return Window.Handle != IntPtr.Zero && (SDL_GetWindowFlags(Window.Handle) & SdlWindowMinimized) != 0;
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
-        {
-            return false;
-        }
-    }
-
-    [LibraryImport("SDL2")]
-    private static partial uint SDL_GetWindowFlags(IntPtr window);
 
     protected override void UnloadContent()
     {

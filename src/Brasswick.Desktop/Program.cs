@@ -77,6 +77,7 @@ public static class Program
             return code;
         }
 
+        Rendering.SkiaWarmUp.Start();
         var settings = HostSettings.Load(dataDir);
         foreach (var p in settings.Problems) Console.Error.WriteLine($"brasswick: {p}");
         ScriptDriver? windowDriver = null;
@@ -96,7 +97,11 @@ public static class Program
         game.Exiting += (_, _) => app.Shutdown();
         game.Run();
         app.Shutdown();
-        if (cl.FirstFrame) Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"first-frame-ms {game.FirstFrameMs:0.0}"));
+        if (cl.FirstFrame)
+        {
+            Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"first-frame-ms {game.FirstFrameMs:0.0}"));
+            Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"first-frame-rss-mb {game.FirstFrameResidentMb:0.0}"));
+        }
         if (game.FrameTimes is { } times) Console.WriteLine(times.Report());
         return game.ExitCode;
     }

@@ -12,7 +12,29 @@ public sealed class MonoGameAudio : IAudioBackend, IDisposable
     readonly Dictionary<string, SoundEffect> clips = new(StringComparer.Ordinal);
     readonly Dictionary<int, SoundEffectInstance> loops = new();
 
+    bool suspended;
+
     MonoGameAudio() { }
+
+    /// <summary>
+    /// While suspended (the window minimised) the loops are paused and one-off sounds are dropped, so the
+    /// mixer has nothing to do; the loops carry on where they were when it ends.
+    /// </summary>
+    public bool Suspended
+    {
+        get => suspended;
+        set
+        {
+            if (suspended == value) return;
+            suspended = value;
+            foreach (var inst in loops.Values)
+            {
+                if (value) inst.Pause();
+                else if (inst.State == SoundState.Paused) inst.Resume();
+                else inst.Play(); // started while suspended
+            }
+        }
+    }
 
     /// <summary>Builds every clip, or returns null (with the reason) when there is no usable device.</summary>
     public static MonoGameAudio? TryCreate(IEnumerable<SynthClip> source, out string? problem)
@@ -39,7 +61,7 @@ public sealed class MonoGameAudio : IAudioBackend, IDisposable
 
     public void PlayOnce(int channel, string clipId, float volume)
     {
-        if (volume <= 0 || !clips.TryGetValue(clipId, out var fx)) return;
+        if (suspended || volume <= 0 || !clips.TryGetValue(clipId, out var fx)) return;
         try { fx.Play(Math.Clamp(volume, 0f, 1f), 0f, 0f); }
         catch (InstancePlayLimitException) { /* too many sounds at once: drop this one */ }
     }
@@ -51,7 +73,7 @@ public sealed class MonoGameAudio : IAudioBackend, IDisposable
         var inst = fx.CreateInstance();
         inst.IsLooped = true;
         inst.Volume = Math.Clamp(volume, 0f, 1f);
-        inst.Play();
+        if (!suspended) inst.Play();
         loops[channel] = inst;
     }
 

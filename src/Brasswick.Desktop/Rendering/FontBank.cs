@@ -3,19 +3,26 @@ using FontStashSharp;
 
 namespace Brasswick.Desktop.Rendering;
 
-/// <summary>The Jua font at whole-pixel sizes, with a 2048² glyph atlas so Hangul fits.</summary>
+/// <summary>
+/// The Jua font at whole-pixel sizes. Its glyphs go into the last quarter of the picture atlas's shared page,
+/// so drawing text between pictures switches no texture; should Hangul ever fill it, the font library opens
+/// a 2048² page of its own.
+/// </summary>
 public sealed class FontBank : ITextMeasurer, IDisposable
 {
     readonly FontSystem system;
     readonly Dictionary<int, SpriteFontBase> fonts = new();
 
-    public FontBank(byte[] ttf)
+    public FontBank(byte[] ttf, Atlas atlas)
     {
         system = new FontSystem(new FontSystemSettings
         {
+            // Only for further glyph pages, should the shared one ever fill.
             TextureWidth = 2048,
             TextureHeight = 2048,
             PremultiplyAlpha = true,
+            ExistingTexture = atlas.GlyphPage,
+            ExistingTextureUsedSpace = Atlas.PictureSpace,
         });
         system.AddFont(ttf);
     }

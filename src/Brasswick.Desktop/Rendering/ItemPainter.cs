@@ -13,7 +13,8 @@ namespace Brasswick.Desktop.Rendering;
 internal sealed class ItemPainter
 {
     readonly IconLibrary icons;
-    readonly Dictionary<string, SKPath[]> paths = new(StringComparer.Ordinal);
+    // Parsed icon paths, one set per baking thread: Skia paths are not shared across threads.
+    readonly ThreadLocal<Dictionary<string, SKPath[]>> paths = new(() => new(StringComparer.Ordinal));
 
     public ItemPainter(IconLibrary icons) => this.icons = icons;
 
@@ -85,10 +86,11 @@ internal sealed class ItemPainter
 
     SKPath[]? IconPaths(string name)
     {
-        if (paths.TryGetValue(name, out var p)) return p;
+        var cache = paths.Value!;
+        if (cache.TryGetValue(name, out var p)) return p;
         if (!icons.TryGet(name, out var data)) return null;
         p = data.Select(d => SKPath.ParseSvgPathData(d)).Where(x => x is not null).ToArray()!;
-        paths[name] = p;
+        cache[name] = p;
         return p;
     }
 

@@ -18,7 +18,7 @@ public sealed class Renderer : IDisposable
     readonly GraphicsDevice device;
     readonly SpriteBatch batch;
     readonly Atlas atlas;
-    readonly SpriteBaker baker;
+    readonly SpriteStore sprites;
     readonly World world;
     readonly DrawList list = new();
     readonly RasterizerState scissorOn = new() { ScissorTestEnable = true, CullMode = CullMode.None };
@@ -31,14 +31,14 @@ public sealed class Renderer : IDisposable
     bool clipping;
     Rectangle currentClip;
 
-    public Renderer(GraphicsDevice device, World world, FontBank fonts, SpriteBaker baker)
+    public Renderer(GraphicsDevice device, World world, Atlas atlas, FontBank fonts, SpriteBaker baker)
     {
         this.device = device;
         this.world = world;
-        this.baker = baker;
+        this.atlas = atlas;
+        sprites = new SpriteStore(atlas, baker);
         Fonts = fonts;
         batch = new SpriteBatch(device);
-        atlas = new Atlas(device);
         white = world.Sprites.Get("shape/white");
         blur = new BlurPass(device, batch, scissorOff);
     }
@@ -67,6 +67,7 @@ public sealed class Renderer : IDisposable
         world.BuildDrawList(list);
         LastCommandCount = list.Count;
         var items = list.Items;
+        sprites.Prepare(items, ScreenScale, white);
         int lastBlur = -1;
         for (int i = 0; i < items.Length; i++)
             if (items[i].Kind == DrawKind.Blur) lastBlur = i;
@@ -173,33 +174,10 @@ public sealed class Renderer : IDisposable
 
     XVector2 Screen(NVector2 canvas) => new(ScreenOffset.X + canvas.X * ScreenScale, ScreenOffset.Y + canvas.Y * ScreenScale);
 
-    AtlasRegion Region(Sprite sprite, float screenPixels, out float border)
-    {
-        var entry = sprite.HostData as SpriteEntry;
-        if (entry is null)
-        {
-            entry = new SpriteEntry(SpriteBaker.IsSized(sprite.Name));
-            sprite.HostData = entry;
-        }
-        int bucket = entry.Sized ? SpriteBaker.Bucket(screenPixels) : 0;
-        if (!entry.Regions.TryGetValue(bucket, out var region))
-        {
-            var pic = baker.Bake(sprite.Name, bucket == 0 ? 128 : bucket);
-            region = atlas.Add(pic.Width, pic.Height, pic.Pixels);
-            entry.Regions[bucket] = region;
-            entry.Border = pic.Border;
-            sprite.AspectRatio = pic.Width / (float)pic.Height;
-        }
-        border = entry.Border;
-        return region;
-    }
+    AtlasRegion Region(Sprite sprite, float screenPixels, out float border) => sprites.Region(sprite, screenPixels, out border);
 
-    sealed class SpriteEntry(bool sized)
-    {
-        public bool Sized { get; } = sized;
-        public Dictionary<int, AtlasRegion> Regions { get; } = new();
-        public float Border { get; set; }
-    }
+    /// <summary>Bakes the hidden pictures of the scene in the background (after a scene's first frame).</summary>
+    public void BakeAhead() => sprites.BakeAhead(world.Root, ScreenScale);
 
     void DrawSprite(in DrawCommand c)
     {

@@ -26,20 +26,31 @@ public sealed class SpriteBaker
     public static bool IsSized(string name) =>
         name.StartsWith("icon/", StringComparison.Ordinal) || name.StartsWith("item/", StringComparison.Ordinal);
 
-    public List<string> Missing { get; } = new();
+    readonly List<string> missing = new();
+
+    /// <summary>Names asked for that no baker knows (bakes run on several threads at once).</summary>
+    public IReadOnlyList<string> Missing
+    {
+        get { lock (missing) return missing.ToArray(); }
+    }
+
+    void Miss(string name)
+    {
+        lock (missing) missing.Add(name);
+    }
 
     public BakedPicture Bake(string name, int size)
     {
         if (name.StartsWith("icon/", StringComparison.Ordinal))
         {
             if (icons.TryGet(name[5..], out var paths)) return Icon(paths, size);
-            Missing.Add(name);
+            Miss(name);
             return MissingPicture();
         }
         if (PuppetBaker.Handles(name))
         {
             if (puppets.TryBake(name, size, out var picture)) return picture;
-            Missing.Add(name);
+            Miss(name);
             return MissingPicture();
         }
         switch (name)
@@ -56,7 +67,7 @@ public sealed class SpriteBaker
             if (parts.Length == 3 && Colour.TryParse(parts[1], out var top) && Colour.TryParse(parts[2], out var bottom))
                 return Gradient(top, bottom);
         }
-        Missing.Add(name);
+        Miss(name);
         return MissingPicture();
     }
 

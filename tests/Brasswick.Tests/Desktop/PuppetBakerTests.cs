@@ -108,6 +108,22 @@ public class PuppetBakerTests
     }
 
     [Fact]
+    public void One_baker_used_from_many_threads_at_once_bakes_what_it_bakes_alone_and_reports_every_unknown_name()
+    {
+        // The first frame of a scene bakes its pictures side by side, through one baker.
+        string[] names = ["item/weapon/3", "item/weapon/40", "item/helmet/5", "item/wing/2", "knight/0/head", "knight/3/arm0",
+            "knight/fx/slash", "icon/bee", "shape/glow", "item/sword/1", "knight/99/head", "icon/no-such-icon"];
+        var alone = new SpriteBaker(Icons.Value);
+        var expected = names.Select(n => Hash(alone.Bake(n, 128))).ToArray();
+        var shared = new SpriteBaker(Icons.Value);
+        var jobs = Enumerable.Range(0, names.Length * 4).ToArray();
+        var got = new string[jobs.Length];
+        Parallel.ForEach(jobs, new ParallelOptions { MaxDegreeOfParallelism = 8 }, i => got[i] = Hash(shared.Bake(names[i % names.Length], 128)));
+        for (int i = 0; i < jobs.Length; i++) Assert.Equal(expected[i % names.Length], got[i]);
+        Assert.Equal(alone.Missing.Count * 4, shared.Missing.Count);
+    }
+
+    [Fact]
     public void Item_pictures_follow_their_shown_size_and_body_parts_keep_theirs()
     {
         Assert.True(SpriteBaker.IsSized("item/weapon/3"));

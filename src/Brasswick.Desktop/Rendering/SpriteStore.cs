@@ -1,0 +1,156 @@
+using System.Collections.Concurrent;
+using Brasswick.Engine;
+using Brasswick.Engine.Rendering;
+using Brasswick.Engine.UI;
+
+namespace Brasswick.Desktop.Rendering;
+
+/// <summary>
+/// The baked pictures, by sprite and size bucket, in the atlas. A picture is baked the first time it is
+/// drawn; when a frame needs many at once (the first frame of a scene) they are baked side by side on
+/// all cores first. Pictures waiting hidden in the scene (the swing trail, skill effects, closed panels)
+/// are baked in the background after the scene's first frame, so their first showing does not hitch.
+/// </summary>
+public sealed class SpriteStore
+{
+    /// <summary>Background bakes stop at this many pixels, so they never crowd the atlas's shared page.</summary>
+    public const int AheadPixelBudget = 1024 * 1024;
+
+    readonly Atlas atlas;
+    readonly SpriteBaker baker;
+    readonly List<(Sprite Sprite, int Bucket)> wanted = new();
+    readonly ConcurrentQueue<(Sprite Sprite, int Bucket, BakedPicture Picture)> bakedAhead = new();
+
+    public SpriteStore(Atlas atlas, SpriteBaker baker)
+    {
+        this.atlas = atlas;
+        this.baker = baker;
+    }
+
+    /// <summary>The bucket a sprite is baked at when shown this many window pixels across.</summary>
+    static int BucketFor(Entry entry, float screenPixels) => entry.Sized ? SpriteBaker.Bucket(screenPixels) : 0;
+
+    static Entry EntryOf(Sprite sprite)
+    {
+        if (sprite.HostData is not Entry entry)
+        {
+            entry = new Entry(SpriteBaker.IsSized(sprite.Name));
+            sprite.HostData = entry;
+        }
+        return entry;
+    }
+
+    public AtlasRegion Region(Sprite sprite, float screenPixels, out float border)
+    {
+        var entry = EntryOf(sprite);
+        int bucket = BucketFor(entry, screenPixels);
+        if (!entry.Regions.TryGetValue(bucket, out var region)) region = Store(sprite, entry, bucket, Bake(sprite, bucket));
+        border = entry.Border;
+        return region;
+    }
+
+    BakedPicture Bake(Sprite sprite, int bucket) => baker.Bake(sprite.Name, bucket == 0 ? 128 : bucket);
+
+    AtlasRegion Store(Sprite sprite, Entry entry, int bucket, BakedPicture pic)
+    {
+        var region = atlas.Add(pic.Width, pic.Height, pic.Pixels);
+        entry.Regions[bucket] = region;
+        entry.Border = pic.Border;
+        sprite.AspectRatio = pic.Width / (float)pic.Height;
+        return region;
+    }
+
+    /// <summary>
+    /// Bakes what this frame's sprites lack, side by side when there are several, and files them in the
+    /// order the frame draws them (the order a one-by-one bake would have used).
+    /// </summary>
+    public void Prepare(ReadOnlySpan<DrawCommand> items, float screenScale, Sprite white)
+    {
+        TakeBakedAhead();
+        wanted.Clear();
+        for (int i = 0; i < items.Length; i++)
+        {
+            ref readonly var c = ref items[i];
+            if (c.Kind != DrawKind.Sprite) continue;
+            float w = MathF.Abs(c.Size.X * c.Scale.X) * screenScale, h = MathF.Abs(c.Size.Y * c.Scale.Y) * screenScale;
+            if (w < 0.01f || h < 0.01f) continue;
+            var sprite = c.Sprite ?? white;
+            var entry = EntryOf(sprite);
+            int bucket = BucketFor(entry, MathF.Max(w, h));
+            if (!entry.Regions.ContainsKey(bucket) && !wanted.Contains((sprite, bucket))) wanted.Add((sprite, bucket));
+        }
+        if (wanted.Count >= 2) BakeWanted(); // one bake is no reason to wake the pool
+    }
+
+    // Apart from Prepare, so its closure is made only when there is something to bake.
+    void BakeWanted()
+    {
+        var pictures = new BakedPicture[wanted.Count];
+        // The big ones first (the knight's parts are one size and the largest), handed out one at a time,
+        // so no core is left with the heaviest two at the end.
+        var order = Enumerable.Range(0, wanted.Count).OrderByDescending(i => wanted[i].Bucket == 0 ? int.MaxValue : wanted[i].Bucket).ToArray();
+        Parallel.ForEach(Partitioner.Create(order, loadBalance: true), i => pictures[i] = Bake(wanted[i].Sprite, wanted[i].Bucket));
+        for (int i = 0; i < wanted.Count; i++)
+        {
+            var (sprite, bucket) = wanted[i];
+            Store(sprite, EntryOf(sprite), bucket, pictures[i]);
+        }
+        wanted.Clear();
+    }
+
+    /// <summary>
+    /// Starts baking, in the background, the pictures of the scene's images that are not drawn yet (hidden,
+    /// or see-through like the swing trail between swings) at the size they would show at now: the
+    /// pictures of shown images first, then the sized pictures of hidden ones (icons, skill effects), then
+    /// the rest (other skins' knights), up to the pixel budget. Later frames file them into the atlas.
+    /// </summary>
+    public void BakeAhead(Node root, float screenScale)
+    {
+        var candidates = new List<(Sprite Sprite, int Bucket, int Rank)>();
+        void Walk(Node n, System.Numerics.Vector2 scale)
+        {
+            scale *= n.Scale;
+            if (n is Image { Sprite: { } sprite })
+            {
+                float w = MathF.Abs(n.Size.X * scale.X) * screenScale, h = MathF.Abs(n.Size.Y * scale.Y) * screenScale;
+                var entry = EntryOf(sprite);
+                int bucket = BucketFor(entry, MathF.Max(w, h));
+                int rank = n.IsShown ? 0 : entry.Sized ? 1 : 2;
+                if (w >= 1 && h >= 1 && !entry.Regions.ContainsKey(bucket) && !candidates.Exists(c => c.Sprite == sprite && c.Bucket == bucket))
+                    candidates.Add((sprite, bucket, rank));
+            }
+            foreach (var child in n.Children) Walk(child, scale);
+        }
+        Walk(root, System.Numerics.Vector2.One);
+        var jobs = new List<(Sprite Sprite, int Bucket)>();
+        long pixels = 0;
+        foreach (var (sprite, bucket, _) in candidates.OrderBy(c => c.Rank))
+        {
+            var job = (sprite, bucket);
+            // One-size pictures are counted as the largest there are; the budget is a guard, not a packing.
+            int side = bucket == 0 ? 512 : bucket;
+            if (pixels + (long)side * side > AheadPixelBudget) continue;
+            jobs.Add(job);
+            pixels += (long)side * side;
+        }
+        if (jobs.Count == 0) return;
+        Task.Run(() => Parallel.ForEach(jobs, j => bakedAhead.Enqueue((j.Sprite, j.Bucket, Bake(j.Sprite, j.Bucket)))));
+    }
+
+    void TakeBakedAhead()
+    {
+        while (bakedAhead.TryDequeue(out var done))
+        {
+            var entry = EntryOf(done.Sprite);
+            // Drawn before the background got to it: that bake already filed it.
+            if (!entry.Regions.ContainsKey(done.Bucket)) Store(done.Sprite, entry, done.Bucket, done.Picture);
+        }
+    }
+
+    sealed class Entry(bool sized)
+    {
+        public bool Sized { get; } = sized;
+        public Dictionary<int, AtlasRegion> Regions { get; } = new();
+        public float Border { get; set; }
+    }
+}
