@@ -31,6 +31,9 @@ public sealed class GameApp : IAutomationGame
         // texts (which read the language from it), then the player (which loads its record).
         var file = SaveFile.Open(Path.Combine(platform.DataDirectory, SaveFile.DefaultFileName), files, utcNow, platform.Log);
         Data = world.MakePersistent(new DataController(this, file));
+        Rules.NumbToData.Notation = Rules.NumberNotations.Parse(Data.S_Notation);
+        Motion = MotionSettings.From(Data);
+        Keys = new KeyBindings(Data, world.Input);
         Language = new Language(() => Data.languageStr);
         Language.inst = Language;
         Player = world.MakePersistent(new PlayerController(this));
@@ -59,6 +62,10 @@ public sealed class GameApp : IAutomationGame
     /// <summary>The signs of whatever scene is on; never missing, unlike the scene's own sign objects.</summary>
     public ISignBoard Signs { get; }
     public Language Language { get; }
+    /// <summary>Whether shakes, hit-stop, parallax and big pops may play: every motion effect reads it.</summary>
+    public MotionSettings Motion { get; }
+    /// <summary>The player's keys for the tap, the back key, fullscreen and the menu panels.</summary>
+    public KeyBindings Keys { get; }
     public PlayerController Player { get; }
     public ImageController Images { get; }
     public SoundController Sound { get; }

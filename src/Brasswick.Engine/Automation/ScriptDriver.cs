@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
+using Brasswick.Engine.Input;
 using Brasswick.Engine.UI;
 
 namespace Brasswick.Engine.Automation;
@@ -123,8 +124,10 @@ public sealed class ScriptDriver
                     Tap(Widget(rest), press: false, release: true);
                     break;
                 case "key":
-                    if (rest != "back") throw new DriverError($"unknown key '{rest}' (only 'back')");
-                    world.Input.Back();
+                    // "back" is the back key whatever it is bound to; any other name is a key as pressed.
+                    if (rest == "back") world.Input.Back();
+                    else if (KeyNames.TryParse(rest, out var key)) world.Input.KeyDown(key);
+                    else throw new DriverError($"unknown key '{rest}' (back, or a key name such as Space, Escape, F11, D1, A, PadA)");
                     AfterInput();
                     Ok();
                     break;

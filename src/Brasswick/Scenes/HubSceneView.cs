@@ -148,6 +148,7 @@ public sealed class HubSceneView : Node
         }
 
         var menu = mainLayer.Add(new Node("Menu") { Position = new Vector2(540, 1830) });
+        var menuButtons = new Button[7];
         menu.Add(Ui.Box(w, "Bar", Vector2.Zero, new Vector2(1080, 180), Theme.PanelFill));
         (string Name, string Icon, string Text)[] items =
         [
@@ -162,6 +163,7 @@ public sealed class HubSceneView : Node
             {
                 var own = items[i].Name switch { "Character" => character, "Smith" => smithy, "Skill" => skillPanel, "Battle" => battlePanel, "Store" => storePanel, _ => petPanel };
                 var button = menu.Add(new MainMenuButton(app, items[i].Name, items[i].Text, items[i].Icon, at, size, own, menuBack, battle: own == battlePanel));
+                menuButtons[i] = button;
                 // One menu panel at a time: opening one closes the other.
                 button.Clicked += () =>
                 {
@@ -173,7 +175,9 @@ public sealed class HubSceneView : Node
             // The hell button leaves the hub; every other one opens its panel.
             var hell = menu.Add(Ui.Button(w, items[i].Name, items[i].Text, at, size, Theme.ButtonFill, items[i].Icon, 34));
             hell.Clicked += () => { app.Sound.UISound(3); main.GoHell(); };
+            menuButtons[i] = hell;
         }
+        MenuKeys.Bind(w.Input, menuButtons, [character, skillPanel, smithy, battlePanel, storePanel, petPanel]);
 
         // The cloud: it rolls away as the hub opens and rolls over it before the hub is left.
         var cloudOpen = new CloudCover(w, "CloudOpen", cover: false);
