@@ -34,6 +34,7 @@ public sealed class GameApp : IAutomationGame
         Rules.NumbToData.Notation = Rules.NumberNotations.Parse(Data.S_Notation);
         Motion = MotionSettings.From(Data);
         Keys = new KeyBindings(Data, world.Input);
+        world.BodyTextScale = TextSizes.Scale(Data.S_TextSize);
         Language = new Language(() => Data.languageStr);
         Language.inst = Language;
         Player = world.MakePersistent(new PlayerController(this));

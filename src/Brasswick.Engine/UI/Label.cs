@@ -133,7 +133,7 @@ public class Label : Widget
         laidOutBox = Size;
         laidOutMeasurer = version;
         lastColour = Tint;
-        float size = fontSize;
+        float size = fontSize * BodyScale();
         for (int attempt = 0; attempt < 6; attempt++)
         {
             var source = Chars;
@@ -144,6 +144,17 @@ public class Label : Widget
             if (fits || !ShrinkToFit) break;
             size *= 0.85f;
         }
+    }
+
+    /// <summary>Labels of this font size or smaller are body text; bigger ones are titles and stay as they are.</summary>
+    public const float BodyTextLimit = 44f;
+
+    float BodyScale()
+    {
+        if (World is not { BodyTextScale: not 1f } w || fontSize > BodyTextLimit) return 1f;
+        for (var n = Parent; n is not null; n = n.Parent)
+            if (n is Panel { ScalesBodyText: true }) return w.BodyTextScale;
+        return 1f;
     }
 
     protected internal override void Emit(DrawList list, in DrawState s)
