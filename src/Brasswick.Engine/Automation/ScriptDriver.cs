@@ -131,6 +131,9 @@ public sealed class ScriptDriver
                     AfterInput();
                     Ok();
                     break;
+                case "crash":
+                    // Testing the crash report: never reached by playing, only by a script that asks.
+                    throw new ForcedCrashException();
                 case "type":
                     TypeInto(rest);
                     break;
@@ -319,4 +322,9 @@ public sealed class ScriptDriver
     }
 
     sealed class DriverError(string message) : Exception(message);
+}
+
+/// <summary>The exception a script's "crash" command throws, to try the crash report end to end.</summary>
+public sealed class ForcedCrashException() : Exception("crash forced by the driver's crash command")
+{
 }

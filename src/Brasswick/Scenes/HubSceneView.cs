@@ -3,6 +3,8 @@ using Brasswick.Battle;
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
 using Brasswick.Hub;
+using Brasswick.Text;
+using Brasswick.Platform;
 using Brasswick.Items;
 
 namespace Brasswick.Scenes;
@@ -277,9 +279,23 @@ public sealed class HubSceneView : Node
 
     protected override void OnShown()
     {
+        TellOfCrash();
         // A damaged save was set aside at start-up: say so once, with where the old file went.
         if (app.SaveNoticeShown || app.Data.Store.OpenProblem is not { } problem) return;
         app.SaveNoticeShown = true;
         Add(new SaveNotice(app.World, app.Data.languageStr == "Korean", problem));
+    }
+
+    // The last run ended on an error: say once where its report is (each report is told of once, ever).
+    void TellOfCrash()
+    {
+        if (CrashReport.Newest(app.Platform.DataDirectory) is not { } report) return;
+        string name = System.IO.Path.GetFileName(report);
+        if (name == app.Data.lastCrashReport) return;
+        app.Data.lastCrashReport = name;
+        app.Data.Sync();
+        var t = new ComfortTexts(app.Language.IsKorean);
+        Add(new SaveNotice(app.World, t.CrashTitle, string.Format(System.Globalization.CultureInfo.InvariantCulture, t.CrashBody, report),
+            "CrashNotice", app.Language.IsKorean));
     }
 }
