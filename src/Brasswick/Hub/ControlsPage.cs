@@ -64,7 +64,7 @@ public sealed class ControlsPage : Node
         for (int i = 0; i < keys.Length; i++)
         {
             var label = (Label)keys[i].Child("Key")!;
-            label.Text = i == waiting ? "…" : KeyBindings.Display(app.Keys.KeyOf(KeyBindings.Table[i].Action));
+            label.Text = i == waiting ? "..." : KeyBindings.Display(app.Keys.KeyOf(KeyBindings.Table[i].Action));
             keys[i].Tint = i == waiting ? Theme.Brass : new Colour(46, 50, 80);
         }
         hint.Text = waiting < 0 ? "" : string.Format(System.Globalization.CultureInfo.InvariantCulture, texts.PressAKey, captions[waiting]);
