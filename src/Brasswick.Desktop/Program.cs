@@ -74,7 +74,7 @@ public static class Program
 
     static void Crashed(GameApp app, DesktopPlatform platform, Exception error, bool onGameThread)
     {
-        var path = CrashReport.Handle(app, platform.Recent, error, onGameThread, DateTime.UtcNow);
+        var path = app.ReportCrash(platform.Recent, error, onGameThread, DateTime.UtcNow);
         Console.Error.WriteLine(path is null
             ? $"brasswick: the game stopped on an error: {error.GetType().Name}: {error.Message}"
             : $"brasswick: the game stopped on an error; the report is in {path}");

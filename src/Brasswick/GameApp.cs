@@ -142,4 +142,39 @@ public sealed class GameApp : IAutomationGame
         Closing?.Invoke();
         Data.Sync();
     }
+
+    /// <summary>
+    /// What the program does with an exception nothing caught: writes the report into the data folder, then
+    /// syncs the save when that is safe — on the game's own thread, and not when the save's own code failed,
+    /// whose half-written state must not replace the good file. Never throws; returns the report's path or null.
+    /// </summary>
+    public string? ReportCrash(RecentLog log, Exception error, bool onGameThread, DateTime utc)
+    {
+        string? path = null;
+        try
+        {
+            var text = CrashReport.Compose(error, log.Lines, [Settings.CouponApiKey, Settings.DeveloperCode], utc);
+            path = CrashReport.Write(Platform.DataDirectory, text, utc);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Platform.Log("crash: could not write the report: " + e.Message);
+        }
+        if (onGameThread && !IsShutDown && !FromTheSave(error))
+        {
+            try { Data.Sync(); }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                Platform.Log("crash: the save could not be synced: " + e.GetType().Name);
+            }
+        }
+        return path;
+    }
+
+    static bool FromTheSave(Exception error)
+    {
+        for (Exception? e = error; e is not null; e = e.InnerException)
+            if (e.StackTrace?.Contains("Brasswick.State.Save", StringComparison.Ordinal) == true) return true;
+        return false;
+    }
 }

@@ -43,41 +43,6 @@ public static class CrashReport
         return path;
     }
 
-    /// <summary>
-    /// What the program does with an exception nothing caught: writes the report into the data folder, then
-    /// syncs the save when that is safe — on the game's own thread, and not when the save's own code failed,
-    /// whose half-written state must not replace the good file. Never throws; returns the report's path or null.
-    /// </summary>
-    public static string? Handle(GameApp app, RecentLog log, Exception error, bool onGameThread, DateTime utc)
-    {
-        string? path = null;
-        try
-        {
-            var text = Compose(error, log.Lines, [app.Settings.CouponApiKey, app.Settings.DeveloperCode], utc);
-            path = Write(app.Platform.DataDirectory, text, utc);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            app.Platform.Log("crash: could not write the report: " + e.Message);
-        }
-        if (onGameThread && !app.IsShutDown && !FromTheSave(error))
-        {
-            try { app.Data.Sync(); }
-            catch (Exception e) when (e is not OutOfMemoryException)
-            {
-                app.Platform.Log("crash: the save could not be synced: " + e.GetType().Name);
-            }
-        }
-        return path;
-    }
-
-    static bool FromTheSave(Exception error)
-    {
-        for (Exception? e = error; e is not null; e = e.InnerException)
-            if (e.StackTrace?.Contains("Brasswick.State.Save", StringComparison.Ordinal) == true) return true;
-        return false;
-    }
-
     /// <summary>The newest report in the folder, or null.</summary>
     public static string? Newest(string folder)
     {

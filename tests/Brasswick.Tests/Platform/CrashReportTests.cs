@@ -26,7 +26,7 @@ public sealed class CrashReportTests
             foreach (var line in new[] { "old line", "coupon: sent " + Key, "time: probe answered", "last line" }) log.Add(line);
             var when = new DateTime(2026, 12, 24, 15, 4, 5, DateTimeKind.Utc);
 
-            var path = CrashReport.Handle(app, log, Thrown("broke while holding " + Code), onGameThread: true, when);
+            var path = app.ReportCrash(log, Thrown("broke while holding " + Code), onGameThread: true, when);
 
             Assert.Equal(Path.Combine(dir, "crash-20261224-150405.txt"), path);
             var text = File.ReadAllText(path!);
@@ -41,7 +41,7 @@ public sealed class CrashReportTests
             Assert.Equal(1277, Brasswick.State.SaveFile.Open(app.Data.Store.FilePath).Load("gold", 0));
 
             // A second crash in the same second keeps the first report.
-            var second = CrashReport.Handle(app, log, Thrown("again"), onGameThread: true, when);
+            var second = app.ReportCrash(log, Thrown("again"), onGameThread: true, when);
             Assert.NotEqual(path, second);
             Assert.True(File.Exists(path));
         }
@@ -57,7 +57,7 @@ public sealed class CrashReportTests
             var app = new GameApp(new World(3), new HeadlessPlatform(dir));
             app.Data.Sync();
             app.Data.HubAdd(Brasswick.State.Currency.Gold, 777);
-            Assert.NotNull(CrashReport.Handle(app, new RecentLog(), Thrown("web thread"), onGameThread: false, DateTime.UtcNow));
+            Assert.NotNull(app.ReportCrash(new RecentLog(), Thrown("web thread"), onGameThread: false, DateTime.UtcNow));
             Assert.Equal(500, Brasswick.State.SaveFile.Open(app.Data.Store.FilePath).Load("gold", 500));
         }
         finally { Directory.Delete(dir, recursive: true); }
