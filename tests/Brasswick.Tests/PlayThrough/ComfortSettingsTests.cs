@@ -145,6 +145,19 @@ public sealed class ComfortSettingsTests
         Assert.Equal("Calm", sign.Animator!.StateName);
         Assert.Equal(0f, sign.Rotation);
 
+        // The refusal and notice signs fade in at their size instead of popping; both still go away.
+        var error = g.Find<ErrorSign>("Hub/Overlay/ErrorSign");
+        var simple = g.Find<SimpleSign>("Hub/Overlay/SimpleSign");
+        foreach (var (toast, show) in new (Sign, Action)[] { (error, () => error.SimpleSignSet("no", 0)), (simple, () => simple.SimpleSignSet("ok", 0)) })
+        {
+            show();
+            Assert.Equal("Calm", toast.Animator!.StateName);
+            g.Run(0.1f);
+            Assert.Equal(1f, toast.Box.Scale.X);
+            g.Run(3f);
+            Assert.False(toast.IsShown);
+        }
+
         g.Restart();
         Assert.True(g.App.Motion.Reduced);
         Assert.True(g.Find<Toggle>(S + "Comfort/ReduceMotion").IsOn);
