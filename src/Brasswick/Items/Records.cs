@@ -1,3 +1,4 @@
+using Brasswick.Rules;
 using Brasswick.Engine;
 
 namespace Brasswick.Items;
@@ -59,8 +60,10 @@ public class SmithButton : Node
     /// <summary>The entry's price label on the smithy screen, if it has one.</summary>
     public Engine.UI.Label? priceText;
 
-    public void UpdateUI() =>
-        priceText?.SetNumber(SmithController.Price(id, count).Gold, "N0");
+    public void UpdateUI()
+    {
+        if (priceText is not null) NumbToData.SetWhole(priceText, SmithController.Price(id, count).Gold);
+    }
 }
 
 /// <summary>A skin: its costume number, its price and currency, whether it is owned; the first skin is owned from the start.</summary>

@@ -115,9 +115,9 @@ public sealed class SmithController : Node, ISmithLabels
     void ShowPrice()
     {
         var inv = CultureInfo.InvariantCulture;
-        if (goldText is not null) goldText.Text = goldCost.ToString("N0", inv);
-        if (ironText is not null) ironText.Text = ironCost.ToString("N0", inv);
-        if (rubyText is not null) rubyText.Text = rubyCost.ToString("N0", inv);
+        if (goldText is not null) goldText.Text = NumbToData.Whole(goldCost);
+        if (ironText is not null) ironText.Text = NumbToData.Whole(ironCost);
+        if (rubyText is not null) rubyText.Text = NumbToData.Whole(rubyCost);
     }
 
     bool CanPay(int gold, int iron, int ruby) => Data.gold >= gold && Data.iron >= iron && Data.ruby >= ruby;
