@@ -171,10 +171,11 @@ public sealed class InputSystem
         }
         if (Focused is not null)
         {
-            // Editing keys are the keyboard's own, whatever the bindings say.
+            // Editing keys are the keyboard's own, whatever the bindings say: a letter bound to the back key
+            // still types, and Escape still ends the edit.
             if (key == Key.Backspace) { Focused.Type('\b'); return; }
             if (key == Key.Enter) { Focused.Type('\n'); return; }
-            if (key is Key.Escape or Key.Back || Translate(key) == Key.Back) { Focus(null); return; }
+            if (key is Key.Escape or Key.Back or Key.PadB) { Focus(null); return; }
             return;
         }
         Dispatch(Translate(key));
