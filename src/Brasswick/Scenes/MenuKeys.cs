@@ -1,3 +1,4 @@
+using Brasswick.Engine;
 using Brasswick.Engine.Input;
 using Brasswick.Engine.UI;
 using Brasswick.Hub;
@@ -21,10 +22,17 @@ internal static class MenuKeys
         input.BindShortcut(Key.PadRightShoulder, () => Step(buttons, panels, 1));
     }
 
-    // Only what a finger could press: a hidden or disabled button (under the tour, say) ignores its key.
+    // Only what a finger could press: a hidden or disabled button, or one under a popup or the first-visit
+    // tour, ignores its key.
     static void Press(Button button)
     {
-        if (button.IsShown && button.Interactable) button.Tap();
+        if (!button.IsShown || !button.Interactable || button.World is not { } w) return;
+        for (Node? hit = w.HitTest(button.WorldCentre); hit is not null; hit = hit.Parent)
+        {
+            if (hit != button) continue;
+            button.Tap();
+            return;
+        }
     }
 
     static void Step(IReadOnlyList<Button> buttons, IReadOnlyList<Contents> panels, int by)

@@ -228,6 +228,19 @@ public sealed class ComfortSettingsTests
     }
 
     [Fact]
+    public void A_menu_key_does_nothing_while_the_first_visit_tour_covers_the_menu()
+    {
+        using var g = new PlayHub(tutorialSeen: false);
+        Assert.True(g.Shown("Hub/Overlay/Tutorial"));
+        g.World.Input.KeyDown(Key.D2);
+        g.Run(0.3f);
+        Assert.False(g.Shown("Hub/Content/SkillPanel"));
+        g.World.Input.KeyDown(Key.PadRightShoulder);
+        g.Run(0.3f);
+        Assert.False(g.Shown("Hub/Content/CharacterPanel"));
+    }
+
+    [Fact]
     public void The_gamepad_taps_goes_back_and_its_shoulders_walk_the_menu_panels()
     {
         using var g = new PlayHub();
