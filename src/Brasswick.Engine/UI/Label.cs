@@ -139,8 +139,9 @@ public class Label : Widget
             var source = Chars;
             // Sizes written in tags shrink along with the label's own.
             RichText.Parse(source, size, Tint, runs, fontSize > 0 ? size / fontSize : 1f);
-            TextLayout.Layout(source, runs, m, Size, Wrap, HAlign, VAlign, LineSpacing, pieces, out used);
-            bool fits = Size.X <= 0 || Size.Y <= 0 || (used.X <= Size.X + 0.5f && used.Y <= Size.Y + 0.5f);
+            TextLayout.Layout(source, runs, m, Size, Wrap, HAlign, VAlign, LineSpacing, pieces, out used, out bool brokeWord);
+            // A word cut in two reads worse than a smaller size.
+            bool fits = Size.X <= 0 || Size.Y <= 0 || (used.X <= Size.X + 0.5f && used.Y <= Size.Y + 0.5f && !brokeWord);
             if (fits || !ShrinkToFit) break;
             size *= 0.85f;
         }
