@@ -46,7 +46,14 @@ public sealed class DesktopPlatform(string dataDirectory) : IHostPlatform
         return start;
     }
 
-    public void Log(string line) => Console.Error.WriteLine("brasswick: " + line);
+    /// <summary>The last lines logged, for a crash report.</summary>
+    public RecentLog Recent { get; } = new();
+
+    public void Log(string line)
+    {
+        Recent.Add(line);
+        Console.Error.WriteLine("brasswick: " + line);
+    }
 
     /// <summary>A phone would buzz; a desktop rumbles a connected gamepad, or does nothing.</summary>
     public void Vibrate(long milliseconds)

@@ -1,5 +1,6 @@
 using Brasswick.Engine;
 using Brasswick.Engine.Automation;
+using Brasswick.Platform;
 
 namespace Brasswick.Desktop;
 
@@ -64,6 +65,36 @@ public static class Program
         var world = new World(seed: (ulong)Environment.TickCount64);
         var platform = new DesktopPlatform(dataDir);
         var app = new GameApp(world, platform, settings: Brasswick.Platform.GameSettings.Load(dataDir));
+        // A thread of its own that fails (a web answer's) ends the program: its report is written, the save
+        // is left alone, since the game's thread may be halfway through a change.
+        AppDomain.CurrentDomain.UnhandledException += (_, e) =>
+        {
+            if (e.ExceptionObject is Exception fault) Crashed(app, platform, fault, onGameThread: false);
+        };
+        try
+        {
+            return Run(cl, app, world, platform, script, dataDir);
+        }
+        catch (Exception fault) when (fault is not OutOfMemoryException)
+        {
+            Crashed(app, platform, fault, onGameThread: true);
+            return CrashExitCode;
+        }
+    }
+
+    /// <summary>The exit code of a run that ended on an unhandled exception.</summary>
+    public const int CrashExitCode = 70;
+
+    static void Crashed(GameApp app, DesktopPlatform platform, Exception error, bool onGameThread)
+    {
+        var path = app.ReportCrash(platform.Recent, error, onGameThread, DateTime.UtcNow);
+        Console.Error.WriteLine(path is null
+            ? $"brasswick: the game stopped on an error: {error.GetType().Name}: {error.Message}"
+            : $"brasswick: the game stopped on an error; the report is in {path}");
+    }
+
+    static int Run(CommandLine cl, GameApp app, World world, DesktopPlatform platform, TextReader? script, string dataDir)
+    {
         int startScene = cl.StartScene ?? GameApp.LoadingScene;
         var output = Console.Out;
         using var signals = CloseSignals.Register(platform);

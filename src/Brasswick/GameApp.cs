@@ -31,6 +31,10 @@ public sealed class GameApp : IAutomationGame, IPurse
         // texts (which read the language from it), then the player (which loads its record).
         var file = SaveFile.Open(Path.Combine(platform.DataDirectory, SaveFile.DefaultFileName), files, utcNow, platform.Log);
         Data = world.MakePersistent(new DataController(this, file));
+        Rules.NumbToData.Notation = Rules.NumberNotations.Parse(Data.S_Notation);
+        Motion = MotionSettings.From(Data);
+        Keys = new KeyBindings(Data, world.Input);
+        world.BodyTextScale = TextSizes.Scale(Data.S_TextSize);
         Language = new Language(() => Data.languageStr);
         Language.inst = Language;
         world.MakePersistent(new SaveAlert(this));
@@ -81,6 +85,10 @@ public sealed class GameApp : IAutomationGame, IPurse
     /// <summary>The signs of whatever scene is on; never missing, unlike the scene's own sign objects.</summary>
     public ISignBoard Signs { get; }
     public Language Language { get; }
+    /// <summary>Whether shakes, hit-stop, parallax and big pops may play: every motion effect reads it.</summary>
+    public MotionSettings Motion { get; }
+    /// <summary>The player's keys for the tap, the back key, fullscreen and the menu panels.</summary>
+    public KeyBindings Keys { get; }
     public PlayerController Player { get; }
     /// <summary>The progress history and its sampling.</summary>
     public ProgressRecorder Progress { get; }
@@ -163,5 +171,40 @@ public sealed class GameApp : IAutomationGame, IPurse
         shutDown = true;
         Closing?.Invoke();
         Data.Sync();
+    }
+
+    /// <summary>
+    /// What the program does with an exception nothing caught: writes the report into the data folder, then
+    /// syncs the save when that is safe — on the game's own thread, and not when the save's own code failed,
+    /// whose half-written state must not replace the good file. Never throws; returns the report's path or null.
+    /// </summary>
+    public string? ReportCrash(RecentLog log, Exception error, bool onGameThread, DateTime utc)
+    {
+        string? path = null;
+        try
+        {
+            var text = CrashReport.Compose(error, log.Lines, [Settings.CouponApiKey, Settings.DeveloperCode], utc);
+            path = CrashReport.Write(Platform.DataDirectory, text, utc);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Platform.Log("crash: could not write the report: " + e.Message);
+        }
+        if (onGameThread && !IsShutDown && !FromTheSave(error))
+        {
+            try { Data.Sync(); }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                Platform.Log("crash: the save could not be synced: " + e.GetType().Name);
+            }
+        }
+        return path;
+    }
+
+    static bool FromTheSave(Exception error)
+    {
+        for (Exception? e = error; e is not null; e = e.InnerException)
+            if (e.StackTrace?.Contains("Brasswick.State.Save", StringComparison.Ordinal) == true) return true;
+        return false;
     }
 }

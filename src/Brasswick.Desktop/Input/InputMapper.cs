@@ -18,16 +18,23 @@ public sealed class InputMapper
     int lastWheel;
     bool touchDown;
 
+    GamePadState lastPad;
+
     public InputMapper(World world, Renderer renderer)
     {
         this.world = world;
         this.renderer = renderer;
+        // Fullscreen is the host's own, on whatever key the player bound to it (the map turns that into F11).
+        world.Input.KeyPressed += key =>
+        {
+            if (key == EKey.F11) FullscreenToggled?.Invoke();
+        };
         lastMouse = Mouse.GetState();
         lastKeys = Keyboard.GetState();
         lastWheel = lastMouse.ScrollWheelValue;
     }
 
-    /// <summary>Raised for F11 (the host's own key, not the game's).</summary>
+    /// <summary>Raised for the fullscreen key (F11 unless the player moved it).</summary>
     public event Action? FullscreenToggled;
 
     public void Update(bool focused)
@@ -36,6 +43,7 @@ public sealed class InputMapper
         {
             lastMouse = Mouse.GetState();
             lastKeys = Keyboard.GetState();
+            lastPad = ReadPad();
             return;
         }
         // Touch screens on desktops: the first finger acts as the mouse; multi-touch is off.
@@ -68,11 +76,26 @@ public sealed class InputMapper
         foreach (var (xna, key) in KeyMap)
         {
             if (!k.IsKeyDown(xna) || lastKeys.IsKeyDown(xna)) continue;
-            if (key == EKey.F11) FullscreenToggled?.Invoke();
-            else world.Input.KeyDown(key);
+            world.Input.KeyDown(key);
         }
         lastKeys = k;
+
+        // The first gamepad: A taps, B goes back, the shoulders switch panels (the key map and the hub say so).
+        var pad = ReadPad();
+        Edge(pad.Buttons.A, lastPad.Buttons.A, EKey.PadA);
+        Edge(pad.Buttons.B, lastPad.Buttons.B, EKey.PadB);
+        Edge(pad.Buttons.LeftShoulder, lastPad.Buttons.LeftShoulder, EKey.PadLeftShoulder);
+        Edge(pad.Buttons.RightShoulder, lastPad.Buttons.RightShoulder, EKey.PadRightShoulder);
+        lastPad = pad;
     }
+
+    void Edge(ButtonState now, ButtonState before, EKey key)
+    {
+        if (now == ButtonState.Pressed && before != ButtonState.Pressed) world.Input.KeyDown(key);
+    }
+
+    // No pad connected reads as nothing pressed.
+    static GamePadState ReadPad() => GamePad.GetState(0);
 
     /// <summary>Typed characters arrive through the window's text event, in the keyboard layout the player uses.</summary>
     public void OnTextInput(char c) => world.Input.TextInput(c);
@@ -81,7 +104,7 @@ public sealed class InputMapper
     {
         var map = new List<(Keys, EKey)>
         {
-            (Keys.Escape, EKey.Back), (Keys.Enter, EKey.Enter), (Keys.Back, EKey.Backspace), (Keys.Space, EKey.Space),
+            (Keys.Escape, EKey.Escape), (Keys.Enter, EKey.Enter), (Keys.Back, EKey.Backspace), (Keys.Space, EKey.Space),
             (Keys.Tab, EKey.Tab), (Keys.Left, EKey.Left), (Keys.Right, EKey.Right), (Keys.Up, EKey.Up), (Keys.Down, EKey.Down),
         };
         for (int i = 0; i < 26; i++) map.Add((Keys.A + i, EKey.A + i));

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
+using Brasswick.Engine.Input;
 using Brasswick.Engine.UI;
 
 namespace Brasswick.Engine.Automation;
@@ -221,11 +222,16 @@ public sealed class ScriptDriver
                     Tap(Widget(rest), press: false, release: true);
                     break;
                 case "key":
-                    if (rest != "back") throw new DriverError($"unknown key '{rest}' (only 'back')");
-                    world.Input.Back();
+                    // "back" is the back key whatever it is bound to; any other name is a key as pressed.
+                    if (rest == "back") world.Input.Back();
+                    else if (KeyNames.TryParse(rest, out var key)) world.Input.KeyDown(key);
+                    else throw new DriverError($"unknown key '{rest}' (back, or a key name such as Space, Escape, F11, D1, A, PadA)");
                     AfterInput();
                     Ok();
                     break;
+                case "crash":
+                    // Testing the crash report: never reached by playing, only by a script that asks.
+                    throw new ForcedCrashException();
                 case "type":
                     TypeInto(rest);
                     break;
@@ -417,4 +423,9 @@ public sealed class ScriptDriver
     }
 
     sealed class DriverError(string message) : Exception(message);
+}
+
+/// <summary>The exception a script's "crash" command throws, to try the crash report end to end.</summary>
+public sealed class ForcedCrashException() : Exception("crash forced by the driver's crash command")
+{
 }

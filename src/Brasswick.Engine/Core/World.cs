@@ -58,8 +58,26 @@ public sealed class World
         }
     }
 
-    /// <summary>Changes whenever the measurer does, so labels lay out again.</summary>
+    /// <summary>Changes whenever the measurer or the body text scale does, so labels lay out again.</summary>
     public int TextMeasurerVersion { get; private set; }
+
+    float bodyTextScale = 1f;
+
+    /// <summary>
+    /// How much bigger the body text of panels is drawn (the player's text size; 1 is normal): labels of
+    /// <see cref="Label.BodyTextLimit"/> or smaller inside a panel that asks for it. They still shrink to fit their box.
+    /// </summary>
+    public float BodyTextScale
+    {
+        get => bodyTextScale;
+        set
+        {
+            float v = float.IsFinite(value) ? Math.Clamp(value, 0.5f, 2f) : 1f;
+            if (v == bodyTextScale) return;
+            bodyTextScale = v;
+            TextMeasurerVersion++;
+        }
+    }
 
     /// <summary>Keeps a node alive across scene loads, at the top level of the tree.</summary>
     public T MakePersistent<T>(T node) where T : Node

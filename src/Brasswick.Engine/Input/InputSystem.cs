@@ -14,6 +14,8 @@ public sealed class InputSystem
 
     readonly World world;
     readonly Dictionary<Key, Action> shortcuts = new();
+    readonly Dictionary<Key, Key> keyMap = new(DefaultKeyMap);
+    Action<Key>? capture;
     Widget? pressed;
     Widget? dragTarget;
     bool dragging;
@@ -25,6 +27,32 @@ public sealed class InputSystem
     public event Action? BackPressed;
     /// <summary>Raised for every key press, after shortcuts.</summary>
     public event Action<Key>? KeyPressed;
+
+    /// <summary>Escape is the back key and the gamepad's A and B tap (Space) and go back, until the game says otherwise.</summary>
+    public static readonly IReadOnlyDictionary<Key, Key> DefaultKeyMap = new Dictionary<Key, Key>
+    {
+        [Key.Escape] = Key.Back, [Key.PadA] = Key.Space, [Key.PadB] = Key.Back,
+    };
+
+    /// <summary>
+    /// Replaces the key map: each pressed key listed turns into its target before shortcuts see it (None drops
+    /// it); a key not listed stays itself. The game sets it from the player's key bindings.
+    /// </summary>
+    public void SetKeyMap(IReadOnlyDictionary<Key, Key> map)
+    {
+        keyMap.Clear();
+        foreach (var (from, to) in map) keyMap[from] = to;
+    }
+
+    /// <summary>The key a pressed key means under the current map.</summary>
+    public Key Translate(Key pressed) => keyMap.TryGetValue(pressed, out var to) ? to : pressed;
+
+    /// <summary>The next key pressed goes to <paramref name="onKey"/> as pressed, and nowhere else (rebinding a key).</summary>
+    public void CaptureNextKey(Action<Key> onKey) => capture = onKey;
+
+    public void CancelCapture() => capture = null;
+
+    public bool IsCapturing => capture is not null;
 
     public InputField? Focused { get; private set; }
     public Vector2 PointerPosition => last;
@@ -132,22 +160,41 @@ public sealed class InputSystem
         }
     }
 
+    /// <summary>A key as pressed on the keyboard or the gamepad; the key map says what it means.</summary>
     public void KeyDown(Key key)
     {
-        if (Focused is not null)
+        if (capture is { } taker)
         {
-            if (key == Key.Backspace) { Focused.Type('\b'); return; }
-            if (key == Key.Enter) { Focused.Type('\n'); return; }
-            if (key == Key.Back) { Focus(null); return; }
+            capture = null;
+            taker(key);
             return;
         }
+        if (Focused is not null)
+        {
+            // Editing keys are the keyboard's own, whatever the bindings say: a letter bound to the back key
+            // still types, and Escape still ends the edit.
+            if (key == Key.Backspace) { Focused.Type('\b'); return; }
+            if (key == Key.Enter) { Focused.Type('\n'); return; }
+            if (key is Key.Escape or Key.Back or Key.PadB) { Focus(null); return; }
+            return;
+        }
+        Dispatch(Translate(key));
+    }
+
+    void Dispatch(Key key)
+    {
+        if (key == Key.None) return;
         if (shortcuts.TryGetValue(key, out var action)) action();
         else if (key == Key.Back) BackPressed?.Invoke();
         KeyPressed?.Invoke(key);
     }
 
-    /// <summary>The back key, as the driver's "key back" and Escape send it.</summary>
-    public void Back() => KeyDown(Key.Back);
+    /// <summary>The back key itself, whichever key the player gave it (the driver's "key back").</summary>
+    public void Back()
+    {
+        if (Focused is not null) { Focus(null); return; }
+        Dispatch(Key.Back);
+    }
 
     /// <summary>A typed character from the keyboard, for the focused field.</summary>
     public void TextInput(char c)

@@ -70,4 +70,7 @@ public class Panel : Image
         RaycastTarget = true;
         Tint = new Colour(20, 24, 36, 235);
     }
+
+    /// <summary>Whether the body text inside follows the world's text size (the game's content panels).</summary>
+    public bool ScalesBodyText { get; set; }
 }

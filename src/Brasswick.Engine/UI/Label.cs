@@ -133,17 +133,29 @@ public class Label : Widget
         laidOutBox = Size;
         laidOutMeasurer = version;
         lastColour = Tint;
-        float size = fontSize;
+        float size = fontSize * BodyScale();
         for (int attempt = 0; attempt < 6; attempt++)
         {
             var source = Chars;
             // Sizes written in tags shrink along with the label's own.
             RichText.Parse(source, size, Tint, runs, fontSize > 0 ? size / fontSize : 1f);
-            TextLayout.Layout(source, runs, m, Size, Wrap, HAlign, VAlign, LineSpacing, pieces, out used);
-            bool fits = Size.X <= 0 || Size.Y <= 0 || (used.X <= Size.X + 0.5f && used.Y <= Size.Y + 0.5f);
+            TextLayout.Layout(source, runs, m, Size, Wrap, HAlign, VAlign, LineSpacing, pieces, out used, out bool brokeWord);
+            // A word cut in two reads worse than a smaller size.
+            bool fits = Size.X <= 0 || Size.Y <= 0 || (used.X <= Size.X + 0.5f && used.Y <= Size.Y + 0.5f && !brokeWord);
             if (fits || !ShrinkToFit) break;
             size *= 0.85f;
         }
+    }
+
+    /// <summary>Labels of this font size or smaller are body text; bigger ones are titles and stay as they are.</summary>
+    public const float BodyTextLimit = 44f;
+
+    float BodyScale()
+    {
+        if (World is not { BodyTextScale: not 1f } w || fontSize > BodyTextLimit) return 1f;
+        for (var n = Parent; n is not null; n = n.Parent)
+            if (n is Panel { ScalesBodyText: true }) return w.BodyTextScale;
+        return 1f;
     }
 
     protected internal override void Emit(DrawList list, in DrawState s)

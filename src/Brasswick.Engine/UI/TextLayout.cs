@@ -15,8 +15,17 @@ public readonly record struct TextPiece(int Start, int Length, Vector2 Offset, f
 public static class TextLayout
 {
     public static void Layout(ReadOnlySpan<char> source, List<TextRun> runs, ITextMeasurer m, Vector2 box, bool wrap, HAlign h, VAlign v,
-        float lineSpacing, List<TextPiece> output, out Vector2 used)
+        float lineSpacing, List<TextPiece> output, out Vector2 used) =>
+        Layout(source, runs, m, box, wrap, h, v, lineSpacing, output, out used, out _);
+
+    /// <summary>
+    /// The same layout, also telling whether a word of Latin letters was too wide for the box and was cut
+    /// (a label that may shrink tries a smaller size first). Hangul may break anywhere and never counts.
+    /// </summary>
+    public static void Layout(ReadOnlySpan<char> source, List<TextRun> runs, ITextMeasurer m, Vector2 box, bool wrap, HAlign h, VAlign v,
+        float lineSpacing, List<TextPiece> output, out Vector2 used, out bool brokeWord)
     {
+        brokeWord = false;
         output.Clear();
         // Shared work lists: layout runs on the game's thread, one label at a time.
         var lines = sharedLines ??= new();
@@ -72,6 +81,7 @@ public static class TextLayout
                 if (w > maxW && x == 0)
                 {
                     // The word alone is too wide: break it where it stops fitting.
+                    if (!HasHangul(source[i..end])) brokeWord = true;
                     int cut = i + 1;
                     while (cut < end && m.Measure(source[i..(cut + 1)], run.Size, run.Bold) <= maxW) cut++;
                     end = cut;
@@ -133,4 +143,11 @@ public static class TextLayout
 
     [ThreadStatic] static List<(int First, int Count, float Width, float Height)>? sharedLines;
     [ThreadStatic] static List<Pending>? sharedPending;
+
+    static bool HasHangul(ReadOnlySpan<char> word)
+    {
+        foreach (char c in word)
+            if (c is >= '\uAC00' and <= '\uD7A3' or >= '\u1100' and <= '\u11FF' or >= '\u3130' and <= '\u318F') return true;
+        return false;
+    }
 }

@@ -313,10 +313,11 @@ public sealed class BattleSceneController : Node
     void WriteHp(int bars)
     {
         if (hpText is null) return;
-        var text = new SpanWriter(stackalloc char[64]);
-        text.Add(currentHp, "N0");
+        var text = new SpanWriter(stackalloc char[160]);
+        Span<char> number = stackalloc char[NumbToData.MaxText];
+        text.Add(number[..NumbToData.Whole(currentHp, number)]);
         text.Add(" / ");
-        text.Add(maxHp, "N0");
+        text.Add(number[..NumbToData.Whole(maxHp, number)]);
         if (bars > 0)
         {
             text.Add(" x");

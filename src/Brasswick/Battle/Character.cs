@@ -174,8 +174,8 @@ public class Character : Node, ICharacter
         HitSkills?.Invoke();
         if (app.Data.S_Damage && Feedback is { } feedback)
         {
-            Span<char> text = stackalloc char[24];
-            damage.TryFormat(text, out int n, "N0", CultureInfo.InvariantCulture);
+            Span<char> text = stackalloc char[NumbToData.MaxText];
+            int n = NumbToData.Whole(damage, text);
             feedback.PopObject(UIPos, text[..n], 0);
         }
         HitEffect?.Invoke();

@@ -1,3 +1,4 @@
+using Brasswick.Rules;
 using System.Numerics;
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
@@ -35,8 +36,8 @@ public sealed class AbilityStrip : Node
     public void Refresh()
     {
         var v = CharacterPanel.Derived(app.Player);
-        values[0].SetNumber(v.At, "N0");
-        values[1].SetNumber(v.Hp, "N0");
+        NumbToData.SetWhole(values[0], v.At);
+        NumbToData.SetWhole(values[1], v.Hp);
         values[2].SetNumber(v.Cri, suffix: "%");
         values[3].SetNumber(v.Avoid, suffix: "%");
     }

@@ -6,7 +6,7 @@ namespace Brasswick.Hub;
 
 /// <summary>
 /// The screen shakes: a short jolt of the main canvas, the content canvas and the camera, each played by an
-/// animator with the triggers "Short" and "Long". Nothing shakes while the shake setting is off.
+/// animator with the triggers "Short" and "Long". Nothing shakes while the shake setting is off or motion is reduced.
 /// The three nodes are moved around where they stood when handed in, so give it layers that do not move
 /// otherwise and carry no animator of their own.
 /// </summary>
@@ -37,7 +37,7 @@ public sealed class CanvasController : Node
     /// <summary>Camera and both canvases: the shake switched on, a chest opened, a used coupon.</summary>
     public void CanvasShortShake()
     {
-        if (!app.Data.S_Shake) return;
+        if (!app.Motion.Shakes) return;
         animCam.SetTrigger(Short);
         animMain.SetTrigger(Short);
         animContent.SetTrigger(Short);
@@ -46,14 +46,14 @@ public sealed class CanvasController : Node
     /// <summary>The camera only: every blow of the knight.</summary>
     public void AttackShake()
     {
-        if (!app.Data.S_Shake) return;
+        if (!app.Motion.Shakes) return;
         animCam.SetTrigger(Short);
     }
 
     /// <summary>Both canvases: a heavy plain sign.</summary>
     public void ErrorSignShake()
     {
-        if (!app.Data.S_Shake) return;
+        if (!app.Motion.Shakes) return;
         animMain.SetTrigger(Short);
         animContent.SetTrigger(Short);
     }

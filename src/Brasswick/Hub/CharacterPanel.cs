@@ -1,3 +1,4 @@
+using Brasswick.Rules;
 using System.Globalization;
 using System.Numerics;
 using Brasswick.Battle;
@@ -131,11 +132,11 @@ public sealed class CharacterPanel : Contents
         abilities[3].Text = string.Format(inv, "{0} : {1}%", text[72], v.CriDamage);
         abilities[4].Text = string.Format(inv, "{0} : {1}%", text[74], v.Avoid);
         abilities[5].Text = string.Format(inv, "{0} : {1}%", text[48], Rules.NumbToData.ShortFloat(v.Luck, LuckDecimals));
-        counters[0].Text = text[69] + " " + d.smithTotalCount.ToString("N0", inv);
-        counters[1].Text = text[70] + " " + d.KillCount.ToString("N0", inv);
-        counters[2].Text = text[71] + " " + d.PlayTimeCount.ToString("N0", inv);
+        counters[0].Text = text[69] + " " + NumbToData.Whole(d.smithTotalCount);
+        counters[1].Text = text[70] + " " + NumbToData.Whole(d.KillCount);
+        counters[2].Text = text[71] + " " + NumbToData.Whole(d.PlayTimeCount);
         // The tables carry no caption for prayers: the panel has its own, in both languages.
-        counters[3].Text = (app.Language.IsKorean ? "기도 횟수 : " : "Pray : ") + d.PrayCount.ToString("N0", inv);
+        counters[3].Text = (app.Language.IsKorean ? "기도 횟수 : " : "Pray : ") + NumbToData.Whole(d.PrayCount);
     }
 
     /// <summary>A luck point is a hundredth of a percent.</summary>

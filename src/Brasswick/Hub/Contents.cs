@@ -18,6 +18,7 @@ public class Contents : Panel
 
     public Contents(string name, bool animated = true, Brasswick.Engine.Rendering.Sprite? sprite = null) : base(name, sprite)
     {
+        ScalesBodyText = true;
         if (animated)
         {
             anim = SetAnimator(OpenClose());

@@ -1,3 +1,4 @@
+using Brasswick.Rules;
 using System.Globalization;
 using System.Numerics;
 using Brasswick.Engine;
@@ -111,7 +112,7 @@ public sealed class LeaderboardView : Contents, ILeaderboardScreen
             row.Find<Image>("Medal")!.Tint = r switch { 0 => Theme.Gold, 1 => Theme.Iron, _ => new Colour(205, 127, 50) };
             row.Find<Label>("Rank")!.Text = r < 3 ? "" : (r + 1).ToString(Inv);
             row.Find<Label>("Player")!.Text = mine ? OnlineTexts.You.Say(ko) : OnlineTexts.Player.Say(ko) + " " + e.Player[..Math.Min(6, e.Player.Length)];
-            row.Find<Label>("Score")!.Text = e.Score.ToString("N0", Inv);
+            row.Find<Label>("Score")!.Text = NumbToData.Whole(e.Score);
             row.Find<Label>("Date")!.Text = e.DateUtc.ToString("yyyy-MM-dd", Inv);
         }
         empty.Active = top.Count == 0;

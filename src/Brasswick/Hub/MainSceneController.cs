@@ -134,7 +134,9 @@ public sealed partial class MainSceneController : Node, IHubBalances, IPlayerHub
     {
         var p = app.Player;
         levelText.SetNumber(p.level, prefix: "lv. ");
-        powerText.SetNumber(p.totalPower);
+        // Plain digits here, grouped once the power changes (ShowPower); Korean units in either case.
+        if (NumbToData.Notation == NumberNotation.Korean) NumbToData.SetWhole(powerText, p.totalPower);
+        else powerText.SetNumber(p.totalPower);
         if (CharacterPanel is { IsShown: true } panel) panel.Refresh();
         abilityStrip?.Refresh();
         UpdateExp();
@@ -318,7 +320,7 @@ public sealed partial class MainSceneController : Node, IHubBalances, IPlayerHub
         // The request for a review flow fails on the desktop: the prompt ends silently.
     }
 
-    public void ShowPower(int totalPower) => powerText.SetNumber(totalPower, "N0");
+    public void ShowPower(int totalPower) => NumbToData.SetWhole(powerText, totalPower);
 
     public void LevelUp(int level)
     {

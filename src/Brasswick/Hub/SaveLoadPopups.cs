@@ -1,3 +1,4 @@
+using Brasswick.Rules;
 using System.Globalization;
 using System.Numerics;
 using Brasswick.Engine;
@@ -118,8 +119,8 @@ public sealed class SaveLoadPopups : Node, ISaveLoadView
         var fields = app.Language.fieldArr;
         values[0].Text = "Lv. " + s.Level.ToString(Inv);
         values[1].Text = (s.HighestField + 1).ToString(Inv) + ". " + fields[Language.FieldIndex(s.HighestField)];
-        values[2].Text = s.Power.ToString("N0", Inv);
-        values[3].Text = s.Kills.ToString("N0", Inv);
+        values[2].Text = NumbToData.Whole(s.Power);
+        values[3].Text = NumbToData.Whole(s.Kills);
         values[4].Text = s.WrittenUtc is { } t ? t.ToLocalTime().ToString("yyyy-MM-dd HH:mm", Inv) : OnlineTexts.Unknown.Say(app.Language.IsKorean);
     }
 

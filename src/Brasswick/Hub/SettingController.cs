@@ -2,12 +2,15 @@ using System.Numerics;
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
 using Brasswick.Scenes;
+using Brasswick.Text;
 
 namespace Brasswick.Hub;
 
 /// <summary>
 /// The hub's settings panel: six switches and the language choice, each stored at once and synced, and the
 /// credits. The damage switch also sets how the three sprite trails of the scene leave their after-images.
+/// Two more pages sit behind tabs: comfort (volumes, numbers, text size, motion, version) and controls (keys).
+/// The first page's widgets stay where they always were in the tree, so their paths do not change.
 /// </summary>
 public sealed class SettingController : Contents
 {
@@ -22,14 +25,17 @@ public sealed class SettingController : Contents
     readonly Button korean, english;
     readonly Label restartNote;
     readonly string startLanguage;
+    readonly List<Node> generalPage = new();
+    readonly Button[] tabs = new Button[3];
+    public const int GeneralTab = 0, ComfortTab = 1, ControlsTab = 2;
 
     public SettingController(GameApp app, IReadOnlyList<SpriteTrail?>? trails = null) : base("Settings", sprite: Ui.RoundBox(app.World))
     {
         this.app = app;
         var w = app.World;
         var text = app.Language.strArray;
-        Position = new Vector2(540, 1010);
-        Size = new Vector2(1010, 1400);
+        Position = new Vector2(540, 990);
+        Size = new Vector2(1010, 1500);
         Tint = Theme.PanelEdge;
         Add(Ui.Box(w, "Fill", Vector2.Zero, Size - new Vector2(14, 14), new Colour(28, 32, 52, 250)));
         // Laid out from the card's top edge down.
@@ -47,6 +53,24 @@ public sealed class SettingController : Contents
             Sound?.UISound(9);
             Close();
         };
+
+        var comfortTexts = new ComfortTexts(app.Language.IsKorean);
+        var tabRow = Add(new Node("Tabs") { Position = new Vector2(0, top + 195) });
+        string[] tabNames = ["General", "Comfort", "Controls"];
+        string[] tabCaptions = [comfortTexts.General, comfortTexts.Comfort, comfortTexts.Controls];
+        for (int i = 0; i < tabs.Length; i++)
+        {
+            int page = i;
+            tabs[i] = tabRow.Add(Ui.Button(w, tabNames[i], tabCaptions[i], new Vector2((i - 1) * 318, 0), new Vector2(306, 92), Theme.ButtonFill, fontSize: 40));
+            tabs[i].Clicked += () =>
+            {
+                Sound?.UISound(9);
+                ShowPage(page);
+            };
+        }
+        // The first page starts below the tabs.
+        top += 100;
+        int before = Children.Count;
 
         var cell = new Vector2(470, 145);
         SwitchToggle Row(string name, int textId, string icon, int col, int row) =>
@@ -74,6 +98,10 @@ public sealed class SettingController : Contents
             "Font: Jua (SIL Open Font License 1.1)\nIcons: game-icons.net by Lorc, Delapouite and contributors (CC BY 3.0)",
             30, new Vector2(0, top + 1290), new Vector2(940, 130), Theme.Muted));
         LinkRow.Build(app, this, new Vector2(0, top + 1160));
+        for (int i = before; i < Children.Count; i++) generalPage.Add(Children[i]);
+        Comfort = Add(new ComfortPage(app, comfortTexts, -Size.Y / 2f));
+        Controls = Add(new ControlsPage(app, comfortTexts, -Size.Y / 2f));
+        ShowPage(GeneralTab);
 
         BGMToggle.ValueChanged += _ => BGMToggleSet();
         EffectToggle.ValueChanged += _ => EffectToggleSet();
@@ -93,6 +121,23 @@ public sealed class SettingController : Contents
 
     /// <summary>The settings panel of the current scene, or null where there is none.</summary>
     public static SettingController? inst => SceneSingleton<SettingController>.Get();
+
+    public ComfortPage Comfort { get; }
+    public ControlsPage Controls { get; }
+
+    /// <summary>The page on show: general, comfort or controls.</summary>
+    public int Page { get; private set; }
+
+    public void ShowPage(int page)
+    {
+        Page = Math.Clamp(page, GeneralTab, ControlsTab);
+        foreach (var n in generalPage) n.Active = Page == GeneralTab;
+        Comfort.Active = Page == ComfortTab;
+        Controls.Active = Page == ControlsTab;
+        // The restart note belongs to the first page but shows only after a change of language.
+        if (Page == GeneralTab) ShowLanguage();
+        for (int i = 0; i < tabs.Length; i++) Paint(tabs[i], i == Page);
+    }
 
     public readonly Toggle BGMToggle, EffectToggle, VibeToggle, ShakeToggle, damageToggle, pushToggle;
 
@@ -124,6 +169,8 @@ public sealed class SettingController : Contents
         pushToggle.SetIsOnWithoutNotify(d.S_Push);
         ApplyTrails(d.S_Damage);
         ShowLanguage();
+        Comfort.Refresh();
+        Controls.Refresh();
     }
 
     public void BGMToggleSet()
@@ -198,7 +245,7 @@ public sealed class SettingController : Contents
         Paint(korean, isKorean);
         Paint(english, !isKorean);
         // The texts were filled at start-up; a new choice shows only after a restart, so say so.
-        restartNote.Active = app.Data.languageStr != startLanguage;
+        restartNote.Active = app.Data.languageStr != startLanguage && Page == GeneralTab;
     }
 
     static void Paint(Button b, bool chosen)

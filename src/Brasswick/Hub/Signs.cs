@@ -28,10 +28,14 @@ public abstract class Sign : Node
     /// <summary>Plays the pop from its first frame; the first frame is applied at once so no full-size flash shows.</summary>
     protected void Restart()
     {
+        // With motion reduced the sign only fades in, at its full size.
+        bool pop = app.Motion.BigPops;
         Alpha = 0f;
-        Box.Scale = new Vector2(0.55f);
-        Animator!.Play("Pop");
+        Box.Scale = new Vector2(pop ? 0.55f : 1f);
+        Animator!.Play(pop ? "Pop" : Calm);
     }
+
+    protected const string Calm = "Calm";
 
     /// <summary>Hides the sign (the end of its animation calls this too).</summary>
     public void SetOff() => Hide();
@@ -55,6 +59,14 @@ public abstract class Sign : Node
             new Track("", TrackProperty.Alpha, [0f, 0.1f, 0.22f + hold, end], [0f, 1f, 1f, 0f]),
         ], [new ClipEvent(end, "SetOff")]);
     }
+
+    /// <summary>The pop without its growth: a fade in at full size, the same hold and fade out.</summary>
+    protected static AnimClip CalmClip(string name, float length, AnimClip pop) =>
+        new(name, length, false,
+        [
+            new Track("Box", TrackProperty.Scale, [0f], [1f]),
+            pop.Tracks.First(t => t.Property == TrackProperty.Alpha),
+        ], pop.Events);
 }
 
 /// <summary>
@@ -76,7 +88,7 @@ public sealed class ErrorSign : Sign
         titleText = Box.Add(Ui.Text("Title", "", 46, new Vector2(50, 0), new Vector2(780, 130), Theme.Cream));
 
         var clip = PopClip("Pop", Hold, 0.35f);
-        SetAnimator(new AnimatorController().AddState("Pop", clip)).On("SetOff", SetOff);
+        SetAnimator(new AnimatorController().AddState("Pop", clip).AddState(Calm, CalmClip(Calm, clip.Length, clip))).On("SetOff", SetOff);
         duplicate = !SceneSingleton<ErrorSign>.Claim(this, app);
         if (duplicate) SceneSingleton<ErrorSign>.DestroyLater(this, app);
     }
@@ -132,7 +144,8 @@ public sealed class SimpleSign : Sign
             new Track("Box", TrackProperty.Scale, [0f], [1f]),
             new Track("", TrackProperty.Alpha, [0f, Hold, Hold + fade], [1f, 1f, 0f]),
         ], [new ClipEvent(Hold + fade, "SetOff")]);
-        SetAnimator(new AnimatorController().AddState("Pop", pop).AddState("Stay", stay).AddExit("Pop", "Stay"))
+        SetAnimator(new AnimatorController().AddState("Pop", pop).AddState(Calm, CalmClip(Calm, pop.Length, pop)).AddState("Stay", stay)
+                .AddExit("Pop", "Stay").AddExit(Calm, "Stay"))
             .On("SetOff", SetOff);
         duplicate = !SceneSingleton<SimpleSign>.Claim(this, app);
         if (duplicate) SceneSingleton<SimpleSign>.DestroyLater(this, app);

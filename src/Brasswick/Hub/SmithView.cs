@@ -1,9 +1,9 @@
-using System.Globalization;
 using System.Numerics;
 using Brasswick.Engine;
 using Brasswick.Engine.Animation;
 using Brasswick.Engine.UI;
 using Brasswick.Items;
+using Brasswick.Rules;
 using Brasswick.Scenes;
 
 namespace Brasswick.Hub;
@@ -39,7 +39,7 @@ public static class SmithView
             entry.Add(Ui.Text("Name", text[ItemKinds.NameText(b.kind)], 28, new Vector2(0, 30), new Vector2(170, 36), Theme.Cream));
             entry.Add(Ui.Icon(w, "Coin", "two-coins", new Vector2(-58, 62), 28, Theme.Gold));
             var price = entry.Add(Ui.Text("Price", "", 26, new Vector2(14, 62), new Vector2(130, 32), Theme.Gold, HAlign.Left));
-            b.Count.BindValueChanged(price, c => price.SetNumber(SmithModel.Price(b.id, c.New).Gold, "N0"));
+            b.Count.BindValueChanged(price, c => NumbToData.SetWhole(price, SmithModel.Price(b.id, c.New).Gold));
             entry.Clicked += Popups.Click(app, () => Controller().ClickButton(b));
         }
 
@@ -133,10 +133,9 @@ public static class SmithView
         }
         smith.ShownPrice.BindValueChanged(p, c =>
         {
-            var inv = CultureInfo.InvariantCulture;
-            labels[0].Text = c.New.Gold.ToString("N0", inv);
-            labels[1].Text = c.New.Iron.ToString("N0", inv);
-            labels[2].Text = c.New.Ruby.ToString("N0", inv);
+            labels[0].Text = NumbToData.Whole(c.New.Gold);
+            labels[1].Text = NumbToData.Whole(c.New.Iron);
+            labels[2].Text = NumbToData.Whole(c.New.Ruby);
         }, runNow: false);
         var make = p.Add(Ui.Button(w, "Make", text[10], new Vector2(0, 180), new Vector2(340, 110), new Colour(60, 140, 80), "anvil", 34));
         var effect = Popups.Burst(app, p, "MakeEffect", new Vector2(0, -150), 360, 0.7f, new Colour(255, 190, 90, 210));

@@ -67,7 +67,7 @@ public sealed class SoundController : Node, IUiSound, ICombatSound
     {
         if (app.Data.S_BGM)
         {
-            BGM.Volume = MusicVolume;
+            BGM.Volume = MusicLevel;
             BGMStart();
         }
         else BGM.Volume = 0f;
@@ -78,15 +78,30 @@ public sealed class SoundController : Node, IUiSound, ICombatSound
     /// (music stored off at launch), so the player hears it at once instead of after a restart.</summary>
     public void SetMusic(bool on)
     {
-        BGM.Volume = on ? MusicVolume : 0f;
+        BGM.Volume = on ? MusicLevel : 0f;
         if (on) BGMStart();
+    }
+
+    /// <summary>The music's volume while it is on: the full level scaled by the music slider (0–100).</summary>
+    float MusicLevel => MusicVolume * Percent(app.Data.S_MusicVolume);
+
+    float EffectLevel => Percent(app.Data.S_EffectVolume);
+
+    /// <summary>A slider value as a fraction; a stored value out of range is held to it.</summary>
+    public static float Percent(int value) => Math.Clamp(value, 0, 100) / 100f;
+
+    /// <summary>The sliders moved: the switches still mute, the levels apply at once.</summary>
+    public void ApplyVolumes()
+    {
+        BGM.Volume = app.Data.S_BGM ? MusicLevel : 0f;
+        SetEffects(app.Data.S_Effect);
     }
 
     /// <summary>The sound-effect switch: both effect channels together.</summary>
     public void SetEffects(bool on)
     {
-        UI.Volume = on ? 1f : 0f;
-        Effect.Volume = on ? 1f : 0f;
+        UI.Volume = on ? EffectLevel : 0f;
+        Effect.Volume = on ? EffectLevel : 0f;
     }
 
     /// <summary>Starts the music loop unless it already plays, or the music is switched off.</summary>

@@ -149,7 +149,7 @@ public sealed class StatisticsView : Contents
             segments[i].Rotation = MathF.Atan2(d.Y, d.X) * (180f / MathF.PI);
         }
         var h = app.Progress.History;
-        caption.Text = string.Format(Inv, StatisticsTexts.Samples.Say(ko), h.Count, (h.Minutes / 60).ToString("N0", Inv));
+        caption.Text = string.Format(Inv, StatisticsTexts.Samples.Say(ko), h.Count, NumbToData.Whole(h.Minutes / 60));
         axisTitle.Text = StatisticsTexts.DaysPlayed.Say(ko);
     }
 
@@ -170,13 +170,13 @@ public sealed class StatisticsView : Contents
         int field = Math.Clamp(d.highestField, 0, BattleController.LastField);
         (string Name, string Value)[] rows =
         [
-            (StatisticsTexts.Level.Say(ko), app.Player.level.ToString("N0", Inv)),
+            (StatisticsTexts.Level.Say(ko), NumbToData.Whole(app.Player.level)),
             (StatisticsTexts.Power.Say(ko), app.Player.PowerText),
             (StatisticsTexts.HighestField.Say(ko), (field + 1).ToString(Inv) + ". " + app.Language.fieldArr[BattleController.LocalIndex(field)]),
             (StatisticsTexts.Ladder.Say(ko), app.Progress.Now().LadderStage.ToString(Inv) + " / " + ProgressRecorder.LadderStages.ToString(Inv)),
-            (text[70].TrimEnd(' ', ':'), d.KillCount.ToString("N0", Inv)),
-            (text[69].TrimEnd(' ', ':'), d.smithTotalCount.ToString("N0", Inv)),
-            (text[71].TrimEnd(' ', ':'), d.PlayTimeCount.ToString("N0", Inv)),
+            (text[70].TrimEnd(' ', ':'), NumbToData.Whole(d.KillCount)),
+            (text[69].TrimEnd(' ', ':'), NumbToData.Whole(d.smithTotalCount)),
+            (text[71].TrimEnd(' ', ':'), NumbToData.Whole(d.PlayTimeCount)),
             (StatisticsTexts.Gold.Say(ko), NumbToData.GetIntGold(d.gold)),
             (StatisticsTexts.Iron.Say(ko), NumbToData.GetInt(d.iron)),
             (StatisticsTexts.Ruby.Say(ko), NumbToData.GetInt(d.ruby)),

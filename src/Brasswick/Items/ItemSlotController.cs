@@ -113,7 +113,7 @@ public sealed class ItemSlotController : Node
     void ShowLockPrice()
     {
         if (lockSlot is null) return;
-        string price = LockPrice(Data.buyLockCount).ToString("N0", CultureInfo.InvariantCulture);
+        string price = NumbToData.Whole(LockPrice(Data.buyLockCount));
         if (lockSlot.costText is { } c)
         {
             c.Text = price;

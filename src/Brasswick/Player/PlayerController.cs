@@ -224,5 +224,5 @@ public sealed class PlayerController : Node
     }
 
     /// <summary>The power as the profile prints it.</summary>
-    public string PowerText => totalPower.ToString("N0", CultureInfo.InvariantCulture);
+    public string PowerText => Rules.NumbToData.Whole(totalPower);
 }

@@ -80,7 +80,7 @@ public sealed class BattleSceneView : Node
         c.UIPos = arena.Add(new Node("UIPos") { Position = BossBody + new Vector2(0, -330) });
         for (int i = 0; i < 3; i++)
         {
-            var sign = arena.Add(new Critical(w, "Critical" + i) { Position = new Vector2(560, 560) });
+            var sign = arena.Add(new Critical(w, app.Motion, "Critical" + i) { Position = new Vector2(560, 560) });
             c.criticalList.Add(sign);
         }
         var pool = arena.Add(new ObjectPooling(app, ObjectPooling.DamagePool, 16) { followsDamageSetting = false });

@@ -137,7 +137,7 @@ public static class HubField
             AngelRing = ring,
             Backgrounds = [Backdrop("Bg0"), Backdrop("Bg1")],
             BackgroundSprites = Backdrops(w),
-            CriticalSigns = [new Critical(w, "Critical0"), new Critical(w, "Critical1"), new Critical(w, "Critical2")],
+            CriticalSigns = [new Critical(w, app.Motion, "Critical0"), new Critical(w, app.Motion, "Critical1"), new Critical(w, app.Motion, "Critical2")],
         };
     }
 

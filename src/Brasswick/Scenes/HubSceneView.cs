@@ -3,6 +3,8 @@ using Brasswick.Battle;
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
 using Brasswick.Hub;
+using Brasswick.Text;
+using Brasswick.Platform;
 using Brasswick.Items;
 
 namespace Brasswick.Scenes;
@@ -148,6 +150,7 @@ public sealed class HubSceneView : Node
         }
 
         var menu = mainLayer.Add(new Node("Menu") { Position = new Vector2(540, 1830) });
+        var menuButtons = new Button[7];
         menu.Add(Ui.Box(w, "Bar", Vector2.Zero, new Vector2(1080, 180), Theme.PanelFill));
         (string Name, string Icon, string Text)[] items =
         [
@@ -162,6 +165,7 @@ public sealed class HubSceneView : Node
             {
                 var own = items[i].Name switch { "Character" => character, "Smith" => smithy, "Skill" => skillPanel, "Battle" => battlePanel, "Store" => storePanel, _ => petPanel };
                 var button = menu.Add(new MainMenuButton(app, items[i].Name, items[i].Text, items[i].Icon, at, size, own, menuBack, battle: own == battlePanel));
+                menuButtons[i] = button;
                 // One menu panel at a time: opening one closes the other.
                 button.Clicked += () =>
                 {
@@ -173,7 +177,9 @@ public sealed class HubSceneView : Node
             // The hell button leaves the hub; every other one opens its panel.
             var hell = menu.Add(Ui.Button(w, items[i].Name, items[i].Text, at, size, Theme.ButtonFill, items[i].Icon, 34));
             hell.Clicked += () => { app.Sound.UISound(3); main.GoHell(); };
+            menuButtons[i] = hell;
         }
+        MenuKeys.Bind(w.Input, menuButtons, [character, skillPanel, smithy, battlePanel, storePanel, petPanel]);
 
         // The cloud: it rolls away as the hub opens and rolls over it before the hub is left.
         var cloudOpen = new CloudCover(w, "CloudOpen", cover: false);
@@ -275,10 +281,24 @@ public sealed class HubSceneView : Node
 
     protected override void OnShown()
     {
+        TellOfCrash();
         // A damaged save was set aside at start-up: say so once, with where the old file went.
         if (app.SaveNoticeShown || app.Data.Store.Trouble is not { } trouble) return;
         app.SaveNoticeShown = true;
         bool ko = app.Data.languageStr == "Korean";
         Add(new SaveNotice(app.World, ko, Text.SaveTexts.Describe(trouble, ko)));
+    }
+
+    // The last run ended on an error: say once where its report is (each report is told of once, ever).
+    void TellOfCrash()
+    {
+        if (CrashReport.Newest(app.Platform.DataDirectory) is not { } report) return;
+        string name = System.IO.Path.GetFileName(report);
+        if (name == app.Data.lastCrashReport) return;
+        app.Data.lastCrashReport = name;
+        app.Data.Sync();
+        var t = new ComfortTexts(app.Language.IsKorean);
+        Add(new SaveNotice(app.World, t.CrashTitle, string.Format(System.Globalization.CultureInfo.InvariantCulture, t.CrashBody, report),
+            "CrashNotice", app.Language.IsKorean));
     }
 }

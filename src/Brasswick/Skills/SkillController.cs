@@ -236,7 +236,7 @@ public sealed class SkillController : Node, ISkillDraw
     {
         lockTapped = page;
         cost = LockPrice(Data.buySkillLockCount);
-        lockCostText?.SetNumber(cost, "N0");
+        if (lockCostText is not null) NumbToData.SetWhole(lockCostText, cost);
         lockPop?.Show();
     }
 

@@ -30,6 +30,27 @@ public sealed partial class DataController
     public bool S_AutoDelete { get => Store.Load("S_AutoDelete", false); set => Store.Save("S_AutoDelete", value); }
     public string languageStr { get => Store.Load("language", "Korean"); set => Store.Save("language", value ?? ""); }
 
+    // Comfort settings; the models that read them (volumes, notation, text size, motion) check the values.
+    public int S_MusicVolume { get => Store.Load("S_MusicVolume", 100); set => Store.Save("S_MusicVolume", value); }
+    public int S_EffectVolume { get => Store.Load("S_EffectVolume", 100); set => Store.Save("S_EffectVolume", value); }
+    public string S_Notation { get => Store.Load("S_Notation", "Short"); set => Store.Save("S_Notation", value ?? ""); }
+    public string S_TextSize { get => Store.Load("S_TextSize", "Normal"); set => Store.Save("S_TextSize", value ?? ""); }
+    public bool S_ReduceMotion { get => Store.Load("S_ReduceMotion", false); set => Store.Save("S_ReduceMotion", value); }
+    /// <summary>The crash report the player was last told about (its file name), so each is told once.</summary>
+    public string lastCrashReport { get => Store.Load("lastCrashReport", ""); set => Store.Save("lastCrashReport", value ?? ""); }
+
+    // Key bindings, each a key name; a name the game does not know falls back to the default key.
+    public string K_Tap { get => Store.Load("K_Tap", "Space"); set => Store.Save("K_Tap", value ?? ""); }
+    public string K_Back { get => Store.Load("K_Back", "Escape"); set => Store.Save("K_Back", value ?? ""); }
+    public string K_Fullscreen { get => Store.Load("K_Fullscreen", "F11"); set => Store.Save("K_Fullscreen", value ?? ""); }
+    public string K_Character { get => Store.Load("K_Character", "D1"); set => Store.Save("K_Character", value ?? ""); }
+    public string K_Skill { get => Store.Load("K_Skill", "D2"); set => Store.Save("K_Skill", value ?? ""); }
+    public string K_Smith { get => Store.Load("K_Smith", "D3"); set => Store.Save("K_Smith", value ?? ""); }
+    public string K_Raid { get => Store.Load("K_Raid", "D4"); set => Store.Save("K_Raid", value ?? ""); }
+    public string K_Store { get => Store.Load("K_Store", "D5"); set => Store.Save("K_Store", value ?? ""); }
+    public string K_Pet { get => Store.Load("K_Pet", "D6"); set => Store.Save("K_Pet", value ?? ""); }
+    public string K_Hell { get => Store.Load("K_Hell", "D7"); set => Store.Save("K_Hell", value ?? ""); }
+
     // First run and prompts.
     public bool agree { get => Store.Load("agree", false); set => Store.Save("agree", value); }
     public bool viewTutorial { get => Store.Load("viewTutorial", false); set => Store.Save("viewTutorial", value); }

@@ -29,6 +29,12 @@ public static class SaveKeys
         I("serverDate", 0), I("highestServerDate", 0), B("loginCheck", false), S("thisUserGoogleId", "", "uid"),
         F("rateF", 10f), F("rateE", 35f), F("rateD", 30f), F("rateC", 15f), F("rateB", 8f),
         F("rateA", 1.38f), F("rateS", 0.5f), F("rateSS", 0.1f), F("rateSSS", 0.019f), F("rateEx", 0.001f),
+        // Comfort settings of the desktop build, and the key of each bindable action (a key name, see Key).
+        I("S_MusicVolume", 100), I("S_EffectVolume", 100), S("S_Notation", "Short"), S("S_TextSize", "Normal"),
+        B("S_ReduceMotion", false), S("lastCrashReport", ""),
+        S("K_Tap", "Space"), S("K_Back", "Escape"), S("K_Fullscreen", "F11"),
+        S("K_Character", "D1"), S("K_Skill", "D2"), S("K_Smith", "D3"), S("K_Raid", "D4"),
+        S("K_Store", "D5"), S("K_Pet", "D6"), S("K_Hell", "D7"),
     ];
 
     static readonly Dictionary<string, SaveKey> ByKey = All.ToDictionary(k => k.Key, StringComparer.Ordinal);

@@ -217,7 +217,8 @@ public class ScriptDriverTests
     [InlineData("get", "get needs a key")]
     [InlineData("scene 9", "no scene 9")]
     [InlineData("scene -1", "no scene -1")]
-    [InlineData("key home", "unknown key 'home' (only 'back')")]
+    [InlineData("key home", "unknown key 'home' (back, or a key name such as Space, Escape, F11, D1, A, PadA)")]
+    [InlineData("key 5", "unknown key '5' (back, or a key name such as Space, Escape, F11, D1, A, PadA)")]
     public void A_bad_command_ends_the_script_with_an_error_line_and_exit_code_2(string bad, string message)
     {
         var (code, lines) = Run($"scene 1\n{bad}\nscene 0\nquit");

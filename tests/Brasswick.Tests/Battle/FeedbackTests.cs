@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brasswick.Battle;
 using Brasswick.Engine;
+using Brasswick.State;
 using Brasswick.Tests.State;
 
 namespace Brasswick.Tests.Battle;
@@ -262,7 +263,7 @@ public class CriticalSignTests
     public void Each_showing_tilts_between_minus_40_and_20_degrees_and_the_sign_hides_itself()
     {
         using var s = new FeedbackStage();
-        var sign = s.Root.Add(new Critical(s.World));
+        var sign = s.Root.Add(new Critical(s.World, MotionSettings.Full));
         Assert.False(sign.IsShown);
         var angles = new HashSet<float>();
         for (int i = 0; i < 40; i++)
@@ -285,7 +286,7 @@ public class CriticalSignTests
     public void The_first_free_sign_is_shown_and_none_when_all_are_up()
     {
         using var s = new FeedbackStage();
-        var signs = new List<Critical> { s.Root.Add(new Critical(s.World)), s.Root.Add(new Critical(s.World)) };
+        var signs = new List<Critical> { s.Root.Add(new Critical(s.World, MotionSettings.Full)), s.Root.Add(new Critical(s.World, MotionSettings.Full)) };
         signs[0].Show();
         Assert.Same(signs[1], Critical.ShowFirstHidden(signs));
         Assert.Null(Critical.ShowFirstHidden(signs));
@@ -347,7 +348,7 @@ public class FeedbackAllocationTests
     public void A_warm_frame_with_numbers_and_coins_in_flight_allocates_nothing()
     {
         using var s = new FeedbackStage(batch: 16);
-        var sign = s.Root.Add(new Critical(s.World));
+        var sign = s.Root.Add(new Critical(s.World, MotionSettings.Full));
         var list = new Brasswick.Engine.Rendering.DrawList();
         const string text = "12,345";
         void Frame(int i)

@@ -70,6 +70,22 @@ public class SaveKeyTests
         { "rateSS", "rateSS", SaveType.Float, 0.1f },
         { "rateSSS", "rateSSS", SaveType.Float, 0.019f },
         { "rateEx", "rateEx", SaveType.Float, 0.001f },
+        { "S_MusicVolume", "S_MusicVolume", SaveType.Int, 100 },
+        { "S_EffectVolume", "S_EffectVolume", SaveType.Int, 100 },
+        { "S_Notation", "S_Notation", SaveType.String, "Short" },
+        { "S_TextSize", "S_TextSize", SaveType.String, "Normal" },
+        { "S_ReduceMotion", "S_ReduceMotion", SaveType.Bool, false },
+        { "lastCrashReport", "lastCrashReport", SaveType.String, "" },
+        { "K_Tap", "K_Tap", SaveType.String, "Space" },
+        { "K_Back", "K_Back", SaveType.String, "Escape" },
+        { "K_Fullscreen", "K_Fullscreen", SaveType.String, "F11" },
+        { "K_Character", "K_Character", SaveType.String, "D1" },
+        { "K_Skill", "K_Skill", SaveType.String, "D2" },
+        { "K_Smith", "K_Smith", SaveType.String, "D3" },
+        { "K_Raid", "K_Raid", SaveType.String, "D4" },
+        { "K_Store", "K_Store", SaveType.String, "D5" },
+        { "K_Pet", "K_Pet", SaveType.String, "D6" },
+        { "K_Hell", "K_Hell", SaveType.String, "D7" },
     };
 
     static readonly string[] Currencies = ["gold", "iron", "ruby"];

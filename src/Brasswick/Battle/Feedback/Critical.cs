@@ -2,6 +2,7 @@ using System.Numerics;
 using Brasswick.Engine;
 using Brasswick.Engine.Animation;
 using Brasswick.Engine.UI;
+using Brasswick.State;
 
 namespace Brasswick.Battle;
 
@@ -17,8 +18,11 @@ public class Critical : Node
 
     static readonly AnimatorController Pop = BuildController();
 
-    public Critical(World world, string name = "Critical") : base(name)
+    readonly MotionSettings motion;
+
+    public Critical(World world, MotionSettings motion, string name = "Critical") : base(name)
     {
+        this.motion = motion;
         Add(new Image("Burst", world.Sprites.Get("shape/glow")) { Size = new Vector2(520, 230), Tint = new Colour(255, 120, 30, 210) });
         // Only the burst is scaled: text scaled every frame would be rasterised at every size it passes.
         Add(new Label("Text", "CRITICAL!", 84f) { Size = new Vector2(620, 120), Tint = new Colour(255, 226, 70) });
@@ -35,14 +39,23 @@ public class Critical : Node
             new Track("", TrackProperty.Alpha, [0f, 0.5f, Life], [1f, 1f, 0f]),
         ],
         [new ClipEvent(Life, SetOffEvent)]);
-        return new AnimatorController().AddState("Pop", clip);
+        // With motion reduced the sign only rises a little and fades: no burst, no tilt.
+        var calm = new AnimClip("Calm", Life, loop: false,
+        [
+            new Track("Burst", TrackProperty.Scale, [0f, Life], [1f, 1f]),
+            new Track("Text", TrackProperty.PositionY, [0f, Life], [0f, -12f]),
+            new Track("", TrackProperty.Alpha, [0f, 0.5f, Life], [1f, 1f, 0f]),
+        ],
+        [new ClipEvent(Life, SetOffEvent)]);
+        return new AnimatorController().AddState("Pop", clip).AddState("Calm", calm);
     }
 
     protected override void OnShown()
     {
-        if (World is { } w) Rotation = w.Random.Range(MinAngle, MaxAngle);
+        bool pop = motion.BigPops;
+        if (World is { } w) Rotation = pop ? w.Random.Range(MinAngle, MaxAngle) : 0f;
         Alpha = 1f;
-        Animator!.Play("Pop");
+        Animator!.Play(pop ? "Pop" : "Calm");
     }
 
     public void SetOff() => Hide();
