@@ -57,8 +57,8 @@ public sealed class ImageController : Node
         leg1 = Parts(s, "leg1");
         skill = Icons(s, IconNames.Skill);
         pets = Icons(s, IconNames.Pet);
-        enemyFace = Icons(s, MonsterIcons.Field);
-        bossFace = Icons(s, MonsterIcons.Boss);
+        enemyFace = Enumerable.Range(0, MonsterIcons.FieldKinds).Select(k => s.Get(MonsterIcons.FieldCreature(k))).ToArray();
+        bossFace = Enumerable.Range(0, MonsterIcons.BossStages).Select(k => s.Get(MonsterIcons.BossCreature(k))).ToArray();
         current = this;
     }
 

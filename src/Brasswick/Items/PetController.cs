@@ -121,7 +121,11 @@ public sealed class PetController : Node
     {
         var t = app.Language.strArray;
         var inv = CultureInfo.InvariantCulture;
-        if (petImage is not null && pet.id < app.Images.pets.Count) petImage.Sprite = app.Images.pets[pet.id];
+        if (petImage is not null && pet.id < Hub.PetView.Tints.Length)
+        {
+            petImage.Sprite = Hub.PetView.FigureSprite(app.World, pet.id);
+            petImage.Tint = Colour.White;
+        }
         if (nameText is not null) nameText.Text = string.Format(inv, ColourTags[pet.id], t[197 + pet.id]);
         if (rankText is not null) rankText.Text = string.Format(inv, ColourTags[pet.id], t[200 + pet.id]);
         // Seven digits, as a float prints in short form: 0.6 × 100 reads 60, not 60.000002.

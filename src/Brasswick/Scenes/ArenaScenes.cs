@@ -14,6 +14,7 @@ public sealed class BattleSceneView : Node
 {
     static readonly Vector2 KnightAt = new(270, 1380), BossAt = new(700, 1330), BossBody = new(700, 980);
     public const float BossScale = 2.1f;
+    const float PlateY = 410f;
 
     readonly GameApp app;
     readonly BattleSceneController controller;
@@ -46,7 +47,9 @@ public sealed class BattleSceneView : Node
 
         for (int i = 0; i < BattleSceneController.Stages; i++)
         {
-            var boss = arena.Add(new BattleEnemy(w, i) { Position = BossAt, Scale = new Vector2(BossScale, BossScale) });
+            var boss = arena.Add(new BattleEnemy(w, i) { Position = BossAt, Scale = new Vector2(BossScale, BossScale), Title = Text.BossNames.Of(i, ko),
+                // The plate sits just under the top bar rather than over a head this tall, at a readable size.
+                PlateAt = new Vector2(0, (PlateY - BossAt.Y) / BossScale), PlateScale = 1.45f / BossScale });
             c.enemyPrefab[i] = boss;
         }
 
@@ -94,7 +97,7 @@ public sealed class BattleSceneView : Node
         hud.Add(Ui.Box(w, "Top", new Vector2(540, 190), new Vector2(1060, 340), Theme.PanelFill));
         var stage = Math.Clamp(app.Data.battleButtonNumb, 0, BattleSceneController.Stages - 1);
         hud.Add(Ui.Text("Stage", (ko ? "스테이지 " : "STAGE ") + (stage + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 60, new Vector2(540, 75), new Vector2(700, 80), Theme.Brass));
-        hud.Add(Ui.Icon(w, "BossIcon", MonsterIcons.Boss[stage], new Vector2(75, 175), 90, MonsterIcons.BossColour(stage)));
+        hud.Add(new Image("BossIcon", w.Sprites.Get(MonsterIcons.BossCreature(stage))) { Position = new Vector2(75, 175), Size = new Vector2(90, 90), PreserveAspect = true, RaycastTarget = false });
         c.hpBar = hud.Add(HubField.Bar(w, "HpBar", new Vector2(580, 175), new Vector2(860, 56), new Colour(220, 50, 60)));
         c.hpText = c.hpBar.Add(Ui.Text("Text", "", 34, Vector2.Zero, new Vector2(840, 50), Theme.Cream));
         hud.Add(Ui.Icon(w, "Clock", "hourglass", new Vector2(75, 290), 70, Theme.Gold));

@@ -200,6 +200,11 @@ public static class HubField
         var e = new Enemy(app, b, "Monster", puppet, puppet.Sprites.ToList());
         e.UIPos.Position = puppet.UIPos.Position;
         e.Flinch = puppet.Hit;
+        e.Entrance = () =>
+        {
+            puppet.SetPlate(app.Language.fieldArr[BattleController.LocalIndex(app.Data.field)]);
+            puppet.Enter();
+        };
         return e;
     }
 }

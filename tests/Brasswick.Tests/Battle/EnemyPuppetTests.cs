@@ -171,16 +171,17 @@ public class EnemyPuppetTests
     {
         var s = new Stage(kind: 0);
         var p = s.Puppet;
-        var colour = MonsterIcons.FieldColour(0);
-        Assert.Equal(colour, p.Figure.Tint);
+        // The figure is painted in its own colours: only the hell tier tints it, grey.
+        Assert.Equal(Colour.White, p.Figure.Tint);
+        Assert.Equal(MonsterIcons.FieldColour(0), p.BodyColour);
         Assert.False(p.Halo.IsShown);
 
         p.SetTier(2);
-        Assert.All(p.Sprites, img => Assert.Equal(img == p.Figure ? colour.Multiply(EnemyPuppet.HellTint) : EnemyPuppet.HellTint, img.Tint));
+        Assert.All(p.Sprites, img => Assert.Equal(EnemyPuppet.HellTint, img.Tint));
         Assert.Equal(new Colour(128, 128, 128), EnemyPuppet.HellTint);
 
         p.SetTier(3);
-        Assert.Equal(colour, p.Figure.Tint);
+        Assert.Equal(Colour.White, p.Figure.Tint);
         Assert.True(p.Halo.IsShown);
         Assert.True(p.Halo.WorldPosition.Y < p.Figure.WorldPosition.Y - EnemyPuppet.FigureSize / 3);
 
