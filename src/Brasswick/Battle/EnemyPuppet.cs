@@ -90,7 +90,7 @@ public class EnemyPuppet : Node
     public DeathBurst Burst { get; }
     /// <summary>The dust a boss raises when it lands.</summary>
     public Image Dust { get; }
-    /// <summary>A boss's name over its bar; hidden for common monsters.</summary>
+    /// <summary>A boss's name at its feet; hidden for common monsters.</summary>
     public Node Plate { get; }
     readonly Label plateText;
 
@@ -226,8 +226,46 @@ public class EnemyPuppet : Node
 
     void StartFlash() => flashLeft = FlashTime;
 
+    /// <summary>How long a critical blow holds the monster still at the height of its flinch.</summary>
+    public const float HitStopTime = 0.07f;
+    const float HitStopDelay = 0.05f;
+    float stopDelay = -1f, stopLeft;
+
+    /// <summary>A critical hit's hit-stop: the flinch reaches its peak, freezes for a moment, then goes on.</summary>
+    public void HitStop()
+    {
+        if (IsDead) return;
+        stopDelay = HitStopDelay;
+        stopLeft = HitStopTime;
+    }
+
+    // A monster put away mid-stop must not come back frozen.
+    protected override void OnHidden()
+    {
+        base.OnHidden();
+        stopDelay = -1f;
+        Animator!.Speed = 1f;
+    }
+
+    /// <summary>Whether the monster is held still by a hit-stop.</summary>
+    public bool Stopped => stopDelay == 0f;
+
     protected override void Update(float dt)
     {
+        if (stopDelay > 0f)
+        {
+            stopDelay = MathF.Max(0f, stopDelay - dt);
+            if (stopDelay == 0f) Animator!.Speed = 0f;
+        }
+        else if (stopDelay == 0f)
+        {
+            stopLeft -= dt;
+            if (stopLeft <= 0f)
+            {
+                stopDelay = -1f;
+                Animator!.Speed = 1f;
+            }
+        }
         if (flashLeft <= 0f) return;
         flashLeft = MathF.Max(0f, flashLeft - dt);
         flash.Alpha = FlashPeak * flashLeft / FlashTime;
@@ -337,10 +375,11 @@ public class EnemyPuppet : Node
         return c;
     }
 
-    // Over the bar, so the name and the hit points read together; scaled with the boss.
+    // At the feet, where nothing of the field's top strip (name, counter, clock, bar) is; a little
+    // towards the knight, clear of the buttons at the field's right edge. Scaled with the boss.
     static (Node, Label) BuildPlate(World w)
     {
-        var plate = new Node("Plate") { Position = new Vector2(0, -FigureSize - 98) };
+        var plate = new Node("Plate") { Position = new Vector2(-30, 42) };
         plate.Add(new Image("Back", w.Sprites.Get("shape/round")) { Size = new Vector2(330, 50), Tint = new Colour(40, 16, 22, 225), RaycastTarget = false });
         plate.Add(new Image("Trim", w.Sprites.Get("shape/white")) { Position = new Vector2(0, 22), Size = new Vector2(290, 3), Tint = new Colour(214, 168, 80), RaycastTarget = false });
         var text = plate.Add(new Label("Name", "", 34f) { Size = new Vector2(310, 46), Tint = new Colour(255, 214, 120) });

@@ -86,7 +86,8 @@ public sealed class BattleSceneView : Node
             var sign = arena.Add(new Critical(w, "Critical" + i) { Position = new Vector2(560, 560) });
             c.criticalList.Add(sign);
         }
-        var pool = arena.Add(new ObjectPooling(app, ObjectPooling.DamagePool, 16) { followsDamageSetting = false });
+        HubField.StrikeOnCriticals(app, c.criticalList, () => c.enemy?.Figure);
+        var pool = arena.Add(new ObjectPooling(app, ObjectPooling.DamagePool, 16) { followsDamageSetting = false, spawnMinX = 200, spawnMaxX = 880 });
         c.damagePool = pool;
         foreach (var knight in c.character) knight!.Feedback = new PoolFeedback(pool, null);
 

@@ -24,6 +24,7 @@ public static class HubField
         };
         parent.Add(field);
         field.Feedback = new PoolFeedback(damage, coins);
+        StrikeOnCriticals(app, field.criticalList, () => field.battleEnemy?.Figure as EnemyPuppet);
 
         // Draw order inside the field: backdrop, monsters, knight, effects, bars and labels, panels.
         foreach (var bg in field.bgs) bg.SetSiblingIndex(0);
@@ -137,8 +138,26 @@ public static class HubField
             AngelRing = ring,
             Backgrounds = [Backdrop("Bg0"), Backdrop("Bg1")],
             BackgroundSprites = Backdrops(w),
-            CriticalSigns = [new Critical(w, "Critical0"), new Critical(w, "Critical1"), new Critical(w, "Critical2")],
+            // Low under the monster, with room all round for the tilted word: clear of the top strip, the
+            // bars and the screen's edges.
+            CriticalSigns = [Sign(w, "Critical0"), Sign(w, "Critical1"), Sign(w, "Critical2")],
         };
+    }
+
+    public static readonly Vector2 CriticalAt = new(620, 640);
+
+    static Critical Sign(World w, string name) => new(w, name) { Position = CriticalAt };
+
+    /// <summary>A critical hit's kick of the camera and hit-stop of the monster, both behind the shake setting.</summary>
+    public static void StrikeOnCriticals(GameApp app, IEnumerable<Node> signs, Func<EnemyPuppet?> target)
+    {
+        foreach (var sign in signs.OfType<Critical>())
+            sign.Struck = () =>
+            {
+                if (!app.Data.S_Shake) return;
+                CanvasController.inst?.CriticalKick();
+                target()?.HitStop();
+            };
     }
 
     static Image Backdrop(string name) => new(name) { Pivot = Vector2.Zero, Size = new Vector2(Width, Height) };

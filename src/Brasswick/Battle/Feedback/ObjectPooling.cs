@@ -13,11 +13,21 @@ public sealed class ObjectPooling : Node
 {
     public const int DamagePool = 0, CoinPool = 1;
 
-    // Numbers shown in quick succession step sideways so they do not print over each other.
-    static readonly float[] SideSteps = [0f, -34f, 28f, -16f, 40f, -42f, 14f, 34f];
+    // Numbers shown in quick succession take the next spot round the marker, so equal hits never print
+    // on one place; a second, shorter cycle of small drifts keeps even every eighth number off the first.
+    static readonly Vector2[] Spots =
+    [
+        new(0, 0), new(-74, 36), new(68, -30), new(-40, -56), new(90, 24), new(-92, -12), new(32, 58), new(56, -60),
+    ];
+    static readonly Vector2[] Drifts = [new(0, 0), new(14, 10), new(-12, 16), new(10, -14), new(-16, -8)];
 
     readonly GameApp app;
-    int sideStep;
+    int spot, drift;
+
+    /// <summary>Canvas pixels added to every number's marker: the field starts its numbers low enough that their rise ends under its top strip and bars.</summary>
+    public Vector2 spawnShift;
+    /// <summary>The canvas columns a number's centre may start in, so it never runs off the screen or over side buttons.</summary>
+    public float spawnMinX = float.NegativeInfinity, spawnMaxX = float.PositiveInfinity;
 
     /// <param name="id">0 for damage numbers, 1 for coins: which batch is made at once.</param>
     /// <param name="allocateCount">How many objects one batch makes.</param>
@@ -63,9 +73,12 @@ public sealed class ObjectPooling : Node
         if (damageStack.Count == 0) AllocateDamage();
         var d = damageStack.Pop();
         d.InPool = false;
-        sideStep = (sideStep + 1) % SideSteps.Length;
-        d.Set(numb, kind, SideSteps[sideStep]);
-        d.Position = CanvasSpace.ToLocal(this, canvas);
+        spot = (spot + 1) % Spots.Length;
+        if (spot == 0) drift = (drift + 1) % Drifts.Length;
+        var at = canvas + spawnShift + Spots[spot] + Drifts[drift];
+        at.X = Math.Clamp(at.X, spawnMinX, MathF.Max(spawnMinX, spawnMaxX));
+        d.Set(numb, kind);
+        d.Position = CanvasSpace.ToLocal(this, at);
         // The newest number draws over the older ones.
         d.SetSiblingIndex(Children.Count);
         d.Show();
@@ -139,6 +152,9 @@ public sealed class ObjectPooling : Node
     }
 
     public static void PopMoneySet(Money obj, int numb) => obj.ShowKind(numb);
+
+    /// <summary>A coin reached its counter: it rings.</summary>
+    internal void CoinArrived() => app.Sound.CoinSound();
 
     /// <summary>Gives a coin back to the pool that made it.</summary>
     public void PushObject(Money obj)
