@@ -45,6 +45,12 @@ public sealed class SpriteBaker
             Missing.Add(name);
             return MissingPicture();
         }
+        if (name.StartsWith(ScenePainter.Prefix, StringComparison.Ordinal))
+        {
+            if (ScenePainter.Bake(name) is { } scene) return scene;
+            Missing.Add(name);
+            return MissingPicture();
+        }
         if (PuppetBaker.Handles(name))
         {
             if (puppets.TryBake(name, size, out var picture)) return picture;

@@ -242,6 +242,7 @@ public sealed class HellSceneView : Node
         var w = app.World;
         var text = app.Language.strArray;
         Add(Ui.Backdrop(w, "Background", new Colour(40, 6, 6), Theme.HellRed));
+        Add(HellLands(w));
         Add(new Image("Ground", w.Sprites.Get("gradient/#00000000/#000000aa")) { Pivot = Vector2.Zero, Position = new Vector2(0, 1150), Size = new Vector2(1080, 770) });
         for (int i = 0; i < 3; i++)
             Add(new Image("Fire" + i, w.Sprites.Get("shape/glow")) { Position = new Vector2(180 + i * 360, 1250), Size = new Vector2(520, 300), Tint = new Colour(255, 110, 30, 130), RaycastTarget = false });
@@ -259,16 +260,19 @@ public sealed class HellSceneView : Node
             var pet = new Items.Pet(i);
             app.Data.LoadPet(pet);
             if (pet.level <= 0) continue;
-            var figure = Add(new Ember("Pet" + i, spots[i], 18f) { Sprite = w.Sprites.Get("icon/" + Hub.IconNames.Pet[i]), Size = new Vector2(170, 170), PreserveAspect = true, Tint = PetView.Tints[i] });
+            var figure = Add(new Ember("Pet" + i, spots[i], 18f) { Sprite = PetView.FigureSprite(w, i), Size = new Vector2(170, 170), PreserveAspect = true });
             figure.RaycastTarget = false;
         }
 
-        // Embers drifting up through the heat.
-        for (int i = 0; i < 14; i++)
+        // Embers drifting up through the heat, small and large, slow and fast.
+        for (int i = 0; i < 32; i++)
         {
-            var ember = Add(new Ember("Ember" + i, new Vector2(60 + i * 73, 1500 - (i * 137) % 900), 600f, rise: true) { Sprite = w.Sprites.Get("shape/glow"), Size = new Vector2(36, 36), Tint = new Colour(255, 160, 60, 200) });
+            float size = 18 + i % 4 * 9;
+            var ember = Add(new Ember("Ember" + i, new Vector2(30 + (i * 211) % 1020, 1700 - (i * 137) % 900), 500f + i % 5 * 140f, rise: true)
+                { Sprite = w.Sprites.Get("shape/glow"), Size = new Vector2(size, size), Tint = i % 3 == 0 ? new Colour(255, 220, 120, 220) : new Colour(255, 140, 50, 200) });
             ember.RaycastTarget = false;
         }
+        Add(HeatShimmer(w));
 
         var back = Add(Ui.Button(w, "Back", text[11], new Vector2(540, 1760), new Vector2(600, 140), Theme.ButtonFill, "anticlockwise-rotation", 40));
         cover = Add(new CloudCover(w, "Cloud", cover: true));
@@ -286,6 +290,63 @@ public sealed class HellSceneView : Node
 
     readonly Battle.Character knight;
     readonly CloudCover cover;
+
+    // The burning land: crags far off, black rock with lava veins near, spikes and a row of fires on it.
+    static Node HellLands(World w)
+    {
+        var lands = new Node("Lands");
+        lands.Add(new Image("Far", w.Sprites.Get("scene/far/5")) { Pivot = Vector2.Zero, Position = new Vector2(0, 820), Size = new Vector2(1080, 500), RaycastTarget = false });
+        lands.Add(new Image("Spike0", w.Sprites.Get("scene/prop/spike")) { Pivot = new Vector2(0.5f, 1f), Position = new Vector2(120, 1230), Size = new Vector2(320, 320), PreserveAspect = true, RaycastTarget = false });
+        lands.Add(new Image("Spike1", w.Sprites.Get("scene/prop/spike")) { Pivot = new Vector2(0.5f, 1f), Position = new Vector2(980, 1210), Size = new Vector2(280, 280), PreserveAspect = true, RaycastTarget = false });
+        lands.Add(new Image("Near", w.Sprites.Get("scene/near/5")) { Pivot = Vector2.Zero, Position = new Vector2(0, 1120), Size = new Vector2(1080, 520), RaycastTarget = false });
+        // Below the strip the rock goes on into the dark.
+        lands.Add(new Image("Deep", w.Sprites.Get("gradient/#1e0a0a/#0a0404")) { Pivot = Vector2.Zero, Position = new Vector2(0, 1636), Size = new Vector2(1080, 290), RaycastTarget = false });
+        var flame = w.Sprites.Get("scene/prop/flame");
+        float[] xs = [80, 300, 760, 1000, 190, 900];
+        float[] ys = [1330, 1420, 1400, 1330, 1620, 1600];
+        for (int i = 0; i < xs.Length; i++)
+        {
+            float size = i < 4 ? 200 : 150;
+            lands.Add(new Flicker("Flame" + i, i * 0.77f) { Sprite = flame, Pivot = new Vector2(0.5f, 1f), Position = new Vector2(xs[i], ys[i]), Size = new Vector2(size * 0.6f, size), RaycastTarget = false });
+        }
+        return lands;
+    }
+
+    static Node HeatShimmer(World w)
+    {
+        var heat = new Node("Heat");
+        var glow = w.Sprites.Get("shape/glow");
+        for (int i = 0; i < 4; i++)
+            heat.Add(new HeatBand("Band" + i, new Vector2(540, 1000 + i * 180), i * 1.3f) { Sprite = glow, Size = new Vector2(1500, 90), Tint = new Colour(255, 200, 140, 34), RaycastTarget = false });
+        return heat;
+    }
+}
+
+/// <summary>A flame that flickers: it stretches and sways on two uneven beats.</summary>
+public sealed class Flicker(string name, float seed) : Image(name)
+{
+    float age = seed;
+
+    protected override void Update(float dt)
+    {
+        age += dt;
+        float a = MathF.Sin(age * 9.1f) * 0.5f + MathF.Sin(age * 13.7f + 1.3f) * 0.5f;
+        Scale = new Vector2(1f - a * 0.06f, 1f + a * 0.12f);
+        Rotation = MathF.Sin(age * 5.3f) * 4f;
+    }
+}
+
+/// <summary>A faint band of hot air that wobbles sideways and swells: heat shimmer over the fire.</summary>
+public sealed class HeatBand(string name, Vector2 home, float seed) : Image(name)
+{
+    float age = seed;
+
+    protected override void Update(float dt)
+    {
+        age += dt;
+        Position = home + new Vector2(MathF.Sin(age * 1.9f) * 40f, MathF.Sin(age * 0.7f) * 30f);
+        Scale = new Vector2(1f, 0.7f + 0.3f * MathF.Sin(age * 2.6f));
+    }
 }
 
 /// <summary>A picture that bobs in place, or rises and starts again from below (embers).</summary>

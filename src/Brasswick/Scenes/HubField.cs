@@ -28,6 +28,8 @@ public static class HubField
 
         // Draw order inside the field: backdrop, monsters, knight, effects, bars and labels, panels.
         foreach (var bg in field.bgs) bg.SetSiblingIndex(0);
+        // The sky's gradient carries the scenery's layers, so they show and hide with it.
+        field.bgs[0].Add(new FieldScenery(w, () => app.Data.field));
         var ground = field.Add(new Image("Ground", w.Sprites.Get("gradient/#00000000/#00000066")) { Pivot = Vector2.Zero, Position = new Vector2(0, 600), Size = new Vector2(Width, 300) });
         ground.SetSiblingIndex(field.bgs.Length);
         field.enemyPos.Position = MonsterAt;

@@ -123,6 +123,10 @@ public class DamageNumberTests
         // Everything starts under the marker by the shift, so the rise ends no higher than the marker.
         Assert.All(spots, p => Assert.True(p.Y - Damage.RiseHeight > s.Marker.WorldPosition.Y - 100f));
 
+        // A critical one, half again as big, rises further but no higher.
+        var crit = s.Damage.PopObject(s.Marker, "12", DamageKind.Critical);
+        Assert.True(crit.WorldPosition.Y - Damage.RiseHeight * DamageKind.CriticalScale > s.Marker.WorldPosition.Y - 100f);
+
         // A marker near the edge: the numbers' centres are held inside the columns.
         s.Damage.spawnMinX = 300;
         s.Damage.spawnMaxX = 720;
@@ -422,8 +426,12 @@ public class FeedbackAllocationTests
         }
         for (int i = 0; i < 600; i++) Frame(i);
         int created = s.Damage.DamageCreated + s.Coins.MoneyCreated;
-        // The silent backend's own record of the coins' rings would grow; emptied, it keeps its room.
-        ((Brasswick.Engine.Audio.SilentAudioBackend)s.World.Audio.Backend).Played.Clear();
+        // The silent backend's own record of the coins' rings would grow: a round with it emptied gives
+        // it room for a whole round, and emptied again it keeps that room.
+        var played = ((Brasswick.Engine.Audio.SilentAudioBackend)s.World.Audio.Backend).Played;
+        played.Clear();
+        for (int i = 0; i < 600; i++) Frame(i);
+        played.Clear();
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 600; i++) Frame(i);

@@ -76,6 +76,8 @@ public sealed class ObjectPooling : Node
         spot = (spot + 1) % Spots.Length;
         if (spot == 0) drift = (drift + 1) % Drifts.Length;
         var at = canvas + spawnShift + Spots[spot] + Drifts[drift];
+        // A bigger kind rises further in the same time: it starts lower, so every rise ends at one height.
+        at.Y += Damage.RiseHeight * (DamageKind.Style(kind).Scale - 1f);
         at.X = Math.Clamp(at.X, spawnMinX, MathF.Max(spawnMinX, spawnMaxX));
         d.Set(numb, kind);
         d.Position = CanvasSpace.ToLocal(this, at);
