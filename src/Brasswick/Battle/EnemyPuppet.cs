@@ -44,8 +44,10 @@ public class EnemyPuppet : Node
     public const float EnterTime = 0.7f;
     /// <summary>How high above its spot a boss starts its drop.</summary>
     public const float EnterHeight = 620f;
-    const float FlashTime = 0.18f;
-    const float FlashPeak = 0.85f;
+    const float FlashTime = 0.14f;
+    const float FlashPeak = 0.8f;
+    /// <summary>Taps in a quick run flash the figure a few times a second rather than keep it white.</summary>
+    public const float FlashGap = 0.22f;
 
     /// <summary>Tier 2 darkens every sprite of the monster.</summary>
     public static readonly Colour HellTint = Colour.FromFloats(0.5f, 0.5f, 0.5f);
@@ -56,7 +58,7 @@ public class EnemyPuppet : Node
     readonly Image figure;
     readonly Image flash;
     readonly Image[] sprites;
-    float flashLeft;
+    float flashLeft, sinceFlash = FlashGap;
     Colour bodyColour;
 
     public EnemyPuppet(World world, int kind, string name = "Enemy") : base(name)
@@ -224,7 +226,12 @@ public class EnemyPuppet : Node
 
     public bool IsDead => Animator!.GetBool(DeadParam);
 
-    void StartFlash() => flashLeft = FlashTime;
+    void StartFlash()
+    {
+        if (sinceFlash < FlashGap) return;
+        sinceFlash = 0f;
+        flashLeft = FlashTime;
+    }
 
     /// <summary>How long a critical blow holds the monster still at the height of its flinch.</summary>
     public const float HitStopTime = 0.07f;
@@ -252,6 +259,7 @@ public class EnemyPuppet : Node
 
     protected override void Update(float dt)
     {
+        sinceFlash += dt;
         if (stopDelay > 0f)
         {
             stopDelay = MathF.Max(0f, stopDelay - dt);

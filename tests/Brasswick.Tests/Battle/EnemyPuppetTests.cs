@@ -189,6 +189,17 @@ public class EnemyPuppetTests
         Assert.Equal(EnemyPuppet.IdleState, s.State);
         Assert.Equal(0f, s.Puppet.Body.Find("Flash")!.Alpha);
         Assert.Equal(0f, s.Puppet.Body.Position.X, 3);
+
+        // A run of fast taps flashes a few times a second: between flashes the painted figure shows.
+        var flash = s.Puppet.Body.Find("Flash")!;
+        int dark = 0;
+        for (int i = 0; i < 60; i++)
+        {
+            if (i % 4 == 0) s.Puppet.Hit();
+            s.Run(1f / 60f);
+            if (flash.Alpha < 0.05f) dark++;
+        }
+        Assert.InRange(dark, 15, 45);
     }
 
     [Fact]
