@@ -87,7 +87,7 @@ public sealed class BattleSceneView : Node
             c.criticalList.Add(sign);
         }
         HubField.StrikeOnCriticals(app, c.criticalList, () => c.enemy?.Figure);
-        var pool = arena.Add(new ObjectPooling(app, ObjectPooling.DamagePool, 16) { followsDamageSetting = false, spawnMinX = 200, spawnMaxX = 880 });
+        var pool = arena.Add(new ObjectPooling(app, ObjectPooling.DamagePool, 16) { followsDamageSetting = false, spawnShift = new Vector2(0, 80), spawnMinX = 200, spawnMaxX = 880 });
         c.damagePool = pool;
         foreach (var knight in c.character) knight!.Feedback = new PoolFeedback(pool, null);
 

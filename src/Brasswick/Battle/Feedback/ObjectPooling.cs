@@ -14,10 +14,11 @@ public sealed class ObjectPooling : Node
     public const int DamagePool = 0, CoinPool = 1;
 
     // Numbers shown in quick succession take the next spot round the marker, so equal hits never print
-    // on one place; a second, shorter cycle of small drifts keeps even every eighth number off the first.
+    // on one place; a second, shorter cycle of small drifts keeps even every twelfth number off the first.
     static readonly Vector2[] Spots =
     [
-        new(0, 0), new(-74, 36), new(68, -30), new(-40, -56), new(90, 24), new(-92, -12), new(32, 58), new(56, -60),
+        new(0, 0), new(-96, 36), new(88, -30), new(-50, -56), new(116, 24), new(-120, -12), new(40, 58), new(70, -60),
+        new(-24, 54), new(112, -48), new(-80, -40), new(20, -26),
     ];
     static readonly Vector2[] Drifts = [new(0, 0), new(14, 10), new(-12, 16), new(10, -14), new(-16, -8)];
 
