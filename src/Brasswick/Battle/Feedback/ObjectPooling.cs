@@ -18,7 +18,7 @@ public sealed class ObjectPooling : Node
     static readonly Vector2[] Spots =
     [
         new(0, 0), new(-96, 36), new(88, -30), new(-50, -56), new(116, 24), new(-120, -12), new(40, 58), new(70, -60),
-        new(-24, 54), new(112, -48), new(-80, -40), new(36, -58),
+        new(-24, 54), new(112, -48), new(-80, -40), new(60, 50),
     ];
     static readonly Vector2[] Drifts = [new(0, 0), new(14, 10), new(-12, 16), new(10, -14), new(-16, -8)];
 
