@@ -96,7 +96,7 @@ public static class PetView
         var blast = field.Add(TimedShow.Glow(w, "Explosion" + id, Vector2.Zero, 180, 0.35f, new Colour(255, 160, 60, 220)));
         var number = field.Add(new Damage());
         number.Hide();
-        var pet = field.Add(new PetCharacter(app, "Pet" + id, figure, start, ball, blast, number) { Position = at });
+        var pet = field.Add(new PetCharacter(app, "Pet" + id, figure, start, ball, blast, number) { Position = at, NumberOffset = new Vector2(-110 + id * 110, id % 2 * 40) });
         // A soft shadow on the ground under the hovering pet, drawn behind it.
         var shadow = pet.Add(new Image("Shadow", w.Sprites.Get("shape/glow")) { Position = new Vector2(0, 95), Size = new Vector2(130, 34), Tint = new Colour(0, 0, 0, 120), RaycastTarget = false });
         shadow.SetSiblingIndex(0);
