@@ -383,14 +383,14 @@ public class EnemyPuppet : Node
         return c;
     }
 
-    // At the feet, where nothing of the field's top strip (name, counter, clock, bar) is; a little
-    // towards the knight, clear of the buttons at the field's right edge. Scaled with the boss.
+    // At the feet, where nothing of the field's top strip (name, counter, clock, bar) is, between the
+    // skill slots and the buttons at the field's right edge. Scaled with the boss.
     static (Node, Label) BuildPlate(World w)
     {
-        var plate = new Node("Plate") { Position = new Vector2(-30, 42) };
-        plate.Add(new Image("Back", w.Sprites.Get("shape/round")) { Size = new Vector2(330, 50), Tint = new Colour(40, 16, 22, 225), RaycastTarget = false });
-        plate.Add(new Image("Trim", w.Sprites.Get("shape/white")) { Position = new Vector2(0, 22), Size = new Vector2(290, 3), Tint = new Colour(214, 168, 80), RaycastTarget = false });
-        var text = plate.Add(new Label("Name", "", 34f) { Size = new Vector2(310, 46), Tint = new Colour(255, 214, 120) });
+        var plate = new Node("Plate") { Position = new Vector2(-10, 42) };
+        plate.Add(new Image("Back", w.Sprites.Get("shape/round")) { Size = new Vector2(280, 50), Tint = new Colour(40, 16, 22, 225), RaycastTarget = false });
+        plate.Add(new Image("Trim", w.Sprites.Get("shape/white")) { Position = new Vector2(0, 22), Size = new Vector2(240, 3), Tint = new Colour(214, 168, 80), RaycastTarget = false });
+        var text = plate.Add(new Label("Name", "", 34f) { Size = new Vector2(262, 46), Tint = new Colour(255, 214, 120) });
         plate.Hide();
         return (plate, text);
     }
