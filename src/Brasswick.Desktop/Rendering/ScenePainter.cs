@@ -53,6 +53,15 @@ internal static class ScenePainter
         return y;
     }
 
+    // The top line alone, open: stroking the closed land would draw its sides, a seam where tiles meet.
+    static SKPath Contour(float top, (int, float, float)[] terms, bool sharp)
+    {
+        using var b = new SKPathBuilder();
+        b.MoveTo(-8, top + Ridge(-8, terms, sharp));
+        for (int x = 0; x <= StripWidth + 8; x += 4) b.LineTo(x, top + Ridge(x, terms, sharp));
+        return b.Detach();
+    }
+
     static SKPath Land(float top, (int, float, float)[] terms, bool sharp)
     {
         using var b = new SKPathBuilder();
@@ -70,14 +79,16 @@ internal static class ScenePainter
         // A hazier, lower range behind, then the main range.
         using (var back = Land(120, [(2, 26, 0.7f), (5, 12, 2.1f), (9, 5, 0.3f)], sharp))
             Flat(c, back, Alpha(Rgb(p.FarHaze), 0.9f));
-        using var front = Land(150, [(3, 30, 1.9f), (7, 12, 0.4f), (13, 5, 2.6f)], sharp);
+        (int, float, float)[] ridge = [(3, 30, 1.9f), (7, 12, 0.4f), (13, 5, 2.6f)];
+        using var front = Land(150, ridge, sharp);
+        using var frontLine = Contour(150, ridge, sharp);
         using (var shader = SKShader.CreateLinearGradient(new SKPoint(0, 110), new SKPoint(0, StripHeight),
                    [Rgb(p.Far), Mix(Rgb(p.Far), Rgb(p.FarHaze), 0.55f)], SKShaderTileMode.Clamp))
         using (var fill = new SKPaint { IsAntialias = true, Shader = shader })
             c.DrawPath(front, fill);
         // Light on the ridges.
         using var rim = Pen(3f, Alpha(Lighten(Rgb(p.FarHaze), 0.4f), 0.6f));
-        c.DrawPath(front, rim);
+        c.DrawPath(frontLine, rim);
         if (g == 5)
         {
             // Far fires glow along the hell's ridges.
@@ -99,7 +110,9 @@ internal static class ScenePainter
                    [Rgb(p.Near), Rgb(p.NearDeep)], SKShaderTileMode.Clamp))
         using (var fill = new SKPaint { IsAntialias = true, Shader = shader })
             c.DrawPath(land, fill);
-        using (var ink = Pen(3f, Alpha(Ink, 0.55f))) c.DrawPath(land, ink);
+        using (var line = Contour(70, terms, g == 5))
+        using (var ink = Pen(3f, Alpha(Ink, 0.55f)))
+            c.DrawPath(line, ink);
 
         var edge = Rgb(p.Edge);
         if (g == 5)

@@ -247,7 +247,7 @@ public sealed class HellSceneView : Node
         for (int i = 0; i < 3; i++)
             Add(new Image("Fire" + i, w.Sprites.Get("shape/glow")) { Position = new Vector2(180 + i * 360, 1250), Size = new Vector2(520, 300), Tint = new Colour(255, 110, 30, 130), RaycastTarget = false });
         Add(Ui.Text("Title", text[208], 96, new Vector2(540, 220), new Vector2(900, 130), new Colour(255, 170, 90)));
-        Add(Ui.Icon(w, "Gate", "flame", new Vector2(540, 560), 360, new Colour(255, 120, 40, 200)));
+        Add(new Flicker("Gate", 0.3f) { Sprite = w.Sprites.Get(MonsterIcons.Creature("flame", new Colour(255, 120, 40))), Position = new Vector2(540, 560), Size = new Vector2(360, 360), PreserveAspect = true, RaycastTarget = false });
 
         // The knight as he is dressed, and the pets he owns beside him.
         var puppet = new Player.KnightPuppet(app.Images);
