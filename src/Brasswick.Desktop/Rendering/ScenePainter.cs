@@ -139,19 +139,24 @@ internal static class ScenePainter
             return;
         }
         // Tufts of grass (or, in the heavens, soft light flecks) along the top.
-        for (int x = 6; x < StripWidth; x += 22)
+        // Whatever crosses one edge is drawn again past the other, so the tiles meet cleanly.
+        for (int x = 16; x < StripWidth; x += 32)
         {
             float y = 70 + Ridge(x, terms, false);
             float h = 10 + (x * 7 % 9);
-            string tuft = string.Create(CultureInfo.InvariantCulture, $"M{x - 6},{y + 4} Q{x - 4},{y - h * 0.6f} {x - 8},{y - h} M{x},{y + 4} Q{x + 1},{y - h} {x + 3},{y - h * 1.2f} M{x + 6},{y + 4} Q{x + 6},{y - h * 0.5f} {x + 10},{y - h * 0.8f}");
-            Line(c, tuft, 2.6f, g == 6 ? Alpha(edge, 0.7f) : edge);
+            for (int wrap = -1; wrap <= 1; wrap++)
+            {
+                float t = x + wrap * StripWidth;
+                string tuft = string.Create(CultureInfo.InvariantCulture, $"M{t - 6},{y + 4} Q{t - 4},{y - h * 0.6f} {t - 8},{y - h} M{t},{y + 4} Q{t + 1},{y - h} {t + 3},{y - h * 1.2f} M{t + 6},{y + 4} Q{t + 6},{y - h * 0.5f} {t + 10},{y - h * 0.8f}");
+                Line(c, tuft, 2.6f, g == 6 ? Alpha(edge, 0.7f) : edge);
+            }
         }
         // Flowers or pebbles further down.
         for (int i = 0; i < 26; i++)
         {
             float x = (i * 397) % StripWidth, y = 120 + (i * 53) % 110;
             var colour = g switch { 0 => Rgb(0xfff2a0), 1 => Rgb(0xffffff), 2 => Rgb(0xe8703a), 6 => Rgb(0xfff0c0), _ => Alpha(Rgb(p.Edge), 0.7f) };
-            Dot(c, x, y, 3.2f, colour);
+            for (int wrap = -1; wrap <= 1; wrap++) Dot(c, x + wrap * StripWidth, y, 3.2f, colour);
         }
     });
 

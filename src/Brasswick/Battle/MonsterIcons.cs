@@ -60,9 +60,6 @@ public static class MonsterIcons
     /// <summary>Icon names of the ladder bosses, by stage.</summary>
     public static IReadOnlyList<string> Boss => bossIcons;
 
-    /// <summary>The sprite name of field monster kind k; out-of-range kinds wrap round rather than fail.</summary>
-    public static string FieldSprite(int kind) => "icon/" + fieldIcons[Wrap(kind, fieldIcons.Length)];
-    public static string BossSprite(int stage) => "icon/" + bossIcons[Wrap(stage, bossIcons.Length)];
     public static Colour FieldColour(int kind) => fieldColours[Wrap(kind, fieldColours.Length)];
     public static Colour BossColour(int stage) => bossColours[Wrap(stage, bossColours.Length)];
 
@@ -70,7 +67,7 @@ public static class MonsterIcons
     static readonly string[] fieldCreatures = Creatures(fieldIcons, fieldColours), fieldFlashes = Flashes(fieldIcons);
     static readonly string[] bossCreatures = Creatures(bossIcons, bossColours), bossFlashes = Flashes(bossIcons);
 
-    /// <summary>The painted figure of field monster kind k: its icon's silhouette shaded in its body colour.</summary>
+    /// <summary>The painted figure of field monster kind k: its icon's silhouette shaded in its body colour; out-of-range kinds wrap round rather than fail.</summary>
     public static string FieldCreature(int kind) => fieldCreatures[Wrap(kind, fieldCreatures.Length)];
     public static string BossCreature(int stage) => bossCreatures[Wrap(stage, bossCreatures.Length)];
     /// <summary>The white silhouette laid over a figure when it is hit.</summary>

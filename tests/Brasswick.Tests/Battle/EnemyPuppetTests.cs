@@ -302,6 +302,8 @@ public class EnemyPuppetTests
         Assert.Equal(bosses, MonsterIcons.Boss);
         Assert.Equal(MonsterIcons.FieldKinds, Enumerable.Range(0, 49).Select(MonsterIcons.FieldColour).Distinct().Count());
         Assert.Equal(MonsterIcons.BossStages, Enumerable.Range(0, 25).Select(MonsterIcons.BossColour).Distinct().Count());
-        Assert.Equal("icon/spiked-dragon-head", MonsterIcons.FieldSprite(48));
+        Assert.Equal("creature/spiked-dragon-head/cc3e28", MonsterIcons.FieldCreature(48));
+        Assert.Equal(MonsterIcons.FieldCreature(0), MonsterIcons.FieldCreature(49));
+        Assert.Equal("creature/dragon-head/flash", MonsterIcons.BossFlash(24));
     }
 }
