@@ -325,6 +325,23 @@ public class CriticalSignTests
         Assert.False(sign.IsShown);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_critical_sign_holds_the_monster_in_a_hit_stop_only_while_the_shake_setting_is_on(bool shake)
+    {
+        using var s = new FeedbackStage();
+        s.Game.Data.S_Shake = shake;
+        var puppet = s.Root.Add(new EnemyPuppet(s.World, 0));
+        var signs = new List<Node> { s.Root.Add(new Critical(s.World)), s.Root.Add(new Critical(s.World)) };
+        Brasswick.Scenes.HubField.StrikeOnCriticals(s.Game.App, signs, () => puppet);
+
+        puppet.Hit();
+        Critical.ShowFirstHidden(signs.Cast<Critical>().ToList());
+        s.Frames(4);
+        Assert.Equal(shake, puppet.Stopped);
+    }
+
     [Fact]
     public void The_first_free_sign_is_shown_and_none_when_all_are_up()
     {
