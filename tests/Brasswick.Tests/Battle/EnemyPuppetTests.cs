@@ -45,7 +45,7 @@ public class EnemyPuppetTests
     }
 
     [Fact]
-    public void A_boss_drops_in_from_above_lands_with_dust_and_stands_under_its_plate()
+    public void A_boss_drops_in_from_above_lands_with_dust_and_shows_its_name_plate_until_it_falls()
     {
         var s = new Stage();
         s.Puppet.SetPlate("Big Bee");
