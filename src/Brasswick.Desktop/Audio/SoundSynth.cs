@@ -29,6 +29,7 @@ public static class SoundSynth
         ("attack/1", r => SynthEffects.Attack(r, 1)),
         ("attack/2", r => SynthEffects.Attack(r, 2)),
         ("cri", SynthEffects.Critical),
+        ("coin", SynthEffects.Coin),
         ("smith/0", r => SynthEffects.Smith(r, 0)),
         ("smith/1", r => SynthEffects.Smith(r, 1)),
         ("smith/2", r => SynthEffects.Smith(r, 2)),

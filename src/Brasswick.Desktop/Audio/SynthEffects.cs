@@ -213,6 +213,13 @@ internal static class SynthEffects
         yield return new Voice { Wave = Wave.Noise, Freq = White, Attack = 0.0005, Hold = 0, Release = 0.008, HighPass = 4000, Gain = 0.2 };
     }
 
+    /// <summary>A coin reaching its counter: two quick bright pings, short enough to repeat in a burst.</summary>
+    public static IEnumerable<Voice> Coin(SynthRng r)
+    {
+        yield return new Voice { Wave = Wave.Square, Duty = 0.25, Freq = Hz("B6"), Attack = 0.001, Hold = 0.025, Release = 0.05, LowPass = 7000, Gain = 0.3 };
+        yield return new Voice { Wave = Wave.Sine, Freq = Hz("E7"), Start = 0.045, Attack = 0.001, Hold = 0.04, Release = 0.14, Gain = 0.4 };
+    }
+
     public static IEnumerable<Voice> PopBlip(SynthRng r)
     {
         yield return new Voice

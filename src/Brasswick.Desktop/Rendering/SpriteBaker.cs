@@ -15,16 +15,19 @@ public sealed class SpriteBaker
 {
     readonly IconLibrary icons;
     readonly PuppetBaker puppets;
+    readonly CreaturePainter creatures;
 
     public SpriteBaker(IconLibrary icons)
     {
         this.icons = icons;
         puppets = new PuppetBaker(icons);
+        creatures = new CreaturePainter(icons);
     }
 
     /// <summary>Whether a sprite is drawn sharper when baked at the size it is shown at.</summary>
     public static bool IsSized(string name) =>
-        name.StartsWith("icon/", StringComparison.Ordinal) || name.StartsWith("item/", StringComparison.Ordinal);
+        name.StartsWith("icon/", StringComparison.Ordinal) || name.StartsWith("item/", StringComparison.Ordinal)
+        || name.StartsWith(CreaturePainter.Prefix, StringComparison.Ordinal);
 
     readonly List<string> missing = new();
 
@@ -44,6 +47,18 @@ public sealed class SpriteBaker
         if (name.StartsWith("icon/", StringComparison.Ordinal))
         {
             if (icons.TryGet(name[5..], out var paths)) return Icon(paths, size);
+            Miss(name);
+            return MissingPicture();
+        }
+        if (name.StartsWith(CreaturePainter.Prefix, StringComparison.Ordinal))
+        {
+            if (creatures.Bake(name, size) is { } creature) return creature;
+            Miss(name);
+            return MissingPicture();
+        }
+        if (name.StartsWith(ScenePainter.Prefix, StringComparison.Ordinal))
+        {
+            if (ScenePainter.Bake(name) is { } scene) return scene;
             Miss(name);
             return MissingPicture();
         }

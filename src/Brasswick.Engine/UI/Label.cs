@@ -104,6 +104,9 @@ public class Label : Widget
     public float LineSpacing { get; set; } = 1f;
     /// <summary>A soft dark copy under the text, for reading over busy pictures.</summary>
     public bool Shadow { get; set; } = true;
+    /// <summary>Width of a dark rim drawn round every letter, in canvas pixels at the label's size; 0 for none.</summary>
+    public float Outline { get; set; }
+    public Colour OutlineColour { get; set; } = new(20, 14, 30);
     /// <summary>Shrinks the font until the text fits the box (long translations).</summary>
     public bool ShrinkToFit { get; set; } = true;
 
@@ -168,9 +171,22 @@ public class Label : Widget
         {
             if (Shadow)
                 Piece(list, s, p, topLeft + p.Offset + new Vector2(0, p.Size * 0.06f), new Colour(0, 0, 0, (byte)(p.Colour.A * 0.55f * fade)));
+            if (Outline > 0f)
+            {
+                // Eight copies around the letter read as one rim at any colour behind.
+                var rim = OutlineColour.WithAlpha(OutlineColour.A / 255f * p.Colour.A / 255f * fade);
+                for (int i = 0; i < 8; i++)
+                    Piece(list, s, p, topLeft + p.Offset + RimSteps[i] * Outline, rim);
+            }
             Piece(list, s, p, topLeft + p.Offset, p.Colour.WithAlpha(p.Colour.A / 255f * fade));
         }
     }
+
+    static readonly Vector2[] RimSteps =
+    [
+        new(1, 0), new(0.7071f, 0.7071f), new(0, 1), new(-0.7071f, 0.7071f),
+        new(-1, 0), new(-0.7071f, -0.7071f), new(0, -1), new(0.7071f, -0.7071f),
+    ];
 
     void Piece(DrawList list, in DrawState s, in TextPiece p, Vector2 local, Colour colour)
     {

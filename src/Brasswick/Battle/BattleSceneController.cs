@@ -1,3 +1,4 @@
+using System.Numerics;
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
 using Brasswick.Hub;
@@ -31,11 +32,25 @@ public sealed class BattleEnemy : Node
             puppet.SetLadderBoss(world, stage);
             // The bosses of many bars wear the halo of the heavens.
             puppet.SetTier(stage >= 16 ? 3 : 1);
+            if (PlateAt is { } at) puppet.Plate.Position = at;
+            puppet.Plate.Scale = new Vector2(PlateScale, PlateScale);
             return puppet;
         }
     }
 
-    protected override void OnShown() => _ = Figure;
+    /// <summary>The name on the boss's plate; none when null.</summary>
+    public string? Title { get; init; }
+    /// <summary>Where the plate sits in the figure's space, and its scale there.</summary>
+    public Vector2? PlateAt { get; init; }
+    public float PlateScale { get; init; } = 1f;
+
+    // Each fight starts with the boss dropping in under its name.
+    protected override void OnShown()
+    {
+        var figure = Figure;
+        figure.SetPlate(Title);
+        figure.Enter();
+    }
 
     /// <summary>The flinch ("Hit_t").</summary>
     public void Hit() => Figure.Hit();

@@ -56,6 +56,9 @@ public class Enemy : Node
     /// <summary>The figure's flinch when the knight's blow lands.</summary>
     public Action? Flinch { get; set; }
 
+    /// <summary>The figure's entrance when it comes on as a boss.</summary>
+    public Action? Entrance { get; set; }
+
     DataController Data => app.Data;
 
     /// <summary>Sets the monster up for a fight with the given field's power and the bar to use.</summary>
@@ -72,6 +75,7 @@ public class Enemy : Node
         CancelInvoke("AttackTrue");
         Show();
         StartGrowIn();
+        if (battleKind != 0) Entrance?.Invoke();
         if (battleKind != 0) Invoke("AttackTrue", 2f, attackTrue ??= AttackTrue);
     }
 

@@ -7,8 +7,9 @@ using Brasswick.Engine.UI;
 namespace Brasswick.Battle;
 
 /// <summary>
-/// How a monster looks and moves: its icon in a body colour over a soft shadow, with clips to grow in,
-/// breathe, flinch, lunge (bosses) and fall. The node's origin is at the monster's feet; the knight is
+/// How a monster looks and moves: its painted figure over a soft shadow, with clips to grow in, drop in
+/// (a boss's entrance), breathe, flinch, lunge (bosses) and fall, a white flash on hits, a burst of shards
+/// on death and, for bosses, a name plate. The node's origin is at the monster's feet; the knight is
 /// taken to stand to its left, so hits knock it right and lunges go left. It starts standing; the grow-in
 /// clip plays only when asked for, so a monster that grows itself in by its own scale does not grow twice.
 /// </summary>
@@ -30,7 +31,9 @@ public class EnemyPuppet : Node
     public const string DeadEndEvent = "Dead";
     const string FlashEvent = "HitFlash";
 
-    public const string GrowState = "Grow", IdleState = "Idle", HitState = "Hit", AttackState = "Attack", DeadState = "Dead";
+    const string BurstEvent = "Burst";
+
+    public const string GrowState = "Grow", EnterState = "Enter", IdleState = "Idle", HitState = "Hit", AttackState = "Attack", DeadState = "Dead";
 
     public const float FigureSize = 380f;
     public const float BossScale = 1.3f;
@@ -38,8 +41,13 @@ public class EnemyPuppet : Node
     public const float HitTime = 0.32f;
     public const float AttackTime = 0.8f;
     public const float DeadTime = 0.9f;
-    const float FlashTime = 0.18f;
-    const float FlashPeak = 0.85f;
+    public const float EnterTime = 0.7f;
+    /// <summary>How high above its spot a boss starts its drop.</summary>
+    public const float EnterHeight = 620f;
+    const float FlashTime = 0.14f;
+    const float FlashPeak = 0.8f;
+    /// <summary>Taps in a quick run flash the figure a few times a second rather than keep it white.</summary>
+    public const float FlashGap = 0.22f;
 
     /// <summary>Tier 2 darkens every sprite of the monster.</summary>
     public static readonly Colour HellTint = Colour.FromFloats(0.5f, 0.5f, 0.5f);
@@ -50,7 +58,7 @@ public class EnemyPuppet : Node
     readonly Image figure;
     readonly Image flash;
     readonly Image[] sprites;
-    float flashLeft;
+    float flashLeft, sinceFlash = FlashGap;
     Colour bodyColour;
 
     public EnemyPuppet(World world, int kind, string name = "Enemy") : base(name)
@@ -63,7 +71,13 @@ public class EnemyPuppet : Node
         Halo = Body.Add(BuildHalo(world));
         Halo.Hide();
         UIPos = Add(new Node("UIPos") { Position = new Vector2(0, -FigureSize - 50) });
-        SetAnimator(Controller).On(FlashEvent, StartFlash);
+        Burst = Add(new DeathBurst(world) { Position = new Vector2(0, -FigureSize * 0.45f) });
+        Dust = Add(new Image("Dust", world.Sprites.Get("shape/glow")) { Size = new Vector2(460, 120), Tint = new Colour(235, 225, 205, 200), Alpha = 0f, RaycastTarget = false });
+        (Plate, plateText) = BuildPlate(world);
+        Add(Plate);
+        var animator = SetAnimator(Controller);
+        animator.On(FlashEvent, StartFlash);
+        animator.On(BurstEvent, () => Burst.Play(bodyColour));
         SetKind(world, kind);
     }
 
@@ -74,6 +88,13 @@ public class EnemyPuppet : Node
     /// <summary>The halo of the third tier.</summary>
     public Node Halo { get; }
     public Image Figure => figure;
+    /// <summary>The shards of its death.</summary>
+    public DeathBurst Burst { get; }
+    /// <summary>The dust a boss raises when it lands.</summary>
+    public Image Dust { get; }
+    /// <summary>A boss's name at its feet; hidden for common monsters.</summary>
+    public Node Plate { get; }
+    readonly Label plateText;
 
     public int Kind { get; private set; }
     public int Tier { get; private set; } = 1;
@@ -89,22 +110,35 @@ public class EnemyPuppet : Node
     public void SetKind(World world, int kind)
     {
         Kind = kind;
-        SetLook(world.Sprites.Get(MonsterIcons.FieldSprite(kind)), MonsterIcons.FieldColour(kind));
+        SetLook(world.Sprites.Get(MonsterIcons.FieldCreature(kind)), world.Sprites.Get(MonsterIcons.FieldFlash(kind)), MonsterIcons.FieldColour(kind));
     }
 
     /// <summary>Draws boss stage 0–24 of the ladder.</summary>
     public void SetLadderBoss(World world, int stage)
     {
         Kind = stage;
-        SetLook(world.Sprites.Get(MonsterIcons.BossSprite(stage)), MonsterIcons.BossColour(stage));
+        SetLook(world.Sprites.Get(MonsterIcons.BossCreature(stage)), world.Sprites.Get(MonsterIcons.BossFlash(stage)), MonsterIcons.BossColour(stage));
     }
 
-    public void SetLook(Sprite sprite, Colour colour)
+    /// <summary>A figure painted in its own colours, the white silhouette that flashes over it, and the colour its shards take.</summary>
+    public void SetLook(Sprite painted, Sprite silhouette, Colour colour)
     {
-        figure.Sprite = sprite;
-        flash.Sprite = sprite;
+        figure.Sprite = painted;
+        flash.Sprite = silhouette;
         bodyColour = colour;
         ApplyTint();
+    }
+
+    /// <summary>Shows the name plate with this name; null hides it.</summary>
+    public void SetPlate(string? name)
+    {
+        if (name is null)
+        {
+            Plate.Hide();
+            return;
+        }
+        plateText.Text = name;
+        Plate.Show();
     }
 
     /// <summary>1 plain, 2 every sprite greyed, 3 a halo over the head.</summary>
@@ -126,10 +160,11 @@ public class EnemyPuppet : Node
         Scale = new Vector2(s, s);
     }
 
+    // The figure carries its own colours: a tier only greys it.
     void ApplyTint()
     {
         var grey = Tier == 2 ? HellTint : Colour.White;
-        figure.Tint = bodyColour.Multiply(grey);
+        figure.Tint = grey;
         flash.Tint = grey;
     }
 
@@ -153,6 +188,23 @@ public class EnemyPuppet : Node
         a.Play(GrowState);
     }
 
+    /// <summary>A boss's entrance: it drops in from above, lands with a squash and a puff of dust, and stands.</summary>
+    public void Enter()
+    {
+        var a = Animator!;
+        a.SetBool(DeadParam, false);
+        a.SetBool(AttackParam, false);
+        a.ResetTrigger(HitTrigger);
+        flashLeft = 0f;
+        flash.Alpha = 0f;
+        // The first frame is drawn before the clip has run: start it out of sight above.
+        Body.Scale = Vector2.One;
+        Body.Position = new Vector2(0, -EnterHeight);
+        Body.Rotation = 0f;
+        Body.Alpha = 0f;
+        a.Play(EnterState);
+    }
+
     /// <summary>A hit: flinch when standing, only flash while growing in or lunging, nothing once dead.</summary>
     public void Hit()
     {
@@ -166,14 +218,62 @@ public class EnemyPuppet : Node
     public void SetAttack(bool on) => Animator!.SetBool(AttackParam, on);
 
     /// <summary>Falls over and fades; the death clip ends with <see cref="DeadEndEvent"/>. Clearing it stands the monster up again.</summary>
-    public void SetDead(bool dead) => Animator!.SetBool(DeadParam, dead);
+    public void SetDead(bool dead)
+    {
+        Animator!.SetBool(DeadParam, dead);
+        if (dead) Plate.Hide();
+    }
 
     public bool IsDead => Animator!.GetBool(DeadParam);
 
-    void StartFlash() => flashLeft = FlashTime;
+    void StartFlash()
+    {
+        if (sinceFlash < FlashGap) return;
+        sinceFlash = 0f;
+        flashLeft = FlashTime;
+    }
+
+    /// <summary>How long a critical blow holds the monster still at the height of its flinch.</summary>
+    public const float HitStopTime = 0.07f;
+    const float HitStopDelay = 0.05f;
+    float stopDelay = -1f, stopLeft;
+
+    /// <summary>A critical hit's hit-stop: the flinch reaches its peak, freezes for a moment, then goes on.</summary>
+    public void HitStop()
+    {
+        if (IsDead) return;
+        stopDelay = HitStopDelay;
+        stopLeft = HitStopTime;
+    }
+
+    // A monster put away mid-stop must not come back frozen.
+    protected override void OnHidden()
+    {
+        base.OnHidden();
+        stopDelay = -1f;
+        Animator!.Speed = 1f;
+    }
+
+    /// <summary>Whether the monster is held still by a hit-stop.</summary>
+    public bool Stopped => stopDelay == 0f;
 
     protected override void Update(float dt)
     {
+        sinceFlash += dt;
+        if (stopDelay > 0f)
+        {
+            stopDelay = MathF.Max(0f, stopDelay - dt);
+            if (stopDelay == 0f) Animator!.Speed = 0f;
+        }
+        else if (stopDelay == 0f)
+        {
+            stopLeft -= dt;
+            if (stopLeft <= 0f)
+            {
+                stopDelay = -1f;
+                Animator!.Speed = 1f;
+            }
+        }
         if (flashLeft <= 0f) return;
         flashLeft = MathF.Max(0f, flashLeft - dt);
         flash.Alpha = FlashPeak * flashLeft / FlashTime;
@@ -186,7 +286,8 @@ public class EnemyPuppet : Node
 
     static AnimatorController BuildController()
     {
-        const string body = "Body", shadowPath = "Shadow";
+        const string body = "Body", shadowPath = "Shadow", dust = "Dust";
+        const float land = 0.3f;
 
         var grow = new AnimClip(GrowState, GrowTime, loop: false,
         [
@@ -197,6 +298,21 @@ public class EnemyPuppet : Node
             Hold(shadowPath, TrackProperty.Alpha, 1f),
         ],
         [new ClipEvent(GrowTime, GrowEndEvent)]);
+
+        var enter = new AnimClip(EnterState, EnterTime, loop: false,
+        [
+            T(body, TrackProperty.PositionY, [0f, land, 0.42f, 0.52f, EnterTime], [-EnterHeight, 0f, -26f, 0f, 0f]),
+            T(body, TrackProperty.ScaleX, [0f, land - 0.02f, land + 0.06f, 0.5f, EnterTime], [0.9f, 0.9f, 1.22f, 0.96f, 1f]),
+            T(body, TrackProperty.ScaleY, [0f, land - 0.02f, land + 0.06f, 0.5f, EnterTime], [1.12f, 1.12f, 0.8f, 1.05f, 1f]),
+            T(body, TrackProperty.Alpha, [0f, 0.1f], [0f, 1f]),
+            Hold(body, TrackProperty.PositionX, 0f), Hold(body, TrackProperty.Rotation, 0f),
+            T(shadowPath, TrackProperty.Scale, [0f, land], [0.35f, 1f]),
+            T(shadowPath, TrackProperty.Alpha, [0f, land], [0.2f, 1f]),
+            T(dust, TrackProperty.Alpha, [0f, land, land + 0.05f, EnterTime], [0f, 0f, 1f, 0f]),
+            T(dust, TrackProperty.ScaleX, [0f, land, EnterTime], [0.5f, 0.5f, 1.6f]),
+            T(dust, TrackProperty.ScaleY, [0f, land, EnterTime], [0.5f, 0.5f, 1.3f]),
+        ],
+        [new ClipEvent(EnterTime, GrowEndEvent)]);
 
         // Breathing: a slow swell with a little lift and sway; the shadow narrows as the body rises.
         var idle = new AnimClip(IdleState, 1.6f, loop: true,
@@ -241,7 +357,7 @@ public class EnemyPuppet : Node
             Hold(body, TrackProperty.ScaleX, 1f), Hold(body, TrackProperty.ScaleY, 1f),
             T(shadowPath, TrackProperty.Alpha, [0f, 0.35f, DeadTime], [1f, 1f, 0f]),
         ],
-        [new ClipEvent(0f, FlashEvent), new ClipEvent(DeadTime, DeadEndEvent)]);
+        [new ClipEvent(0f, FlashEvent), new ClipEvent(0.3f, BurstEvent), new ClipEvent(DeadTime, DeadEndEvent)]);
 
         var c = new AnimatorController()
             .AddParameter(DeadParam, ParameterKind.Bool)
@@ -249,6 +365,7 @@ public class EnemyPuppet : Node
             .AddParameter(HitTrigger, ParameterKind.Trigger)
             .AddState(IdleState, idle)
             .AddState(GrowState, grow)
+            .AddState(EnterState, enter)
             .AddState(HitState, hit)
             .AddState(AttackState, attack)
             .AddState(DeadState, dead);
@@ -257,12 +374,25 @@ public class EnemyPuppet : Node
         // A monster reused for the next fight stands up again as soon as its death is cleared.
         c.AddTransition(DeadState, IdleState, new Condition(DeadParam, ConditionMode.IfNot));
         c.AddExit(GrowState, IdleState);
+        c.AddExit(EnterState, IdleState);
         c.AddTransition(IdleState, AttackState, new Condition(AttackParam, ConditionMode.If));
         c.AddTransition(IdleState, HitState, new Condition(HitTrigger, ConditionMode.If));
         c.AddTransition(HitState, HitState, new Condition(HitTrigger, ConditionMode.If));
         c.AddExit(HitState, IdleState);
         c.AddExit(AttackState, IdleState);
         return c;
+    }
+
+    // At the feet, where nothing of the field's top strip (name, counter, clock, bar) is, between the
+    // skill slots and the buttons at the field's right edge. Scaled with the boss.
+    static (Node, Label) BuildPlate(World w)
+    {
+        var plate = new Node("Plate") { Position = new Vector2(-10, 42) };
+        plate.Add(new Image("Back", w.Sprites.Get("shape/round")) { Size = new Vector2(280, 50), Tint = new Colour(40, 16, 22, 225), RaycastTarget = false });
+        plate.Add(new Image("Trim", w.Sprites.Get("shape/white")) { Position = new Vector2(0, 22), Size = new Vector2(240, 3), Tint = new Colour(214, 168, 80), RaycastTarget = false });
+        var text = plate.Add(new Label("Name", "", 34f) { Size = new Vector2(262, 46), Tint = new Colour(255, 214, 120) });
+        plate.Hide();
+        return (plate, text);
     }
 
     static Node BuildHalo(World w)

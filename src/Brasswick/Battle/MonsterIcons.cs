@@ -60,11 +60,28 @@ public static class MonsterIcons
     /// <summary>Icon names of the ladder bosses, by stage.</summary>
     public static IReadOnlyList<string> Boss => bossIcons;
 
-    /// <summary>The sprite name of field monster kind k; out-of-range kinds wrap round rather than fail.</summary>
-    public static string FieldSprite(int kind) => "icon/" + fieldIcons[Wrap(kind, fieldIcons.Length)];
-    public static string BossSprite(int stage) => "icon/" + bossIcons[Wrap(stage, bossIcons.Length)];
     public static Colour FieldColour(int kind) => fieldColours[Wrap(kind, fieldColours.Length)];
     public static Colour BossColour(int stage) => bossColours[Wrap(stage, bossColours.Length)];
+
+    // The painted figures, named once: a name built per spawn would be garbage in the frame.
+    static readonly string[] fieldCreatures = Creatures(fieldIcons, fieldColours), fieldFlashes = Flashes(fieldIcons);
+    static readonly string[] bossCreatures = Creatures(bossIcons, bossColours), bossFlashes = Flashes(bossIcons);
+
+    /// <summary>The painted figure of field monster kind k: its icon's silhouette shaded in its body colour; out-of-range kinds wrap round rather than fail.</summary>
+    public static string FieldCreature(int kind) => fieldCreatures[Wrap(kind, fieldCreatures.Length)];
+    public static string BossCreature(int stage) => bossCreatures[Wrap(stage, bossCreatures.Length)];
+    /// <summary>The white silhouette laid over a figure when it is hit.</summary>
+    public static string FieldFlash(int kind) => fieldFlashes[Wrap(kind, fieldFlashes.Length)];
+    public static string BossFlash(int stage) => bossFlashes[Wrap(stage, bossFlashes.Length)];
+
+    /// <summary>The sprite name of a painted creature: "creature/{icon}/{rrggbb}".</summary>
+    public static string Creature(string icon, Colour body) =>
+        string.Create(System.Globalization.CultureInfo.InvariantCulture, $"creature/{icon}/{body.R:x2}{body.G:x2}{body.B:x2}");
+
+    public static string CreatureFlash(string icon) => "creature/" + icon + "/flash";
+
+    static string[] Creatures(string[] icons, Colour[] colours) => icons.Select((icon, i) => Creature(icon, colours[i])).ToArray();
+    static string[] Flashes(string[] icons) => icons.Select(CreatureFlash).ToArray();
 
     /// <summary>The tier-local kind of a field index: 0–48, 49–97 and 98–146 all map to 0–48.</summary>
     public static int KindOfField(int fieldIndex) => Wrap(fieldIndex, FieldKinds);

@@ -41,6 +41,9 @@ public sealed class PetCharacter : Node
     /// <summary>Where the fireball lands in the field: the current monster's marker. Set by the field.</summary>
     public Func<Enemy?>? Target { get; set; }
 
+    /// <summary>Where this pet's numbers start beside the blast, so the pets' hits do not print on one spot.</summary>
+    public Vector2 NumberOffset { get; set; }
+
     public void SetRhythm(float speed, float flight)
     {
         anim.Speed = speed;
@@ -106,7 +109,8 @@ public sealed class PetCharacter : Node
         else enemy!.HitPet(finalAt);
         if (!app.Data.S_Damage) return;
         Span<char> text = stackalloc char[NumbToData.MaxText];
-        damage.Position = explosion.Position + new Vector2(0, -120);
+        // Under the blast rather than over it: the rise then ends below the monster's bar.
+        damage.Position = explosion.Position + new Vector2(0, 120) + NumberOffset;
         damage.Set(text[..NumbToData.GetIntGold(finalAt, text)], DamageKind.Normal);
         damage.ShowAgain();
     }

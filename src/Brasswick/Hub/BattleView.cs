@@ -54,9 +54,10 @@ public static class BattleView
         b.Add(Ui.Text("StageTitle", ko ? "스테이지" : "STAGE", 26, new Vector2(0, -200), new Vector2(170, 34), Theme.Muted));
         b.stageText = b.Add(Ui.Text("Stage", "", 56, new Vector2(0, -150), new Vector2(170, 64), Theme.Cream));
         b.Add(new Image("Glow", w.Sprites.Get("shape/glow")) { Position = new Vector2(0, 10), Size = new Vector2(230, 230), Tint = new Colour(255, 220, 150, 60), RaycastTarget = false });
-        b.enemyImage = b.Add(new Image("Boss", w.Sprites.Get(MonsterIcons.BossSprite(id))) { Position = new Vector2(0, 10), Size = new Vector2(160, 160), PreserveAspect = true, RaycastTarget = false });
+        b.enemyImage = b.Add(new Image("Boss", w.Sprites.Get(MonsterIcons.BossCreature(id))) { Position = new Vector2(0, 10), Size = new Vector2(160, 160), PreserveAspect = true, RaycastTarget = false });
         // Open, the boss shows in its own colour; locked, as a black shadow.
-        b.openEnemyTint = MonsterIcons.BossColour(id);
+        // Painted in its own colours once open; a black silhouette while locked.
+        b.openEnemyTint = Colour.White;
         b.Add(Ui.Box(w, "HpPlate", new Vector2(0, 130), new Vector2(176, 40), new Colour(12, 14, 26, 210))).RaycastTarget = false;
         b.hpText = b.Add(Ui.Text("Hp", "", 26, new Vector2(0, 130), new Vector2(180, 36), Colour.Red));
         var reward = 5 * id + 20;

@@ -12,7 +12,7 @@ namespace Brasswick.Hub;
 /// </summary>
 public sealed class CanvasController : Node
 {
-    public const string Short = "Short", Long = "Long";
+    public const string Short = "Short", Long = "Long", Kick = "Kick";
 
     readonly GameApp app;
     readonly bool duplicate;
@@ -50,6 +50,13 @@ public sealed class CanvasController : Node
         animCam.SetTrigger(Short);
     }
 
+    /// <summary>The camera only: a critical hit knocks the view away from the knight and lets it spring back.</summary>
+    public void CriticalKick()
+    {
+        if (!app.Data.S_Shake) return;
+        animCam.SetTrigger(Kick);
+    }
+
     /// <summary>Both canvases: a heavy plain sign.</summary>
     public void ErrorSignShake()
     {
@@ -63,6 +70,9 @@ public sealed class CanvasController : Node
     static readonly float[] ShortY = [0f, -0.6f, 0.9f, -0.5f, 0.35f, -0.2f, 0.1f, 0f];
     static readonly float[] LongX = [0f, 1f, -1f, 0.9f, -0.85f, 0.7f, -0.6f, 0.45f, -0.3f, 0.15f, 0f];
     static readonly float[] LongY = [0f, -0.7f, 0.8f, -0.9f, 0.6f, -0.55f, 0.5f, -0.35f, 0.2f, -0.1f, 0f];
+    // One hard push along the blow, a small overshoot back, rest.
+    static readonly float[] KickX = [0f, 1f, 0.55f, -0.2f, 0.05f, 0f];
+    static readonly float[] KickY = [0f, 0.35f, 0.15f, -0.08f, 0f, 0f];
 
     static Animator Shaker(Node node, float amplitude)
     {
@@ -71,7 +81,9 @@ public sealed class CanvasController : Node
         var controller = new AnimatorController()
             .AddParameter(Short, ParameterKind.Trigger)
             .AddParameter(Long, ParameterKind.Trigger)
+            .AddParameter(Kick, ParameterKind.Trigger)
             .AddState("Idle", idle)
+            .AddState(Kick, Jolt(Kick, 0.2f, rest, amplitude * 2.2f, KickX, KickY))
             .AddState(Short, Jolt(Short, 0.28f, rest, amplitude, ShortX, ShortY))
             .AddState(Long, Jolt(Long, 0.6f, rest, amplitude * 1.5f, LongX, LongY));
         // A new shake cuts into a running one from its start, so rapid blows keep the camera lively.
@@ -79,6 +91,8 @@ public sealed class CanvasController : Node
         controller.AddTransition(new Transition(null, Long, [new Condition(Long, ConditionMode.If)], CanTransitionToSelf: true));
         controller.AddExit(Short, "Idle");
         controller.AddExit(Long, "Idle");
+        controller.AddTransition(new Transition(null, Kick, [new Condition(Kick, ConditionMode.If)], CanTransitionToSelf: true));
+        controller.AddExit(Kick, "Idle");
         return node.SetAnimator(controller);
     }
 

@@ -56,9 +56,8 @@ public sealed class ImageController : Node
         leg0 = Parts(s, "leg0");
         leg1 = Parts(s, "leg1");
         skill = Icons(s, IconNames.Skill);
-        pets = Icons(s, IconNames.Pet);
-        enemyFace = Icons(s, MonsterIcons.Field);
-        bossFace = Icons(s, MonsterIcons.Boss);
+        enemyFace = Enumerable.Range(0, MonsterIcons.FieldKinds).Select(k => s.Get(MonsterIcons.FieldCreature(k))).ToArray();
+        bossFace = Enumerable.Range(0, MonsterIcons.BossStages).Select(k => s.Get(MonsterIcons.BossCreature(k))).ToArray();
         current = this;
     }
 
@@ -74,7 +73,7 @@ public sealed class ImageController : Node
 
     public readonly IReadOnlyList<Sprite> weapons, shields, helmets, amors, capes, acc, stones, backs, helpers;
     public readonly IReadOnlyList<Sprite> heads, bodies, hands1, arm0, arm1, leg0, leg1;
-    public readonly IReadOnlyList<Sprite> skill, pets, enemyFace, bossFace;
+    public readonly IReadOnlyList<Sprite> skill, enemyFace, bossFace;
 
     // The game has no bows, boots or gloves; the lists stay so every slot kind has one.
     public readonly IReadOnlyList<Sprite> bows = [], boots = [], gloves = [];

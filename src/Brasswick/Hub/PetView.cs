@@ -15,6 +15,12 @@ public static class PetView
 {
     /// <summary>Each pet's body colour, wherever it is drawn.</summary>
     public static readonly Colour[] Tints = [new(255, 170, 60), new(230, 90, 230), new(200, 205, 220)];
+
+    // Painted in their colours, named once.
+    static readonly string[] figureNames = Tints.Select((t, i) => Battle.MonsterIcons.Creature(Hub.IconNames.Pet[i], t)).ToArray();
+
+    /// <summary>The painted figure of pet <paramref name="id"/>.</summary>
+    public static Engine.Rendering.Sprite FigureSprite(World w, int id) => w.Sprites.Get(figureNames[Math.Clamp(id, 0, figureNames.Length - 1)]);
     static readonly Vector2[] FieldSpots = [new(460, 430), new(105, 690), new(480, 720)];
 
     public static Contents Build(GameApp app, Node parent, Node controllerHome, BattleController field, Node menuBack, Vector2 centre, Vector2 size) =>
@@ -36,7 +42,7 @@ public static class PetView
             var card = panel.Add(Ui.Box(w, "Card" + i, new Vector2(-330 + i * 230, top + 250), new Vector2(210, 280), new Colour(46, 52, 80)));
             card.Add(Ui.Icon(w, "Silhouette", Hub.IconNames.Pet[i], new Vector2(0, -40), 130, new Colour(255, 255, 255, 30)));
             var owned = card.Add(new Node("Owned"));
-            owned.Add(Ui.Icon(w, "Picture", Hub.IconNames.Pet[i], new Vector2(0, -40), 130, Tints[i]));
+            owned.Add(new Image("Picture", FigureSprite(w, i)) { Position = new Vector2(0, -40), Size = new Vector2(130, 130), PreserveAspect = true, RaycastTarget = false });
             var level = owned.Add(Ui.Text("Level", "", 32, new Vector2(0, 60), new Vector2(190, 44), Theme.Cream));
             var share = owned.Add(Ui.Text("At", "", 30, new Vector2(0, 100), new Vector2(190, 40), Theme.Gold));
             card.Add(Ui.Text("Name", string.Format(System.Globalization.CultureInfo.InvariantCulture, PetController.ColourTags[i], text[197 + i]), 30, new Vector2(0, -120), new Vector2(190, 40), Theme.Cream));
@@ -101,13 +107,16 @@ public static class PetView
     public static PetCharacter Figure(GameApp app, Node field, int id, Vector2 at)
     {
         var w = app.World;
-        var figure = new Image("Figure", w.Sprites.Get("icon/" + Hub.IconNames.Pet[id])) { Size = new Vector2(130, 130), PreserveAspect = true, Tint = Tints[id], RaycastTarget = false };
+        var figure = new Image("Figure", FigureSprite(w, id)) { Size = new Vector2(150, 150), PreserveAspect = true, RaycastTarget = false };
         var start = new Node("Start") { Position = new Vector2(40, -20) };
         var ball = field.Add(new Image("FireBall" + id, w.Sprites.Get("shape/glow")) { Size = new Vector2(70, 70), Tint = new Colour(255, 140, 40, 230), RaycastTarget = false });
         var blast = field.Add(TimedShow.Glow(w, "Explosion" + id, Vector2.Zero, 180, 0.35f, new Colour(255, 160, 60, 220)));
         var number = field.Add(new Damage());
         number.Hide();
-        var pet = field.Add(new PetCharacter(app, "Pet" + id, figure, start, ball, blast, number) { Position = at });
+        var pet = field.Add(new PetCharacter(app, "Pet" + id, figure, start, ball, blast, number) { Position = at, NumberOffset = new Vector2(-110 + id * 110, id % 2 * 40) });
+        // A soft shadow on the ground under the hovering pet, drawn behind it.
+        var shadow = pet.Add(new Image("Shadow", w.Sprites.Get("shape/glow")) { Position = new Vector2(0, 95), Size = new Vector2(130, 34), Tint = new Colour(0, 0, 0, 120), RaycastTarget = false });
+        shadow.SetSiblingIndex(0);
         pet.Hide();
         return pet;
     }

@@ -70,22 +70,35 @@ public abstract class Sign : Node
 }
 
 /// <summary>
-/// The refusal toast of the current scene: every call restarts its animation from the beginning with the new
+/// The toast of the current scene: every call restarts its animation from the beginning with the new
 /// text, so a second refusal in a row is seen as a fresh one. Hidden until called; taps pass through it.
+/// It also carries gains (a stat from a level-up, a drop or a donation, a spent point): a text that
+/// starts with "+" takes the gain look, green with a gold badge that shows the amount, so it never
+/// reads as a refusal.
 /// </summary>
 public sealed class ErrorSign : Sign
 {
     public const float Hold = 1.3f;
 
+    public static readonly Colour RefusalFill = new(128, 30, 44, 245), GainFill = new(26, 104, 72, 245);
+
+    readonly Image badge;
+    readonly Image cancelIcon, gainIcon;
+    readonly Label amount;
+
     public ErrorSign(GameApp app) : base(app, "ErrorSign")
     {
         var w = app.World;
         Position = new Vector2(540, 1560);
-        Box = Add(Ui.Box(w, "Box", Vector2.Zero, new Vector2(940, 150), new Colour(128, 30, 44, 245)));
+        Box = Add(Ui.Box(w, "Box", Vector2.Zero, new Vector2(940, 150), RefusalFill));
         Box.Add(Ui.Box(w, "Shine", new Vector2(0, -50), new Vector2(860, 22), new Colour(255, 255, 255, 16)));
-        Box.Add(new Image("Badge", Ui.Circle(w)) { Position = new Vector2(-400, 0), Size = new Vector2(92, 92), Tint = Theme.Ruby });
-        Box.Add(Ui.Icon(w, "Icon", "cancel", new Vector2(-400, 0), 58, Theme.Cream));
+        badge = Box.Add(new Image("Badge", Ui.Circle(w)) { Position = new Vector2(-400, 0), Size = new Vector2(92, 92), Tint = Theme.Ruby });
+        cancelIcon = Box.Add(Ui.Icon(w, "Icon", "cancel", new Vector2(-400, 0), 58, Theme.Cream));
+        gainIcon = Box.Add(Ui.Icon(w, "GainIcon", "upgrade", new Vector2(-400, 0), 58, Theme.Night));
+        amount = Box.Add(Ui.Text("Amount", "+1", 44, new Vector2(-400, 2), new Vector2(84, 70), Theme.Night));
+        amount.Shadow = false;
         titleText = Box.Add(Ui.Text("Title", "", 46, new Vector2(50, 0), new Vector2(780, 130), Theme.Cream));
+        SetLook(gain: false, implicitOne: false);
 
         var clip = PopClip("Pop", Hold, 0.35f);
         SetAnimator(new AnimatorController().AddState("Pop", clip).AddState(Calm, CalmClip(Calm, clip.Length, clip))).On("SetOff", SetOff);
@@ -104,8 +117,35 @@ public sealed class ErrorSign : Sign
         app.Data.Vibrate(vibeTime);
         Hide();
         Show();
-        titleText.Text = signStr ?? "";
+        var text = signStr ?? "";
+        titleText.Text = text;
         titleText.Show();
+        bool gain = IsGain(text);
+        SetLook(gain, gain && !NamesItsAmount(text));
+    }
+
+    /// <summary>Whether the toast says something was gained: its text starts with "+".</summary>
+    public static bool IsGain(ReadOnlySpan<char> text) => text.TrimStart().StartsWith("+");
+
+    /// <summary>Whether a gain's text carries its number ("+8 Att"); one without ("+Str") is a single point.</summary>
+    public static bool NamesItsAmount(ReadOnlySpan<char> text)
+    {
+        var t = text.TrimStart();
+        return t.Length > 1 && char.IsAsciiDigit(t[1]);
+    }
+
+    /// <summary>Whether the toast shows the gain look.</summary>
+    public bool ShowsGain { get; private set; }
+
+    void SetLook(bool gain, bool implicitOne)
+    {
+        ShowsGain = gain;
+        Box.Tint = gain ? GainFill : RefusalFill;
+        badge.Tint = gain ? Theme.Gold : Theme.Ruby;
+        cancelIcon.Active = !gain;
+        // The badge names the amount when the text does not; otherwise it shows the rise.
+        amount.Active = implicitOne;
+        gainIcon.Active = gain && !implicitOne;
     }
 
     protected override void OnShown() => Restart();

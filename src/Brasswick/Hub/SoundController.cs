@@ -43,6 +43,10 @@ public sealed class SoundController : Node, IUiSound, ICombatSound
     public readonly string[] attackList = Clips("attack/", 3);
     public readonly string[] smithList = Clips("smith/", 4);
     public readonly string cri = "cri";
+    public readonly string coin = "coin";
+    /// <summary>A burst of coins rings a few times, not once a coin.</summary>
+    public const double CoinGap = 0.07;
+    double lastCoin = double.NegativeInfinity;
     public readonly Yield oneSec = Yield.Seconds(1f);
 
     static string[] Clips(string prefix, int count)
@@ -121,6 +125,15 @@ public sealed class SoundController : Node, IUiSound, ICombatSound
         Effect.PlayOneShot(attackList[app.World.Random.Range(0, attackList.Length - 1)]);
 
     public void CriSound() => UI.PlayOneShot(cri);
+
+    /// <summary>A coin or gain arriving at its counter.</summary>
+    public void CoinSound()
+    {
+        double now = app.World.Clock.Time;
+        if (now - lastCoin < CoinGap) return;
+        lastCoin = now;
+        UI.PlayOneShot(coin);
+    }
 
     public void AttackSound(string sound) => Effect.PlayOneShot(sound);
 

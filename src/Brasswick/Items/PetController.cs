@@ -93,7 +93,11 @@ public sealed class PetController : Node
     {
         var t = app.Language.strArray;
         var inv = CultureInfo.InvariantCulture;
-        if (pet.id < app.Images.pets.Count) screen.PetImage.Sprite = app.Images.pets[pet.id];
+        if (pet.id < Hub.PetView.Tints.Length)
+        {
+            screen.PetImage.Sprite = Hub.PetView.FigureSprite(app.World, pet.id);
+            screen.PetImage.Tint = Colour.White;
+        }
         screen.NameText.Text = string.Format(inv, ColourTags[pet.id], t[197 + pet.id]);
         screen.RankText.Text = string.Format(inv, ColourTags[pet.id], t[200 + pet.id]);
         screen.AtText.Text = string.Format(inv, "{0} : {1} {2}%", t[97], t[203], pet.ShareText);

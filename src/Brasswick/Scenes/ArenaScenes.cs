@@ -14,6 +14,7 @@ public sealed class BattleSceneView : Node
 {
     static readonly Vector2 KnightAt = new(270, 1380), BossAt = new(700, 1330), BossBody = new(700, 980);
     public const float BossScale = 2.1f;
+    const float PlateY = 410f;
 
     readonly GameApp app;
     readonly BattleSceneController controller;
@@ -46,7 +47,9 @@ public sealed class BattleSceneView : Node
 
         for (int i = 0; i < BattleSceneController.Stages; i++)
         {
-            var boss = arena.Add(new BattleEnemy(w, i) { Position = BossAt, Scale = new Vector2(BossScale, BossScale) });
+            var boss = arena.Add(new BattleEnemy(w, i) { Position = BossAt, Scale = new Vector2(BossScale, BossScale), Title = Text.BossNames.Of(i, ko),
+                // The plate sits just under the top bar rather than over a head this tall, at a readable size.
+                PlateAt = new Vector2(0, (PlateY - BossAt.Y) / BossScale), PlateScale = 1.45f / BossScale });
             c.enemyPrefab[i] = boss;
         }
 
@@ -83,7 +86,8 @@ public sealed class BattleSceneView : Node
             var sign = arena.Add(new Critical(w, app.Motion, "Critical" + i) { Position = new Vector2(560, 560) });
             c.criticalList.Add(sign);
         }
-        var pool = arena.Add(new ObjectPooling(app, ObjectPooling.DamagePool, 16) { followsDamageSetting = false });
+        HubField.StrikeOnCriticals(app, c.criticalList, () => c.enemy?.Figure);
+        var pool = arena.Add(new ObjectPooling(app, ObjectPooling.DamagePool, 16) { followsDamageSetting = false, spawnShift = new Vector2(0, 80), spawnMinX = 200, spawnMaxX = 880 });
         c.damagePool = pool;
         foreach (var knight in c.character) knight!.Feedback = new PoolFeedback(pool, null);
 
@@ -94,7 +98,7 @@ public sealed class BattleSceneView : Node
         hud.Add(Ui.Box(w, "Top", new Vector2(540, 190), new Vector2(1060, 340), Theme.PanelFill));
         var stage = Math.Clamp(app.Data.battleButtonNumb, 0, BattleSceneController.Stages - 1);
         hud.Add(Ui.Text("Stage", (ko ? "스테이지 " : "STAGE ") + (stage + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 60, new Vector2(540, 75), new Vector2(700, 80), Theme.Brass));
-        hud.Add(Ui.Icon(w, "BossIcon", MonsterIcons.Boss[stage], new Vector2(75, 175), 90, MonsterIcons.BossColour(stage)));
+        hud.Add(new Image("BossIcon", w.Sprites.Get(MonsterIcons.BossCreature(stage))) { Position = new Vector2(75, 175), Size = new Vector2(90, 90), PreserveAspect = true, RaycastTarget = false });
         c.hpBar = hud.Add(HubField.Bar(w, "HpBar", new Vector2(580, 175), new Vector2(860, 56), new Colour(220, 50, 60)));
         c.hpText = c.hpBar.Add(Ui.Text("Text", "", 34, Vector2.Zero, new Vector2(840, 50), Theme.Cream));
         hud.Add(Ui.Icon(w, "Clock", "hourglass", new Vector2(75, 290), 70, Theme.Gold));
@@ -237,11 +241,12 @@ public sealed class HellSceneView : Node
         var w = app.World;
         var text = app.Language.strArray;
         Add(Ui.Backdrop(w, "Background", new Colour(40, 6, 6), Theme.HellRed));
+        Add(HellLands(w));
         Add(new Image("Ground", w.Sprites.Get("gradient/#00000000/#000000aa")) { Pivot = Vector2.Zero, Position = new Vector2(0, 1150), Size = new Vector2(1080, 770) });
         for (int i = 0; i < 3; i++)
             Add(new Image("Fire" + i, w.Sprites.Get("shape/glow")) { Position = new Vector2(180 + i * 360, 1250), Size = new Vector2(520, 300), Tint = new Colour(255, 110, 30, 130), RaycastTarget = false });
         Add(Ui.Text("Title", text[208], 96, new Vector2(540, 220), new Vector2(900, 130), new Colour(255, 170, 90)));
-        Add(Ui.Icon(w, "Gate", "flame", new Vector2(540, 560), 360, new Colour(255, 120, 40, 200)));
+        Add(new Flicker("Gate", 0.3f) { Sprite = w.Sprites.Get(MonsterIcons.Creature("flame", new Colour(255, 120, 40))), Position = new Vector2(540, 560), Size = new Vector2(360, 360), PreserveAspect = true, RaycastTarget = false });
 
         // The knight as he is dressed, and the pets he owns beside him.
         var puppet = new Player.KnightPuppet(app.Images);
@@ -254,16 +259,19 @@ public sealed class HellSceneView : Node
             var pet = new Items.Pet(i);
             app.Data.LoadPet(pet);
             if (pet.level <= 0) continue;
-            var figure = Add(new Ember("Pet" + i, spots[i], 18f) { Sprite = w.Sprites.Get("icon/" + Hub.IconNames.Pet[i]), Size = new Vector2(170, 170), PreserveAspect = true, Tint = PetView.Tints[i] });
+            var figure = Add(new Ember("Pet" + i, spots[i], 18f) { Sprite = PetView.FigureSprite(w, i), Size = new Vector2(170, 170), PreserveAspect = true });
             figure.RaycastTarget = false;
         }
 
-        // Embers drifting up through the heat.
-        for (int i = 0; i < 14; i++)
+        // Embers drifting up through the heat, small and large, slow and fast.
+        for (int i = 0; i < 32; i++)
         {
-            var ember = Add(new Ember("Ember" + i, new Vector2(60 + i * 73, 1500 - (i * 137) % 900), 600f, rise: true) { Sprite = w.Sprites.Get("shape/glow"), Size = new Vector2(36, 36), Tint = new Colour(255, 160, 60, 200) });
+            float size = 18 + i % 4 * 9;
+            var ember = Add(new Ember("Ember" + i, new Vector2(30 + (i * 211) % 1020, 1700 - (i * 137) % 900), 500f + i % 5 * 140f, rise: true)
+                { Sprite = w.Sprites.Get("shape/glow"), Size = new Vector2(size, size), Tint = i % 3 == 0 ? new Colour(255, 220, 120, 220) : new Colour(255, 140, 50, 200) });
             ember.RaycastTarget = false;
         }
+        Add(HeatShimmer(w));
 
         var back = Add(Ui.Button(w, "Back", text[11], new Vector2(540, 1760), new Vector2(600, 140), Theme.ButtonFill, "anticlockwise-rotation", 40));
         cover = Add(new CloudCover(w, "Cloud", cover: true));
@@ -281,6 +289,63 @@ public sealed class HellSceneView : Node
 
     readonly Battle.Character knight;
     readonly CloudCover cover;
+
+    // The burning land: crags far off, black rock with lava veins near, spikes and a row of fires on it.
+    static Node HellLands(World w)
+    {
+        var lands = new Node("Lands");
+        lands.Add(new Image("Far", w.Sprites.Get("scene/far/5")) { Pivot = Vector2.Zero, Position = new Vector2(0, 820), Size = new Vector2(1080, 500), RaycastTarget = false });
+        lands.Add(new Image("Spike0", w.Sprites.Get("scene/prop/spike")) { Pivot = new Vector2(0.5f, 1f), Position = new Vector2(120, 1230), Size = new Vector2(320, 320), PreserveAspect = true, RaycastTarget = false });
+        lands.Add(new Image("Spike1", w.Sprites.Get("scene/prop/spike")) { Pivot = new Vector2(0.5f, 1f), Position = new Vector2(980, 1210), Size = new Vector2(280, 280), PreserveAspect = true, RaycastTarget = false });
+        lands.Add(new Image("Near", w.Sprites.Get("scene/near/5")) { Pivot = Vector2.Zero, Position = new Vector2(0, 1120), Size = new Vector2(1080, 520), RaycastTarget = false });
+        // Below the strip the rock goes on into the dark.
+        lands.Add(new Image("Deep", w.Sprites.Get("gradient/#1e0a0a/#0a0404")) { Pivot = Vector2.Zero, Position = new Vector2(0, 1636), Size = new Vector2(1080, 290), RaycastTarget = false });
+        var flame = w.Sprites.Get("scene/prop/flame");
+        float[] xs = [80, 300, 760, 1000, 190, 900];
+        float[] ys = [1330, 1420, 1400, 1330, 1620, 1600];
+        for (int i = 0; i < xs.Length; i++)
+        {
+            float size = i < 4 ? 200 : 150;
+            lands.Add(new Flicker("Flame" + i, i * 0.77f) { Sprite = flame, Pivot = new Vector2(0.5f, 1f), Position = new Vector2(xs[i], ys[i]), Size = new Vector2(size * 0.6f, size), RaycastTarget = false });
+        }
+        return lands;
+    }
+
+    static Node HeatShimmer(World w)
+    {
+        var heat = new Node("Heat");
+        var glow = w.Sprites.Get("shape/glow");
+        for (int i = 0; i < 4; i++)
+            heat.Add(new HeatBand("Band" + i, new Vector2(540, 1000 + i * 180), i * 1.3f) { Sprite = glow, Size = new Vector2(1500, 90), Tint = new Colour(255, 200, 140, 34), RaycastTarget = false });
+        return heat;
+    }
+}
+
+/// <summary>A flame that flickers: it stretches and sways on two uneven beats.</summary>
+public sealed class Flicker(string name, float seed) : Image(name)
+{
+    float age = seed;
+
+    protected override void Update(float dt)
+    {
+        age += dt;
+        float a = MathF.Sin(age * 9.1f) * 0.5f + MathF.Sin(age * 13.7f + 1.3f) * 0.5f;
+        Scale = new Vector2(1f - a * 0.06f, 1f + a * 0.12f);
+        Rotation = MathF.Sin(age * 5.3f) * 4f;
+    }
+}
+
+/// <summary>A faint band of hot air that wobbles sideways and swells: heat shimmer over the fire.</summary>
+public sealed class HeatBand(string name, Vector2 home, float seed) : Image(name)
+{
+    float age = seed;
+
+    protected override void Update(float dt)
+    {
+        age += dt;
+        Position = home + new Vector2(MathF.Sin(age * 1.9f) * 40f, MathF.Sin(age * 0.7f) * 30f);
+        Scale = new Vector2(1f, 0.7f + 0.3f * MathF.Sin(age * 2.6f));
+    }
 }
 
 /// <summary>A picture that bobs in place, or rises and starts again from below (embers).</summary>

@@ -24,9 +24,12 @@ public static class HubField
         };
         parent.Add(field);
         field.Feedback = new PoolFeedback(damage, coins);
+        StrikeOnCriticals(app, field.criticalList, () => field.battleEnemy?.Figure as EnemyPuppet);
 
         // Draw order inside the field: backdrop, monsters, knight, effects, bars and labels, panels.
         foreach (var bg in field.bgs) bg.SetSiblingIndex(0);
+        // The sky's gradient carries the scenery's layers, so they show and hide with it.
+        field.bgs[0].Add(new FieldScenery(w, () => app.Data.field, app.Motion));
         var ground = field.Add(new Image("Ground", w.Sprites.Get("gradient/#00000000/#00000066")) { Pivot = Vector2.Zero, Position = new Vector2(0, 600), Size = new Vector2(Width, 300) });
         ground.SetSiblingIndex(field.bgs.Length);
         field.enemyPos.Position = MonsterAt;
@@ -137,8 +140,25 @@ public static class HubField
             AngelRing = ring,
             Backgrounds = [Backdrop("Bg0"), Backdrop("Bg1")],
             BackgroundSprites = Backdrops(w),
-            CriticalSigns = [new Critical(w, app.Motion, "Critical0"), new Critical(w, app.Motion, "Critical1"), new Critical(w, app.Motion, "Critical2")],
+            // Low under the monster, with room all round for the tilted word: clear of the top strip, the
+            // bars and the screen's edges.
+            CriticalSigns = [Sign(w, app.Motion, "Critical0"), Sign(w, app.Motion, "Critical1"), Sign(w, app.Motion, "Critical2")],
         };
+    }
+
+    public static readonly Vector2 CriticalAt = new(620, 640);
+
+    static Critical Sign(World w, State.MotionSettings motion, string name) => new(w, motion, name) { Position = CriticalAt };
+
+    /// <summary>A critical hit's kick of the camera and hit-stop of the monster, both behind the shake setting and reduce motion.</summary>
+    public static void StrikeOnCriticals(GameApp app, IEnumerable<Node> signs, Func<EnemyPuppet?> target)
+    {
+        foreach (var sign in signs.OfType<Critical>())
+            sign.Struck = () =>
+            {
+                if (app.Motion.Shakes) CanvasController.inst?.CriticalKick();
+                if (app.Data.S_Shake && app.Motion.HitStop) target()?.HitStop();
+            };
     }
 
     static Image Backdrop(string name) => new(name) { Pivot = Vector2.Zero, Size = new Vector2(Width, Height) };
@@ -200,6 +220,11 @@ public static class HubField
         var e = new Enemy(app, b, "Monster", puppet, puppet.Sprites.ToList());
         e.UIPos.Position = puppet.UIPos.Position;
         e.Flinch = puppet.Hit;
+        e.Entrance = () =>
+        {
+            puppet.SetPlate(app.Language.fieldArr[BattleController.LocalIndex(app.Data.field)]);
+            puppet.Enter();
+        };
         return e;
     }
 }

@@ -23,7 +23,9 @@ public sealed class HubSceneView : Node
 
         // Layers: the field (the camera's shake), the main interface over it, panels over that, and the
         // flying numbers and coins on top. Each must stay put apart from its shake.
-        var damage = new ObjectPooling(app, ObjectPooling.DamagePool, 12);
+        // Numbers start well under their marker (over a head, by its bar) so their rise ends below the bars
+        // and the field's top strip, and never reach the buttons at the sides.
+        var damage = new ObjectPooling(app, ObjectPooling.DamagePool, 12) { spawnShift = new Vector2(0, 270), spawnMinX = 170, spawnMaxX = 850 };
         var coins = new ObjectPooling(app, ObjectPooling.CoinPool, 16);
         var mainLayer = new Node("Main") { Layer = 5 };
         var content = new Node("Content") { Layer = 20 };

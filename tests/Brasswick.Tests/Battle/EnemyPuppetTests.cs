@@ -45,6 +45,75 @@ public class EnemyPuppetTests
     }
 
     [Fact]
+    public void A_boss_drops_in_from_above_lands_with_dust_and_shows_its_name_plate_until_it_falls()
+    {
+        var s = new Stage();
+        s.Puppet.SetPlate("Big Bee");
+        s.Puppet.Enter();
+        Assert.Equal(-EnemyPuppet.EnterHeight, s.Puppet.Body.Position.Y);
+        Assert.Equal(0f, s.Puppet.Body.Alpha);
+
+        s.Run(0.15f);
+        Assert.InRange(s.Puppet.Body.Position.Y, -EnemyPuppet.EnterHeight + 1f, -1f);
+        s.Run(0.2f);
+        Assert.True(s.Puppet.Dust.Alpha > 0.5f, "dust at the landing");
+        // A blow during the drop only flashes: the entrance is not cut short.
+        s.Puppet.Hit();
+        Assert.Equal(EnemyPuppet.EnterState, s.State);
+
+        s.Run(EnemyPuppet.EnterTime);
+        Assert.Equal(1, s.Count(EnemyPuppet.GrowEndEvent));
+        Assert.Equal(EnemyPuppet.IdleState, s.State);
+        Assert.Equal(1f, s.Puppet.Body.Alpha);
+        Assert.True(s.Puppet.Plate.IsShown);
+        Assert.True(s.Puppet.Plate.WorldPosition.Y > s.Puppet.WorldPosition.Y, "the plate sits at the feet, away from the bar");
+
+        s.Puppet.SetDead(true);
+        Assert.False(s.Puppet.Plate.IsShown);
+    }
+
+    [Fact]
+    public void A_death_bursts_into_shards_of_the_body_colour_that_fly_out_and_are_gone_before_the_next_fight()
+    {
+        var s = new Stage(kind: 3);
+        s.Puppet.SetDead(true);
+        s.Run(0.35f);
+        var burst = s.Puppet.Burst;
+        Assert.True(burst.Running);
+        var shards = burst.Children.OfType<Brasswick.Engine.UI.Image>().Where(i => i.Name.StartsWith("Shard")).ToList();
+        Assert.Equal(DeathBurst.ShardCount, shards.Count);
+        Assert.Contains(shards, sh => sh.Tint == MonsterIcons.FieldColour(3));
+        Assert.All(shards, sh => Assert.True(sh.Position.Length() > 5f, "every shard has left the centre"));
+
+        s.Run(DeathBurst.Life);
+        Assert.False(burst.Running);
+        Assert.False(burst.IsShown);
+    }
+
+    [Fact]
+    public void A_hit_stop_holds_the_flinch_at_its_peak_for_a_moment_and_a_monster_put_away_mid_stop_is_not_left_frozen()
+    {
+        var s = new Stage();
+        s.Puppet.Hit();
+        s.Puppet.HitStop();
+        s.Run(0.07f);
+        Assert.True(s.Puppet.Stopped);
+        float held = s.Puppet.Body.Position.X;
+        Assert.True(held > 10f, "held while knocked back");
+        s.Run(0.03f);
+        Assert.Equal(held, s.Puppet.Body.Position.X);
+        s.Run(0.1f);
+        Assert.False(s.Puppet.Stopped);
+        Assert.Equal(1f, s.Puppet.Animator!.Speed);
+
+        s.Puppet.HitStop();
+        s.Run(0.07f);
+        s.Puppet.Hide();
+        Assert.Equal(1f, s.Puppet.Animator!.Speed);
+        Assert.False(s.Puppet.Stopped);
+    }
+
+    [Fact]
     public void The_death_clip_fires_its_end_event_once_and_leaves_the_monster_faded()
     {
         var s = new Stage();
@@ -120,6 +189,17 @@ public class EnemyPuppetTests
         Assert.Equal(EnemyPuppet.IdleState, s.State);
         Assert.Equal(0f, s.Puppet.Body.Find("Flash")!.Alpha);
         Assert.Equal(0f, s.Puppet.Body.Position.X, 3);
+
+        // A run of fast taps flashes a few times a second: between flashes the painted figure shows.
+        var flash = s.Puppet.Body.Find("Flash")!;
+        int dark = 0;
+        for (int i = 0; i < 60; i++)
+        {
+            if (i % 4 == 0) s.Puppet.Hit();
+            s.Run(1f / 60f);
+            if (flash.Alpha < 0.05f) dark++;
+        }
+        Assert.InRange(dark, 15, 45);
     }
 
     [Fact]
@@ -171,16 +251,17 @@ public class EnemyPuppetTests
     {
         var s = new Stage(kind: 0);
         var p = s.Puppet;
-        var colour = MonsterIcons.FieldColour(0);
-        Assert.Equal(colour, p.Figure.Tint);
+        // The figure is painted in its own colours: only the hell tier tints it, grey.
+        Assert.Equal(Colour.White, p.Figure.Tint);
+        Assert.Equal(MonsterIcons.FieldColour(0), p.BodyColour);
         Assert.False(p.Halo.IsShown);
 
         p.SetTier(2);
-        Assert.All(p.Sprites, img => Assert.Equal(img == p.Figure ? colour.Multiply(EnemyPuppet.HellTint) : EnemyPuppet.HellTint, img.Tint));
+        Assert.All(p.Sprites, img => Assert.Equal(EnemyPuppet.HellTint, img.Tint));
         Assert.Equal(new Colour(128, 128, 128), EnemyPuppet.HellTint);
 
         p.SetTier(3);
-        Assert.Equal(colour, p.Figure.Tint);
+        Assert.Equal(Colour.White, p.Figure.Tint);
         Assert.True(p.Halo.IsShown);
         Assert.True(p.Halo.WorldPosition.Y < p.Figure.WorldPosition.Y - EnemyPuppet.FigureSize / 3);
 
@@ -221,6 +302,8 @@ public class EnemyPuppetTests
         Assert.Equal(bosses, MonsterIcons.Boss);
         Assert.Equal(MonsterIcons.FieldKinds, Enumerable.Range(0, 49).Select(MonsterIcons.FieldColour).Distinct().Count());
         Assert.Equal(MonsterIcons.BossStages, Enumerable.Range(0, 25).Select(MonsterIcons.BossColour).Distinct().Count());
-        Assert.Equal("icon/spiked-dragon-head", MonsterIcons.FieldSprite(48));
+        Assert.Equal("creature/spiked-dragon-head/cc3e28", MonsterIcons.FieldCreature(48));
+        Assert.Equal(MonsterIcons.FieldCreature(0), MonsterIcons.FieldCreature(49));
+        Assert.Equal("creature/dragon-head/flash", MonsterIcons.BossFlash(24));
     }
 }

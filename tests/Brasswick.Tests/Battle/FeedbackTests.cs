@@ -99,7 +99,7 @@ public class DamageNumberTests
     [Theory]
     [InlineData(DamageKind.Normal, 255, 255, 255, 1f)]
     [InlineData(DamageKind.Miss, 128, 128, 128, 1f)]
-    [InlineData(DamageKind.Critical, 255, 0, 0, 1.2f)]
+    [InlineData(DamageKind.Critical, 255, 200, 40, 1.5f)]
     [InlineData(5, 255, 255, 255, 1f)]
     [InlineData(-1, 255, 255, 255, 1f)]
     public void Each_kind_has_its_colour_and_size(int kind, byte r, byte g, byte b, float scale)
@@ -109,6 +109,70 @@ public class DamageNumberTests
         Assert.Equal(new Colour(r, g, b), d.damageText.Tint);
         Assert.Equal(new Vector2(scale, scale), d.Scale);
         Assert.Equal("12", d.damageText.Text);
+    }
+
+    [Fact]
+    public void Equal_hits_in_a_row_never_start_on_one_spot_and_stay_inside_the_pools_columns()
+    {
+        using var s = new FeedbackStage(batch: 40);
+        s.Damage.spawnShift = new Vector2(0, 200);
+        var spots = new List<Vector2>();
+        for (int i = 0; i < 40; i++) spots.Add(s.Damage.PopObject(s.Marker, "12", DamageKind.Normal).WorldPosition);
+
+        Assert.Equal(40, spots.Distinct().Count());
+        for (int i = 1; i < spots.Count; i++) Assert.True(Vector2.Distance(spots[i], spots[i - 1]) > 40f, "neighbours apart");
+        // Everything starts under the marker by the shift, so the rise ends no higher than the marker.
+        Assert.All(spots, p => Assert.True(p.Y - Damage.RiseHeight > s.Marker.WorldPosition.Y - 100f));
+
+        // A critical one, half again as big, rises further but no higher.
+        var crit = s.Damage.PopObject(s.Marker, "12", DamageKind.Critical);
+        Assert.True(crit.WorldPosition.Y - Damage.RiseHeight * DamageKind.CriticalScale > s.Marker.WorldPosition.Y - 100f);
+
+        // A marker near the edge: the numbers' centres are held inside the columns.
+        s.Damage.spawnMinX = 300;
+        s.Damage.spawnMaxX = 720;
+        for (int i = 0; i < 16; i++) Assert.InRange(s.Damage.PopObject(s.Marker, "12", DamageKind.Normal).WorldPosition.X, 300f, 720f);
+    }
+
+    [Fact]
+    public void A_number_pops_in_big_settles_in_steps_and_carries_its_kinds_rim()
+    {
+        using var s = new FeedbackStage();
+        var crit = s.Damage.PopObject(s.Marker, "2,000", DamageKind.Critical);
+        Assert.Equal(Damage.PopSteps[0], crit.damageText.Scale.X);
+        Assert.True(crit.damageText.Outline > 0f);
+        Assert.Equal(DamageKind.Rim(DamageKind.Critical), crit.damageText.OutlineColour);
+        Assert.NotEqual(DamageKind.Rim(DamageKind.Normal), crit.damageText.OutlineColour);
+
+        var seen = new HashSet<float>();
+        for (int i = 0; i < 12; i++)
+        {
+            s.Frames(1);
+            seen.Add(crit.damageText.Scale.X);
+        }
+        Assert.Equal(1f, crit.damageText.Scale.X);
+        // Only the few step sizes: each one is a font size the text is rasterised at.
+        Assert.Subset(Damage.PopSteps.ToHashSet(), seen);
+    }
+
+    [Fact]
+    public void With_reduce_motion_a_number_keeps_its_size_and_a_critical_neither_kicks_nor_stops()
+    {
+        using var s = new FeedbackStage();
+        s.Game.Data.S_ReduceMotion = true;
+        var crit = s.Damage.PopObject(s.Marker, "2,000", DamageKind.Critical);
+        Assert.Equal(1f, crit.damageText.Scale.X);
+        s.Frames(3);
+        Assert.Equal(1f, crit.damageText.Scale.X);
+
+        var puppet = s.Root.Add(new EnemyPuppet(s.World, 0));
+        var signs = new List<Node> { s.Root.Add(new Critical(s.World, s.Game.App.Motion)) };
+        Brasswick.Scenes.HubField.StrikeOnCriticals(s.Game.App, signs, () => puppet);
+        puppet.Hit();
+        Critical.ShowFirstHidden(signs.Cast<Critical>().ToList());
+        s.Frames(4);
+        Assert.False(puppet.Stopped);
+        Assert.Equal(0f, signs[0].Rotation);
     }
 
     [Fact]
@@ -128,7 +192,7 @@ public class DamageNumberTests
     {
         using var s = new FeedbackStage();
         var d = s.Damage.PopObject(s.Marker, "77", DamageKind.Normal);
-        Assert.Equal(s.Marker.WorldPosition, d.WorldPosition);
+        Assert.InRange(Vector2.Distance(s.Marker.WorldPosition, d.WorldPosition), 0f, 120f);
         int before = s.Damage.damageStack.Count;
 
         s.Frames(30);
@@ -260,7 +324,7 @@ public class CoinTests
 public class CriticalSignTests
 {
     [Fact]
-    public void Each_showing_tilts_between_minus_40_and_20_degrees_and_the_sign_hides_itself()
+    public void Each_showing_tilts_a_little_either_way_and_the_sign_hides_itself()
     {
         using var s = new FeedbackStage();
         var sign = s.Root.Add(new Critical(s.World, MotionSettings.Full));
@@ -274,12 +338,29 @@ public class CriticalSignTests
             sign.SetOff();
         }
         Assert.True(angles.Count > 30);
-        Assert.Contains(angles, a => a < -20f);
-        Assert.Contains(angles, a => a > 0f);
+        Assert.Contains(angles, a => a < -8f);
+        Assert.Contains(angles, a => a > 4f);
 
         sign.Show();
         s.Frames(60);
         Assert.False(sign.IsShown);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_critical_sign_holds_the_monster_in_a_hit_stop_only_while_the_shake_setting_is_on(bool shake)
+    {
+        using var s = new FeedbackStage();
+        s.Game.Data.S_Shake = shake;
+        var puppet = s.Root.Add(new EnemyPuppet(s.World, 0));
+        var signs = new List<Node> { s.Root.Add(new Critical(s.World, s.Game.App.Motion)), s.Root.Add(new Critical(s.World, s.Game.App.Motion)) };
+        Brasswick.Scenes.HubField.StrikeOnCriticals(s.Game.App, signs, () => puppet);
+
+        puppet.Hit();
+        Critical.ShowFirstHidden(signs.Cast<Critical>().ToList());
+        s.Frames(4);
+        Assert.Equal(shake, puppet.Stopped);
     }
 
     [Fact]
@@ -342,6 +423,28 @@ public class AutoDeleteTests
     }
 }
 
+public class CoinSoundTests
+{
+    [Fact]
+    public void Coins_ring_as_they_reach_their_counter_a_burst_a_few_times_rather_than_once_a_coin()
+    {
+        using var s = new FeedbackStage(batch: 16);
+        var played = ((Brasswick.Engine.Audio.SilentAudioBackend)s.World.Audio.Backend).Played;
+        int Rings() => played.Count(p => p.Clip == "coin");
+        played.Clear();
+
+        for (int i = 0; i < 10; i++) s.Coins.PopMoney(s.Marker, CoinKind.Gold);
+        s.Frames(60);
+        Assert.Equal(0, Rings());
+        s.Frames(30);
+        Assert.Equal(1, Rings());
+
+        s.Coins.PopMoney(s.Marker, CoinKind.Ruby);
+        s.Frames(90);
+        Assert.Equal(2, Rings());
+    }
+}
+
 public class FeedbackAllocationTests
 {
     [Fact]
@@ -361,6 +464,12 @@ public class FeedbackAllocationTests
         }
         for (int i = 0; i < 600; i++) Frame(i);
         int created = s.Damage.DamageCreated + s.Coins.MoneyCreated;
+        // The silent backend's own record of the coins' rings would grow: a round with it emptied gives
+        // it room for a whole round, and emptied again it keeps that room.
+        var played = ((Brasswick.Engine.Audio.SilentAudioBackend)s.World.Audio.Backend).Played;
+        played.Clear();
+        for (int i = 0; i < 600; i++) Frame(i);
+        played.Clear();
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 600; i++) Frame(i);

@@ -23,6 +23,7 @@ public class SoundSynthTests
         var expected = Enumerable.Range(0, 14).Select(i => $"ui/{i}")
             .Concat(Enumerable.Range(0, 3).Select(i => $"attack/{i}"))
             .Append("cri")
+            .Append("coin")
             .Concat(Enumerable.Range(0, 4).Select(i => $"smith/{i}"))
             .Concat(skills.Select(s => $"skill/{s}"))
             .Append("bgm")

@@ -21,6 +21,27 @@ public class SignAndShakeTests
         Assert.Same(f.Error, ErrorSign.inst);
     }
 
+    [Theory]
+    [InlineData("Need more money", false, false)]
+    [InlineData("재화가 부족합니다", false, false)]
+    [InlineData("+Str", true, true)]
+    [InlineData("+잔여 스탯", true, true)]
+    [InlineData("+8 Att", true, false)]
+    [InlineData("+1% Cri/Avoid", true, false)]
+    [InlineData("", false, false)]
+    public void The_toast_takes_the_gain_look_for_a_gain_and_names_a_single_point_in_its_badge(string text, bool gain, bool badgeAmount)
+    {
+        using var f = new HubFixture();
+        f.Error.SimpleSignSet("+Str", 0);
+        f.Error.SimpleSignSet(text, 0);
+        Assert.Equal(gain, f.Error.ShowsGain);
+        Assert.Equal(gain ? ErrorSign.GainFill : ErrorSign.RefusalFill, f.Error.Box.Tint);
+        Assert.Equal(!gain, f.Error.Find("Box/Icon")!.IsShown);
+        Assert.Equal(badgeAmount, f.Error.Find("Box/Amount")!.IsShown);
+        Assert.Equal(gain && !badgeAmount, f.Error.Find("Box/GainIcon")!.IsShown);
+        Assert.Equal(text, f.Error.titleText.Text);
+    }
+
     [Fact]
     public void A_second_toast_restarts_the_animation_and_replaces_the_text()
     {

@@ -14,7 +14,8 @@ public class Critical : Node
 {
     public const string SetOffEvent = "SetOff";
     public const float Life = 0.8f;
-    public const float MinAngle = -40f, MaxAngle = 20f;
+    // Kept small, so the word stays whole on screen wherever the sign is placed with room for it.
+    public const float MinAngle = -14f, MaxAngle = 10f;
 
     static readonly AnimatorController Pop = BuildController();
 
@@ -25,7 +26,7 @@ public class Critical : Node
         this.motion = motion;
         Add(new Image("Burst", world.Sprites.Get("shape/glow")) { Size = new Vector2(520, 230), Tint = new Colour(255, 120, 30, 210) });
         // Only the burst is scaled: text scaled every frame would be rasterised at every size it passes.
-        Add(new Label("Text", "CRITICAL!", 84f) { Size = new Vector2(620, 120), Tint = new Colour(255, 226, 70) });
+        Add(new Label("Text", "CRITICAL!", 84f) { Size = new Vector2(620, 120), Tint = new Colour(255, 226, 70), Outline = 5f, OutlineColour = new Colour(120, 24, 8) });
         SetAnimator(Pop).On(SetOffEvent, SetOff);
         Hide();
     }
@@ -50,12 +51,16 @@ public class Critical : Node
         return new AnimatorController().AddState("Pop", clip).AddState("Calm", calm);
     }
 
+    /// <summary>What else a critical hit does once its sign is up (the camera's kick, the hit-stop).</summary>
+    public Action? Struck { get; set; }
+
     protected override void OnShown()
     {
         bool pop = motion.BigPops;
         if (World is { } w) Rotation = pop ? w.Random.Range(MinAngle, MaxAngle) : 0f;
         Alpha = 1f;
         Animator!.Play(pop ? "Pop" : "Calm");
+        Struck?.Invoke();
     }
 
     public void SetOff() => Hide();

@@ -170,6 +170,7 @@ public class Money : Node
         if (t >= 1f - Slack / FlightTime)
         {
             Position = to;
+            if (target is not null) Pool?.CoinArrived();
             Push();
             return;
         }

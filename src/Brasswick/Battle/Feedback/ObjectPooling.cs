@@ -13,11 +13,22 @@ public sealed class ObjectPooling : Node
 {
     public const int DamagePool = 0, CoinPool = 1;
 
-    // Numbers shown in quick succession step sideways so they do not print over each other.
-    static readonly float[] SideSteps = [0f, -34f, 28f, -16f, 40f, -42f, 14f, 34f];
+    // Numbers shown in quick succession take the next spot round the marker, so equal hits never print
+    // on one place; a second, shorter cycle of small drifts keeps even every twelfth number off the first.
+    static readonly Vector2[] Spots =
+    [
+        new(0, 0), new(-96, 36), new(88, -30), new(-50, -56), new(116, 24), new(-120, -12), new(40, 58), new(70, -60),
+        new(-24, 54), new(112, -48), new(-80, -40), new(60, 50),
+    ];
+    static readonly Vector2[] Drifts = [new(0, 0), new(14, 10), new(-12, 16), new(10, -14), new(-16, -8)];
 
     readonly GameApp app;
-    int sideStep;
+    int spot, drift;
+
+    /// <summary>Canvas pixels added to every number's marker: the field starts its numbers low enough that their rise ends under its top strip and bars.</summary>
+    public Vector2 spawnShift;
+    /// <summary>The canvas columns a number's centre may start in, so it never runs off the screen or over side buttons.</summary>
+    public float spawnMinX = float.NegativeInfinity, spawnMaxX = float.PositiveInfinity;
 
     /// <param name="id">0 for damage numbers, 1 for coins: which batch is made at once.</param>
     /// <param name="allocateCount">How many objects one batch makes.</param>
@@ -52,6 +63,9 @@ public sealed class ObjectPooling : Node
     /// <summary>Whether numbers and coins are on: the "S_Damage" setting, unless this pool ignores it.</summary>
     public bool ShowsFeedback => !followsDamageSetting || app.Data.S_Damage;
 
+    /// <summary>Whether its numbers pop in big (off with reduce motion).</summary>
+    internal bool BigPops => app.Motion.BigPops;
+
     // ---- damage numbers ----
 
     /// <summary>Shows <paramref name="numb"/> at the marker in the style of <paramref name="kind"/>, whatever the setting.</summary>
@@ -63,9 +77,14 @@ public sealed class ObjectPooling : Node
         if (damageStack.Count == 0) AllocateDamage();
         var d = damageStack.Pop();
         d.InPool = false;
-        sideStep = (sideStep + 1) % SideSteps.Length;
-        d.Set(numb, kind, SideSteps[sideStep]);
-        d.Position = CanvasSpace.ToLocal(this, canvas);
+        spot = (spot + 1) % Spots.Length;
+        if (spot == 0) drift = (drift + 1) % Drifts.Length;
+        var at = canvas + spawnShift + Spots[spot] + Drifts[drift];
+        // A bigger kind rises further in the same time: it starts lower, so every rise ends at one height.
+        at.Y += Damage.RiseHeight * (DamageKind.Style(kind).Scale - 1f);
+        at.X = Math.Clamp(at.X, spawnMinX, MathF.Max(spawnMinX, spawnMaxX));
+        d.Set(numb, kind);
+        d.Position = CanvasSpace.ToLocal(this, at);
         // The newest number draws over the older ones.
         d.SetSiblingIndex(Children.Count);
         d.Show();
@@ -139,6 +158,9 @@ public sealed class ObjectPooling : Node
     }
 
     public static void PopMoneySet(Money obj, int numb) => obj.ShowKind(numb);
+
+    /// <summary>A coin reached its counter: it rings.</summary>
+    internal void CoinArrived() => app.Sound.CoinSound();
 
     /// <summary>Gives a coin back to the pool that made it.</summary>
     public void PushObject(Money obj)
