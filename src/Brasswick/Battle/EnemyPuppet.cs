@@ -173,23 +173,15 @@ public class EnemyPuppet : Node
     /// <summary>Starts over for a fight: clears death, attack and any stale hit, and grows in from nothing.</summary>
     public void GrowIn()
     {
-        var a = Animator!;
-        a.SetBool(DeadParam, false);
-        a.SetBool(AttackParam, false);
-        a.ResetTrigger(HitTrigger);
-        flashLeft = 0f;
-        flash.Alpha = 0f;
         // The first frame is drawn before the clip has run: start it from nothing already.
-        Body.Scale = Vector2.Zero;
-        Body.Position = Vector2.Zero;
-        Body.Rotation = 0f;
+        StartOver(Vector2.Zero, Vector2.Zero);
         Body.Alpha = 1f;
         shadow.Alpha = 1f;
-        a.Play(GrowState);
+        Animator!.Play(GrowState);
     }
 
-    /// <summary>A boss's entrance: it drops in from above, lands with a squash and a puff of dust, and stands.</summary>
-    public void Enter()
+    // Clears death, attack, any stale hit and flash, and puts the body where its clip starts.
+    void StartOver(Vector2 scale, Vector2 position)
     {
         var a = Animator!;
         a.SetBool(DeadParam, false);
@@ -197,12 +189,18 @@ public class EnemyPuppet : Node
         a.ResetTrigger(HitTrigger);
         flashLeft = 0f;
         flash.Alpha = 0f;
-        // The first frame is drawn before the clip has run: start it out of sight above.
-        Body.Scale = Vector2.One;
-        Body.Position = new Vector2(0, -EnterHeight);
+        Body.Scale = scale;
+        Body.Position = position;
         Body.Rotation = 0f;
+    }
+
+    /// <summary>A boss's entrance: it drops in from above, lands with a squash and a puff of dust, and stands.</summary>
+    public void Enter()
+    {
+        // The first frame is drawn before the clip has run: start it out of sight above.
+        StartOver(Vector2.One, new Vector2(0, -EnterHeight));
         Body.Alpha = 0f;
-        a.Play(EnterState);
+        Animator!.Play(EnterState);
     }
 
     /// <summary>A hit: flinch when standing, only flash while growing in or lunging, nothing once dead.</summary>
