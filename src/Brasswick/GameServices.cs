@@ -66,21 +66,6 @@ public interface IBuffState
     int CriticalFactor { get; }
 }
 
-/// <summary>The hub's mission entries, while the hub is loaded.</summary>
-public interface IMissionBoard
-{
-    /// <summary>A counter changed: the entry shows its new progress.</summary>
-    void RefreshEntry(int id);
-    /// <summary>The day changed: a daily entry is no longer collected and sets itself up again.</summary>
-    void ResetDailyEntry(int id);
-}
-
-/// <summary>The award screen's login row.</summary>
-public interface IAwardBoard
-{
-    void FindNowLogin();
-}
-
 /// <summary>The server-time probe: its answer (or its failure) runs the day change and marks today's login.</summary>
 public interface ITimeProbe
 {
@@ -105,8 +90,6 @@ public sealed class GameServices
     public IUiSound? Sound { get; set; }
     public IScoreReporter? Scores { get; set; }
     public IBuffState? Buffs { get; set; }
-    public IMissionBoard? Missions { get; set; }
-    public IAwardBoard? Awards { get; set; }
     /// <summary>The time probe; while none is set, the day comes from the machine's UTC clock.</summary>
     public ITimeProbe? TimeProbe { get; set; }
     /// <summary>Sign-in, the cloud slot and the leaderboards (the persistent game-services manager).</summary>

@@ -54,7 +54,7 @@ public sealed partial class InputController : ITimeProbe
         {
             // No network: no reset, but today's login entry still shows from what is stored.
             app.Platform.Log($"time probe: {host}: {answer.Problem}; no day change");
-            app.Services.Awards?.FindNowLogin();
+            app.Session.Awards.FindNowLogin();
             yield break;
         }
         if (!ServerDate.TryGetUtcDay(answer.DateHeader, out int day))

@@ -65,13 +65,19 @@ public sealed partial class DataController
             for (int i = 9; i <= 17; i++)
             {
                 Store.Save(i.ToString(System.Globalization.CultureInfo.InvariantCulture) + "mission_isGet", false);
-                app.Services.Missions?.ResetDailyEntry(i);
+                DailyMissionReset?.Invoke(i);
             }
             DayChanged?.Invoke();
         }
-        app.Services.Awards?.FindNowLogin();
+        LoginChecked?.Invoke();
         Sync();
     }
+
+    /// <summary>Raised with the mission id when a day change clears a daily mission.</summary>
+    public event Action<int>? DailyMissionReset;
+
+    /// <summary>Raised at the end of every day check, changed day or not: today's login entry is marked then.</summary>
+    public event Action? LoginChecked;
 
     // ---- grade odds ----
 

@@ -75,8 +75,11 @@ public sealed partial class DataController : Node
     void SetCounter(string key, int value)
     {
         Store.Save(key, value);
-        // "C_Play" refreshes nothing; the others show their new progress on the hub's list when it is there.
+        // "C_Play" refreshes nothing; the others tell the missions, which show their new progress.
         if (key == "C_Play") return;
-        if (SaveKeys.MissionOfCounter.TryGetValue(key, out int id)) app.Services.Missions?.RefreshEntry(id);
+        if (SaveKeys.MissionOfCounter.TryGetValue(key, out int id)) MissionCounterChanged?.Invoke(id);
     }
+
+    /// <summary>Raised with the mission id after a mission counter was written.</summary>
+    public event Action<int>? MissionCounterChanged;
 }

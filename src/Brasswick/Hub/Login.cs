@@ -1,0 +1,69 @@
+using Brasswick.Engine;
+using Brasswick.Engine.UI;
+using Brasswick.Rewards;
+
+namespace Brasswick.Hub;
+
+/// <summary>
+/// A daily login entry's cell: shows one <see cref="LoginRecord"/> record. Entries are dimmed and closed until
+/// the login row makes one of them today's; that one pays once and then only says it was already collected.
+/// </summary>
+public sealed class LoginButton : Node
+{
+    readonly AwardController controller;
+
+    public LoginButton(AwardController controller, LoginRecord record) : base("Login" + record.id)
+    {
+        this.controller = controller;
+        Record = record;
+    }
+
+    public LoginRecord Record { get; }
+
+    public int id => Record.id;
+    public bool isGet => Record.isGet;
+    public bool isToday => Record.isToday;
+    public int kind => Record.kind;
+    public int count => Record.count;
+    public string rank => Record.rank;
+
+    public Node? checkMark, arrow;
+    public Image? itemImage;
+    public Label? itemText;
+    public Button? thisButton;
+
+    /// <summary>Draws the reward (it never changes) and follows the record.</summary>
+    public void Bind(GameApp app)
+    {
+        RewardPay.Draw(app, Record.Reward, itemImage, itemText);
+        Record.Look.BindValueChanged(this, c => Follow(c.New));
+    }
+
+    void Follow(LoginLook look)
+    {
+        if (checkMark is not null) checkMark.Active = look.Collected;
+        if (look.Today) TodayUpdateUI();
+        else UpdateUI();
+    }
+
+    public void UpdateUI()
+    {
+        // Not today's: dimmed and closed.
+        if (arrow is not null) arrow.Active = false;
+        if (thisButton is null) return;
+        thisButton.Interactable = false;
+        thisButton.Alpha = 0.55f;
+    }
+
+    public void TodayUpdateUI()
+    {
+        if (arrow is not null) arrow.Active = true;
+        // Full colour again: the reward icon keeps its own tint (the coins stay gold).
+        if (itemImage is not null) itemImage.Tint = RewardPay.IconTint(kind);
+        if (thisButton is null) return;
+        thisButton.Interactable = true;
+        thisButton.Alpha = 1f;
+    }
+
+    public void GetLogin() => controller.GetLogin(this);
+}
