@@ -80,13 +80,14 @@ public interface IGameCenter
 }
 
 /// <summary>
-/// The screens and services other parts of the game call into. Each is filled in by whoever provides it
-/// (the hub, the sign objects, the sound controller) and is null while nothing does.
+/// The screens and services other parts of the game call into. The signs are always there; each of the others
+/// is filled in by whoever provides it (the hub, the sound controller) and is null while nothing does.
 /// </summary>
-public sealed class GameServices
+public sealed class GameServices(ISignBoard signs)
 {
     public IPlayerHub? Hub { get; set; }
-    public ISignBoard? Signs { get; set; }
+    /// <summary>The signs of the scene on show; a test may put a recording board here.</summary>
+    public ISignBoard Signs { get; set; } = signs;
     public IUiSound? Sound { get; set; }
     public IScoreReporter? Scores { get; set; }
     public IBuffState? Buffs { get; set; }

@@ -162,11 +162,11 @@ public sealed class GPGSManager : Node, IGameCenter, IScoreReporter
         var text = app.Language.strArray;
         if (SaveTransfer.TryWrite(app.Data.Store, SlotPath, out string error))
         {
-            app.Services.Signs?.ErrorSign(text[180], 0);
+            app.Signs.ErrorSign(text[180], 0);
             return;
         }
         app.Platform.Log($"game services: cloud save failed: {error}");
-        app.Services.Signs?.ErrorSign(text[181], 50);
+        app.Signs.ErrorSign(text[181], 50);
     });
 
     /// <summary>
@@ -210,14 +210,14 @@ public sealed class GPGSManager : Node, IGameCenter, IScoreReporter
             LoadFailed();
             return;
         }
-        app.Services.Signs?.ErrorSign(text[182], 0);
+        app.Signs.ErrorSign(text[182], 0);
         LoadView?.ShowDone();
         StartRoutine(QuitSoon());
     }
 
     void LoadFailed()
     {
-        app.Services.Signs?.ErrorSign(app.Language.strArray[183], 20);
+        app.Signs.ErrorSign(app.Language.strArray[183], 20);
         LoadView?.ShowDone();
     }
 

@@ -103,7 +103,7 @@ public sealed class PlayerController : Node
         }
         UpdateAbility();
         Data.SavePlayer(this);
-        app.Services.Signs?.ErrorSign(text, 0);
+        app.Signs.ErrorSign(text, 0);
     }
 
     /// <summary>Spends a stat point: 0 Strength, 1 Dexterity, 2 Health, 3 Luck. The hub saves when the button is let go.</summary>
@@ -111,7 +111,7 @@ public sealed class PlayerController : Node
     {
         if (statPoint <= 0)
         {
-            app.Services.Signs?.ErrorSign(Str(43), 10);
+            app.Signs.ErrorSign(Str(43), 10);
             app.Services.Sound?.UISound(5);
             return;
         }
@@ -125,7 +125,7 @@ public sealed class PlayerController : Node
             case 2: statHealth++; text = "+15 Hp"; break;
             default: statLuck++; text = "+0.1% Luck"; break;
         }
-        app.Services.Signs?.ErrorSign(text, 0);
+        app.Signs.ErrorSign(text, 0);
         UpdateAbility();
     }
 
