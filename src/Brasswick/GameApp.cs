@@ -36,7 +36,7 @@ public sealed class GameApp : IAutomationGame, IPurse
         Language.inst = Language;
         Player = world.MakePersistent(new PlayerController(this));
         // The skill book is a hub object for now: a donation made without it draws nothing, as before.
-        Session = new GameSession(Data, this, Player, () => Services.Skills?.GetRandomSkill(), world.Random, new Items.InventoryForge());
+        Session = new GameSession(Data, this, Player, () => Services.Skills.GetRandomSkill(), world.Random, new Items.InventoryForge());
         Progress = world.MakePersistent(new ProgressRecorder(Data, () => Player.totalPower, platform.Log));
         Images = world.MakePersistent(new ImageController(world));
         Sound = world.MakePersistent(new SoundController(this));
@@ -142,7 +142,7 @@ public sealed class GameApp : IAutomationGame, IPurse
     {
         if (shutDown) return;
         Shutdown();
-        Services.GameCenter?.SignOut();
+        Services.GameCenter.SignOut();
         Platform.Quit();
     }
 

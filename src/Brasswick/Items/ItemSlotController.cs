@@ -241,7 +241,7 @@ public sealed class ItemSlotController : Node
     internal void AfterMove(InvenSlot inven, EquipSlot equip)
     {
         equip.UpdateUI(App.Images, Hub);
-        App.Services.Hub?.UpdateCharacterInfo();
+        App.Services.Hub.UpdateCharacterInfo();
         Data.SaveInven(inven);
         Data.SaveEquip(equip);
         Data.Sync();

@@ -55,8 +55,8 @@ public sealed class GPGSManager : Node, IGameCenter, IScoreReporter
     protected override void OnDestroyed()
     {
         SceneSingleton<GPGSManager>.Release(this);
-        if (app.Services.GameCenter == this) app.Services.GameCenter = null;
-        if (app.Services.Scores == this) app.Services.Scores = null;
+        if (app.Services.GameCenter == this) app.Services.GameCenter = LeaderboardsClosed.Instance;
+        if (app.Services.Scores == this) app.Services.Scores = LeaderboardsClosed.Instance;
     }
 
     /// <summary>The hub's load popups while the hub is loaded.</summary>

@@ -48,7 +48,7 @@ public sealed class SkillController : Node, ISkillDraw
     protected override void OnDestroyed()
     {
         SceneSingleton<SkillController>.Release(this);
-        if (app.Services.Skills == this) app.Services.Skills = null;
+        if (app.Services.Skills == this) app.Services.Skills = NoSkillBook.Instance;
     }
 
     DataController Data => app.Data;
@@ -172,7 +172,7 @@ public sealed class SkillController : Node, ISkillDraw
             case 29: p.skillExp = 1f + 0.05f * l; break;
         }
         p.SetAbility();
-        if (page.numb <= 23) app.Services.Hub?.UpdateCharacterInfo();
+        if (page.numb <= 23) app.Services.Hub.UpdateCharacterInfo();
     }
 
     // ---- selecting ----
