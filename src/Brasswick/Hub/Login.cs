@@ -42,11 +42,17 @@ public sealed class LoginButton : Node
     void Follow(LoginLook look)
     {
         if (checkMark is not null) checkMark.Active = look.Collected;
-        if (look.Today) TodayUpdateUI();
-        else UpdateUI();
+        if (look.Today) PaintToday();
+        else PaintClosed();
     }
 
-    public void UpdateUI()
+    /// <summary>Draws the tick and today's mark as the record has them.</summary>
+    public void UpdateUI() => Follow(Record.Look.Value);
+
+    /// <summary>Makes this today's entry.</summary>
+    public void TodayUpdateUI() => AwardModel.TodayUpdateUI(Record);
+
+    void PaintClosed()
     {
         // Not today's: dimmed and closed.
         if (arrow is not null) arrow.Active = false;
@@ -55,7 +61,7 @@ public sealed class LoginButton : Node
         thisButton.Alpha = 0.55f;
     }
 
-    public void TodayUpdateUI()
+    void PaintToday()
     {
         if (arrow is not null) arrow.Active = true;
         // Full colour again: the reward icon keeps its own tint (the coins stay gold).

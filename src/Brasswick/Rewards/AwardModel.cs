@@ -129,7 +129,8 @@ public sealed class AwardModel
         else TodayUpdateUI(logins[0]);
     }
 
-    static void TodayUpdateUI(LoginRecord login)
+    /// <summary>Makes <paramref name="login"/> today's entry (until the hub is loaded again).</summary>
+    public static void TodayUpdateUI(LoginRecord login)
     {
         login.isToday = true;
         login.Publish();
