@@ -73,12 +73,6 @@ public sealed partial class DataController
         Sync();
     }
 
-    /// <summary>Raised with the mission id when a day change clears a daily mission.</summary>
-    public event Action<int>? DailyMissionReset;
-
-    /// <summary>Raised at the end of every day check, changed day or not: today's login entry is marked then.</summary>
-    public event Action? LoginChecked;
-
     // ---- grade odds ----
 
     float Rate(int grade) => Store.Load(SaveKeys.RateKeys[grade], (float)SaveKeys.All[RateIndex + grade].Default);

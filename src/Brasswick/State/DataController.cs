@@ -82,4 +82,10 @@ public sealed partial class DataController : Node
 
     /// <summary>Raised with the mission id after a mission counter was written.</summary>
     public event Action<int>? MissionCounterChanged;
+
+    /// <summary>Raised with the mission id when a day change clears a daily mission.</summary>
+    public event Action<int>? DailyMissionReset;
+
+    /// <summary>Raised at the end of every day check, changed day or not: today's login entry is marked then.</summary>
+    public event Action? LoginChecked;
 }
