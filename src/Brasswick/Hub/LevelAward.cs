@@ -41,11 +41,14 @@ public sealed class levelAward : Node
         if (node is not null) node.Active = on;
     }
 
-    /// <summary>Draws the reward and the threshold (they never change) and follows the record's marks.</summary>
+    /// <summary>Follows the record: the reward and the threshold at each fresh draw, and the marks.</summary>
     public void Bind(GameApp app)
     {
-        RewardPay.Draw(app, Record.Reward, awardImage, awardText);
-        if (!isVip && countText is not null) countText.Text = maxValue.ToString(CultureInfo.InvariantCulture);
+        Record.Draws.BindValueChanged(this, _ =>
+        {
+            RewardPay.Draw(app, Record.Reward, awardImage, awardText);
+            if (!isVip && countText is not null) countText.Text = maxValue.ToString(CultureInfo.InvariantCulture);
+        }, runNow: Record.Draws.Value > 0);
         Record.Look.BindValueChanged(this, c =>
         {
             Set(checkObj, c.New.Check);

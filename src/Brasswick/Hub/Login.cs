@@ -32,10 +32,10 @@ public sealed class LoginButton : Node
     public Label? itemText;
     public Button? thisButton;
 
-    /// <summary>Draws the reward (it never changes) and follows the record.</summary>
+    /// <summary>Follows the record: the reward at each fresh draw, the tick and today's mark.</summary>
     public void Bind(GameApp app)
     {
-        RewardPay.Draw(app, Record.Reward, itemImage, itemText);
+        Record.Draws.BindValueChanged(this, _ => RewardPay.Draw(app, Record.Reward, itemImage, itemText), runNow: Record.Draws.Value > 0);
         Record.Look.BindValueChanged(this, c => Follow(c.New));
     }
 

@@ -35,25 +35,30 @@ public sealed class Mission : Node
     public Image? getImage, getButtonImage;
     public Slider? slider;
 
-    /// <summary>Draws what never changes (title and reward) and follows the record from now on.</summary>
+    /// <summary>Follows the record from now on: the title and reward at each set-up, the progress as it moves.</summary>
     public void Bind()
+    {
+        Record.SetUps.BindValueChanged(this, _ => DrawFixed(), runNow: Record.IsSetUp);
+        Record.Shown.BindValueChanged(this, c => Follow(c.New));
+    }
+
+    void DrawFixed()
     {
         var info = MissionTable.Get(id) ?? throw new InvalidOperationException($"There is no mission {id}.");
         if (titleText is not null) titleText.Text = app.Language.missionTitle[id];
         if (getImage is not null) getImage.Sprite = app.World.Sprites.Get("icon/" + Scenes.Theme.CurrencyIcon(info.Reward));
         if (getImage is not null) getImage.Tint = Scenes.Theme.CurrencyTint(info.Reward);
         if (getText is not null) getText.Text = "+" + info.Amount.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        Record.Shown.BindValueChanged(this, c => Follow(c.New));
     }
 
     void Follow(MissionProgress p)
     {
-        // The goal names the target: a new sentence only when the target moved, hidden or not.
-        if (contentsText is not null && p.MaxCount != shownMax) contentsText.Text = app.Language.MissionContentsStr(id, p.MaxCount);
-        shownMax = p.MaxCount;
+        // A row built before its record was first set up keeps its empty look until then.
+        if (!Record.IsSetUp) return;
         if (p.Hidden)
         {
             Hide();
+            ShowGoal(p.MaxCount);
             return;
         }
         Show();
@@ -75,6 +80,14 @@ public sealed class Mission : Node
             slider.MaxValue = Math.Max(1, p.MaxCount);
             slider.SetValueWithoutNotify(Math.Min(p.Count, p.MaxCount));
         }
+        ShowGoal(p.MaxCount);
+    }
+
+    // The goal names the target: a new sentence only when the target moved.
+    void ShowGoal(int max)
+    {
+        if (contentsText is not null && max != shownMax) contentsText.Text = app.Language.MissionContentsStr(id, max);
+        shownMax = max;
     }
 
     public void StartSet() => model.StartSet(Record);

@@ -85,6 +85,7 @@ public sealed class AwardModel
         for (int i = 0; i < Entries; i++)
         {
             data.LoadLogin(logins[i]);
+            logins[i].Redraw();
             logins[i].Publish();
             data.LoadAward(awards[i]);
             UpdateUI(awards[i]);
@@ -141,6 +142,7 @@ public sealed class AwardModel
 
     public void UpdateUI(AwardRecord a)
     {
+        a.Redraw();
         var look = a.Marks with { Check = a.isGet };
         if (!a.isVip) look = look with { Button = false, Lock = !a.isGet };
         else
@@ -215,6 +217,7 @@ public sealed class AwardModel
         data.loginCheck = false;
         l.isGet = true;
         data.SaveLogin(l);
+        l.Redraw();
         l.Publish();
         return outcome;
     }

@@ -42,6 +42,7 @@ public sealed class MissionModel
         var info = Info(m);
         if (info.Daily) m.maxCount = info.StepOrTarget;
         else m.cost = info.StepOrTarget;
+        m.MarkSetUp();
         SetValue(m);
     }
 

@@ -19,10 +19,20 @@ public sealed class MissionRecord
     /// <summary>Target step of a cumulative mission, 0 for a daily one.</summary>
     public int cost;
 
+    readonly Bindable<int> setUps = new();
+
     /// <summary>The progress last refreshed, for the entry's row to follow.</summary>
     public IBindable<MissionProgress> Shown => shown;
 
+    /// <summary>How often the entry was set up; its row draws the title and reward at each.</summary>
+    public IBindable<int> SetUps => setUps;
+
+    /// <summary>Whether the entry has been set up since the game started (before that it has nothing to show).</summary>
+    public bool IsSetUp => setUps.Value > 0;
+
     internal void Publish(bool hidden) => shown.Value = new MissionProgress(count, maxCount, hidden);
+
+    internal void MarkSetUp() => setUps.Value++;
 }
 
 /// <summary>Which of an award's marks are up: the tick once collected, the lock cover, the collect button.</summary>
@@ -58,8 +68,15 @@ public sealed class AwardRecord
 
     public Reward Reward => new(kind, count, rank);
 
+    readonly Bindable<int> draws = new();
+
     /// <summary>The marks the card shows, for the card to follow.</summary>
     public IBindable<AwardLook> Look => look;
+
+    /// <summary>How often the entry was drawn afresh; its card draws the reward at each.</summary>
+    public IBindable<int> Draws => draws;
+
+    internal void Redraw() => draws.Value++;
 
     internal AwardLook Marks
     {
@@ -96,8 +113,15 @@ public sealed class LoginRecord
 
     public Reward Reward => new(kind, count, rank);
 
+    readonly Bindable<int> draws = new();
+
     /// <summary>What the entry shows, for its cell to follow.</summary>
     public IBindable<LoginLook> Look => look;
+
+    /// <summary>How often the entry was drawn afresh; its cell draws the reward at each.</summary>
+    public IBindable<int> Draws => draws;
+
+    internal void Redraw() => draws.Value++;
 
     internal void Publish() => look.Value = new LoginLook(isGet, isToday);
 }
