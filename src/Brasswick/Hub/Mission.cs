@@ -39,7 +39,8 @@ public sealed class Mission : Node
     public void Bind()
     {
         Record.SetUps.BindValueChanged(this, _ => DrawFixed(), runNow: Record.IsSetUp);
-        Record.Shown.BindValueChanged(this, c => Follow(c.New));
+        // Before its first set-up a record has nothing to show; a counter that moves before then still shows.
+        Record.Shown.BindValueChanged(this, c => Follow(c.New), runNow: Record.IsSetUp);
     }
 
     void DrawFixed()
@@ -53,8 +54,6 @@ public sealed class Mission : Node
 
     void Follow(MissionProgress p)
     {
-        // A row built before its record was first set up keeps its empty look until then.
-        if (!Record.IsSetUp) return;
         if (p.Hidden)
         {
             Hide();
@@ -83,9 +82,10 @@ public sealed class Mission : Node
         ShowGoal(p.MaxCount);
     }
 
-    // The goal names the target: a new sentence only when the target moved.
+    // The goal names the target: a new sentence only when the target moved, and none before the first set-up.
     void ShowGoal(int max)
     {
+        if (!Record.IsSetUp) return;
         if (contentsText is not null && max != shownMax) contentsText.Text = app.Language.MissionContentsStr(id, max);
         shownMax = max;
     }
