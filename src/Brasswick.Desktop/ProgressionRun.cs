@@ -143,9 +143,11 @@ public sealed class ProgressionRun
 
     void CollectMissions()
     {
-        if (App.Services.Missions is not MissionBoard board) return;
+        // Only while the hub is on, as a player's presses would be.
+        if (AwardController.inst is null) return;
+        var board = App.Session.Missions;
         foreach (var m in board.missions)
-            if (m is not null && !m.isGet && m.count >= m.maxCount) m.Click();
+            if (m is not null && !m.isGet && m.count >= m.maxCount) board.Click(m);
     }
 
     /// <summary>Spends the day's tickets on the first stage not yet won, while the knight can win it.</summary>

@@ -21,6 +21,7 @@ public sealed class GameApp : IAutomationGame, IPurse
     {
         World = world;
         Platform = platform;
+        Services = new GameServices(new SignBoard(this));
         // The host reads the configured settings; a game made without them (tests, benchmarks) runs on the defaults.
         Settings = settings ?? new GameSettings();
         foreach (var problem in Settings.Problems) platform.Log("settings: " + problem);
@@ -40,14 +41,12 @@ public sealed class GameApp : IAutomationGame, IPurse
         world.MakePersistent(new SaveAlert(this));
         Player = world.MakePersistent(new PlayerController(this));
         // The skill book is a hub object for now: a donation made without it draws nothing, as before.
-        Session = new GameSession(Data, this, Player, () => Services.Skills?.GetRandomSkill(), world.Random, new Items.InventoryForge());
+        Session = new GameSession(Data, this, Player, () => Services.Skills.GetRandomSkill(), world.Random, new Items.InventoryForge());
         Progress = world.MakePersistent(new ProgressRecorder(Data, () => Player.totalPower, platform.Log));
         Images = world.MakePersistent(new ImageController(world));
         Sound = world.MakePersistent(new SoundController(this));
         Services.Sound = Sound;
         Services.CombatSound = Sound;
-        Signs = new SignBoard(this);
-        Services.Signs = Signs;
         Buffs = world.MakePersistent(new Rewards.AdMobController(this));
         Services.Buffs = Buffs;
         world.MakePersistent(new Online.GPGSManager(this));
@@ -82,8 +81,8 @@ public sealed class GameApp : IAutomationGame, IPurse
     public static GameApp? Current { get => current; private set => current = value; }
 
     public DataController Data { get; }
-    /// <summary>The signs of whatever scene is on; never missing, unlike the scene's own sign objects.</summary>
-    public ISignBoard Signs { get; }
+    /// <summary>The signs of whatever scene is on; never missing, unlike the scene's own sign objects (a test may put its own in <see cref="Services"/>).</summary>
+    public ISignBoard Signs => Services.Signs;
     public Language Language { get; }
     /// <summary>Whether shakes, hit-stop, parallax and big pops may play: every motion effect reads it.</summary>
     public MotionSettings Motion { get; }
@@ -101,7 +100,7 @@ public sealed class GameApp : IAutomationGame, IPurse
     public DependencyContainer Dependencies { get; }
     /// <summary>The container of the scene being built or on show; a view asks it for what it needs.</summary>
     public DependencyContainer Scene { get; private set; }
-    public GameServices Services { get; } = new();
+    public GameServices Services { get; }
     /// <summary>The machine's clock in UTC (the day of offline play); tests give their own.</summary>
     public Func<DateTime> UtcNow { get; }
 
@@ -152,7 +151,7 @@ public sealed class GameApp : IAutomationGame, IPurse
     {
         if (shutDown) return;
         Shutdown();
-        Services.GameCenter?.SignOut();
+        Services.GameCenter.SignOut();
         Platform.Quit();
     }
 

@@ -66,21 +66,6 @@ public interface IBuffState
     int CriticalFactor { get; }
 }
 
-/// <summary>The hub's mission entries, while the hub is loaded.</summary>
-public interface IMissionBoard
-{
-    /// <summary>A counter changed: the entry shows its new progress.</summary>
-    void RefreshEntry(int id);
-    /// <summary>The day changed: a daily entry is no longer collected and sets itself up again.</summary>
-    void ResetDailyEntry(int id);
-}
-
-/// <summary>The award screen's login row.</summary>
-public interface IAwardBoard
-{
-    void FindNowLogin();
-}
-
 /// <summary>The server-time probe: its answer (or its failure) runs the day change and marks today's login.</summary>
 public interface ITimeProbe
 {
@@ -95,23 +80,75 @@ public interface IGameCenter
 }
 
 /// <summary>
-/// The screens and services other parts of the game call into. Each is filled in by whoever provides it
-/// (the hub, the sign objects, the sound controller) and is null while nothing does.
+/// The screens and services other parts of the game call into. None is ever missing: what only one scene
+/// provides (the hub, the skill book) stands in between its scenes by an object that says why it does nothing,
+/// and what the game makes at its start (the sound, the leaderboards) is filled in as it is made.
 /// </summary>
-public sealed class GameServices
+public sealed class GameServices(ISignBoard signs)
 {
-    public IPlayerHub? Hub { get; set; }
-    public ISignBoard? Signs { get; set; }
-    public IUiSound? Sound { get; set; }
-    public IScoreReporter? Scores { get; set; }
-    public IBuffState? Buffs { get; set; }
-    public IMissionBoard? Missions { get; set; }
-    public IAwardBoard? Awards { get; set; }
+    /// <summary>The hub's profile, bar and level-up sign; <see cref="NoHubOnShow"/> in the other scenes.</summary>
+    public IPlayerHub Hub { get; set; } = NoHubOnShow.Instance;
+    /// <summary>The signs of the scene on show; a test may put a recording board here.</summary>
+    public ISignBoard Signs { get; set; } = signs;
+    /// <summary>The interface sounds; the game's sound controller from the moment it is made.</summary>
+    public IUiSound Sound { get; set; } = SoundNotMadeYet.Instance;
+    /// <summary>The leaderboards; the game-services manager from the moment it is made.</summary>
+    public IScoreReporter Scores { get; set; } = LeaderboardsClosed.Instance;
+    /// <summary>The running buffs; <see cref="NoBuffRunner"/> until the buff runner is made.</summary>
+    public IBuffState Buffs { get; set; } = NoBuffRunner.Instance;
     /// <summary>The time probe; while none is set, the day comes from the machine's UTC clock.</summary>
     public ITimeProbe? TimeProbe { get; set; }
     /// <summary>Sign-in, the cloud slot and the leaderboards (the persistent game-services manager).</summary>
-    public IGameCenter? GameCenter { get; set; }
+    public IGameCenter GameCenter { get; set; } = LeaderboardsClosed.Instance;
     public ICombatSound? CombatSound { get; set; }
     public IHubBalances? Balances { get; set; }
-    public ISkillDraw? Skills { get; set; }
+    /// <summary>The skill book's draw; <see cref="NoSkillBook"/> outside the hub.</summary>
+    public ISkillDraw Skills { get; set; } = NoSkillBook.Instance;
+}
+
+/// <summary>The hub's side of the player while another scene is on: there is no profile, bar or sign to refresh.</summary>
+public sealed class NoHubOnShow : IPlayerHub
+{
+    public static readonly NoHubOnShow Instance = new();
+    public void UpdateExp() { }
+    public void UpdateCharacterInfo() { }
+    public void LevelUp(int level) { }
+    public void ShowPower(int totalPower) { }
+}
+
+/// <summary>Outside the hub there is no skill book, so a donation's draw has nowhere to put a skill.</summary>
+public sealed class NoSkillBook : ISkillDraw
+{
+    public static readonly NoSkillBook Instance = new();
+    public void GetRandomSkill() { }
+}
+
+/// <summary>No buff runs before the buff runner is made (the player's first totals are worked out before it).</summary>
+public sealed class NoBuffRunner : IBuffState
+{
+    public static readonly NoBuffRunner Instance = new();
+    public int buffGold => 0;
+    public int AttackBuffTerm => 0;
+    public int CriticalFactor => 1;
+}
+
+/// <summary>
+/// Before the game-services manager is made (the player's first power is worked out before it) and after it is
+/// gone, nobody is signed in and a score has no board to go to.
+/// </summary>
+public sealed class LeaderboardsClosed : IScoreReporter, IGameCenter
+{
+    public static readonly LeaderboardsClosed Instance = new();
+    public bool IsSignedIn => false;
+    public void SignOut() { }
+    public void ReportLevel(int level) { }
+    public void ReportKills(int kills) { }
+    public void ReportPower(int power) { }
+}
+
+/// <summary>The sound controller is made early in the game's start; a sound asked for before that is a wiring mistake.</summary>
+public sealed class SoundNotMadeYet : IUiSound
+{
+    public static readonly SoundNotMadeYet Instance = new();
+    public void UISound(int id) => throw new InvalidOperationException($"Interface sound {id} was asked for before the sound controller was made.");
 }

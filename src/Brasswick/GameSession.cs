@@ -22,6 +22,8 @@ public sealed class GameSession
         Skins = new SkinModel(data, player, purse);
         Smith = new SmithModel(data, purse, random, forge);
         Pets = new PetModel(data, purse, random);
+        Missions = new MissionModel(data, purse);
+        Awards = new AwardModel(data, purse, player);
     }
 
     /// <summary>The four timed buffs.</summary>
@@ -34,6 +36,10 @@ public sealed class GameSession
     public SmithModel Smith { get; }
     /// <summary>The three pets, their levels and shares, and the summons.</summary>
     public PetModel Pets { get; }
+    /// <summary>The missions, their progress from the save's counters, and the daily reset.</summary>
+    public MissionModel Missions { get; }
+    /// <summary>The two tracks of power awards and the thirty-day login row.</summary>
+    public AwardModel Awards { get; }
 
     /// <summary>Puts every model into <paramref name="container"/>, so a scene's views can ask for them.</summary>
     public void Register(DependencyContainer container)
@@ -44,5 +50,7 @@ public sealed class GameSession
         container.Cache(Skins);
         container.Cache(Smith);
         container.Cache(Pets);
+        container.Cache(Missions);
+        container.Cache(Awards);
     }
 }

@@ -74,6 +74,7 @@ public static class AwardView
         arrow.SetSiblingIndex(0);
         arrow.Hide();
         login.arrow = arrow;
+        login.Bind(app);
     }
 
     static void AwardCard(GameApp app, Node parent, levelAward award, Vector2 at, Vector2 size)
@@ -101,6 +102,7 @@ public static class AwardView
         award.checkObj = check;
         var lockCover = award.Add(Ui.Cover(w, "Lock", size, 150, "Padlock", "padlock", new Vector2(0, size.Y / 2f - 40), 44, new Colour(200, 200, 215)));
         award.lockObj = lockCover;
+        award.Bind(app);
     }
 
     // The popup that shows the item an award or a login entry just put in the bag.

@@ -54,7 +54,7 @@ public sealed class ContentsMenu : Button
 
     public void ClickMenu()
     {
-        app.Services.Sound?.UISound(5);
+        app.Sound.UISound(5);
         Select();
     }
 

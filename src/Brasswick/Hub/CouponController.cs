@@ -82,7 +82,7 @@ public sealed class CouponController : Contents
         couponButton.Text = "";
         if (typed.Length == 0)
         {
-            app.Services.Signs?.ErrorSign(app.Language.strArray[193], 50);
+            app.Signs.ErrorSign(app.Language.strArray[193], 50);
             return;
         }
         if (DeveloperCode(app) is { } code && typed == code)
@@ -130,14 +130,14 @@ public sealed class CouponController : Contents
             MainSceneController.inst?.ShowAll();
             rewardText = CouponTexts.DeveloperReward(app);
         }
-        app.Services.Signs?.SimpleSign(rewardText, 0);
+        app.Signs.SimpleSign(rewardText, 0);
     }
 
     /// <summary>The developer code a second time on this save.</summary>
     public void UsedCoupon()
     {
         app.Sound.UISound(13);
-        app.Services.Signs?.ErrorSign(CouponTexts.AlreadyUsed(app), 50);
+        app.Signs.ErrorSign(CouponTexts.AlreadyUsed(app), 50);
         CanvasController.inst?.CanvasShortShake();
     }
 

@@ -29,8 +29,8 @@ public sealed class ExitPopUp : Contents
         box.Add(Ui.Text("Message", text[19], 44, new Vector2(0, 10), new Vector2(740, 140), Theme.Cream));
         Yes = box.Add(Ui.Button(w, "Yes", text[18], new Vector2(-190, 185), new Vector2(330, 120), new Colour(170, 60, 50), fontSize: 44));
         No = box.Add(Ui.Button(w, "No", text[6], new Vector2(190, 185), new Vector2(330, 120), Theme.ButtonFill, fontSize: 44));
-        Yes.Clicked += () => app.Services.Sound?.UISound(9);
-        No.Clicked += () => app.Services.Sound?.UISound(9);
+        Yes.Clicked += () => app.Sound.UISound(9);
+        No.Clicked += () => app.Sound.UISound(9);
         Hide();
     }
 

@@ -54,7 +54,7 @@ public sealed partial class InputController : ITimeProbe
         {
             // No network: no reset, but today's login entry still shows from what is stored.
             app.Platform.Log($"time probe: {host}: {answer.Problem}; no day change");
-            app.Services.Awards?.FindNowLogin();
+            app.Session.Awards.FindNowLogin();
             yield break;
         }
         if (!ServerDate.TryParse(answer.DateHeader, out var when))
@@ -102,13 +102,13 @@ public sealed partial class InputController : ITimeProbe
                 // The service may or may not have taken the coupon; the game grants nothing and says why.
                 app.Platform.Log("coupon: " + Scrub(a.Problem) + "; nothing granted");
                 string text = a.Outcome == WebOutcome.TooLarge ? CouponTexts.Unreadable(app) : CouponTexts.NoNetwork(app);
-                app.Services.Signs?.ErrorSign(text, 50);
+                app.Signs.ErrorSign(text, 50);
                 return;
             }
             if (!CouponData.TryParse(a.Body, out var data, out string problem))
             {
                 app.Platform.Log($"coupon: {Scrub(Clip(problem, 160))}; body {Scrub(Clip(a.Body, LoggedBodyChars))}; nothing granted");
-                app.Services.Signs?.ErrorSign(CouponTexts.Unreadable(app), 50);
+                app.Signs.ErrorSign(CouponTexts.Unreadable(app), 50);
                 return;
             }
             provideItem(data);
@@ -129,16 +129,16 @@ public sealed partial class InputController : ITimeProbe
         {
             foreach (var item in items)
                 if (item is not null) Grant(item);
-            app.Services.Signs?.SimpleSign(text[189], 0);
+            app.Signs.SimpleSign(text[189], 0);
             app.Data.Sync();
             return;
         }
         if (data.result)
         {
-            app.Services.Signs?.ErrorSign(text[193], 50);
+            app.Signs.ErrorSign(text[193], 50);
             return;
         }
-        app.Services.Signs?.ErrorSign(data.error_code switch
+        app.Signs.ErrorSign(data.error_code switch
         {
             -201 => text[190],
             -302 => text[191],

@@ -83,7 +83,7 @@ public sealed partial class InputController : Node
         if (MainSceneController.inst?.cloudObj is { IsShown: true }) return;
         // The tour's full-screen button lies over everything: a dialog under it could not be answered.
         if (TutorialPop.ShownUnder(SceneRoot())) return;
-        app.Services.Sound?.UISound(9);
+        app.Sound.UISound(9);
         var list = PopUpList;
         if (list.Count == 0)
         {
@@ -149,11 +149,11 @@ public sealed partial class InputController : Node
         bool ko = app.Language.IsKorean;
         if (!GameSettings.IsWebAddress(address))
         {
-            app.Services.Signs?.ErrorSign(ko ? LinkTexts.NotSetKo : LinkTexts.NotSetEn, 10);
+            app.Signs.ErrorSign(ko ? LinkTexts.NotSetKo : LinkTexts.NotSetEn, 10);
             return;
         }
         if (!app.Platform.OpenLink(address))
-            app.Services.Signs?.ErrorSign(ko ? LinkTexts.FailedKo : LinkTexts.FailedEn, 10);
+            app.Signs.ErrorSign(ko ? LinkTexts.FailedKo : LinkTexts.FailedEn, 10);
     }
 
     void CloseExitPopUp()

@@ -53,7 +53,7 @@ public static class InventoryView
             if (on && app.Player.level < 20)
             {
                 auto.SetIsOnWithoutNotify(false);
-                app.Services.Signs?.ErrorSign(text[162], 20);
+                app.Signs.ErrorSign(text[162], 20);
                 app.Sound.UISound(5);
                 return;
             }

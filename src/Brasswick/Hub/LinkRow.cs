@@ -49,7 +49,7 @@ public static class LinkRow
             }
             b.Clicked += () =>
             {
-                app.Services.Sound?.UISound(9);
+                app.Sound.UISound(9);
                 if (InputController.inst is { } input) link.Open(input);
             };
         }

@@ -41,7 +41,7 @@ public sealed class MainMenuButton : Button
 
     public void ClickButton()
     {
-        app.Services.Sound?.UISound(3);
+        app.Sound.UISound(3);
         menuBackObj.Show();
         contents.Show();
     }

@@ -46,7 +46,7 @@ public sealed partial class MainSceneController : Node, IHubBalances, IPlayerHub
     {
         if (current == this) current = null;
         if (app.Services.Balances == this) app.Services.Balances = null;
-        if (app.Services.Hub == this) app.Services.Hub = null;
+        if (app.Services.Hub == this) app.Services.Hub = NoHubOnShow.Instance;
     }
 
     /// <summary>Fills every label from the store, as the hub does when it starts.</summary>

@@ -11,7 +11,7 @@ public static class MissionView
 {
     public const float RowHeight = 170;
 
-    public static Contents Build(GameApp app, Node parent, MissionBoard board, Vector2 centre, Vector2 size)
+    public static Contents Build(GameApp app, Node parent, MissionModel model, Vector2 centre, Vector2 size)
     {
         var w = app.World;
         var text = app.Language.strArray;
@@ -30,11 +30,11 @@ public static class MissionView
             var tab = panel.Add(Ui.Button(w, t == 0 ? "MainTab" : "DailyTab", text[145 + t], new Vector2(-90 + t * 220, top + 55), new Vector2(200, 76), t == 0 ? new Colour(70, 90, 150) : new Colour(150, 100, 50), fontSize: 34));
             tabs[t] = tab;
         }
-        foreach (var m in board.missions)
+        foreach (var record in model.missions)
         {
-            if (m is null) continue;
-            bool daily = MissionTable.Get(m.id)!.Daily;
-            lists[daily ? 1 : 0].Add(Row(app, m, new Vector2(listSize.X, RowHeight - 14)));
+            if (record is null) continue;
+            bool daily = MissionTable.Get(record.id)!.Daily;
+            lists[daily ? 1 : 0].Add(Row(app, new Mission(app, model, record), new Vector2(listSize.X, RowHeight - 14)));
         }
         void Open(int t)
         {
@@ -67,6 +67,7 @@ public static class MissionView
         var get = m.Add(Ui.ListButton(w, "Get", app.Language.strArray[66], new Vector2(size.X / 2f - 120, 0), new Vector2(190, 110), Mission.NotReady, fontSize: 36));
         get.Clicked += m.Click;
         m.getButtonImage = get;
+        m.Bind();
         return m;
     }
 }

@@ -16,7 +16,7 @@ public sealed class RewardPanels
     readonly GameApp app;
     readonly BattleController field;
 
-    RewardPanels(GameApp app, BattleController field, MissionBoard board, AwardController awards, Contents missions, Contents awardPanel)
+    RewardPanels(GameApp app, BattleController field, MissionModel board, AwardController awards, Contents missions, Contents awardPanel)
     {
         this.app = app;
         this.field = field;
@@ -26,14 +26,14 @@ public sealed class RewardPanels
         Awards = awardPanel;
     }
 
-    public MissionBoard Board { get; }
+    public MissionModel Board { get; }
     public AwardController Controller { get; }
     public Contents Missions { get; }
     public Contents Awards { get; }
 
     public static RewardPanels Build(GameApp app, Node scene, Node content, BattleController field)
     {
-        var board = scene.Add(new MissionBoard(app));
+        var board = app.Scene.Get<MissionModel>();
         var awards = scene.Add(new AwardController(app));
         var missionPanel = MissionView.Build(app, content, board, Centre, Size);
         missionPanel.Hide();

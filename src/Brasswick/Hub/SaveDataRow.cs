@@ -48,12 +48,12 @@ public static class SaveDataRow
         bool ko = app.Language.IsKorean;
         if (SaveTransfer.TryWrite(app.Data.Store, path, out string error))
         {
-            app.Services.Signs?.SimpleSign(OnlineTexts.Exported.Say(ko) + "\n" + path, 0);
+            app.Signs.SimpleSign(OnlineTexts.Exported.Say(ko) + "\n" + path, 0);
             return;
         }
         app.Platform.Log($"save: export to {path} failed: {error}");
         app.Sound.UISound(5);
-        app.Services.Signs?.ErrorSign(OnlineTexts.ExportFailed.Say(ko), 50);
+        app.Signs.ErrorSign(OnlineTexts.ExportFailed.Say(ko), 50);
     }
 
     /// <summary>Offers the newest save file of the exports folder in place of the game's save.</summary>
@@ -66,13 +66,13 @@ public static class SaveDataRow
         if (newest is null)
         {
             app.Sound.UISound(5);
-            app.Services.Signs?.ErrorSign(OnlineTexts.NothingToImport.Say(ko) + "\n" + ExportFolder(app), 50);
+            app.Signs.ErrorSign(OnlineTexts.NothingToImport.Say(ko) + "\n" + ExportFolder(app), 50);
             return;
         }
         if (!SaveTransfer.TryRead(files, newest, out var bytes, out var entries, out var capped, out string error))
         {
             app.Platform.Log($"save: import of {newest} refused: {error}");
-            app.Services.Signs?.ErrorSign(app.Language.strArray[183], 20);
+            app.Signs.ErrorSign(app.Language.strArray[183], 20);
             return;
         }
         GPGSManager.inst?.Offer(bytes, entries, File.GetLastWriteTimeUtc(newest), OnlineTexts.ImportFile, capped);

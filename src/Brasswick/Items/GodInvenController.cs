@@ -96,7 +96,7 @@ public sealed class GodInvenController : Node
         }
         else if (godList.Count >= 5)
         {
-            App.Services.Signs?.ErrorSign(App.Language.strArray[215], 50);
+            App.Signs.ErrorSign(App.Language.strArray[215], 50);
         }
         else
         {
@@ -113,7 +113,7 @@ public sealed class GodInvenController : Node
         if (Fusing) return;
         if (godList.Count != 5)
         {
-            App.Services.Signs?.ErrorSign(App.Language.strArray[216], 50);
+            App.Signs.ErrorSign(App.Language.strArray[216], 50);
             return;
         }
         Fusing = true;

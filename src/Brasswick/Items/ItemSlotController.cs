@@ -226,7 +226,7 @@ public sealed class ItemSlotController : Node
         if (worn is null || worn.IsEmpty) return;
         if (Data.invenEmptyCount <= 0 || emptySlot is null)
         {
-            App.Services.Signs?.ErrorSign(App.Language.strArray[53], 20);
+            App.Signs.ErrorSign(App.Language.strArray[53], 20);
             App.Sound.UISound(5);
             return;
         }
@@ -241,7 +241,7 @@ public sealed class ItemSlotController : Node
     internal void AfterMove(InvenSlot inven, EquipSlot equip)
     {
         equip.UpdateUI(App.Images, Hub);
-        App.Services.Hub?.UpdateCharacterInfo();
+        App.Services.Hub.UpdateCharacterInfo();
         Data.SaveInven(inven);
         Data.SaveEquip(equip);
         Data.Sync();
@@ -273,14 +273,14 @@ public sealed class ItemSlotController : Node
         int r = NumbToData.RankToInt(item.rank);
         if (item.level >= LevelCap(item.rank, worn))
         {
-            App.Services.Signs?.ErrorSign(text[119], 20);
+            App.Signs.ErrorSign(text[119], 20);
             App.Sound.UISound(5);
             return;
         }
         int cost = UpgradeCost(r, item.level);
         if (Data.gold < cost)
         {
-            App.Services.Signs?.ErrorSign(text[21], 20);
+            App.Signs.ErrorSign(text[21], 20);
             return;
         }
         Data.C_PaidGold += 1;
@@ -301,7 +301,7 @@ public sealed class ItemSlotController : Node
             if (item.luck != 0) item.luck = Grow(item.luck) + 1;
             int drop = !worn && item.rank == "God" ? 20 : 7;
             item.upgradeRate = Math.Max(1, item.upgradeRate - drop);
-            App.Services.Signs?.SimpleSign(text[120], 0);
+            App.Signs.SimpleSign(text[120], 0);
             if (item is EquipSlot e)
             {
                 Data.SaveEquip(e);
@@ -314,7 +314,7 @@ public sealed class ItemSlotController : Node
             bool changed = item.upgradeRate != 100;
             if (changed) item.upgradeRate += 1;
             itemPop.rateText?.SetNumber(item.upgradeRate, suffix: "%");
-            App.Services.Signs?.SimpleSign(text[121], 0);
+            App.Signs.SimpleSign(text[121], 0);
             if (item is EquipSlot e && changed) Data.SaveEquip(e);
         }
         if (item is InvenSlot inv)
@@ -345,7 +345,7 @@ public sealed class ItemSlotController : Node
     {
         if (selectInvenSlot is null)
         {
-            App.Services.Signs?.ErrorSign(App.Language.strArray[122], 20);
+            App.Signs.ErrorSign(App.Language.strArray[122], 20);
             App.Sound.UISound(5);
             return;
         }
@@ -414,7 +414,7 @@ public sealed class ItemSlotController : Node
         }
         if (Data.ruby < price)
         {
-            App.Services.Signs?.ErrorSign(App.Language.strArray[21], 20);
+            App.Signs.ErrorSign(App.Language.strArray[21], 20);
             App.Sound.UISound(5);
         }
         else
@@ -424,7 +424,7 @@ public sealed class ItemSlotController : Node
             App.Pay(Currency.Ruby, -price);
             LockOpen();
             lockPop?.Hide();
-            App.Services.Signs?.SimpleSign(App.Language.strArray[55], 0);
+            App.Signs.SimpleSign(App.Language.strArray[55], 0);
         }
         FindEmptySlot();
     }

@@ -121,7 +121,7 @@ public sealed class SkinController : Node
         if (!SkinModel.IsCurrency(moneyKind)) return;
         if (!model.CanPay(moneyKind, cost))
         {
-            app.Services.Signs?.ErrorSign(app.Language.strArray[21], 20);
+            app.Signs.ErrorSign(app.Language.strArray[21], 20);
             app.Sound.UISound(5);
             return;
         }
@@ -136,7 +136,7 @@ public sealed class SkinController : Node
         stepping = StartRoutine(StepSlider(model.Owned));
         model.AddOwned(selectSkin?.Record);
         buyPop?.Hide();
-        app.Services.Signs?.SimpleSign(app.Language.strArray[55], 0);
+        app.Signs.SimpleSign(app.Language.strArray[55], 0);
         Data.Sync();
     }
 

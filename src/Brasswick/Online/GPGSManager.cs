@@ -58,8 +58,8 @@ public sealed class GPGSManager : Node, IGameCenter, IScoreReporter
     protected override void OnDestroyed()
     {
         SceneSingleton<GPGSManager>.Release(this);
-        if (app.Services.GameCenter == this) app.Services.GameCenter = null;
-        if (app.Services.Scores == this) app.Services.Scores = null;
+        if (app.Services.GameCenter == this) app.Services.GameCenter = LeaderboardsClosed.Instance;
+        if (app.Services.Scores == this) app.Services.Scores = LeaderboardsClosed.Instance;
     }
 
     /// <summary>The hub's load popups while the hub is loaded.</summary>
@@ -165,11 +165,11 @@ public sealed class GPGSManager : Node, IGameCenter, IScoreReporter
         var text = app.Language.strArray;
         if (SaveTransfer.TryWrite(app.Data.Store, SlotPath, out string error))
         {
-            app.Services.Signs?.ErrorSign(text[180], 0);
+            app.Signs.ErrorSign(text[180], 0);
             return;
         }
         app.Platform.Log($"game services: cloud save failed: {error}");
-        app.Services.Signs?.ErrorSign(text[181], 50);
+        app.Signs.ErrorSign(text[181], 50);
     });
 
     /// <summary>
@@ -213,14 +213,14 @@ public sealed class GPGSManager : Node, IGameCenter, IScoreReporter
             LoadFailed();
             return;
         }
-        app.Services.Signs?.ErrorSign(text[182], 0);
+        app.Signs.ErrorSign(text[182], 0);
         LoadView?.ShowDone();
         StartRoutine(QuitSoon());
     }
 
     void LoadFailed()
     {
-        app.Services.Signs?.ErrorSign(app.Language.strArray[183], 20);
+        app.Signs.ErrorSign(app.Language.strArray[183], 20);
         LoadView?.ShowDone();
     }
 

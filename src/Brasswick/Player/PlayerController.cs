@@ -58,22 +58,22 @@ public sealed class PlayerController : Node
     {
         currentExp = CurrencyRules.SaturatingAdd(currentExp, CurrencyRules.SaturatingAdd(getExp, (int)(skillExp * getExp)));
         LevelUp();
-        app.Services.Hub?.UpdateExp();
+        app.Services.Hub.UpdateExp();
     }
 
     /// <summary>Levels up once when enough experience is gathered.</summary>
     public void LevelUp()
     {
         if (currentExp < maxExp) return;
-        app.Services.Sound?.UISound(12);
+        app.Services.Sound.UISound(12);
         Data.C_LevelUp += 1;
         Data.C_LevelUpFive += 1;
         currentExp -= maxExp;
         level += 1;
-        app.Services.Scores?.ReportLevel(level);
+        app.Services.Scores.ReportLevel(level);
         GetRandomStat();
         statPoint += 1;
-        app.Services.Hub?.LevelUp(level);
+        app.Services.Hub.LevelUp(level);
         maxExp = MaxExpFor(level);
         Data.SavePlayer(this);
     }
@@ -103,7 +103,7 @@ public sealed class PlayerController : Node
         }
         UpdateAbility();
         Data.SavePlayer(this);
-        app.Services.Signs?.ErrorSign(text, 0);
+        app.Signs.ErrorSign(text, 0);
     }
 
     /// <summary>Spends a stat point: 0 Strength, 1 Dexterity, 2 Health, 3 Luck. The hub saves when the button is let go.</summary>
@@ -111,12 +111,12 @@ public sealed class PlayerController : Node
     {
         if (statPoint <= 0)
         {
-            app.Services.Signs?.ErrorSign(Str(43), 10);
-            app.Services.Sound?.UISound(5);
+            app.Signs.ErrorSign(Str(43), 10);
+            app.Services.Sound.UISound(5);
             return;
         }
         statPoint -= 1;
-        app.Services.Sound?.UISound(10);
+        app.Services.Sound.UISound(10);
         string text;
         switch (kind)
         {
@@ -125,7 +125,7 @@ public sealed class PlayerController : Node
             case 2: statHealth++; text = "+15 Hp"; break;
             default: statLuck++; text = "+0.1% Luck"; break;
         }
-        app.Services.Signs?.ErrorSign(text, 0);
+        app.Signs.ErrorSign(text, 0);
         UpdateAbility();
     }
 
@@ -154,13 +154,13 @@ public sealed class PlayerController : Node
         if (character is not null) SetAbility();
         else ComputeTotals();
         GetTotaPower();
-        app.Services.Hub?.UpdateCharacterInfo();
+        app.Services.Hub.UpdateCharacterInfo();
     }
 
     void ComputeTotals()
     {
-        int atBuff = app.Services.Buffs?.AttackBuffTerm ?? 0;
-        int criFactor = app.Services.Buffs?.CriticalFactor ?? 1;
+        int atBuff = app.Services.Buffs.AttackBuffTerm;
+        int criFactor = app.Services.Buffs.CriticalFactor;
         int atBase = statAt + itemAt + skillAt + skinAt;
         float atMul = skillAtRate + skinAtRate + 1f + atBuff;
         totalAt = Truncate(atMul * atBase);
@@ -219,8 +219,8 @@ public sealed class PlayerController : Node
         // Late-game sums can pass the 32-bit range; hold them at the top instead of wrapping negative.
         long power = 2L * totalAt + 10L * level + totalHp + 8L * ((long)totalCri + totalAvoid + statLuckRate);
         totalPower = (int)Math.Clamp(power, int.MinValue, int.MaxValue);
-        app.Services.Hub?.ShowPower(totalPower);
-        app.Services.Scores?.ReportPower(totalPower);
+        app.Services.Hub.ShowPower(totalPower);
+        app.Services.Scores.ReportPower(totalPower);
     }
 
     /// <summary>The power as the profile prints it.</summary>

@@ -5,74 +5,70 @@ using Brasswick.Hub;
 namespace Brasswick.Rewards;
 
 /// <summary>
-/// The award panel's controller: the two tracks of power awards with the current entry, the daily login row,
-/// the item popups of both, and the time probe it starts when the hub starts.
+/// The award panel's controller: the cards of the two tracks and the login row over the <see cref="AwardModel"/>,
+/// the item popups of both, the scroll to the current award, and the time probe it starts when the hub starts.
 /// </summary>
-public sealed class AwardController : Node, IAwardBoard
+public sealed class AwardController : Node
 {
-    public const int Entries = 30;
+    public const int Entries = AwardModel.Entries;
     public const float ScrollPerEntry = 0.04f, ScrollTime = 0.5f;
 
     readonly GameApp app;
+    readonly IPlayerHub hub;
+    readonly IRewardBag loginBag, awardBag;
 
-    public AwardController(GameApp app) : base("AwardController")
+    public AwardController(GameApp app) : this(app, app.Scene.Get<AwardModel>(), app.Scene.Get<IPlayerHub>()) { }
+
+    public AwardController(GameApp app, AwardModel model, IPlayerHub hub) : base("AwardController")
     {
         this.app = app;
+        this.hub = hub;
+        Model = model;
         if (!SceneSingleton<AwardController>.Claim(this, app)) SceneSingleton<AwardController>.DestroyLater(this, app);
         for (int i = 0; i < Entries; i++)
         {
-            awards[i] = new levelAward(app, i, isVip: false, AwardTables.Main[i]);
-            vipAwards[i] = new levelAward(app, i, isVip: true, AwardTables.Vip[i]);
-            logins[i] = new LoginButton(app, i, AwardTables.Logins[i]);
+            awards[i] = new levelAward(this, model.awards[i]);
+            vipAwards[i] = new levelAward(this, model.vipAwards[i]);
+            logins[i] = new LoginButton(this, model.logins[i]);
         }
-        app.Services.Awards = this;
+        loginBag = new PopupBag(this, login: true);
+        awardBag = new PopupBag(this, login: false);
+        model.ScrollRequested += StartPosMoveCor;
+        model.StatPointsPaid += hub.UpdateCharacterInfo;
     }
 
     public static AwardController? inst => SceneSingleton<AwardController>.Get();
+
+    /// <summary>The awards and logins this panel shows.</summary>
+    public AwardModel Model { get; }
 
     public readonly levelAward[] awards = new levelAward[Entries];
     public readonly levelAward[] vipAwards = new levelAward[Entries];
     public readonly LoginButton[] logins = new LoginButton[Entries];
 
     public Node? vipLockObj;
-    public levelAward? nowAward;
     public ScrollView? scroll;
     public Items.GetItem? loginGetItemPop, levelAwardGetItemPop;
     /// <summary>The windows the two item popups sit in.</summary>
     public Node? loginItemWindow, levelAwardItemWindow;
 
+    /// <summary>The card of the current main-track entry.</summary>
+    public levelAward? nowAward => Model.nowAward is { } now ? awards[now.id] : null;
+
     protected override void OnDestroyed()
     {
         SceneSingleton<AwardController>.Release(this);
-        if (app.Services.Awards == this) app.Services.Awards = null;
+        Model.ScrollRequested -= StartPosMoveCor;
+        Model.StatPointsPaid -= hub.UpdateCharacterInfo;
     }
 
     /// <summary>Hub start: the time probe, then every entry loaded and drawn, and the current award found.</summary>
     public void StartSet()
     {
+        Model.ClearToday();
         StartProbe();
         vipLockObj?.Hide();
-        nowAward = null;
-        for (int i = 0; i < Entries; i++)
-        {
-            app.Data.LoadLogin(logins[i]);
-            logins[i].UpdateUI();
-            app.Data.LoadAward(awards[i]);
-            awards[i].UpdateUI();
-            app.Data.LoadAward(vipAwards[i]);
-            vipAwards[i].UpdateUI();
-            if (nowAward is null && !awards[i].isGet)
-            {
-                nowAward = awards[i];
-                awards[i].SetNow();
-                vipAwards[i].SetNow();
-            }
-        }
-        if (awards[Entries - 1].isGet)
-        {
-            nowAward = awards[Entries - 1];
-            nowAward.SetNow();
-        }
+        Model.StartSet();
     }
 
     void StartProbe()
@@ -90,34 +86,54 @@ public sealed class AwardController : Node, IAwardBoard
         });
     }
 
-    public void FindNow()
-    {
-        nowAward = null;
-        foreach (var a in awards)
-        {
-            if (a.isGet) continue;
-            nowAward = a;
-            a.SetNow();
-            break;
-        }
-        if (!awards[Entries - 1].isGet) return;
-        nowAward = awards[Entries - 1];
-        nowAward.SetNow();
-    }
+    public void FindNow() => Model.FindNow();
 
     /// <summary>Marks today's login entry: the first uncollected one while today's reward waits, otherwise the last collected.</summary>
-    public void FindNowLogin()
-    {
-        int j = Array.FindIndex(logins, l => !l.isGet);
-        if (j < 0) return;
-        if (app.Data.loginCheck) logins[j].TodayUpdateUI();
-        else if (j > 0) logins[j - 1].TodayUpdateUI();
-        else logins[0].TodayUpdateUI();
-    }
+    public void FindNowLogin() => Model.FindNowLogin();
 
     public void SetContentsPos()
     {
-        if (nowAward is { id: > 1 and <= 27 } now) StartPosMoveCor(now.id);
+        if (Model.ContentsPos is { } id) StartPosMoveCor(id);
+    }
+
+    public void ClickButton(levelAward award) => Say(Model.ClickButton(award.Record, awardBag));
+    public void GetItem(levelAward award) => Say(Model.GetItem(award.Record, awardBag));
+    public void GetAward(levelAward award) => Say(Model.GetAward(award.Record));
+    public void GetLogin(LoginButton login) => Say(Model.GetLogin(login.Record, loginBag));
+
+    /// <summary>Tells the player what a press came to: a refusal's sign and sound, or the reward sound (and sign).</summary>
+    public void Say(RewardOutcome outcome)
+    {
+        var text = app.Language.strArray;
+        switch (outcome)
+        {
+            case RewardOutcome.NeedPower: Refuse(text[77]); break;
+            case RewardOutcome.AlreadyTaken: Refuse(text[103]); break;
+            case RewardOutcome.BagFull: Refuse(text[53]); break;
+            case RewardOutcome.Item: app.Sound.UISound(6); break;
+            case RewardOutcome.Amount:
+                app.Sound.UISound(6);
+                app.Signs.SimpleSign(text[76], 0);
+                break;
+        }
+    }
+
+    void Refuse(string text)
+    {
+        app.Signs.ErrorSign(text, 30);
+        app.Sound.UISound(5);
+    }
+
+    // The bag of the hub's inventory, showing what it was given in the login's or the award's popup.
+    sealed class PopupBag(AwardController c, bool login) : IRewardBag
+    {
+        public bool HasFreeSlot => Items.ItemSlotController.inst?.emptySlot is not null;
+
+        public void Put(Reward item)
+        {
+            if (login) RewardPay.GiveItem(item, c.loginGetItemPop, c.loginItemWindow);
+            else RewardPay.GiveItem(item, c.levelAwardGetItemPop, c.levelAwardItemWindow);
+        }
     }
 
     public void StartPosMoveCor(int numb)

@@ -6,35 +6,9 @@ using Brasswick.State;
 
 namespace Brasswick.Rewards;
 
-/// <summary>What awards and login entries share: paying an amount, giving an item, and drawing the reward.</summary>
+/// <summary>What award and login cards share: giving an item into the popup, and drawing the reward.</summary>
 public static class RewardPay
 {
-    /// <summary>Pays a reward of kinds 8–11 through the hub (gold, iron, ruby) or the player's record (stat points).</summary>
-    public static void Give(GameApp app, Reward reward)
-    {
-        switch (reward.Kind)
-        {
-            case Reward.Gold: app.Pay(Currency.Gold, reward.Count); break;
-            case Reward.Iron: app.Pay(Currency.Iron, reward.Count); break;
-            case Reward.Ruby: app.Pay(Currency.Ruby, reward.Count); break;
-            case Reward.Stat:
-                var p = app.Player;
-                p.statPoint = (int)Math.Min(int.MaxValue, (long)p.statPoint + reward.Count);
-                app.Data.SavePlayer(p);
-                app.Services.Hub?.UpdateCharacterInfo();
-                break;
-        }
-    }
-
-    /// <summary>Whether the bag has room for an item; says so (sign, sound 5) when it has not.</summary>
-    public static bool RoomForItem(GameApp app)
-    {
-        if (app.Data.invenEmptyCount > 0 && Items.ItemSlotController.inst?.emptySlot is not null) return true;
-        app.Services.Signs?.ErrorSign(app.Language.strArray[53], 30);
-        app.Services.Sound?.UISound(5);
-        return false;
-    }
-
     /// <summary>Puts an item of the reward's kind and grade into the first free slot and shows it in the popup.</summary>
     public static void GiveItem(Reward reward, Items.GetItem? pop, Node? window)
     {

@@ -37,8 +37,8 @@ public sealed class StoreButton : Node
 
     void Refuse()
     {
-        app.Services.Signs?.ErrorSign(Text[21], 30);
-        app.Services.Sound?.UISound(5);
+        app.Signs.ErrorSign(Text[21], 30);
+        app.Sound.UISound(5);
     }
 
     public void BuyStore()
@@ -54,9 +54,9 @@ public sealed class StoreButton : Node
             Refuse();
             return;
         }
-        app.Services.Sound?.UISound(2);
+        app.Sound.UISound(2);
         model.Exchange(id);
-        app.Services.Signs?.SimpleSign(Text[55], 30);
+        app.Signs.SimpleSign(Text[55], 30);
     }
 
     void BuyStat()
@@ -66,7 +66,7 @@ public sealed class StoreButton : Node
             Refuse();
             return;
         }
-        app.Services.Sound?.UISound(6);
+        app.Sound.UISound(6);
         model.DonateStat();
     }
 
@@ -109,11 +109,11 @@ public sealed class StoreButton : Node
                 Refuse();
                 yield break;
             }
-            app.Services.Sound?.UISound(6);
+            app.Sound.UISound(6);
             model.DonateSkill();
             if (n < 10)
             {
-                app.Services.Signs?.SimpleSign(Text[55], 0);
+                app.Signs.SimpleSign(Text[55], 0);
                 yield return Data.quaterSec;
             }
             else yield return n < 30 ? Data.zeroSec : Data.zeroQuaterSec;

@@ -62,6 +62,7 @@ public sealed class HubSceneView : Node
         overlay.Add(levelUp);
 
         var main = Add(new MainSceneController(app, labels[0], labels[1], labels[2], exp, expText, level, power, levelUp, levelUpLevel));
+        app.Scene.Cache<IPlayerHub>(main);
 
         var (field, knight, begin) = HubField.Build(app, this, damage, coins);
         Add(mainLayer);

@@ -48,7 +48,7 @@ public sealed class SkillController : Node, ISkillDraw
     protected override void OnDestroyed()
     {
         SceneSingleton<SkillController>.Release(this);
-        if (app.Services.Skills == this) app.Services.Skills = null;
+        if (app.Services.Skills == this) app.Services.Skills = NoSkillBook.Instance;
     }
 
     DataController Data => app.Data;
@@ -172,7 +172,7 @@ public sealed class SkillController : Node, ISkillDraw
             case 29: p.skillExp = 1f + 0.05f * l; break;
         }
         p.SetAbility();
-        if (page.numb <= 23) app.Services.Hub?.UpdateCharacterInfo();
+        if (page.numb <= 23) app.Services.Hub.UpdateCharacterInfo();
     }
 
     // ---- selecting ----
@@ -244,7 +244,7 @@ public sealed class SkillController : Node, ISkillDraw
     {
         if (Data.ruby < cost)
         {
-            app.Services.Signs?.ErrorSign(Text[21], 20);
+            app.Signs.ErrorSign(Text[21], 20);
             app.Sound.UISound(5);
             return;
         }
@@ -263,7 +263,7 @@ public sealed class SkillController : Node, ISkillDraw
         next.UpdateUI(app.Images);
         SetSkill(next);
         lockPop?.Hide();
-        app.Services.Signs?.SimpleSign(Text[55], 0);
+        app.Signs.SimpleSign(Text[55], 0);
     }
 
     // ---- upgrading and selling ----
@@ -274,21 +274,21 @@ public sealed class SkillController : Node, ISkillDraw
         var page = selectSkill;
         if (page is null)
         {
-            app.Services.Signs?.ErrorSign(Text[179], 20);
+            app.Signs.ErrorSign(Text[179], 20);
             app.Sound.UISound(5);
             return;
         }
         page.GetMaxLevel();
         if (page.level >= page.maxLevel)
         {
-            app.Services.Signs?.ErrorSign(Text[119], 20);
+            app.Signs.ErrorSign(Text[119], 20);
             app.Sound.UISound(5);
             return;
         }
         int need = 2 * page.level;
         if (page.count < need)
         {
-            app.Services.Signs?.ErrorSign(Text[123], 20);
+            app.Signs.ErrorSign(Text[123], 20);
             return;
         }
         app.Sound.UISound(10);
@@ -306,7 +306,7 @@ public sealed class SkillController : Node, ISkillDraw
         var page = selectSkill;
         if (page is null || page.numb < 0)
         {
-            app.Services.Signs?.ErrorSign(Text[179], 20);
+            app.Signs.ErrorSign(Text[179], 20);
             app.Sound.UISound(5);
             return;
         }
@@ -346,9 +346,9 @@ public sealed class SkillController : Node, ISkillDraw
     public void EquipSkill()
     {
         var page = selectSkill;
-        if (page is null) app.Services.Signs?.ErrorSign(Text[179], 20);
+        if (page is null) app.Signs.ErrorSign(Text[179], 20);
         else if (page.numb < 20) slotPop?.Show();
-        else app.Services.Signs?.ErrorSign(Text[125], 0);
+        else app.Signs.ErrorSign(Text[125], 0);
         app.Sound.UISound(5);
     }
 
@@ -370,7 +370,7 @@ public sealed class SkillController : Node, ISkillDraw
         }
         else if (skillSlots.Any(s => s.numb == page.numb))
         {
-            app.Services.Signs?.ErrorSign(Text[126], 50);
+            app.Signs.ErrorSign(Text[126], 50);
             slotPop?.Hide();
             return;
         }

@@ -198,14 +198,14 @@ public sealed partial class DataController
     public void SaveSmithButton(SmithButton smith) => Store.Save(P("SMB", smith.id), smith.count);
     public void LoadSmithButton(SmithButton smith) => smith.count = Store.Load(P("SMB", smith.id), 1);
 
-    public void SaveMission(Mission obj)
+    public void SaveMission(MissionRecord obj)
     {
         Store.Save(K(obj.id, "mission_maxCount"), obj.maxCount);
         Store.Save(K(obj.id, "mission_count"), obj.count);
         Store.Save(K(obj.id, "mission_isGet"), obj.isGet);
     }
 
-    public void LoadMission(Mission obj)
+    public void LoadMission(MissionRecord obj)
     {
         obj.maxCount = Store.Load(K(obj.id, "mission_maxCount"), 0);
         obj.count = Store.Load(K(obj.id, "mission_count"), 0);
@@ -224,21 +224,21 @@ public sealed partial class DataController
     public void SaveSkin(Skin skin) => Store.Save(K(skin.id, "SkinBuy"), skin.isPurchased);
     public void LoadSkin(Skin skin) => skin.isPurchased = Store.Load(K(skin.id, "SkinBuy"), Skin.DefaultPurchased(skin.id));
 
-    string AwardKey(levelAward award) => P(award.isVip ? "VIPLevelAwardGet" : "levelAwardGet", award.id);
+    string AwardKey(AwardRecord award) => P(award.isVip ? "VIPLevelAwardGet" : "levelAwardGet", award.id);
 
-    public void SaveAward(levelAward award)
+    public void SaveAward(AwardRecord award)
     {
         Store.Save(AwardKey(award), award.isGet);
         if (!award.isVip) Sync();
     }
 
-    public void LoadAward(levelAward award) => award.isGet = Store.Load(AwardKey(award), false);
+    public void LoadAward(AwardRecord award) => award.isGet = Store.Load(AwardKey(award), false);
 
-    public void SaveLogin(LoginButton login)
+    public void SaveLogin(LoginRecord login)
     {
         Store.Save(K(login.id, "isGet"), login.isGet);
         Sync();
     }
 
-    public void LoadLogin(LoginButton login) => login.isGet = Store.Load(K(login.id, "isGet"), false);
+    public void LoadLogin(LoginRecord login) => login.isGet = Store.Load(K(login.id, "isGet"), false);
 }

@@ -78,11 +78,11 @@ public sealed partial class DataController
             for (int i = 9; i <= 17; i++)
             {
                 Store.Save(i.ToString(System.Globalization.CultureInfo.InvariantCulture) + "mission_isGet", false);
-                app.Services.Missions?.ResetDailyEntry(i);
+                DailyMissionReset?.Invoke(i);
             }
             DayChanged?.Invoke();
         }
-        app.Services.Awards?.FindNowLogin();
+        LoginChecked?.Invoke();
         Sync();
     }
 

@@ -84,8 +84,17 @@ public sealed partial class DataController : Node
     void SetCounter(string key, int value)
     {
         Store.Save(key, value);
-        // "C_Play" refreshes nothing; the others show their new progress on the hub's list when it is there.
+        // "C_Play" refreshes nothing; the others tell the missions, which show their new progress.
         if (key == "C_Play") return;
-        if (SaveKeys.MissionOfCounter.TryGetValue(key, out int id)) app.Services.Missions?.RefreshEntry(id);
+        if (SaveKeys.MissionOfCounter.TryGetValue(key, out int id)) MissionCounterChanged?.Invoke(id);
     }
+
+    /// <summary>Raised with the mission id after a mission counter was written.</summary>
+    public event Action<int>? MissionCounterChanged;
+
+    /// <summary>Raised with the mission id when a day change clears a daily mission.</summary>
+    public event Action<int>? DailyMissionReset;
+
+    /// <summary>Raised at the end of every day check, changed day or not: today's login entry is marked then.</summary>
+    public event Action? LoginChecked;
 }

@@ -1,5 +1,5 @@
 using Brasswick.Engine.UI;
-using Brasswick.Rewards;
+using Brasswick.Hub;
 
 namespace Brasswick.Tests.Rewards;
 

@@ -168,16 +168,16 @@ public class RecordTests
     {
         using var game = new TestGame();
         var d = game.Data;
-        d.SaveMission(new Mission(12) { maxCount = 30, count = 7, isGet = true });
+        d.SaveMission(new MissionRecord(12) { maxCount = 30, count = 7, isGet = true });
         d.SaveSmithButton(new SmithButton(12) { count = 9 });
         d.SavePet(new Pet(3) { level = 4 });
         d.SaveSkill(new SkillButton(7) { numb = 21, level = 3, count = 2, isPurchased = true });
         d.SaveSkillSlot(new SkillSlot(2) { level = 5, numb = 16 });
         d.SaveSkin(new Skin(4) { isPurchased = true });
         d.SaveBattleClear(5);
-        d.SaveAward(new levelAward(3, isVip: true) { isGet = true });
-        d.SaveAward(new levelAward(3, isVip: false) { isGet = false });
-        d.SaveLogin(new LoginButton(6) { isGet = true });
+        d.SaveAward(new AwardRecord(3, isVip: true) { isGet = true });
+        d.SaveAward(new AwardRecord(3, isVip: false) { isGet = false });
+        d.SaveLogin(new LoginRecord(6) { isGet = true });
 
         var expected = new Dictionary<string, object>
         {
@@ -192,7 +192,7 @@ public class RecordTests
         Assert.Equal(expected.OrderBy(e => e.Key, StringComparer.Ordinal), stored.OrderBy(e => e.Key, StringComparer.Ordinal));
 
         // Each loads back from its own keys; the two awards of index 3 stay apart.
-        var mission = new Mission(12);
+        var mission = new MissionRecord(12);
         d.LoadMission(mission);
         Assert.Equal((30, 7, true), (mission.maxCount, mission.count, mission.isGet));
         Assert.Equal(1, Loaded(new SmithButton(11), d.LoadSmithButton).count);
@@ -205,10 +205,10 @@ public class RecordTests
         Assert.Equal((1, -1), (unsavedSlot.level, unsavedSlot.numb));
         Assert.True(Loaded(new BattleButton(5), d.LoadBattleButton).isClear);
         Assert.False(Loaded(new BattleButton(4), d.LoadBattleButton).isClear);
-        Assert.True(Loaded(new levelAward(3, isVip: true), d.LoadAward).isGet);
-        Assert.False(Loaded(new levelAward(3, isVip: false) { isGet = true }, d.LoadAward).isGet);
-        Assert.True(Loaded(new LoginButton(6), d.LoadLogin).isGet);
-        Assert.False(Loaded(new LoginButton(7) { isGet = true }, d.LoadLogin).isGet);
+        Assert.True(Loaded(new AwardRecord(3, isVip: true), d.LoadAward).isGet);
+        Assert.False(Loaded(new AwardRecord(3, isVip: false) { isGet = true }, d.LoadAward).isGet);
+        Assert.True(Loaded(new LoginRecord(6), d.LoadLogin).isGet);
+        Assert.False(Loaded(new LoginRecord(7) { isGet = true }, d.LoadLogin).isGet);
     }
 
     static T Loaded<T>(T record, Action<T> load)
@@ -237,11 +237,11 @@ public class RecordTests
         switch (record)
         {
             case "player": d.SavePlayer(game.App.Player); break;
-            case "login": d.SaveLogin(new LoginButton(6)); break;
-            case "award": d.SaveAward(new levelAward(3, isVip: false)); break;
+            case "login": d.SaveLogin(new LoginRecord(6)); break;
+            case "award": d.SaveAward(new AwardRecord(3, isVip: false)); break;
             case "battleClear": d.SaveBattleClear(5); break;
-            case "vipAward": d.SaveAward(new levelAward(3, isVip: true)); break;
-            case "mission": d.SaveMission(new Mission(12)); break;
+            case "vipAward": d.SaveAward(new AwardRecord(3, isVip: true)); break;
+            case "mission": d.SaveMission(new MissionRecord(12)); break;
             case "inven": d.SaveInven(new InvenSlot(1)); break;
             case "equip": d.SaveEquip(new EquipSlot(1)); break;
             case "skill": d.SaveSkill(new SkillButton(1)); break;

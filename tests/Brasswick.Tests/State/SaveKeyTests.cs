@@ -195,11 +195,10 @@ public class SaveKeyTests
     }
 
     [Fact]
-    public void Counters_without_a_mission_board_still_count()
+    public void Counters_count_before_the_missions_are_set_up()
     {
-        // Outside the hub nobody listens; the write must not depend on a listener.
+        // Outside the hub the missions were never set up; the write must not depend on them.
         using var game = new TestGame();
-        game.App.Services.Missions = null;
         game.Data.C_TenMin += 1;
         game.Data.C_TenMin += 1;
         Assert.Equal(2, game.Data.C_TenMin);

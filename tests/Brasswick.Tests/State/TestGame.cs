@@ -14,8 +14,8 @@ public sealed class TestGame : IDisposable
         World = new World(seed);
         Platform = new HeadlessPlatform(Folder);
         App = new GameApp(World, Platform, files, utcNow);
-        App.Services.Missions = Missions;
-        App.Services.Awards = Awards;
+        Missions = new RecordingMissions(App.Data);
+        Awards = new RecordingAwards(App.Data);
     }
 
     public string Folder { get; }
@@ -24,8 +24,8 @@ public sealed class TestGame : IDisposable
     public GameApp App { get; }
     public DataController Data => App.Data;
     public SaveFile Store => App.Data.Store;
-    public RecordingMissions Missions { get; } = new();
-    public RecordingAwards Awards { get; } = new();
+    public RecordingMissions Missions { get; }
+    public RecordingAwards Awards { get; }
 
     /// <summary>What a fresh process would read from the disk right now.</summary>
     public SaveFile Reopen() => SaveFile.Open(Store.FilePath);
@@ -37,16 +37,23 @@ public sealed class TestGame : IDisposable
     }
 }
 
-public sealed class RecordingMissions : IMissionBoard
+/// <summary>What the save tells the missions: the entries whose counter was written, and those a day change cleared.</summary>
+public sealed class RecordingMissions
 {
+    public RecordingMissions(DataController data)
+    {
+        data.MissionCounterChanged += Refreshed.Add;
+        data.DailyMissionReset += ResetDaily.Add;
+    }
+
     public List<int> Refreshed { get; } = new();
     public List<int> ResetDaily { get; } = new();
-    public void RefreshEntry(int id) => Refreshed.Add(id);
-    public void ResetDailyEntry(int id) => ResetDaily.Add(id);
 }
 
-public sealed class RecordingAwards : IAwardBoard
+/// <summary>How often the save asked for today's login entry to be marked.</summary>
+public sealed class RecordingAwards
 {
+    public RecordingAwards(DataController data) => data.LoginChecked += () => Calls++;
+
     public int Calls { get; private set; }
-    public void FindNowLogin() => Calls++;
 }
