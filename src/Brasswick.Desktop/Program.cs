@@ -61,15 +61,19 @@ public static class Program
             }
         }
 
-        var world = new World(seed: (ulong)Environment.TickCount64);
         var platform = new DesktopPlatform(dataDir);
-        var app = new GameApp(world, platform, settings: Brasswick.Platform.GameSettings.Load(dataDir));
+        (World, GameApp) Build()
+        {
+            var world = new World(seed: (ulong)Environment.TickCount64);
+            return (world, new GameApp(world, platform, settings: Brasswick.Platform.GameSettings.Load(dataDir)));
+        }
         int startScene = cl.StartScene ?? GameApp.LoadingScene;
         var output = Console.Out;
         using var signals = CloseSignals.Register(platform);
 
         if (cl.Headless)
         {
+            var (world, app) = Build();
             // No window and no GPU: the clock moves only by "wait". A quit from the game ends the script.
             app.Start(startScene);
             int code = new ScriptDriver(world, app, output).RunHeadless(script!, () => platform.QuitRequested);
@@ -77,26 +81,34 @@ public static class Program
             return code;
         }
 
+        // The game is built on a worker while MonoGame opens the window (which the floor pays too); the
+        // window's thread takes it over before its first scene.
+        var building = Task.Run(Build);
         Rendering.SkiaWarmUp.Start();
         var settings = HostSettings.Load(dataDir);
         foreach (var p in settings.Problems) Console.Error.WriteLine($"brasswick: {p}");
-        ScriptDriver? windowDriver = null;
-        if (script is not null)
+        ScriptDriver? MakeDriver(World world, GameApp app)
         {
-            windowDriver = new ScriptDriver(world, app, output);
+            if (script is null) return null;
+            var driver = new ScriptDriver(world, app, output);
             // Standard input is followed line by line, so a client can answer what it sees; a file is read whole.
-            if (cl.Script == "-") windowDriver.Follow(script);
-            else windowDriver.Load(script);
+            if (cl.Script == "-") driver.Follow(script);
+            else driver.Load(script);
+            return driver;
         }
-        using var game = new HostGame(world, app, settings, startScene, windowDriver, cl.Screenshot) 
+        using var game = new HostGame(building, MakeDriver, settings, startScene, cl.Screenshot)
         {
             ExitAfterFirstFrame = cl.FirstFrame,
             FrameTimes = cl.FrameStats is int n ? new FrameTimes(n) : null,
         };
         // Whatever ends the window (the game's quit, its close button, a signal) syncs the save once.
-        game.Exiting += (_, _) => app.Shutdown();
+        void Shutdown()
+        {
+            if (building.IsCompletedSuccessfully) building.Result.Item2.Shutdown();
+        }
+        game.Exiting += (_, _) => Shutdown();
         game.Run();
-        app.Shutdown();
+        Shutdown();
         if (cl.FirstFrame)
         {
             Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"first-frame-ms {game.FirstFrameMs:0.0}"));
