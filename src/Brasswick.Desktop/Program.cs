@@ -82,8 +82,9 @@ public static class Program
         }
 
         // The game is built on a worker while MonoGame opens the window (which the floor pays too); the
-        // window's thread takes it over before its first scene.
-        var building = Task.Run(Build);
+        // window's thread takes it over before its first scene. A thread of its own, not a pool thread, so
+        // the game's per-thread instances end with it and no later pool job finds them.
+        var building = Task.Factory.StartNew(Build, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         Rendering.SkiaWarmUp.Start();
         var settings = HostSettings.Load(dataDir);
         foreach (var p in settings.Problems) Console.Error.WriteLine($"brasswick: {p}");
