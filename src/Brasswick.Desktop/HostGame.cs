@@ -16,11 +16,14 @@ namespace Brasswick.Desktop;
 public sealed class HostGame : Game
 {
     readonly GraphicsDeviceManager graphics;
-    readonly World world;
-    readonly GameApp app;
+    readonly Task<(World World, GameApp App)> building;
+    readonly Func<World, GameApp, ScriptDriver?> makeDriver;
+    // The game's own, taken over from the worker that built them once the window is up.
+    World world = null!;
+    GameApp app = null!;
+    ScriptDriver? driver;
     readonly HostSettings settings;
     readonly int startScene;
-    readonly ScriptDriver? driver;
     readonly string? screenshotPath;
     readonly Stopwatch realClock = Stopwatch.StartNew();
     readonly FramePacer pacer;
@@ -32,13 +35,17 @@ public sealed class HostGame : Game
     WindowMood? lastMood;
     int aheadScene = -1;
 
-    public HostGame(World world, GameApp app, HostSettings settings, int startScene, ScriptDriver? driver, string? screenshotPath)
+    /// <param name="building">
+    /// The world and the game, being built on another thread (the save read, the persistent objects made)
+    /// while MonoGame opens the window and its GL context; nothing else may touch them until it is done.
+    /// </param>
+    /// <param name="makeDriver">Makes the script driver, if any, once the game is handed over.</param>
+    public HostGame(Task<(World World, GameApp App)> building, Func<World, GameApp, ScriptDriver?> makeDriver, HostSettings settings, int startScene, string? screenshotPath)
     {
-        this.world = world;
-        this.app = app;
+        this.building = building;
+        this.makeDriver = makeDriver;
         this.settings = settings;
         this.startScene = startScene;
-        this.driver = driver;
         this.screenshotPath = screenshotPath;
         assetsDir = Path.Combine(AppContext.BaseDirectory, "assets");
         pacer = new FramePacer(settings, () => realClock.Elapsed, Thread.Sleep);
@@ -83,6 +90,10 @@ public sealed class HostGame : Game
         var atlas = new Atlas(GraphicsDevice);
         var fonts = new FontBank(File.ReadAllBytes(Path.Combine(assetsDir, "fonts", "Jua-Regular.ttf")), atlas);
         var icons = IconLibrary.Load(Path.Combine(assetsDir, "icons", "game-icons.json"));
+        // A save that cannot be read throws here, as it would have before the window opened.
+        (world, app) = building.GetAwaiter().GetResult();
+        app.MoveToThisThread();
+        driver = makeDriver(world, app);
         renderer = new Renderer(GraphicsDevice, world, atlas, fonts, new SpriteBaker(icons));
         world.TextMeasurer = fonts;
         input = new InputMapper(world, renderer);

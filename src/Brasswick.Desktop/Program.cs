@@ -62,22 +62,29 @@ public static class Program
             }
         }
 
-        var world = new World(seed: (ulong)Environment.TickCount64);
         var platform = new DesktopPlatform(dataDir);
-        var app = new GameApp(world, platform, settings: Brasswick.Platform.GameSettings.Load(dataDir));
+        // The game that is running, once it is built; a crash before that has no save to speak of.
+        GameApp? built = null;
+        (World, GameApp) Build()
+        {
+            var world = new World(seed: (ulong)Environment.TickCount64);
+            var app = new GameApp(world, platform, settings: Brasswick.Platform.GameSettings.Load(dataDir));
+            built = app;
+            return (world, app);
+        }
         // A thread of its own that fails (a web answer's) ends the program: its report is written, the save
         // is left alone, since the game's thread may be halfway through a change.
         AppDomain.CurrentDomain.UnhandledException += (_, e) =>
         {
-            if (e.ExceptionObject is Exception fault) Crashed(app, platform, fault, onGameThread: false);
+            if (e.ExceptionObject is Exception fault) Crashed(built, platform, fault, onGameThread: false);
         };
         try
         {
-            return Run(cl, app, world, platform, script, dataDir);
+            return Run(cl, Build, () => built, platform, script, dataDir);
         }
         catch (Exception fault) when (fault is not OutOfMemoryException)
         {
-            Crashed(app, platform, fault, onGameThread: true);
+            Crashed(built, platform, fault, onGameThread: true);
             return CrashExitCode;
         }
     }
@@ -85,15 +92,15 @@ public static class Program
     /// <summary>The exit code of a run that ended on an unhandled exception.</summary>
     public const int CrashExitCode = 70;
 
-    static void Crashed(GameApp app, DesktopPlatform platform, Exception error, bool onGameThread)
+    static void Crashed(GameApp? app, DesktopPlatform platform, Exception error, bool onGameThread)
     {
-        var path = app.ReportCrash(platform.Recent, error, onGameThread, DateTime.UtcNow);
+        var path = app?.ReportCrash(platform.Recent, error, onGameThread, DateTime.UtcNow);
         Console.Error.WriteLine(path is null
             ? $"brasswick: the game stopped on an error: {error.GetType().Name}: {error.Message}"
             : $"brasswick: the game stopped on an error; the report is in {path}");
     }
 
-    static int Run(CommandLine cl, GameApp app, World world, DesktopPlatform platform, TextReader? script, string dataDir)
+    static int Run(CommandLine cl, Func<(World, GameApp)> Build, Func<GameApp?> built, DesktopPlatform platform, TextReader? script, string dataDir)
     {
         int startScene = cl.StartScene ?? GameApp.LoadingScene;
         var output = Console.Out;
@@ -101,6 +108,7 @@ public static class Program
 
         if (cl.Headless)
         {
+            var (world, app) = Build();
             // No window and no GPU: the clock moves only by "wait". A quit from the game ends the script.
             app.Start(startScene);
             int code = new ScriptDriver(world, app, output).RunHeadless(script!, () => platform.QuitRequested);
@@ -108,26 +116,32 @@ public static class Program
             return code;
         }
 
+        // The game is built on a worker while MonoGame opens the window (which the floor pays too); the
+        // window's thread takes it over before its first scene. A thread of its own, not a pool thread, so
+        // the game's per-thread instances end with it and no later pool job finds them.
+        var building = Task.Factory.StartNew(Build, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         Rendering.SkiaWarmUp.Start();
         var settings = HostSettings.Load(dataDir);
         foreach (var p in settings.Problems) Console.Error.WriteLine($"brasswick: {p}");
-        ScriptDriver? windowDriver = null;
-        if (script is not null)
+        ScriptDriver? MakeDriver(World world, GameApp app)
         {
-            windowDriver = new ScriptDriver(world, app, output);
+            if (script is null) return null;
+            var driver = new ScriptDriver(world, app, output);
             // Standard input is followed line by line, so a client can answer what it sees; a file is read whole.
-            if (cl.Script == "-") windowDriver.Follow(script);
-            else windowDriver.Load(script);
+            if (cl.Script == "-") driver.Follow(script);
+            else driver.Load(script);
+            return driver;
         }
-        using var game = new HostGame(world, app, settings, startScene, windowDriver, cl.Screenshot) 
+        using var game = new HostGame(building, MakeDriver, settings, startScene, cl.Screenshot)
         {
             ExitAfterFirstFrame = cl.FirstFrame,
             FrameTimes = cl.FrameStats is int n ? new FrameTimes(n) : null,
         };
         // Whatever ends the window (the game's quit, its close button, a signal) syncs the save once.
-        game.Exiting += (_, _) => app.Shutdown();
+        void Shutdown() => built()?.Shutdown();
+        game.Exiting += (_, _) => Shutdown();
         game.Run();
-        app.Shutdown();
+        Shutdown();
         if (cl.FirstFrame)
         {
             Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"first-frame-ms {game.FirstFrameMs:0.0}"));

@@ -112,6 +112,18 @@ public sealed class GameApp : IAutomationGame, IPurse
     /// <summary>The build's configured addresses, ids and switches.</summary>
     public GameSettings Settings { get; }
 
+    /// <summary>
+    /// Makes this game the current one of the calling thread: the host builds the game on a worker while
+    /// the window opens, then hands it to the thread that runs it. Only before the first scene is built.
+    /// </summary>
+    public void MoveToThisThread()
+    {
+        Current = this;
+        Data.MakeCurrent();
+        Player.MakeCurrent();
+        Images.MakeCurrent();
+    }
+
     /// <summary>Starts in a scene: the loading scene normally, any slot for tests and screenshots.</summary>
     public void Start(int scene = LoadingScene)
     {

@@ -57,17 +57,22 @@ public sealed class Atlas : IDisposable
         var rect = new Rectangle(shelfX, shelfY, width, height);
         // Copy the picture with its edge pixels repeated one pixel outwards, so filtering at the edges of a
         // stretched picture never reaches into its neighbours or into the gaps, which are never written.
-        var padded = Extrude(width, height, rgba);
-        pages[^1].SetData(0, new Rectangle(rect.X - 1, rect.Y - 1, width + 2, height + 2), padded, 0, padded.Length);
+        int length = Extrude(width, height, rgba);
+        pages[^1].SetData(0, new Rectangle(rect.X - 1, rect.Y - 1, width + 2, height + 2), scratch, 0, length);
         shelfX += width + Padding;
         shelfHeight = Math.Max(shelfHeight, height);
         return new AtlasRegion(pages[^1], rect);
     }
 
-    static byte[] Extrude(int w, int h, byte[] src)
+    // The extruded copy of the picture being filed; one buffer grown to the largest so far, since each
+    // picture's copy is garbage the moment it is uploaded (and the large ones would churn the large-object heap).
+    byte[] scratch = [];
+
+    int Extrude(int w, int h, byte[] src)
     {
         int pw = w + 2, ph = h + 2;
-        var dst = new byte[pw * ph * 4];
+        if (scratch.Length < pw * ph * 4) scratch = GC.AllocateUninitializedArray<byte>(pw * ph * 4);
+        var dst = scratch;
         // Whole rows at a time, as pixels: the first frame files dozens of pictures on the main thread.
         var from = MemoryMarshal.Cast<byte, uint>(src.AsSpan(0, w * h * 4));
         var to = MemoryMarshal.Cast<byte, uint>(dst.AsSpan());
@@ -79,7 +84,7 @@ public sealed class Atlas : IDisposable
             line[0] = row[0];
             line[pw - 1] = row[w - 1];
         }
-        return dst;
+        return pw * ph * 4;
     }
 
     void NewPage(int usableRows)

@@ -80,16 +80,22 @@ internal static class Kit
 {
     public static readonly SKColor Ink = new(29, 23, 38);
 
-    public static BakedPicture Draw(int w, int h, Action<SKCanvas> paint, float border = 0)
+    public static unsafe BakedPicture Draw(int w, int h, Action<SKCanvas> paint, float border = 0)
     {
         var info = new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul);
-        using var bitmap = new SKBitmap(info);
-        using (var canvas = new SKCanvas(bitmap))
+        // Skia paints straight into the managed array the atlas copies from: no native buffer and no copy
+        // of it (the clear below writes every pixel, so the array need not start zeroed).
+        var pixels = GC.AllocateUninitializedArray<byte>(info.BytesSize);
+        fixed (byte* p = pixels)
         {
+            using var bitmap = new SKBitmap();
+            bitmap.InstallPixels(info, (IntPtr)p, info.RowBytes);
+            using var canvas = new SKCanvas(bitmap);
             canvas.Clear(SKColors.Transparent);
             paint(canvas);
+            canvas.Flush();
         }
-        return new BakedPicture(w, h, bitmap.Bytes, border);
+        return new BakedPicture(w, h, pixels, border);
     }
 
     public static SKPath Path(string svg) => SKPath.ParseSvgPathData(svg) ?? new SKPath();

@@ -61,6 +61,8 @@ public sealed class ImageController : Node
         current = this;
     }
 
+    internal void MakeCurrent() => current = this;
+
     protected override void OnDestroyed()
     {
         if (current == this) current = null;

@@ -25,6 +25,8 @@ public sealed class PlayerController : Node
         SetAbility();
     }
 
+    internal void MakeCurrent() => current = this;
+
     protected override void OnDestroyed()
     {
         if (current == this) current = null;

@@ -24,6 +24,8 @@ public sealed partial class DataController : Node
         guard = new CurrencyGuard(this);
     }
 
+    internal void MakeCurrent() => current = this;
+
     /// <summary>The store behind every value.</summary>
     public SaveFile Store { get; }
 

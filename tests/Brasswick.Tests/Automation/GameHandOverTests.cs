@@ -1,0 +1,53 @@
+using Brasswick.Engine;
+using Brasswick.Engine.Automation;
+using Brasswick.Hub;
+using Brasswick.Platform;
+using Brasswick.Player;
+using Brasswick.State;
+
+namespace Brasswick.Tests.Automation;
+
+/// <summary>The window builds the game on a worker while it opens, then runs it on its own thread.</summary>
+public sealed class GameHandOverTests : IDisposable
+{
+    readonly string root = Directory.CreateTempSubdirectory("bw-handover").FullName;
+
+    public void Dispose()
+    {
+        try { Directory.Delete(root, recursive: true); } catch (IOException) { }
+    }
+
+    [Fact]
+    public void A_game_built_on_another_thread_runs_on_the_thread_it_is_handed_to()
+    {
+        // A game made here first: everything this thread's game objects point at is this one, so a
+        // hand-over that forgets one of them plays on the wrong save.
+        var decoyWorld = new World(3);
+        var decoy = new GameApp(decoyWorld, new HeadlessPlatform(Directory.CreateDirectory(Path.Combine(root, "decoy")).FullName));
+        int decoyGold = decoy.Data.gold;
+
+        World? w = null;
+        GameApp? built = null;
+        var worker = new Thread(() =>
+        {
+            w = new World(7);
+            built = new GameApp(w, new HeadlessPlatform(Directory.CreateDirectory(Path.Combine(root, "game")).FullName));
+        });
+        worker.Start();
+        worker.Join();
+        var app = built!;
+
+        app.MoveToThisThread();
+        Assert.Same(app, GameApp.Current);
+        Assert.Same(app.Data, DataController.inst);
+        Assert.Same(app.Player, PlayerController.inst);
+        Assert.Same(app.Images, ImageController.inst);
+
+        app.Start(GameApp.HubScene);
+        var script = string.Concat(Enumerable.Repeat("tap Hub/Field/Tap\nwait 0.25\n", 240));
+        var output = new StringWriter();
+        Assert.Equal(0, new ScriptDriver(w!, app, output).RunHeadless(new StringReader(script)));
+        Assert.True(app.Data.gold > decoyGold, "a minute of taps earned nothing: " + output.ToString().Split('\n')[^2]);
+        Assert.Equal(decoyGold, decoy.Data.gold);
+    }
+}
