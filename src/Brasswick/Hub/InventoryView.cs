@@ -165,6 +165,7 @@ public static class InventoryView
         var rank = new Label("Rank", "", 50) { Position = new Vector2(-60, -90), Size = new Vector2(160, 60), HAlign = HAlign.Left };
         g.getItem = frame.Add(new GetItem("Item", picture, rank, glow));
         glow.SetSiblingIndex(0);
+        g.getItem.Dress(w, new Vector2(240, 240));
         glow.Show();
         result.Add(Ui.Text("About", text[214], 28, new Vector2(0, 130), new Vector2(680, 80), Theme.Muted));
         var ok = result.Add(Ui.Button(w, "Ok", text[130], new Vector2(0, 220), new Vector2(260, 90), Theme.ButtonFill, fontSize: 38));

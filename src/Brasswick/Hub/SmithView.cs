@@ -114,6 +114,7 @@ public static class SmithView
         var rank = new Label("Rank", "", size * 0.24f) { Position = new Vector2(-size * 0.22f, -size * 0.34f), Size = new Vector2(size * 0.6f, size * 0.3f), HAlign = HAlign.Left };
         var card = frame.Add(new GetItem("Card", picture, rank, glow));
         glow.SetSiblingIndex(0);
+        card.Dress(w, new Vector2(size, size));
         return card;
     }
 
@@ -126,8 +127,26 @@ public static class SmithView
         var close = p.Add(Ui.Button(w, "Done", text[17], new Vector2(250, y), new Vector2(230, 96), Theme.ButtonFill, fontSize: 34));
         one.Clicked += smith.OneMore;
         ten.Clicked += smith.TenMore;
+        ten.Clicked += () => LiftBest(smith.itemTen);
         close.Clicked += Popups.Click(app, p.Hide);
     }
+
+    /// <summary>Lifts the best card of a ten-more above the others: larger, in front, glowing.</summary>
+    internal static void LiftBest(GetItem?[] cards)
+    {
+        int best = GetItem.Best(cards);
+        for (int i = 0; i < cards.Length; i++)
+        {
+            if (cards[i]?.Parent is not { } frame) continue;
+            bool top = i == best;
+            frame.Scale = top ? new Vector2(BestLift) : Vector2.One;
+            if (cards[i]!.particle is { } glow && top) glow.Show();
+        }
+        // Drawn last, so its neighbours never cover the lifted card.
+        if (best >= 0 && cards[best]!.Parent is { Parent: { } window } card) card.SetSiblingIndex(window.Children.Count - 1);
+    }
+
+    public const float BestLift = 1.16f;
 
     static void BuildOneWindow(GameApp app, SmithController smith, Node parent, Vector2 centre)
     {

@@ -163,7 +163,7 @@ public sealed class ItemSlotController : Node
         if (p.rankText is { } rank)
         {
             rank.Text = item.rank;
-            rank.Tint = NumbToData.RankColor(item.rank);
+            rank.Tint = GradeLooks.For(item.rank).Fill;
         }
         p.rateText?.SetNumber(item.upgradeRate, suffix: "%");
         if (p.costText is { } cost) cost.Text = NumbToData.GetInt(UpgradeCost(r, item.level));
