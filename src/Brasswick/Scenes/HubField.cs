@@ -50,10 +50,11 @@ public static class HubField
         });
 
         // The treasure chest a kill may offer: it floats over the field until ten taps open it.
-        var chest = field.Add(new Chest(app, "Chest", new Vector2(560, 330)) { Size = new Vector2(150, 150), Sprite = w.Sprites.Get("icon/chest"), Tint = new Colour(255, 200, 90), PreserveAspect = true, PressSqueeze = 0.9f });
-        var chestGlow = chest.Add(new Image("Glow", w.Sprites.Get("shape/glow")) { Size = new Vector2(260, 260), Tint = new Colour(255, 230, 140, 150), RaycastTarget = false });
+        // It flies low between the knight and the monster, below every hit-point bar and the banners.
+        var chest = field.Add(new Chest(app, "Chest", ChestHome) { Size = new Vector2(140, 140), Sprite = w.Sprites.Get("icon/chest"), Tint = new Colour(255, 200, 90), PreserveAspect = true, PressSqueeze = 0.9f });
+        var chestGlow = chest.Add(new Image("Glow", w.Sprites.Get("shape/glow")) { Size = new Vector2(220, 220), Tint = new Colour(255, 230, 140, 150), RaycastTarget = false });
         chestGlow.SetSiblingIndex(0);
-        chest.hpbar = chest.Add(Bar(w, "Taps", new Vector2(0, 95), new Vector2(130, 16), new Colour(255, 200, 60)));
+        chest.hpbar = chest.Add(Bar(w, "Taps", new Vector2(0, 86), new Vector2(120, 16), new Colour(255, 200, 60)));
         chest.hpbar.MaxValue = Chest.Taps;
         var burst = chest.Add(TimedShow.Glow(w, "Effect", Vector2.Zero, 220, 0.3f, new Colour(255, 255, 220, 220)));
         chest.effect = burst;
@@ -116,13 +117,13 @@ public static class HubField
             EnemyPos = new Node("Monsters"),
             MoneyPos = moneyPos,
             HpBars = bars,
-            Warning = Flash(w, "Warning", new Vector2(540, 330), "WARNING", new Colour(255, 70, 60), 1.6f),
+            Warning = Flash(w, "Warning", BannerAt, "WARNING", new Colour(255, 70, 60), 1.6f),
             DeadSign = DefeatPanel(app, lang),
             BloodEffect = Burst(w, "Blood", MonsterAt + new Vector2(0, -190), new Colour(255, 90, 80, 200), 0.25f),
             CharacterHit = Burst(w, "KnightHit", KnightAt + new Vector2(0, -200), new Colour(255, 255, 255, 200), 0.25f),
             Bite = Flash(w, "Bite", MonsterAt + new Vector2(0, -430), "+", new Colour(120, 255, 160), 1.2f),
             DeadObj = Burst(w, "Kill", MonsterAt + new Vector2(0, -160), new Colour(255, 240, 200, 220), 0.6f),
-            BossWin = Flash(w, "BossWin", new Vector2(540, 330), "VICTORY", Theme.Gold, 1.8f),
+            BossWin = Flash(w, "BossWin", BannerAt, "VICTORY", Theme.Gold, 1.8f),
             FieldText = Ui.Text("FieldName", "", 46, new Vector2(225, 40), new Vector2(380, 60), Theme.Cream, HAlign.Left),
             CountText = Ui.Text("Count", "0 / 10", 44, new Vector2(540, 40), new Vector2(260, 60), Theme.Cream),
             TicketText = Ui.Text("Tickets", "3/3", 36, new Vector2(950, 40), new Vector2(180, 50), Theme.Muted),
@@ -167,9 +168,16 @@ public static class HubField
         return s;
     }
 
+    /// <summary>Where the chest flies: between the fighters, under the bars.</summary>
+    public static readonly Vector2 ChestHome = new(520, 660);
+
+    // Banners cross the fighters' bodies, below the bars over their heads and above the chest.
+    static readonly Vector2 BannerAt = new(540, 490);
+
     static Node Flash(World w, string name, Vector2 at, string text, Colour colour, float life)
     {
         var n = new TimedShow(name, life) { Position = at };
+        if (text.Length > 1) n.Add(new Image("Band", w.Sprites.Get("shape/glow")) { Size = new Vector2(1100, 190), Tint = new Colour(8, 8, 16, 170), RaycastTarget = false });
         n.Add(Ui.Text("Text", text, 110, Vector2.Zero, new Vector2(900, 140), colour));
         n.Hide();
         return n;
