@@ -10,7 +10,11 @@ namespace Brasswick.Hub;
 /// <param name="TextId">The help text's entry in the general text table.</param>
 /// <param name="Path">The node to light up, found from the world's top when the page shows.</param>
 /// <param name="Fallback">Where to point (centre, size) when that node is not there.</param>
-public readonly record struct TutorialStep(int TextId, string Path, Vector2 FallbackCentre, Vector2 FallbackSize);
+/// <param name="Own">A text of the game's own guidance, used instead of the table's entry.</param>
+public readonly record struct TutorialStep(int TextId, string Path, Vector2 FallbackCentre, Vector2 FallbackSize, Text.Words? Own = null)
+{
+    public string TextIn(Text.Language language) => Own is { } own ? Text.GuideTexts.In(language, own) : language.strArray[TextId];
+}
 
 /// <summary>The first-visit tour of the hub: each page dims the screen around one part and explains it.</summary>
 public static class HubTutorial
@@ -74,7 +78,7 @@ public sealed class TutorialPage : Node
         fill = bubble.Add(Ui.Box(w, "Fill", Vector2.Zero, new Vector2(986, 316), new Colour(26, 30, 50, 250)));
         badge = bubble.Add(new Image("Badge", Ui.Circle(w)) { Size = new Vector2(76, 76), Tint = Theme.Brass });
         badge.Add(Ui.Icon(w, "Icon", "info", Vector2.Zero, 52, Theme.Night));
-        text = bubble.Add(Ui.Text("Text", app.Language.strArray[step.TextId], 38, Vector2.Zero, new Vector2(TextWidth, 250), Theme.Cream));
+        text = bubble.Add(Ui.Text("Text", step.TextIn(app.Language), 38, Vector2.Zero, new Vector2(TextWidth, 250), Theme.Cream));
         text.LineSpacing = 1.15f;
         text.HAlign = HAlign.Left;
         counter = bubble.Add(Ui.Text("Count", string.Create(CultureInfo.InvariantCulture, $"{number} / {total}"), 34,
@@ -83,7 +87,7 @@ public sealed class TutorialPage : Node
 
     protected override void OnShown()
     {
-        text.Text = app.Language.strArray[step.TextId];
+        text.Text = step.TextIn(app.Language);
         FitBubble();
         Place();
         pulse = 0;
