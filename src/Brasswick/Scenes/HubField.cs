@@ -5,6 +5,7 @@ using Brasswick.Engine.Input;
 using Brasswick.Engine.UI;
 using Brasswick.Hub;
 using Brasswick.Player;
+using Brasswick.Text;
 
 namespace Brasswick.Scenes;
 
@@ -189,16 +190,29 @@ public static class HubField
     {
         var w = app.World;
         bool ko = app.Language.IsKorean;
-        var panel = new Panel("DefeatPanel") { Position = new Vector2(540, 460), Size = new Vector2(800, 560), Tint = new Colour(28, 32, 52, 250), Sprite = Ui.RoundBox(w), Layer = 20 };
-        panel.Add(Ui.Text("Title", ko ? "패배" : "DEFEAT", 90, new Vector2(0, -190), new Vector2(700, 110), new Colour(255, 90, 80)));
-        panel.Add(Ui.Text("Message", lang[128], 34, new Vector2(0, -50), new Vector2(740, 130), Theme.Cream));
+        var panel = new Panel("DefeatPanel") { Position = new Vector2(540, 500), Size = new Vector2(800, 720), Tint = new Colour(28, 32, 52, 250), Sprite = Ui.RoundBox(w), Layer = 20 };
+        panel.Add(Ui.Text("Title", ko ? "패배" : "DEFEAT", 90, new Vector2(0, -270), new Vector2(700, 110), new Colour(255, 90, 80)));
+        panel.Add(Ui.Text("Message", lang[128], 34, new Vector2(0, -160), new Vector2(740, 100), Theme.Cream));
+        // A first boss wall is where players quit: say what makes the knight stronger and lead straight there.
+        panel.Add(Ui.Text("Advice", app.Language.In(GuideTexts.DefeatAdvice), 30, new Vector2(0, -60), new Vector2(720, 90), Theme.Brass));
+        var stats = panel.Add(Ui.Button(w, "Stats", lang[1], new Vector2(-180, 50), new Vector2(320, 100), Theme.ButtonFill, "person", 30));
+        var smithy = panel.Add(Ui.Button(w, "Smithy", lang[0], new Vector2(180, 50), new Vector2(320, 100), Theme.ButtonFill, "anvil", 30));
+        stats.Clicked += () => LeaveFor(app, "Hub/Main/Menu/Character");
+        smithy.Clicked += () => LeaveFor(app, "Hub/Main/Menu/Smith");
         // The desktop has no advertisements: reviving is free.
-        var revive = panel.Add(Ui.Button(w, "Revive", ko ? "부활" : "Revive", new Vector2(-180, 150), new Vector2(320, 140), new Colour(60, 140, 80), "heart-plus", 36));
-        var go = panel.Add(Ui.Button(w, "Continue", lang[130], new Vector2(180, 150), new Vector2(320, 140), Theme.ButtonFill, "crossed-swords", 36));
+        var revive = panel.Add(Ui.Button(w, "Revive", ko ? "부활" : "Revive", new Vector2(-180, 220), new Vector2(320, 140), new Colour(60, 140, 80), "heart-plus", 36));
+        var go = panel.Add(Ui.Button(w, "Continue", lang[130], new Vector2(180, 220), new Vector2(320, 140), Theme.ButtonFill, "crossed-swords", 36));
         // The revive is wired as the field's fifth reward button (Rewards.AdButton), with its two-minute rest.
         go.Clicked += () => BattleController.inst?.DeadSetBattle();
         panel.Hide();
         return panel;
+    }
+
+    // Carries on as "continue" does, then opens the menu button's panel.
+    static void LeaveFor(GameApp app, string menuButton)
+    {
+        BattleController.inst?.DeadSetBattle();
+        (app.World.Find(menuButton) as Button)?.Tap();
     }
 
     // Monsters are built per tier-local kind; the tier's look is applied by the battle when a monster is made.
