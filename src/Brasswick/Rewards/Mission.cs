@@ -75,6 +75,18 @@ public partial class Mission
         }
     }
 
+    /// <summary>Whether the collect button would pay now: the target is reached and a daily one is not yet taken.</summary>
+    public bool CanCollect
+    {
+        get
+        {
+            var info = Info;
+            if (info.Daily && isGet) return false;
+            int target = maxCount > 0 ? maxCount : info.StepOrTarget;
+            return info.Counter(App.Data) >= target;
+        }
+    }
+
     /// <summary>The collect button.</summary>
     public void Click()
     {

@@ -198,6 +198,13 @@ public sealed class HubSceneView : Node
         }
         field.CloseOpenPanels = CloseMenus;
         rewards.AddButtons(CloseMenus);
+        // Dots on the buttons whose panels hold something to take or spend.
+        var alerts = new MenuAlerts(app.Player, rewards.Board, rewards.Controller);
+        var dots = Add(new MenuDots(w));
+        dots.Watch(menu.Find<Button>("Character")!, () => alerts.StatPoints);
+        dots.Watch(field.Find<Button>("MissionButton")!, () => alerts.Missions);
+        dots.Watch(field.Find<Button>("AwardButton")!, () => alerts.Awards);
+        foreach (var p in menuPanels) p.Hidden += _ => dots.Refresh();
         // The ranking button under the other two, its panel, and the popups of a cloud load.
         content.Add(new LeaderboardView(app, RewardPanels.Centre, RewardPanels.Size) { Active = false });
         BuffView.SideButton(app, field, "RankingButton", "podium", text[109], new Vector2(62, 482), () => { CloseMenus(); main.ShowLeaderboard(); });

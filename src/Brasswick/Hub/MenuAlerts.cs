@@ -1,0 +1,36 @@
+using Brasswick.Player;
+using Brasswick.Rewards;
+
+namespace Brasswick.Hub;
+
+/// <summary>Which hub buttons lead to something the player can take or spend right now, by the game's own rules.</summary>
+public sealed class MenuAlerts
+{
+    readonly PlayerController player;
+    readonly MissionBoard board;
+    readonly AwardController awards;
+
+    public MenuAlerts(PlayerController player, MissionBoard board, AwardController awards)
+    {
+        this.player = player ?? throw new ArgumentNullException(nameof(player));
+        this.board = board ?? throw new ArgumentNullException(nameof(board));
+        this.awards = awards ?? throw new ArgumentNullException(nameof(awards));
+    }
+
+    /// <summary>Stat points wait to be spent on the character page.</summary>
+    public bool StatPoints => player.statPoint > 0;
+
+    /// <summary>A mission has reached its target and waits to be collected.</summary>
+    public bool Missions
+    {
+        get
+        {
+            foreach (var m in board.missions)
+                if (m is not null && m.CanCollect) return true;
+            return false;
+        }
+    }
+
+    /// <summary>Today's login reward or a reached power award waits.</summary>
+    public bool Awards => awards.HasSomethingToCollect();
+}

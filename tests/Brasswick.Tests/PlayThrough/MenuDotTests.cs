@@ -1,0 +1,55 @@
+using Brasswick.Hub;
+
+namespace Brasswick.Tests.PlayThrough;
+
+/// <summary>The dots on the hub's buttons follow what can be taken or spent, by the game's rules.</summary>
+public sealed class MenuDotTests
+{
+    const string StatDot = "Hub/Main/Menu/Character/Dot", MissionDot = "Hub/Field/MissionButton/Dot", AwardDot = "Hub/Field/AwardButton/Dot";
+
+    [Fact]
+    public void The_character_dot_shows_while_stat_points_wait_and_goes_when_they_are_spent()
+    {
+        using var hub = new PlayHub();
+        hub.Script($"wait {MenuDots.Interval * 2}");
+        Assert.False(hub.Shown(StatDot));
+
+        hub.App.Player.statPoint = 1;
+        hub.Script($"wait {MenuDots.Interval * 2}");
+        Assert.True(hub.Shown(StatDot));
+
+        hub.Script("tap Hub/Main/Menu/Character\nwait 0.3\npress Hub/Content/CharacterPanel/Stats/Add0\nrelease Hub/Content/CharacterPanel/Stats/Add0\nwait 0.3\ntap Hub/Content/CharacterPanel/Close\nwait 0.5");
+        Assert.Equal(0, hub.App.Player.statPoint);
+        Assert.False(hub.Shown(StatDot));
+    }
+
+    [Fact]
+    public void The_mission_dot_shows_once_a_target_is_reached_and_goes_when_it_is_collected()
+    {
+        using var hub = new PlayHub();
+        hub.Script($"wait {MenuDots.Interval * 2}");
+        Assert.False(hub.Shown(MissionDot));
+
+        // Ten kills reach the first daily kill target.
+        var kill = Brasswick.Rewards.MissionTable.All.First(m => m.Daily && m.Id == 16);
+        hub.Data.C_Kill = kill.StepOrTarget;
+        hub.Script($"wait {MenuDots.Interval * 2}");
+        Assert.True(hub.Shown(MissionDot));
+
+        var board = hub.Find<Brasswick.Rewards.MissionBoard>("Hub/MissionBoard");
+        hub.Script("tap Hub/Field/MissionButton\nwait 0.3");
+        foreach (var m in board.missions)
+            if (m is { CanCollect: true }) m.Click();
+        hub.Script("tap Hub/Content/MissionPanel/Close\nwait 0.5");
+        Assert.False(hub.Shown(MissionDot));
+    }
+
+    [Fact]
+    public void The_award_dot_follows_todays_login_reward()
+    {
+        using var hub = new PlayHub(f => f.Save("loginCheck", true));
+        hub.Script($"wait {MenuDots.Interval * 2}");
+        Assert.True(hub.Shown(AwardDot));
+        Assert.True(Brasswick.Rewards.AwardController.inst!.HasSomethingToCollect());
+    }
+}
