@@ -108,6 +108,7 @@ public static class InventoryView
         pop.root = p;
         pop.itemImage = picture;
         pop.rankText = p.Add(Ui.Text("Rank", "", 56, new Vector2(80, -230), new Vector2(200, 70), Theme.Cream, HAlign.Left));
+        pop.rankBadge = new GradeBadge(w, pop.rankText, new Vector2(18, -238), 76);
         pop.levelText = p.Add(Ui.Text("Level", "", 44, new Vector2(260, -230), new Vector2(160, 70), new Colour(255, 236, 150), HAlign.Left));
         pop.kindText = p.Add(Ui.Text("Kind", "", 32, new Vector2(130, -170), new Vector2(300, 44), Theme.Muted, HAlign.Left));
         pop.abilityText = p.Add(Ui.Text("Ability", "", 36, new Vector2(180, -40), new Vector2(400, 200), Theme.Cream, HAlign.Left));

@@ -16,6 +16,8 @@ public sealed class GradeBadge
     {
         world = w;
         Letter = letter;
+        this.centre = centre;
+        this.size = size;
         var parent = letter.Parent ?? throw new ArgumentException("the grade label needs a parent", nameof(letter));
         Back = parent.Add(new Image("Badge", w.Sprites.Get(GradeLooks.All[0].Sprite))
         {
@@ -29,6 +31,9 @@ public sealed class GradeBadge
         letter.Shadow = false;
         Back.Hide();
     }
+
+    readonly Vector2 centre;
+    readonly float size;
 
     public Label Letter { get; }
     public Image Back { get; }
@@ -44,6 +49,9 @@ public sealed class GradeBadge
         var look = GradeLooks.For(rank);
         Letter.Text = rank;
         Letter.Tint = look.Ink;
+        // A triangle's room is near its base, a shield's near its top.
+        float drop = look.Shape switch { BadgeShape.Triangle => 0.17f, BadgeShape.Shield => -0.02f, BadgeShape.Crown => 0.1f, _ => 0.03f };
+        Letter.Position = centre + new Vector2(0, size * drop);
         Back.Sprite = world.Sprites.Get(look.Sprite);
         Back.Tint = look.Fill;
         Back.Show();
