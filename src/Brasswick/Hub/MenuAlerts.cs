@@ -9,9 +9,11 @@ public sealed class MenuAlerts
     readonly PlayerController player;
     readonly MissionBoard board;
     readonly AwardController awards;
+    readonly Skills.SkillController skills;
 
-    public MenuAlerts(PlayerController player, MissionBoard board, AwardController awards)
+    public MenuAlerts(PlayerController player, MissionBoard board, AwardController awards, Skills.SkillController skills)
     {
+        this.skills = skills ?? throw new ArgumentNullException(nameof(skills));
         this.player = player ?? throw new ArgumentNullException(nameof(player));
         this.board = board ?? throw new ArgumentNullException(nameof(board));
         this.awards = awards ?? throw new ArgumentNullException(nameof(awards));
@@ -30,6 +32,9 @@ public sealed class MenuAlerts
             return false;
         }
     }
+
+    /// <summary>A skill page can level up with its spare copies.</summary>
+    public bool SkillUpgrade => skills.CanUpgradeAny();
 
     /// <summary>Today's login reward or a reached power award waits.</summary>
     public bool Awards => awards.HasSomethingToCollect();

@@ -199,9 +199,11 @@ public sealed class HubSceneView : Node
         field.CloseOpenPanels = CloseMenus;
         rewards.AddButtons(CloseMenus);
         // Dots on the buttons whose panels hold something to take or spend.
-        var alerts = new MenuAlerts(app.Player, rewards.Board, rewards.Controller);
+        var alerts = new MenuAlerts(app.Player, rewards.Board, rewards.Controller,
+            Skills.SkillController.inst ?? throw new InvalidOperationException("the skill book is built before the hub's buttons"));
         var dots = Add(new MenuDots(w));
         dots.Watch(menu.Find<Button>("Character")!, () => alerts.StatPoints);
+        dots.Watch(menu.Find<Button>("Skill")!, () => alerts.SkillUpgrade);
         dots.Watch(field.Find<Button>("MissionButton")!, () => alerts.Missions);
         dots.Watch(field.Find<Button>("AwardButton")!, () => alerts.Awards);
         foreach (var p in menuPanels) p.Hidden += _ => dots.Refresh();

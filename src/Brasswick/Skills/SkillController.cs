@@ -73,6 +73,16 @@ public sealed class SkillController : Node, ISkillDraw
 
     IEnumerable<SkillButton> AllPages => activeSkills.Concat(passiveSkills);
 
+    /// <summary>Whether some page holds enough spare copies to level up (and is not at its cap).</summary>
+    public bool CanUpgradeAny() => CanUpgrade(activeSkills) || CanUpgrade(passiveSkills);
+
+    static bool CanUpgrade(SkillButton[] pages)
+    {
+        foreach (var p in pages)
+            if (p is { isPurchased: true, numb: >= 0 } && p.level < SkillButton.GetMaxLevel(p.numb) && p.count >= 2 * p.level) return true;
+        return false;
+    }
+
     /// <summary>The hub's start: pages loaded into their lists, passives applied, slots loaded, the toggle set.</summary>
     public void StartSet()
     {

@@ -5,7 +5,7 @@ namespace Brasswick.Tests.PlayThrough;
 /// <summary>The dots on the hub's buttons follow what can be taken or spent, by the game's rules.</summary>
 public sealed class MenuDotTests
 {
-    const string StatDot = "Hub/Main/Menu/Character/Dot", MissionDot = "Hub/Field/MissionButton/Dot", AwardDot = "Hub/Field/AwardButton/Dot";
+    const string SkillDot = "Hub/Main/Menu/Skill/Dot", StatDot = "Hub/Main/Menu/Character/Dot", MissionDot = "Hub/Field/MissionButton/Dot", AwardDot = "Hub/Field/AwardButton/Dot";
 
     [Fact]
     public void The_character_dot_shows_while_stat_points_wait_and_goes_when_they_are_spent()
@@ -51,5 +51,35 @@ public sealed class MenuDotTests
         hub.Script($"wait {MenuDots.Interval * 2}");
         Assert.True(hub.Shown(AwardDot));
         Assert.True(Brasswick.Rewards.AwardController.inst!.HasSomethingToCollect());
+    }
+
+    [Theory]
+    [InlineData(1, 1, false)]
+    [InlineData(1, 2, true)]
+    [InlineData(3, 5, false)]
+    [InlineData(3, 6, true)]
+    public void The_skill_dot_shows_when_a_page_has_the_copies_for_its_next_level(int level, int copies, bool due)
+    {
+        using var hub = new PlayHub(f =>
+        {
+            f.Save("3Skill_numb", 2);
+            f.Save("3Skill_level", level);
+            f.Save("3Skill_count", copies);
+        });
+        hub.Script($"wait {MenuDots.Interval * 2}");
+        Assert.Equal(due, hub.Shown(SkillDot));
+    }
+
+    [Fact]
+    public void A_page_at_its_cap_asks_for_nothing()
+    {
+        using var hub = new PlayHub(f =>
+        {
+            f.Save("3Skill_numb", 8);
+            f.Save("3Skill_level", 11);
+            f.Save("3Skill_count", 99);
+        });
+        hub.Script($"wait {MenuDots.Interval * 2}");
+        Assert.False(hub.Shown(SkillDot));
     }
 }
