@@ -44,7 +44,7 @@ public static class GradeLooks
     /// <summary>The grounds a badge or a grade text sits on: slot and card frames, list rows, popups.</summary>
     public static readonly Colour[] Grounds =
     [
-        new(52, 58, 92), new(46, 52, 80), new(74, 56, 96), new(28, 32, 52), new(18, 22, 38),
+        new(52, 58, 92), new(46, 52, 80), new(74, 56, 96), new(34, 38, 62), new(28, 32, 52), new(18, 22, 38),
     ];
 
     /// <summary>The look of a grade text; anything unknown looks like F, as the rules rank it.</summary>
