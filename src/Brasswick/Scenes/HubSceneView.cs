@@ -253,7 +253,7 @@ public sealed class HubSceneView : Node
             new(174, "Hub/Main/Resources", new Vector2(540, 70), new Vector2(1070, 120)),
             new(172, "Hub/Main/Profile", new Vector2(540, 1130), new Vector2(1040, 180)),
             // The boss gate is hidden until ten kills, so the tour points at where it will appear.
-            new(-1, "Hub/Field/BossButton", new Vector2(950, 310), new Vector2(220, 170), GuideTexts.TourBoss),
+            new(-1, "Hub/Field/BossButton", new Vector2(950, 310), new Vector2(220, 170), GuideTexts.TourBoss, "diablo-skull"),
             new(-1, "Hub/Main/Menu/Character", new Vector2(90, 1830), new Vector2(150, 170), GuideTexts.TourStats),
             new(-1, "Hub/Main/Menu/Smith", new Vector2(390, 1830), new Vector2(150, 170), GuideTexts.TourSmith),
             new(177, "Hub/Main/Menu", new Vector2(540, 1830), new Vector2(1080, 180)),
