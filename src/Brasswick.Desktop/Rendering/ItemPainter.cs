@@ -249,6 +249,75 @@ internal sealed class ItemPainter
         _ => (0.62f, 0.12f, 0.055f),
     };
 
+    /// <summary>
+    /// A grade badge's shape in white with a dark rim; the game tints the white to the grade's fill, and the rim
+    /// stays dark under any tint so the badge holds its edge on a light picture.
+    /// </summary>
+    public static BakedPicture Badge(Brasswick.Items.BadgeShape shape, int size) => Draw(size, size, c =>
+    {
+        float s = size;
+        using var path = BadgePath(shape, s);
+        using var rim = Pen(MathF.Max(2f, s * 0.07f), Ink);
+        c.DrawPath(path, rim);
+        using var fill = new SKPaint { IsAntialias = true, Color = SKColors.White };
+        c.DrawPath(path, fill);
+    });
+
+    static SKPath BadgePath(Brasswick.Items.BadgeShape shape, float s)
+    {
+        SKPoint P(float x, float y) => new(x * s, y * s);
+        SKPath Ring(int corners, float outer, float inner, float turn, float cy = 0.5f)
+        {
+            var pts = new SKPoint[inner > 0 ? corners * 2 : corners];
+            for (int i = 0; i < pts.Length; i++)
+            {
+                float r = inner > 0 && i % 2 == 1 ? inner : outer;
+                float a = turn + i * MathF.PI * 2 / pts.Length;
+                pts[i] = P(0.5f + MathF.Cos(a) * r, cy + MathF.Sin(a) * r);
+            }
+            return Poly(pts);
+        }
+        const float Up = -MathF.PI / 2;
+        switch (shape)
+        {
+            case Brasswick.Items.BadgeShape.Circle:
+                return Ellipse(s / 2, s / 2, s * 0.44f, s * 0.44f);
+            case Brasswick.Items.BadgeShape.Square:
+            {
+                using var b = new SKPathBuilder();
+                b.AddRoundRect(new SKRect(s * 0.1f, s * 0.1f, s * 0.9f, s * 0.9f), s * 0.1f, s * 0.1f, SKPathDirection.Clockwise);
+                return b.Detach();
+            }
+            case Brasswick.Items.BadgeShape.Diamond: return Poly([P(0.5f, 0.04f), P(0.96f, 0.5f), P(0.5f, 0.96f), P(0.04f, 0.5f)]);
+            case Brasswick.Items.BadgeShape.Triangle: return Poly([P(0.5f, 0.03f), P(0.97f, 0.92f), P(0.03f, 0.92f)]);
+            case Brasswick.Items.BadgeShape.Pentagon: return Ring(5, 0.47f, 0, Up, 0.53f);
+            case Brasswick.Items.BadgeShape.Hexagon: return Ring(6, 0.47f, 0, 0);
+            case Brasswick.Items.BadgeShape.Star: return Ring(5, 0.5f, 0.33f, Up, 0.54f);
+            case Brasswick.Items.BadgeShape.Shield:
+            {
+                using var b = new SKPathBuilder();
+                b.MoveTo(P(0.1f, 0.08f));
+                b.LineTo(P(0.9f, 0.08f));
+                b.LineTo(P(0.9f, 0.5f));
+                b.QuadTo(P(0.88f, 0.82f), P(0.5f, 0.97f));
+                b.QuadTo(P(0.12f, 0.82f), P(0.1f, 0.5f));
+                b.Close();
+                return b.Detach();
+            }
+            case Brasswick.Items.BadgeShape.Crown:
+                return Poly([P(0.04f, 0.1f), P(0.27f, 0.34f), P(0.5f, 0.06f), P(0.73f, 0.34f), P(0.96f, 0.1f), P(0.92f, 0.9f), P(0.08f, 0.9f)]);
+            case Brasswick.Items.BadgeShape.Burst: return Ring(8, 0.5f, 0.39f, Up);
+            default: return Ring(12, 0.5f, 0.4f, Up);
+        }
+    }
+
+    /// <summary>A slot's rim: the outline of the rounded frame, nine-sliced like the frame itself.</summary>
+    public static BakedPicture Rim() => Draw(96, 96, c =>
+    {
+        using var pen = Pen(7f, SKColors.White);
+        c.DrawRoundRect(new SKRect(4.5f, 4.5f, 91.5f, 91.5f), 31, 31, pen);
+    }, 40);
+
     /// <summary>An empty slot: a faint dashed ring.</summary>
     public static BakedPicture Empty(int size) => Draw(size, size, c =>
     {

@@ -27,7 +27,8 @@ public sealed class SpriteBaker
     /// <summary>Whether a sprite is drawn sharper when baked at the size it is shown at.</summary>
     public static bool IsSized(string name) =>
         name.StartsWith("icon/", StringComparison.Ordinal) || name.StartsWith("item/", StringComparison.Ordinal)
-        || name.StartsWith(CreaturePainter.Prefix, StringComparison.Ordinal);
+        || name.StartsWith(CreaturePainter.Prefix, StringComparison.Ordinal)
+        || name.StartsWith("badge/", StringComparison.Ordinal);
 
     readonly List<string> missing = new();
 
@@ -75,7 +76,10 @@ public sealed class SpriteBaker
             case "shape/round-small": return RoundBox(48, 14, 18);
             case "shape/circle": return Circle(256);
             case "shape/glow": return Glow(256);
+            case "shape/round-ring": return ItemPainter.Rim();
         }
+        if (name.StartsWith("badge/", StringComparison.Ordinal) && Enum.TryParse<Brasswick.Items.BadgeShape>(name[6..], ignoreCase: true, out var shape))
+            return ItemPainter.Badge(shape, Math.Max(size, 64));
         if (name.StartsWith("gradient/", StringComparison.Ordinal))
         {
             var parts = name.Split('/');

@@ -13,6 +13,9 @@ public sealed class Chest : Button
 {
     public const int Taps = 10;
 
+    /// <summary>How far it drifts from its spot each way.</summary>
+    public static readonly Vector2 Drift = new(24f, 14f);
+
     readonly GameApp app;
     readonly Vector2 home;
     float age;
@@ -79,6 +82,6 @@ public sealed class Chest : Button
         base.Update(dt);
         // It drifts about its spot, so it reads as flying.
         age += dt;
-        Position = home + new Vector2(MathF.Sin(age * 1.3f) * 40f, MathF.Sin(age * 2.6f) * 18f);
+        Position = home + new Vector2(MathF.Sin(age * 1.3f) * Drift.X, MathF.Sin(age * 2.6f) * Drift.Y);
     }
 }

@@ -48,6 +48,7 @@ public static class AwardView
             AwardCard(app, view.Content, c.awards[i], new Vector2(x, cardH / 2f + 5), new Vector2(Column - 14, cardH - 10));
             AwardCard(app, view.Content, c.vipAwards[i], new Vector2(x, cardH * 1.5f + 15), new Vector2(Column - 14, cardH - 10));
         }
+        panel.Add(new ScrollCue(w, view));
         var cover = view.Content.Add(new Node("VipLock"));
         c.vipLockObj = cover;
 
@@ -68,7 +69,10 @@ public static class AwardView
         b.Add(Ui.Text("Day", (login.id + 1).ToString(CultureInfo.InvariantCulture), 24, new Vector2(-size.X / 2f + 24, -size.Y / 2f + 18), new Vector2(44, 30), Theme.Muted));
         login.itemImage = b.Add(Ui.Icon(w, "Icon", "two-coins", new Vector2(0, -12), 56, Theme.Gold));
         login.itemText = b.Add(Ui.Text("Text", "", 28, new Vector2(0, 38), new Vector2(size.X - 10, 36), Theme.Cream));
-        var check = b.Add(Ui.Cover(w, "Check", size, 140, "Mark", "check-mark", Vector2.Zero, 70, new Colour(120, 230, 140)));
+        // A light veil and a tick in the corner: the collected reward stays readable under it.
+        var check = b.Add(Ui.Cover(w, "Check", size, 80, "Mark", "check-mark", new Vector2(size.X / 2f - 26, -size.Y / 2f + 24), 40, new Colour(120, 230, 140)));
+        var tickBack = check.Add(new Image("TickBack", Ui.Circle(w)) { Position = new Vector2(size.X / 2f - 26, -size.Y / 2f + 24), Size = new Vector2(46, 46), Tint = new Colour(20, 60, 36, 230), RaycastTarget = false });
+        tickBack.SetSiblingIndex(1);
         login.checkMark = check;
         var arrow = b.Add(new Image("Today", Ui.RoundBox(w)) { Size = size + new Vector2(10, 10), Tint = new Colour(255, 208, 64, 90), RaycastTarget = false });
         arrow.SetSiblingIndex(0);

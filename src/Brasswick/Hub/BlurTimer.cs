@@ -81,15 +81,54 @@ public sealed class BlurTimer : BlurImage
     protected override void OnShown()
     {
         t = 0f;
-        material.Size = 0f;
+        if (CoversCanvas) CoverBelow();
+        material.Size = t;
         StartRoutine(FadeIn());
     }
+
+    protected override void OnHidden() => Uncover();
 
     /// <summary>Fades the blur out, starting from the strength the fade-in reached.</summary>
     public void EndBlur()
     {
+        // The backdrop under this one takes over as this one fades, so the dim never drops out.
+        Uncover();
         StopRoutines();
         StartRoutine(FadeOut());
+    }
+
+    /// <summary>True while a whole-canvas backdrop over this one does the blurring and dimming for both.</summary>
+    public bool Covered { get; private set; }
+
+    readonly List<BlurTimer> coveredBelow = new(4);
+
+    // Two backdrops on top of each other blur and dim the screen twice where they overlap and once elsewhere;
+    // the top one alone takes over, starting at the strength the one below reached so nothing flashes sharp.
+    void CoverBelow()
+    {
+        if (Parent is not { } parent) return;
+        int mine = SiblingIndex;
+        var siblings = parent.Children;
+        for (int i = 0; i < siblings.Count; i++)
+        {
+            if (siblings[i] is not BlurTimer b || b == this || !b.IsShown || b.Covered) continue;
+            bool below = b.Layer < Layer || (b.Layer == Layer && i < mine);
+            if (!below) continue;
+            b.Covered = true;
+            coveredBelow.Add(b);
+            t = MathF.Max(t, MathF.Min(b.t, Full));
+        }
+    }
+
+    void Uncover()
+    {
+        for (int i = 0; i < coveredBelow.Count; i++) coveredBelow[i].Covered = false;
+        coveredBelow.Clear();
+    }
+
+    protected override void Emit(DrawList list, in DrawState s)
+    {
+        if (!Covered) base.Emit(list, s);
     }
 
     // Panels open and close at their pace under the battle panel's slow motion, and so does the blur.

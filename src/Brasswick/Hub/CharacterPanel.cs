@@ -32,9 +32,19 @@ public sealed class CharacterPanel : Contents
         Popups.CloseButton(app, this, Close, new Vector2(size.X / 2f - 60, top + 55));
 
         // The portrait: the second picture of the knight, dressed like the fighter.
-        Add(Ui.Box(w, "Frame", new Vector2(left + 190, 30), new Vector2(320, 470), new Colour(46, 52, 80)));
+        var frameAt = new Vector2(left + 190, 30);
+        var frameSize = new Vector2(320, 470);
+        Add(Ui.Box(w, "Frame", frameAt, frameSize, new Colour(46, 52, 80)));
         var puppet = new KnightPuppet(app.Images);
-        portrait = Add(new Character(app, "Portrait", puppet, puppet) { Position = new Vector2(left + 190, 250), Scale = new Vector2(0.95f, 0.95f) });
+        var portraitAt = new Vector2(left + 190, 250);
+        const float portraitScale = 0.95f;
+        // The portrait is cut at its frame, so a long weapon never reaches over the stat names beside it.
+        var clip = frameSize / portraitScale;
+        portrait = Add(new FramedCharacter(app, "Portrait", puppet)
+        {
+            Position = portraitAt, Scale = new Vector2(portraitScale),
+            Size = clip, Pivot = new Vector2(0.5f, 0.5f - (frameAt.Y - portraitAt.Y) / portraitScale / clip.Y),
+        });
 
         // Stats: name, points and a "+" that buys while held.
         statText = Add(Ui.Text("RemainStat", "", 38, new Vector2(10, top + 140), new Vector2(340, 56), Theme.Gold, HAlign.Left));
@@ -202,4 +212,12 @@ public sealed class CharacterPanel : Contents
         app.Player.ResetStat();
         app.Signs.SimpleSign(app.Language.strArray[55], 0);
     }
+}
+
+/// <summary>A character drawn only inside its own rectangle (the stat page's portrait frame).</summary>
+public sealed class FramedCharacter : Character
+{
+    public FramedCharacter(GameApp app, string name, KnightPuppet puppet) : base(app, name, puppet, puppet) { }
+
+    protected override bool ClipsChildren => true;
 }

@@ -163,6 +163,8 @@ public sealed class CouponController : Contents
     {
         var panel = parent.Add(new CouponController(app));
         panel.Hide();
+        // Dims the settings panel under it like every other popup.
+        BlurTimer.Behind(app, panel, wholeCanvas: true);
         var open = settings.Add(Ui.Button(app.World, "Coupon", CouponTexts.Title(app), new Vector2(215, -settings.Size.Y / 2f + 85), new Vector2(230, 96), Theme.ButtonFill, fontSize: 38));
         open.Add(Ui.Icon(app.World, "Icon", "ticket", new Vector2(-72, 0), 50, Theme.Brass));
         open.Label!.Position = new Vector2(28, 0);

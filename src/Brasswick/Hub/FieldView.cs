@@ -107,8 +107,11 @@ public static class FieldView
             pages[t] = view;
             var tab = panel.Add(new FieldMenuButton(app, tiers[t].Id) { Sprite = Ui.RoundBox(w), Position = new Vector2(-380 + t * 200, top + 52), Size = new Vector2(184, 70), Tint = tiers[t].Tint });
             tab.Add(Ui.Text("Label", text[tiers[t].Text], 34, Vector2.Zero, new Vector2(170, 60), Theme.Cream));
-            var cover = tab.Add(Ui.Cover(w, "Lock", tab.Size, 150, "Padlock", "padlock", Vector2.Zero, 40, new Colour(200, 200, 215)));
+            // The padlock sits at the tab's left end, clear of its name.
+            var cover = tab.Add(Ui.Cover(w, "Lock", tab.Size, 110, "Padlock", "padlock", new Vector2(-tab.Size.X / 2f + 24, 0), 30, new Colour(220, 220, 232)));
             tab.lockObj = cover;
+            var ring = tab.Add(new Image("Selected", w.Sprites.Get("shape/round-ring")) { Size = tab.Size + new Vector2(8, 8), Tint = Theme.Brass, RaycastTarget = false });
+            ring.Hide();
             tabs[t] = tab;
         }
         void Open(int t)
@@ -118,6 +121,9 @@ public static class FieldView
             {
                 pages[k].Active = k == t;
                 tabs[k].Scale = new Vector2(k == t ? 1.06f : 1f, k == t ? 1.06f : 1f);
+                // The open tab wears a brass ring in full colour; the others step back.
+                tabs[k].Tint = k == t ? tiers[k].Tint : Colour.Lerp(tiers[k].Tint, Theme.Night, 0.45f);
+                tabs[k].Find("Selected")!.Active = k == t;
             }
         }
         for (int t = 0; t < 3; t++)

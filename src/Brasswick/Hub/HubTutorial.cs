@@ -10,7 +10,12 @@ namespace Brasswick.Hub;
 /// <param name="TextId">The help text's entry in the general text table.</param>
 /// <param name="Path">The node to light up, found from the world's top when the page shows.</param>
 /// <param name="Fallback">Where to point (centre, size) when that node is not there.</param>
-public readonly record struct TutorialStep(int TextId, string Path, Vector2 FallbackCentre, Vector2 FallbackSize);
+/// <param name="Own">A text of the game's own guidance, used instead of the table's entry.</param>
+/// <param name="Preview">An icon drawn in the lit part while the node is hidden (a button that appears later).</param>
+public readonly record struct TutorialStep(int TextId, string Path, Vector2 FallbackCentre, Vector2 FallbackSize, Text.Words? Own = null, string? Preview = null)
+{
+    public string TextIn(Text.Language language) => Own is { } own ? Text.GuideTexts.In(language, own) : language.strArray[TextId];
+}
 
 /// <summary>The first-visit tour of the hub: each page dims the screen around one part and explains it.</summary>
 public static class HubTutorial
@@ -51,6 +56,7 @@ public sealed class TutorialPage : Node
     readonly Image bubble;
     readonly Image fill, badge;
     readonly Label text, counter;
+    readonly Image? preview;
     float pulse;
     const float TextWidth = 860f;
 
@@ -74,16 +80,23 @@ public sealed class TutorialPage : Node
         fill = bubble.Add(Ui.Box(w, "Fill", Vector2.Zero, new Vector2(986, 316), new Colour(26, 30, 50, 250)));
         badge = bubble.Add(new Image("Badge", Ui.Circle(w)) { Size = new Vector2(76, 76), Tint = Theme.Brass });
         badge.Add(Ui.Icon(w, "Icon", "info", Vector2.Zero, 52, Theme.Night));
-        text = bubble.Add(Ui.Text("Text", app.Language.strArray[step.TextId], 38, Vector2.Zero, new Vector2(TextWidth, 250), Theme.Cream));
+        text = bubble.Add(Ui.Text("Text", step.TextIn(app.Language), 38, Vector2.Zero, new Vector2(TextWidth, 250), Theme.Cream));
         text.LineSpacing = 1.15f;
         text.HAlign = HAlign.Left;
+        if (step.Preview is { } icon)
+        {
+            float side = MathF.Min(step.FallbackSize.X, step.FallbackSize.Y) * 0.7f;
+            preview = Add(Ui.Icon(w, "Preview", icon, step.FallbackCentre, side, Theme.Cream.WithAlpha(0.75f)));
+        }
         counter = bubble.Add(Ui.Text("Count", string.Create(CultureInfo.InvariantCulture, $"{number} / {total}"), 34,
             Vector2.Zero, new Vector2(160, 50), Theme.Brass, HAlign.Right));
     }
 
     protected override void OnShown()
     {
-        text.Text = app.Language.strArray[step.TextId];
+        text.Text = step.TextIn(app.Language);
+        // The preview stands in for a button that is not on screen yet.
+        if (preview is not null) preview.Active = app.World.Find(step.Path) is not { IsShown: true };
         FitBubble();
         Place();
         pulse = 0;

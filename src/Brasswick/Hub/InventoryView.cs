@@ -108,6 +108,7 @@ public static class InventoryView
         pop.root = p;
         pop.itemImage = picture;
         pop.rankText = p.Add(Ui.Text("Rank", "", 56, new Vector2(80, -230), new Vector2(200, 70), Theme.Cream, HAlign.Left));
+        pop.rankBadge = new GradeBadge(w, pop.rankText, new Vector2(18, -238), 76);
         pop.levelText = p.Add(Ui.Text("Level", "", 44, new Vector2(260, -230), new Vector2(160, 70), new Colour(255, 236, 150), HAlign.Left));
         pop.kindText = p.Add(Ui.Text("Kind", "", 32, new Vector2(130, -170), new Vector2(300, 44), Theme.Muted, HAlign.Left));
         pop.abilityText = p.Add(Ui.Text("Ability", "", 36, new Vector2(180, -40), new Vector2(400, 200), Theme.Cream, HAlign.Left));
@@ -127,6 +128,8 @@ public static class InventoryView
         delete.Clicked += c.DeletePop;
     }
 
+    static Vector2 FusionCell(int i) => new(-30 + (i % 5) * 110, -170 + (i / 5) * 110);
+
     static GodInvenController BuildFusion(GameApp app, ItemSlotController c, Node parent)
     {
         var w = app.World;
@@ -142,13 +145,17 @@ public static class InventoryView
         var fuse = p.Add(Ui.Button(w, "Fuse", text[213], new Vector2(-300, 150), new Vector2(300, 110), new Colour(170, 120, 40), "anvil", 34));
         fuse.Clicked += g.MakeClick;
         g.effect = Popups.Burst(app, p, "Effect", new Vector2(-300, 0), 420, GodInvenController.FusionTime, new Colour(255, 220, 120, 220));
+        // The grid's empty cells, so the panel reads as a bag with room even before any Ex item shows.
+        var cells = p.Add(new Node("Cells"));
+        for (int i = 0; i < g.godSlots.Length; i++)
+            cells.Add(new Image("Cell" + i, Ui.RoundBox(w)) { Position = FusionCell(i), Size = new Vector2(100, 100), Tint = new Colour(40, 44, 70), RaycastTarget = false });
         for (int i = 0; i < g.godSlots.Length; i++)
         {
             var slot = g.godSlots[i];
             slot.Sprite = Ui.RoundBox(w);
             slot.Size = new Vector2(100, 100);
             slot.Tint = new Colour(52, 58, 92);
-            slot.Position = new Vector2(-30 + (i % 5) * 110, -170 + (i / 5) * 110);
+            slot.Position = FusionCell(i);
             slot.itemImage = slot.Add(new Image("Picture") { Size = new Vector2(80, 80), PreserveAspect = true, RaycastTarget = false });
             var tick = slot.Add(Ui.Cover(w, "Check", new Vector2(100, 100), 70, "Mark", "check-mark", Vector2.Zero, 60, new Colour(120, 255, 150)));
             tick.Hide();
@@ -165,6 +172,7 @@ public static class InventoryView
         var rank = new Label("Rank", "", 50) { Position = new Vector2(-60, -90), Size = new Vector2(160, 60), HAlign = HAlign.Left };
         g.getItem = frame.Add(new GetItem("Item", picture, rank, glow));
         glow.SetSiblingIndex(0);
+        g.getItem.Dress(w, new Vector2(240, 240));
         glow.Show();
         result.Add(Ui.Text("About", text[214], 28, new Vector2(0, 130), new Vector2(680, 80), Theme.Muted));
         var ok = result.Add(Ui.Button(w, "Ok", text[130], new Vector2(0, 220), new Vector2(260, 90), Theme.ButtonFill, fontSize: 38));

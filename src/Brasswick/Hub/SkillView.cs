@@ -3,6 +3,7 @@ using Brasswick.Engine;
 using Brasswick.Engine.UI;
 using Brasswick.Scenes;
 using Brasswick.Skills;
+using Brasswick.Text;
 
 namespace Brasswick.Hub;
 
@@ -35,23 +36,25 @@ public static class SkillView
 
         // The detail of the chosen page.
         float rx = 245;
-        panel.Add(Ui.Box(w, "DetailBox", new Vector2(rx, top + 215), new Vector2(500, 320), new Colour(40, 44, 70)));
-        var frame = panel.Add(Ui.Box(w, "Frame", new Vector2(rx - 160, top + 150), new Vector2(140, 140), new Colour(52, 58, 92)));
-        book.detailPicture = frame.Add(new Image("Picture") { Size = new Vector2(110, 110), PreserveAspect = true, RaycastTarget = false, Tint = Colour.Clear });
-        book.titleText = panel.Add(Ui.Text("Name", "---", 36, new Vector2(rx + 70, top + 110), new Vector2(300, 50), Theme.Cream, HAlign.Left));
-        book.detailLevelText = panel.Add(Ui.Text("Level", "", 32, new Vector2(rx + 70, top + 160), new Vector2(300, 44), new Colour(255, 236, 150), HAlign.Left));
-        book.detailSlider = panel.Add(HubField.Bar(w, "Copies", new Vector2(rx + 70, top + 205), new Vector2(280, 22), new Colour(120, 200, 255)));
-        book.detailCountText = book.detailSlider.Add(Ui.Text("Text", "0 / 0", 22, Vector2.Zero, new Vector2(280, 26), Theme.Cream));
-        book.descriptionText = panel.Add(Ui.Text("Description", "----", 26, new Vector2(rx, top + 300), new Vector2(460, 120), Theme.Muted));
-        var upgrade = panel.Add(Ui.Button(w, "Upgrade", text[112], new Vector2(rx - 165, top + 420), new Vector2(160, 84), new Colour(60, 140, 80), fontSize: 32));
-        var sell = panel.Add(Ui.Button(w, "Sell", text[168], new Vector2(rx, top + 420), new Vector2(160, 84), new Colour(150, 50, 70), fontSize: 32));
-        var equip = panel.Add(Ui.Button(w, "Equip", text[41], new Vector2(rx + 165, top + 420), new Vector2(160, 84), Theme.ButtonFill, fontSize: 32));
+        panel.Add(Ui.Box(w, "DetailBox", new Vector2(rx, top + 250), new Vector2(500, 284), new Colour(40, 44, 70)));
+        var frame = panel.Add(Ui.Box(w, "Frame", new Vector2(rx - 160, top + 190), new Vector2(130, 130), new Colour(52, 58, 92)));
+        book.detailFrame = frame;
+        book.detailPicture = frame.Add(new Image("Picture") { Size = new Vector2(104, 104), PreserveAspect = true, RaycastTarget = false, Tint = Colour.Clear });
+        book.titleText = panel.Add(Ui.Text("Name", "", 36, new Vector2(rx + 70, top + 150), new Vector2(300, 50), Theme.Cream, HAlign.Left));
+        book.detailLevelText = panel.Add(Ui.Text("Level", "", 32, new Vector2(rx + 70, top + 195), new Vector2(300, 44), new Colour(255, 236, 150), HAlign.Left));
+        book.detailSlider = panel.Add(HubField.Bar(w, "Copies", new Vector2(rx + 70, top + 235), new Vector2(280, 22), new Colour(120, 200, 255)));
+        book.detailCountText = book.detailSlider.Add(Ui.Text("Text", "", 22, Vector2.Zero, new Vector2(280, 26), Theme.Cream));
+        book.descriptionText = panel.Add(Ui.Text("Description", "", 26, new Vector2(rx, top + 330), new Vector2(460, 100), Theme.Muted));
+        book.detailHint = panel.Add(Ui.Text("Hint", app.Language.In(GuideTexts.NoSkillChosen), 32, new Vector2(rx, top + 250), new Vector2(440, 200), Theme.Muted));
+        var upgrade = panel.Add(Ui.Button(w, "Upgrade", text[112], new Vector2(rx - 165, top + 440), new Vector2(160, 80), new Colour(60, 140, 80), fontSize: 32));
+        var sell = panel.Add(Ui.Button(w, "Sell", text[168], new Vector2(rx, top + 440), new Vector2(160, 80), new Colour(150, 50, 70), fontSize: 32));
+        var equip = panel.Add(Ui.Button(w, "Equip", text[41], new Vector2(rx + 165, top + 440), new Vector2(160, 80), Theme.ButtonFill, fontSize: 32));
         upgrade.Clicked += book.UpgradeSkill;
         sell.Clicked += book.SellSkill;
         equip.Clicked += book.EquipSkill;
 
         // The five equip slots, and the warrior's spirit switch.
-        panel.Add(Ui.Text("SlotsTitle", text[36], 28, new Vector2(rx, top + 500), new Vector2(400, 40), Theme.Muted));
+        panel.Add(Ui.Text("SlotsTitle", text[36], 28, new Vector2(rx, top + 512), new Vector2(400, 40), Theme.Muted));
         var slots = panel.Add(new Node("Slots"));
         for (int i = 0; i < SkillController.SlotCount; i++)
         {
@@ -59,16 +62,17 @@ public static class SkillView
             s.Sprite = Ui.Circle(w);
             s.Size = new Vector2(88, 88);
             s.Tint = new Colour(60, 52, 96);
-            s.Position = new Vector2(rx - 200 + i * 100, top + 570);
+            s.Position = new Vector2(rx - 200 + i * 100, top + 578);
             s.picture = s.Add(new Image("Picture") { Size = new Vector2(66, 66), PreserveAspect = true, RaycastTarget = false });
             slots.Add(s);
         }
-        var combo = panel.Add(new SwitchToggle(w, "Combo", text[206], "biceps", new Vector2(rx, top + 650), new Vector2(420, 80)));
+        var combo = panel.Add(new SwitchToggle(w, "Combo", text[206], "biceps", new Vector2(rx, top + 656), new Vector2(420, 70)));
         combo.Caption.FontSize = 28;
         combo.ValueChanged += _ => book.SetToggle();
         book.comboToggle = combo;
 
-        BuildPopups(app, book, panel, parent, centre, new Vector2(rx, top + 570));
+        BuildPopups(app, book, panel, parent, centre, new Vector2(rx, top + 578));
+        book.ButtonClick();
         return panel;
     }
 

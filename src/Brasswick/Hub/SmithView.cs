@@ -68,7 +68,13 @@ public static class SmithView
         make.Clicked += controller.SmithMake;
 
         // Each item a craft writes lands on its card: the single one, or one of the ten.
-        Action<int, ForgedItem> land = (i, item) => ShowItem(app, cards[i + 1], item);
+        var tenCards = new ArraySegment<GetItem?>(cards, 1, 10);
+        Action<int, ForgedItem> land = (i, item) =>
+        {
+            ShowItem(app, cards[i + 1], item);
+            // The last of ten lifts the best of them above the others.
+            if (i == 9) LiftBest(tenCards);
+        };
         smith.Forged += land;
         panel.Destroyed += _ => smith.Forged -= land;
         panel.Hidden += _ =>
@@ -90,8 +96,7 @@ public static class SmithView
             if (item.Better) p.Show();
             else p.Hide();
         }
-        card.rankText.Text = item.Rank;
-        card.rankText.Tint = Rules.NumbToData.RankColor(item.Rank);
+        card.ShowGrade(item.Rank);
         card.itemImage.Sprite = app.Images.Item(item.Kind, item.Numb);
         card.itemImage.Tint = Colour.White;
     }
@@ -151,6 +156,7 @@ public static class SmithView
         var rank = new Label("Rank", "", size * 0.24f) { Position = new Vector2(-size * 0.22f, -size * 0.34f), Size = new Vector2(size * 0.6f, size * 0.3f), HAlign = HAlign.Left };
         var card = frame.Add(new GetItem("Card", picture, rank, glow));
         glow.SetSiblingIndex(0);
+        card.Dress(w, new Vector2(size, size));
         return card;
     }
 
@@ -165,6 +171,23 @@ public static class SmithView
         ten.Clicked += () => smith().TenMore();
         close.Clicked += Popups.Click(app, p.Hide);
     }
+
+    /// <summary>Lifts the best card of a ten-more above the others: larger, in front, glowing.</summary>
+    internal static void LiftBest(IReadOnlyList<GetItem?> cards)
+    {
+        int best = GetItem.Best(cards);
+        for (int i = 0; i < cards.Count; i++)
+        {
+            if (cards[i]?.Parent is not { } frame) continue;
+            bool top = i == best;
+            frame.Scale = top ? new Vector2(BestLift) : Vector2.One;
+            if (cards[i]!.particle is { } glow && top) glow.Show();
+        }
+        // Drawn last, so its neighbours never cover the lifted card.
+        if (best >= 0 && cards[best]!.Parent is { Parent: { } window } card) card.SetSiblingIndex(window.Children.Count - 1);
+    }
+
+    public const float BestLift = 1.16f;
 
     static (Panel Window, Node Effect) BuildOneWindow(GameApp app, SmithModel smith, Node parent, Vector2 centre, GetItem[] cards, Func<SmithController> controller)
     {

@@ -35,6 +35,8 @@ public abstract class ItemSlot : Button
 
     public Image? itemImage;
     public Label? rankText, levelText;
+    public GradeBadge? rankBadge;
+    Image? rim;
 
     /// <summary>Adds the slot's frame, picture and labels at the given size.</summary>
     public virtual void BuildDisplay(World w, Vector2 size)
@@ -43,7 +45,11 @@ public abstract class ItemSlot : Button
         Size = size;
         FrameTint = new Colour(52, 58, 92);
         itemImage = Add(new Image("Picture", null) { Size = size * 0.78f, PreserveAspect = true, RaycastTarget = false, Tint = Colour.Clear });
+        rim = Add(new Image("Rim", w.Sprites.Get("shape/round-ring")) { Size = size, RaycastTarget = false });
+        rim.Hide();
         rankText = Add(new Label("Rank", "", size.Y * 0.26f) { Position = new Vector2(-size.X * 0.22f, -size.Y * 0.32f), Size = new Vector2(size.X * 0.6f, size.Y * 0.3f), HAlign = HAlign.Left });
+        float badge = size.Y * 0.46f;
+        rankBadge = new GradeBadge(w, rankText, new Vector2(-size.X / 2f + badge * 0.5f, -size.Y / 2f + badge * 0.5f), badge);
         levelText = Add(new Label("Level", "", size.Y * 0.24f) { Position = new Vector2(size.X * 0.2f, size.Y * 0.33f), Size = new Vector2(size.X * 0.6f, size.Y * 0.3f), HAlign = HAlign.Right, Tint = new Colour(255, 236, 150) });
     }
 
@@ -82,11 +88,22 @@ public abstract class ItemSlot : Button
 
     protected void ShowRank(bool show)
     {
-        // The frame takes on a shade of the grade's colour, so a good item stands out in a full bag.
-        if (frameTint is { } plain) Tint = show && !IsEmpty ? Colour.Lerp(plain, NumbToData.RankColor(rank), 0.35f) : plain;
+        // The frame stays dark so the badge keeps its contrast; a rim in the grade's colour marks a good item in a full bag.
+        bool shown = show && !IsEmpty;
+        if (rim is not null)
+        {
+            rim.Active = shown;
+            if (shown) rim.Tint = GradeLooks.For(rank).Fill;
+        }
+        if (rankBadge is not null)
+        {
+            if (shown) rankBadge.Show(rank);
+            else rankBadge.Clear();
+            return;
+        }
         if (rankText is null) return;
         rankText.Text = show ? rank : "";
-        rankText.Tint = NumbToData.RankColor(rank);
+        rankText.Tint = GradeLooks.For(rank).Fill;
     }
 
     Colour? frameTint;
@@ -162,7 +179,7 @@ public class InvenSlot : ItemSlot
             ShowPicture(images);
             return;
         }
-        if (rankText is not null) rankText.Text = "";
+        ShowRank(false);
         if (levelText is not null) levelText.Text = "";
         if (itemImage is not null) itemImage.Tint = Colour.Clear;
         lockImage?.Show();

@@ -13,6 +13,7 @@ public sealed class ItemPopup
     public Node? root;
     public Label? rankText, abilityText, levelText, rateText, costText, kindText, equipText;
     public Image? itemImage;
+    public GradeBadge? rankBadge;
 }
 
 /// <summary>
@@ -160,10 +161,11 @@ public sealed class ItemSlotController : Node
         App.Sound.UISound(9);
         int r = NumbToData.RankToInt(item.rank);
         var p = itemPop;
-        if (p.rankText is { } rank)
+        if (p.rankBadge is { } badge) badge.Show(item.rank);
+        else if (p.rankText is { } rank)
         {
             rank.Text = item.rank;
-            rank.Tint = NumbToData.RankColor(item.rank);
+            rank.Tint = GradeLooks.For(item.rank).Fill;
         }
         p.rateText?.SetNumber(item.upgradeRate, suffix: "%");
         if (p.costText is { } cost) cost.Text = NumbToData.GetInt(UpgradeCost(r, item.level));

@@ -162,11 +162,11 @@ public static partial class NumbToData
     /// <summary>Copies the slot's grade and picture into a result popup; <paramref name="flag"/> lights its highlight.</summary>
     public static void GetItemUpdate(Items.GetItem? pop, ItemSlot slot, bool flag)
     {
-        var colour = RankColor(slot.rank);
-        if (slot.rankText is { } slotRank)
+        if (slot.rankBadge is { } slotBadge) slotBadge.Show(slot.rank);
+        else if (slot.rankText is { } slotRank)
         {
             slotRank.Text = slot.rank;
-            slotRank.Tint = colour;
+            slotRank.Tint = GradeLooks.For(slot.rank).Fill;
         }
         if (pop is null) return;
         if (pop.particle is { } p)
@@ -174,8 +174,7 @@ public static partial class NumbToData
             if (flag) p.Show();
             else p.Hide();
         }
-        pop.rankText.Text = slot.rank;
-        pop.rankText.Tint = colour;
+        pop.ShowGrade(slot.rank);
         pop.itemImage.Sprite = slot.itemImage?.Sprite ?? ItemSlotController.inst?.App.Images.Item(slot.itemKind, slot.numb);
         pop.itemImage.Tint = Engine.Colour.White;
     }

@@ -86,6 +86,9 @@ public sealed class AwardController : Node
         });
     }
 
+    /// <summary>Whether the panel holds something to take now (the menu's dot asks).</summary>
+    public bool HasSomethingToCollect() => Model.HasSomethingToCollect();
+
     public void FindNow() => Model.FindNow();
 
     /// <summary>Marks today's login entry: the first uncollected one while today's reward waits, otherwise the last collected.</summary>

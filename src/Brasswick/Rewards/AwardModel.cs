@@ -121,6 +121,31 @@ public sealed class AwardModel
     }
 
     /// <summary>Marks today's login entry: the first uncollected one while today's reward waits, otherwise the last collected.</summary>
+    /// <summary>
+    /// Whether the panel holds something to take now: today's login reward, the next power award once the power
+    /// reaches it, or an opened second-track award the power reaches.
+    /// </summary>
+    public bool HasSomethingToCollect()
+    {
+        if (data.loginCheck)
+            for (int i = 0; i < logins.Length; i++)
+                if (!logins[i].isGet) return true;
+        int power = player.totalPower;
+        for (int i = 0; i < awards.Length; i++)
+        {
+            if (awards[i].isGet) continue;
+            if (power >= awards[i].maxValue) return true;
+            break;
+        }
+        for (int i = 0; i < vipAwards.Length; i++)
+        {
+            var v = vipAwards[i];
+            bool open = i == 0 || awards[i - 1].isGet;
+            if (open && !v.isGet && power >= v.maxValue) return true;
+        }
+        return false;
+    }
+
     public void FindNowLogin()
     {
         int j = Array.FindIndex(logins, l => !l.isGet);

@@ -59,6 +59,26 @@ public sealed class MissionModel
         m.Publish(hidden: false);
     }
 
+    /// <summary>Whether the collect button would pay now: the target is reached and a daily one is not yet taken.</summary>
+    public bool CanCollect(MissionRecord m)
+    {
+        var info = Info(m);
+        if (info.Daily && m.isGet) return false;
+        int target = m.maxCount > 0 ? m.maxCount : info.StepOrTarget;
+        return info.Counter(data) >= target;
+    }
+
+    /// <summary>Whether any mission waits to be collected (the menu's dot asks).</summary>
+    public bool AnyToCollect
+    {
+        get
+        {
+            foreach (var m in missions)
+                if (m is not null && CanCollect(m)) return true;
+            return false;
+        }
+    }
+
     /// <summary>The collect button: pays and moves on when the target is reached; false (and nothing changes) before.</summary>
     public bool Click(MissionRecord m)
     {

@@ -47,7 +47,7 @@ public static class RewardPay
         if (reward.IsItem)
         {
             text.Text = reward.Rank;
-            text.Tint = NumbToData.RankColor(reward.Rank);
+            text.Tint = Items.GradeLooks.For(reward.Rank).Fill;
         }
         else
         {

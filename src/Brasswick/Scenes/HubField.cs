@@ -5,6 +5,7 @@ using Brasswick.Engine.Input;
 using Brasswick.Engine.UI;
 using Brasswick.Hub;
 using Brasswick.Player;
+using Brasswick.Text;
 
 namespace Brasswick.Scenes;
 
@@ -53,10 +54,11 @@ public static class HubField
         });
 
         // The treasure chest a kill may offer: it floats over the field until ten taps open it.
-        var chest = field.Add(new Chest(app, "Chest", new Vector2(560, 330)) { Size = new Vector2(150, 150), Sprite = w.Sprites.Get("icon/chest"), Tint = new Colour(255, 200, 90), PreserveAspect = true, PressSqueeze = 0.9f });
-        var chestGlow = chest.Add(new Image("Glow", w.Sprites.Get("shape/glow")) { Size = new Vector2(260, 260), Tint = new Colour(255, 230, 140, 150), RaycastTarget = false });
+        // It flies low between the knight and the monster, below every hit-point bar and the banners.
+        var chest = field.Add(new Chest(app, "Chest", ChestHome) { Size = new Vector2(140, 140), Sprite = w.Sprites.Get("icon/chest"), Tint = new Colour(255, 200, 90), PreserveAspect = true, PressSqueeze = 0.9f });
+        var chestGlow = chest.Add(new Image("Glow", w.Sprites.Get("shape/glow")) { Size = new Vector2(220, 220), Tint = new Colour(255, 230, 140, 150), RaycastTarget = false });
         chestGlow.SetSiblingIndex(0);
-        chest.hpbar = chest.Add(Bar(w, "Taps", new Vector2(0, 95), new Vector2(130, 16), new Colour(255, 200, 60)));
+        chest.hpbar = chest.Add(Bar(w, "Taps", new Vector2(0, 86), new Vector2(120, 16), new Colour(255, 200, 60)));
         chest.hpbar.MaxValue = Chest.Taps;
         var burst = chest.Add(TimedShow.Glow(w, "Effect", Vector2.Zero, 220, 0.3f, new Colour(255, 255, 220, 220)));
         chest.effect = burst;
@@ -119,13 +121,13 @@ public static class HubField
             EnemyPos = new Node("Monsters"),
             MoneyPos = moneyPos,
             HpBars = bars,
-            Warning = Flash(w, "Warning", new Vector2(540, 330), "WARNING", new Colour(255, 70, 60), 1.6f),
+            Warning = Flash(w, "Warning", BannerAt, "WARNING", new Colour(255, 70, 60), 1.6f),
             DeadSign = DefeatPanel(app, lang),
             BloodEffect = Burst(w, "Blood", MonsterAt + new Vector2(0, -190), new Colour(255, 90, 80, 200), 0.25f),
             CharacterHit = Burst(w, "KnightHit", KnightAt + new Vector2(0, -200), new Colour(255, 255, 255, 200), 0.25f),
             Bite = Flash(w, "Bite", MonsterAt + new Vector2(0, -430), "+", new Colour(120, 255, 160), 1.2f),
             DeadObj = Burst(w, "Kill", MonsterAt + new Vector2(0, -160), new Colour(255, 240, 200, 220), 0.6f),
-            BossWin = Flash(w, "BossWin", new Vector2(540, 330), "VICTORY", Theme.Gold, 1.8f),
+            BossWin = Flash(w, "BossWin", BannerAt, "VICTORY", Theme.Gold, 1.8f),
             FieldText = Ui.Text("FieldName", "", 46, new Vector2(225, 40), new Vector2(380, 60), Theme.Cream, HAlign.Left),
             CountText = Ui.Text("Count", "0 / 10", 44, new Vector2(540, 40), new Vector2(260, 60), Theme.Cream),
             TicketText = Ui.Text("Tickets", "3/3", 36, new Vector2(950, 40), new Vector2(180, 50), Theme.Muted),
@@ -187,9 +189,16 @@ public static class HubField
         return s;
     }
 
+    /// <summary>Where the chest flies: between the fighters, under the bars.</summary>
+    public static readonly Vector2 ChestHome = new(520, 660);
+
+    // Banners cross the fighters' bodies, below the bars over their heads and above the chest.
+    static readonly Vector2 BannerAt = new(540, 490);
+
     static Node Flash(World w, string name, Vector2 at, string text, Colour colour, float life)
     {
         var n = new TimedShow(name, life) { Position = at };
+        if (text.Length > 1) n.Add(new Image("Band", w.Sprites.Get("shape/glow")) { Size = new Vector2(1100, 190), Tint = new Colour(8, 8, 16, 170), RaycastTarget = false });
         n.Add(Ui.Text("Text", text, 110, Vector2.Zero, new Vector2(900, 140), colour));
         n.Hide();
         return n;
@@ -201,16 +210,29 @@ public static class HubField
     {
         var w = app.World;
         bool ko = app.Language.IsKorean;
-        var panel = new Panel("DefeatPanel") { Position = new Vector2(540, 460), Size = new Vector2(800, 560), Tint = new Colour(28, 32, 52, 250), Sprite = Ui.RoundBox(w), Layer = 20 };
-        panel.Add(Ui.Text("Title", ko ? "패배" : "DEFEAT", 90, new Vector2(0, -190), new Vector2(700, 110), new Colour(255, 90, 80)));
-        panel.Add(Ui.Text("Message", lang[128], 34, new Vector2(0, -50), new Vector2(740, 130), Theme.Cream));
+        var panel = new Panel("DefeatPanel") { Position = new Vector2(540, 500), Size = new Vector2(800, 720), Tint = new Colour(28, 32, 52, 250), Sprite = Ui.RoundBox(w), Layer = 20 };
+        panel.Add(Ui.Text("Title", ko ? "패배" : "DEFEAT", 90, new Vector2(0, -270), new Vector2(700, 110), new Colour(255, 90, 80)));
+        panel.Add(Ui.Text("Message", lang[128], 34, new Vector2(0, -160), new Vector2(740, 100), Theme.Cream));
+        // A first boss wall is where players quit: say what makes the knight stronger and lead straight there.
+        panel.Add(Ui.Text("Advice", app.Language.In(GuideTexts.DefeatAdvice), 30, new Vector2(0, -60), new Vector2(720, 90), Theme.Brass));
+        var stats = panel.Add(Ui.Button(w, "Stats", lang[1], new Vector2(-180, 50), new Vector2(320, 100), Theme.ButtonFill, "person", 30));
+        var smithy = panel.Add(Ui.Button(w, "Smithy", lang[0], new Vector2(180, 50), new Vector2(320, 100), Theme.ButtonFill, "anvil", 30));
+        stats.Clicked += () => LeaveFor(app, "Hub/Main/Menu/Character");
+        smithy.Clicked += () => LeaveFor(app, "Hub/Main/Menu/Smith");
         // The desktop has no advertisements: reviving is free.
-        var revive = panel.Add(Ui.Button(w, "Revive", ko ? "부활" : "Revive", new Vector2(-180, 150), new Vector2(320, 140), new Colour(60, 140, 80), "heart-plus", 36));
-        var go = panel.Add(Ui.Button(w, "Continue", lang[130], new Vector2(180, 150), new Vector2(320, 140), Theme.ButtonFill, "crossed-swords", 36));
+        var revive = panel.Add(Ui.Button(w, "Revive", ko ? "부활" : "Revive", new Vector2(-180, 220), new Vector2(320, 140), new Colour(60, 140, 80), "heart-plus", 36));
+        var go = panel.Add(Ui.Button(w, "Continue", lang[130], new Vector2(180, 220), new Vector2(320, 140), Theme.ButtonFill, "crossed-swords", 36));
         // The revive is wired as the field's fifth reward button (Rewards.AdButton), with its two-minute rest.
         go.Clicked += () => BattleController.inst?.DeadSetBattle();
         panel.Hide();
         return panel;
+    }
+
+    // Carries on as "continue" does, then opens the menu button's panel.
+    static void LeaveFor(GameApp app, string menuButton)
+    {
+        BattleController.inst?.DeadSetBattle();
+        (app.World.Find(menuButton) as Button)?.Tap();
     }
 
     // Monsters are built per tier-local kind; the tier's look is applied by the battle when a monster is made.

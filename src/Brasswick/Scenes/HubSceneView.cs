@@ -206,6 +206,15 @@ public sealed class HubSceneView : Node
         }
         field.CloseOpenPanels = CloseMenus;
         rewards.AddButtons(CloseMenus);
+        // Dots on the buttons whose panels hold something to take or spend.
+        var alerts = new MenuAlerts(app.Player, rewards.Board, app.Session.Awards,
+            Skills.SkillController.inst ?? throw new InvalidOperationException("the skill book is built before the hub's buttons"));
+        var dots = Add(new MenuDots(w));
+        dots.Watch(menu.Find<Button>("Character")!, () => alerts.StatPoints);
+        dots.Watch(menu.Find<Button>("Skill")!, () => alerts.SkillUpgrade);
+        dots.Watch(field.Find<Button>("MissionButton")!, () => alerts.Missions);
+        dots.Watch(field.Find<Button>("AwardButton")!, () => alerts.Awards);
+        foreach (var p in menuPanels) p.Hidden += _ => dots.Refresh();
         // The ranking button under the other two, its panel, and the popups of a cloud load.
         var statistics = new StatisticsView(app, RewardPanels.Centre, RewardPanels.Size) { Active = false };
         content.Add(new LeaderboardView(app, RewardPanels.Centre, RewardPanels.Size, statistics) { Active = false });
@@ -253,6 +262,10 @@ public sealed class HubSceneView : Node
             new(178, "Hub/Field/Knight", new Vector2(300, 700), new Vector2(360, 460)),
             new(174, "Hub/Main/Resources", new Vector2(540, 70), new Vector2(1070, 120)),
             new(172, "Hub/Main/Profile", new Vector2(540, 1130), new Vector2(1040, 180)),
+            // The boss gate is hidden until ten kills, so the tour points at where it will appear.
+            new(-1, "Hub/Field/BossButton", new Vector2(950, 310), new Vector2(220, 170), GuideTexts.TourBoss, "diablo-skull"),
+            new(-1, "Hub/Main/Menu/Character", new Vector2(90, 1830), new Vector2(150, 170), GuideTexts.TourStats),
+            new(-1, "Hub/Main/Menu/Smith", new Vector2(390, 1830), new Vector2(150, 170), GuideTexts.TourSmith),
             new(177, "Hub/Main/Menu", new Vector2(540, 1830), new Vector2(1080, 180)),
         ];
         start = () =>

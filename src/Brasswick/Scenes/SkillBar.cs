@@ -24,7 +24,10 @@ public static class SkillBar
             b.image2 = b.Add(new Image("Shadow") { Size = new Vector2(70, 70), Position = new Vector2(2, 3), PreserveAspect = true, RaycastTarget = false });
             b.image = b.Add(new Image("Picture") { Size = new Vector2(66, 66), PreserveAspect = true, RaycastTarget = false });
             b.fillImage = b.Add(new Image("Cooldown", Ui.Circle(w)) { Size = new Vector2(88, 88), Tint = new Colour(0, 0, 0, 150), Fill = Engine.Rendering.FillMethod.Radial, FillAmount = 0, RaycastTarget = false });
-            b.numbText = b.Add(Ui.Text("Text", "", 24, new Vector2(0, 30), new Vector2(90, 28), Theme.Cream));
+            // The seconds sit on a dark plate at the button's foot, large enough to read mid-fight.
+            b.numbPlate = b.Add(new Image("TextBack", w.Sprites.Get("shape/round-small")) { Position = new Vector2(0, 34), Size = new Vector2(92, 40), Tint = new Colour(8, 8, 16, 225), RaycastTarget = false });
+            b.numbPlate.Hide();
+            b.numbText = b.Add(Ui.Text("Text", "", 32, new Vector2(0, 34), new Vector2(88, 38), Theme.Cream));
             b.kindIcon = b.Add(new Image("Kind") { Position = new Vector2(30, -30), Size = new Vector2(30, 30), PreserveAspect = true, Tint = Theme.Brass, RaycastTarget = false });
             var flash = b.Add(TimedShow.Glow(w, "Flash", Vector2.Zero, 150, 0.5f, new Colour(255, 230, 140, 220)));
             flash.SetSiblingIndex(0);

@@ -3,6 +3,7 @@ using Brasswick.Engine.UI;
 using Brasswick.Hub;
 using Brasswick.Rules;
 using Brasswick.State;
+using Brasswick.Text;
 
 namespace Brasswick.Skills;
 
@@ -71,6 +72,16 @@ public sealed class SkillController : Node, ISkillDraw
     public event Action<SkillSlot>? SlotChanged;
 
     IEnumerable<SkillButton> AllPages => activeSkills.Concat(passiveSkills);
+
+    /// <summary>Whether some page holds enough spare copies to level up (and is not at its cap).</summary>
+    public bool CanUpgradeAny() => CanUpgrade(activeSkills) || CanUpgrade(passiveSkills);
+
+    static bool CanUpgrade(SkillButton[] pages)
+    {
+        foreach (var p in pages)
+            if (p is { isPurchased: true, numb: >= 0 } && p.level < SkillButton.GetMaxLevel(p.numb) && p.count >= 2 * p.level) return true;
+        return false;
+    }
 
     /// <summary>The hub's start: pages loaded into their lists, passives applied, slots loaded, the toggle set.</summary>
     public void StartSet()
@@ -193,6 +204,9 @@ public sealed class SkillController : Node, ISkillDraw
             return;
         }
         page.selectObj?.Show();
+        detailHint?.Hide();
+        detailSlider?.Show();
+        detailFrame?.Show();
         if (descriptionText is not null) descriptionText.Text = app.Language.SetSkillContentsLanguae(page.level, page.numb);
         if (titleText is not null) titleText.Text = app.Language.skillArr[page.numb];
         if (detailPicture is not null)
@@ -214,17 +228,31 @@ public sealed class SkillController : Node, ISkillDraw
 
     void BlankPanel()
     {
+        // Nothing chosen: a hint where the name goes, no placeholder dashes or an empty "0 / 0" bar.
         if (detailLevelText is not null) detailLevelText.Text = "";
-        if (descriptionText is not null) descriptionText.Text = "----";
-        if (titleText is not null) titleText.Text = "---";
+        if (descriptionText is not null) descriptionText.Text = "";
+        if (titleText is not null) titleText.Text = "";
         if (detailPicture is not null) detailPicture.Tint = Colour.Clear;
         if (detailSlider is not null)
         {
             detailSlider.MaxValue = 1;
             detailSlider.SetValueWithoutNotify(0);
+            detailSlider.Hide();
         }
-        if (detailCountText is not null) detailCountText.Text = "0 / 0";
+        detailFrame?.Hide();
+        if (detailCountText is not null) detailCountText.Text = "";
+        if (detailHint is not null)
+        {
+            detailHint.Text = app.Language.In(GuideTexts.NoSkillChosen);
+            detailHint.Show();
+        }
     }
+
+    /// <summary>The hint the detail card shows while no skill is chosen.</summary>
+    public Label? detailHint;
+
+    /// <summary>The picture's frame, hidden with the picture while nothing is chosen.</summary>
+    public Node? detailFrame;
 
     // ---- unlocking ----
 

@@ -24,6 +24,13 @@ public sealed class SkillEquip : Node
     public SkillObj? skill;
     public Image? image, image2, kindIcon, fillImage;
     public Label? numbText;
+    /// <summary>The dark plate under the label, shown while the label says something.</summary>
+    public Node? numbPlate;
+
+    void PlateFollowsText()
+    {
+        if (numbPlate is not null && numbText is not null) numbPlate.Active = numbText.Chars.Length > 0;
+    }
     public Node? secondGroup;
     /// <summary>The four kind icons: a swing, a hit taken, a timer, the death.</summary>
     public readonly Sprite?[] kind = new Sprite?[4];
@@ -82,6 +89,7 @@ public sealed class SkillEquip : Node
             if (numbText is not null) numbText.Text = effect;
             if (fillImage is not null) fillImage.FillAmount = 0;
         }
+        PlateFollowsText();
     }
 
     static string Percent(int v) => v.ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
@@ -106,6 +114,7 @@ public sealed class SkillEquip : Node
         if (numbText is null) return;
         if (seconds is { } s) SkillObj.WriteSeconds(numbText, s);
         else numbText.Text = "";
+        PlateFollowsText();
     }
 
     /// <summary>The highlight when the skill fires.</summary>

@@ -78,4 +78,20 @@ public sealed class BossFightTests
         Assert.True(hub.Shown("Hub/Field/BossTimer"), "the next kill called no boss");
         Assert.Equal(3, hub.Data.field);
     }
+
+    [Theory]
+    [InlineData("Stats", "Hub/Content/CharacterPanel")]
+    [InlineData("Smithy", "Hub/Content/SmithPanel")]
+    public void The_defeat_panel_leads_to_the_stats_and_the_smithy_and_the_hunt_goes_on(string button, string panel)
+    {
+        using var hub = AtTheBoss();
+        hub.Script("wait 16");
+        Assert.True(hub.Shown("Hub/Field/DefeatPanel"));
+        Assert.NotEqual("", hub.Label("Hub/Field/DefeatPanel/Advice"));
+
+        hub.Script($"tap Hub/Field/DefeatPanel/{button}\nwait 1");
+        Assert.False(hub.Shown("Hub/Field/DefeatPanel"));
+        Assert.True(hub.Shown(panel));
+        Assert.False(BattleController.inst!.deadFlag);
+    }
 }
