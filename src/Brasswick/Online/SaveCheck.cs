@@ -39,9 +39,10 @@ public static class SaveCheck
             return Refuse(out error, $"serverDate is {day.ToString(CultureInfo.InvariantCulture)}, not a day of the month");
 
         double sum = 0;
-        foreach (var key in SaveKeys.RateKeys)
+        foreach (var rateKey in SaveKeys.Rates)
         {
-            float rate = entries.TryGetValue(key, out var v) && v.Type == SaveType.Float ? v.AsFloat : (float)SaveKeys.All.First(k => k.Key == key).Default;
+            string key = rateKey.Key;
+            float rate = entries.TryGetValue(key, out var v) && v.Type == SaveType.Float ? v.AsFloat : rateKey.Fallback;
             if (!float.IsFinite(rate) || rate < 0 || rate > 100) return Refuse(out error, $"{key} is {rate.ToString(CultureInfo.InvariantCulture)}, not odds");
             sum += rate;
         }
