@@ -1,16 +1,5 @@
 namespace Brasswick;
 
-/// <summary>The hub's side of the player's progression: labels and the level-up reward.</summary>
-public interface IPlayerHub
-{
-    void UpdateExp();
-    void UpdateCharacterInfo();
-    /// <summary>Shows the level-up sign and pays its reward.</summary>
-    void LevelUp(int level);
-    /// <summary>Shows the total power on the profile.</summary>
-    void ShowPower(int totalPower);
-}
-
 /// <summary>The toast and plain signs of the current scene.</summary>
 public interface ISignBoard
 {
@@ -100,7 +89,6 @@ public interface IGameCenter
 /// </summary>
 public sealed class GameServices
 {
-    public IPlayerHub? Hub { get; set; }
     public ISignBoard? Signs { get; set; }
     public IUiSound? Sound { get; set; }
     public IScoreReporter? Scores { get; set; }

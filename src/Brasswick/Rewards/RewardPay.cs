@@ -20,8 +20,8 @@ public static class RewardPay
             case Reward.Stat:
                 var p = app.Player;
                 p.statPoint = (int)Math.Min(int.MaxValue, (long)p.statPoint + reward.Count);
-                app.Data.SavePlayer(p);
-                app.Services.Hub?.UpdateCharacterInfo();
+                app.Data.SavePlayer(p.Model);
+                p.UpdateCharacterInfo();
                 break;
         }
     }

@@ -25,7 +25,7 @@ public sealed partial class DataController
         return key;
     }
 
-    public void SavePlayer(PlayerController player)
+    public void SavePlayer(PlayerModel player)
     {
         Store.Save("playerLevel", player.level);
         Store.Save("playerStat", player.statPoint);
@@ -54,7 +54,7 @@ public sealed partial class DataController
         SavePlayerCharacter(player);
     }
 
-    public void LoadPlayer(PlayerController player)
+    public void LoadPlayer(PlayerModel player)
     {
         player.level = Store.Load("playerLevel", 1);
         player.statPoint = Store.Load("playerStat", 0);
@@ -84,7 +84,7 @@ public sealed partial class DataController
     }
 
     /// <summary>Saves the knight's appearance and syncs.</summary>
-    public void SavePlayerCharacter(PlayerController player)
+    public void SavePlayerCharacter(PlayerModel player)
     {
         Store.Save("CS", player.skinId);
         Store.Save("CW1", player.weaponId);
@@ -99,7 +99,7 @@ public sealed partial class DataController
         Sync();
     }
 
-    public void LoadPlayerCharacter(PlayerController player)
+    public void LoadPlayerCharacter(PlayerModel player)
     {
         player.skinId = Store.Load("CS", 0);
         player.weaponId = Store.Load("CW1", -1);
