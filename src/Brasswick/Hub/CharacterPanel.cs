@@ -191,14 +191,14 @@ public sealed class CharacterPanel : Contents
         var d = app.Data;
         if (d.ruby <= 1000)
         {
-            app.Services.Signs?.ErrorSign(app.Language.strArray[21], 20);
-            app.Services.Sound?.UISound(5);
+            app.Signs.ErrorSign(app.Language.strArray[21], 20);
+            app.Sound.UISound(5);
             return;
         }
-        app.Services.Sound?.UISound(2);
+        app.Sound.UISound(2);
         d.C_PaidRuby += 1;
         app.Pay(State.Currency.Ruby, -1000);
         app.Player.ResetStat();
-        app.Services.Signs?.SimpleSign(app.Language.strArray[55], 0);
+        app.Signs.SimpleSign(app.Language.strArray[55], 0);
     }
 }
