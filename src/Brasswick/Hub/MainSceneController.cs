@@ -161,9 +161,6 @@ public sealed partial class MainSceneController : Node, IHubBalances
         upgradeObj?.ShowAgain();
     }
 
-    /// <summary>The at-a-glance abilities under the profile.</summary>
-    public AbilityStrip? abilityStrip;
-
     // ---- the two pictures of the knight ----
 
     /// <summary>[0] the fighter of the field battle, [1] the portrait of the character panel.</summary>

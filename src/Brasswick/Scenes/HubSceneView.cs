@@ -96,7 +96,7 @@ public sealed class HubSceneView : Node
         main.powerObj = powerMode;
         main.powerObj2 = gaugeGlow;
         field.Find<Button>("Tap")!.Pressed += main.UpdatePowerSlider;
-        main.abilityStrip = mainLayer.Add(new AbilityStrip(app, new Vector2(540, 1450)));
+        mainLayer.Add(new AbilityStrip(app, new Vector2(540, 1450)));
         main.characters[0] = knight;
 
         // A tip line above the menu: another tip every fifteen seconds, or at once when tapped.
