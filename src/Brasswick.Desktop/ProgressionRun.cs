@@ -231,7 +231,7 @@ public sealed class ProgressionRun
             int spent = p.statPower + p.statHealth;
             p.AddStat(spent % 4 == 3 ? 2 : 0);
         }
-        App.Data.SavePlayer(p);
+        App.Data.SavePlayer(p.Model);
     }
 
     static long Score(ItemSlot s) => s.IsEmpty ? -1 : 2L * s.at + s.hp + 8L * (s.cri + s.avoid) + s.gold + s.luck;

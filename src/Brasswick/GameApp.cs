@@ -29,7 +29,7 @@ public sealed class GameApp : IAutomationGame, IPurse
         UtcNow = utcNow ?? (() => DateTime.UtcNow);
 
         // The persistent objects, in the order they depend on each other: the save first, then the
-        // texts (which read the language from it), then the player (which loads its record).
+        // texts (which read the language from it), then the session's models (the player loads its record).
         var file = SaveFile.Open(Path.Combine(platform.DataDirectory, SaveFile.DefaultFileName), files, utcNow, platform.Log);
         Data = world.MakePersistent(new DataController(this, file));
         Rules.NumbToData.Notation = Rules.NumberNotations.Parse(Data.S_Notation);
@@ -39,9 +39,9 @@ public sealed class GameApp : IAutomationGame, IPurse
         Language = new Language(() => Data.languageStr);
         Language.inst = Language;
         world.MakePersistent(new SaveAlert(this));
-        Player = world.MakePersistent(new PlayerController(this));
         // The skill book is a hub object for now: a donation made without it draws nothing, as before.
-        Session = new GameSession(Data, this, Player, () => Services.Skills.GetRandomSkill(), world.Random, new Items.InventoryForge());
+        Session = new GameSession(Data, this, Language, () => Services.Skills.GetRandomSkill(), world.Random, new Items.InventoryForge());
+        Player = world.MakePersistent(new PlayerController(this, Session.Player));
         Progress = world.MakePersistent(new ProgressRecorder(Data, () => Player.totalPower, platform.Log));
         Images = world.MakePersistent(new ImageController(world));
         Sound = world.MakePersistent(new SoundController(this));

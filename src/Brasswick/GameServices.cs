@@ -1,16 +1,5 @@
 namespace Brasswick;
 
-/// <summary>The hub's side of the player's progression: labels and the level-up reward.</summary>
-public interface IPlayerHub
-{
-    void UpdateExp();
-    void UpdateCharacterInfo();
-    /// <summary>Shows the level-up sign and pays its reward.</summary>
-    void LevelUp(int level);
-    /// <summary>Shows the total power on the profile.</summary>
-    void ShowPower(int totalPower);
-}
-
 /// <summary>The toast and plain signs of the current scene.</summary>
 public interface ISignBoard
 {
@@ -86,8 +75,6 @@ public interface IGameCenter
 /// </summary>
 public sealed class GameServices(ISignBoard signs)
 {
-    /// <summary>The hub's profile, bar and level-up sign; <see cref="NoHubOnShow"/> in the other scenes.</summary>
-    public IPlayerHub Hub { get; set; } = NoHubOnShow.Instance;
     /// <summary>The signs of the scene on show; a test may put a recording board here.</summary>
     public ISignBoard Signs { get; set; } = signs;
     /// <summary>The interface sounds; the game's sound controller from the moment it is made.</summary>
@@ -104,16 +91,6 @@ public sealed class GameServices(ISignBoard signs)
     public IHubBalances? Balances { get; set; }
     /// <summary>The skill book's draw; <see cref="NoSkillBook"/> outside the hub.</summary>
     public ISkillDraw Skills { get; set; } = NoSkillBook.Instance;
-}
-
-/// <summary>The hub's side of the player while another scene is on: there is no profile, bar or sign to refresh.</summary>
-public sealed class NoHubOnShow : IPlayerHub
-{
-    public static readonly NoHubOnShow Instance = new();
-    public void UpdateExp() { }
-    public void UpdateCharacterInfo() { }
-    public void LevelUp(int level) { }
-    public void ShowPower(int totalPower) { }
 }
 
 /// <summary>Outside the hub there is no skill book, so a donation's draw has nowhere to put a skill.</summary>

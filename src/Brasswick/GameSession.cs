@@ -15,17 +15,20 @@ public sealed class GameSession
 {
     /// <param name="drawSkill">The skill book's random draw (the skill book belongs to the hub for now).</param>
     /// <param name="forge">Where the smithy's crafts are written (the inventory belongs to the hub for now).</param>
-    public GameSession(DataController data, IPurse purse, PlayerController player, Action drawSkill, RandomSource random, IItemForge forge)
+    public GameSession(DataController data, IPurse purse, Text.Language language, Action drawSkill, RandomSource random, IItemForge forge)
     {
         Buffs = new BuffModel(data);
-        Store = new StoreModel(data, purse, player.GetRandomStat, drawSkill);
-        Skins = new SkinModel(data, player, purse);
+        Player = new PlayerModel(data, Buffs, random, language);
+        Store = new StoreModel(data, purse, Player.GetRandomStat, drawSkill);
+        Skins = new SkinModel(data, Player, purse);
         Smith = new SmithModel(data, purse, random, forge);
         Pets = new PetModel(data, purse, random);
         Missions = new MissionModel(data, purse);
-        Awards = new AwardModel(data, purse, player);
+        Awards = new AwardModel(data, purse, Player);
     }
 
+    /// <summary>The knight's level, experience, stats, totals and power.</summary>
+    public PlayerModel Player { get; }
     /// <summary>The four timed buffs.</summary>
     public BuffModel Buffs { get; }
     /// <summary>The temple's donations and the ruby exchanges.</summary>
@@ -46,6 +49,7 @@ public sealed class GameSession
     {
         container.Cache(this);
         container.Cache(Buffs);
+        container.Cache(Player);
         container.Cache(Store);
         container.Cache(Skins);
         container.Cache(Smith);

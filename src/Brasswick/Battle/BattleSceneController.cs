@@ -367,7 +367,7 @@ public sealed class BattleSceneController : Node
         d.II(p);
         d.RR(p - 15);
         app.Player.statPoint += p - 10;
-        d.SavePlayer(app.Player);
+        d.SavePlayer(app.Player.Model);
         ironText?.SetNumber(p, prefix: "+");
         rubyText?.SetNumber(p - 15, prefix: "+");
         statText?.SetNumber(p - 10, prefix: "+");

@@ -2,6 +2,7 @@ using Brasswick.Rules;
 using System.Numerics;
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
+using Brasswick.Player;
 using Brasswick.Scenes;
 
 namespace Brasswick.Hub;
@@ -9,12 +10,10 @@ namespace Brasswick.Hub;
 /// <summary>The hub's at-a-glance strip under the profile: attack, health, critical chance and evasion.</summary>
 public sealed class AbilityStrip : Node
 {
-    readonly GameApp app;
     readonly Label[] values = new Label[4];
 
     public AbilityStrip(GameApp app, Vector2 centre) : base("Abilities")
     {
-        this.app = app;
         var w = app.World;
         var text = app.Language.strArray;
         Position = centre;
@@ -31,11 +30,11 @@ public sealed class AbilityStrip : Node
             values[i] = tile.Add(Ui.Text("Value", "0", 40, new Vector2(40, 8), new Vector2(150, 50), Theme.Cream));
             tile.Add(Ui.Box(w, "Line", new Vector2(0, 56), new Vector2(200, 6), tiles[i].Tint));
         }
+        app.Session.Player.Abilities.BindValueChanged(this, c => Show(c.New));
     }
 
-    public void Refresh()
+    void Show(PlayerAbilities v)
     {
-        var v = CharacterPanel.Derived(app.Player);
         NumbToData.SetWhole(values[0], v.At);
         NumbToData.SetWhole(values[1], v.Hp);
         values[2].SetNumber(v.Cri, suffix: "%");

@@ -92,6 +92,9 @@ public sealed class CharacterPanel : Contents
         ContentsMenu.Group([statTab, equipTab, skinTab]);
         // The title would sit among the tabs: the tabs say where the player is.
         Find("Title")!.Hide();
+        var player = app.Session.Player;
+        player.ProfileChanged += FollowProfile;
+        Destroyed += _ => player.ProfileChanged -= FollowProfile;
     }
 
     public readonly Node StatPage, EquipPage, SkinPage;
@@ -135,7 +138,7 @@ public sealed class CharacterPanel : Contents
         statValues[1].Text = p.statDex.ToString(inv);
         statValues[2].Text = p.statHealth.ToString(inv);
         statValues[3].Text = p.statLuck.ToString(inv);
-        var v = Derived(p);
+        var v = p.Model.Shown();
         abilities[0].Text = string.Format(inv, "{0} : {1}", text[45], v.At);
         abilities[1].Text = string.Format(inv, "{0} : {1}", text[46], v.Hp);
         abilities[2].Text = string.Format(inv, "{0} : {1}%", text[47], v.Cri);
@@ -152,16 +155,13 @@ public sealed class CharacterPanel : Contents
     /// <summary>A luck point is a hundredth of a percent.</summary>
     public const int LuckDecimals = 2;
 
-    /// <summary>The abilities the profile shows; the attack buff is left out on purpose.</summary>
-    public static (int At, int Hp, int Cri, int CriDamage, int Avoid, double Luck) Derived(PlayerController p)
-    {
-        int at = (int)((p.skillAtRate + p.skinAtRate + 1f) * (p.statAt + p.itemAt + p.skillAt + p.skinAt));
-        int hp = (int)((p.skillHpRate + 1f) * (p.statHp + p.itemHp + p.skillHp));
-        int a = p.statDex + p.itemAvoid, c = p.statDex + p.itemCri;
-        return (at, hp, Math.Min(c, 50), 100 + Math.Max(0, a - 50) + Math.Max(0, c - 50), Math.Min(a, 50), p.statLuck * 0.1 * 0.1);
-    }
-
     public void StatAdd(int numb) => app.Player.AddStat(numb);
+
+    // Shown or not, the panel follows the profile: a point bought while held, a level, a reward.
+    void FollowProfile()
+    {
+        if (IsShown) Refresh();
+    }
 
     public void StartStatAdd(int numb)
     {
@@ -173,7 +173,7 @@ public sealed class CharacterPanel : Contents
     {
         cor?.Stop();
         cor = null;
-        app.Data.SavePlayer(app.Player);
+        app.Data.SavePlayer(app.Player.Model);
     }
 
     /// <summary>Ten points every 0.25 s, twenty every 0.1 s, then forty a second, until the points run out.</summary>
@@ -186,8 +186,7 @@ public sealed class CharacterPanel : Contents
             if (app.Player.statPoint <= 0)
             {
                 repeat = false;
-                app.Signs.ErrorSign(app.Language.strArray[43], 10);
-                app.Sound.UISound(5);
+                app.Player.Model.RefuseNoPoints();
             }
             // A point bought refreshes the profile, and this panel with it.
             else StatAdd(numb);

@@ -26,20 +26,25 @@ public enum ControlAction
 /// </summary>
 public sealed class KeyBindings
 {
-    public sealed record Binding(ControlAction Action, string SaveKey, Key Default, Key Means);
+    /// <summary>An action, the save key that holds its key's name (whose default is the default key), and what it presses.</summary>
+    public sealed record Binding(ControlAction Action, Brasswick.State.SaveKey<string> Stored, Key Means)
+    {
+        public string SaveKey => Stored.Key;
+        public Key Default { get; } = KeyNames.TryParse(Stored.Fallback, out var k) ? k : throw new ArgumentException($"{Stored.Key}'s default names no key");
+    }
 
     public static readonly IReadOnlyList<Binding> Table =
     [
-        new(ControlAction.Tap, "K_Tap", Key.Space, Key.Space),
-        new(ControlAction.Back, "K_Back", Key.Escape, Key.Back),
-        new(ControlAction.Fullscreen, "K_Fullscreen", Key.F11, Key.F11),
-        new(ControlAction.Character, "K_Character", Key.D1, Key.D1),
-        new(ControlAction.Skill, "K_Skill", Key.D2, Key.D2),
-        new(ControlAction.Smith, "K_Smith", Key.D3, Key.D3),
-        new(ControlAction.Raid, "K_Raid", Key.D4, Key.D4),
-        new(ControlAction.Store, "K_Store", Key.D5, Key.D5),
-        new(ControlAction.Pet, "K_Pet", Key.D6, Key.D6),
-        new(ControlAction.Hell, "K_Hell", Key.D7, Key.D7),
+        new(ControlAction.Tap, SaveKeys.K_Tap, Key.Space),
+        new(ControlAction.Back, SaveKeys.K_Back, Key.Back),
+        new(ControlAction.Fullscreen, SaveKeys.K_Fullscreen, Key.F11),
+        new(ControlAction.Character, SaveKeys.K_Character, Key.D1),
+        new(ControlAction.Skill, SaveKeys.K_Skill, Key.D2),
+        new(ControlAction.Smith, SaveKeys.K_Smith, Key.D3),
+        new(ControlAction.Raid, SaveKeys.K_Raid, Key.D4),
+        new(ControlAction.Store, SaveKeys.K_Store, Key.D5),
+        new(ControlAction.Pet, SaveKeys.K_Pet, Key.D6),
+        new(ControlAction.Hell, SaveKeys.K_Hell, Key.D7),
     ];
 
     readonly DataController data;

@@ -7,9 +7,10 @@ namespace Brasswick.Hub;
 
 /// <summary>
 /// The hub's own controller: the resource bar with its count-up labels and "Max", the experience bar,
-/// the level-up sign and the power label. It answers the balance, player and power hooks while the hub is loaded.
+/// the level-up sign and the power label. It answers the balance hooks while the hub is loaded,
+/// and shows the player's level, experience and power from the player's model.
 /// </summary>
-public sealed partial class MainSceneController : Node, IHubBalances, IPlayerHub
+public sealed partial class MainSceneController : Node, IHubBalances
 {
     [ThreadStatic] static MainSceneController? current;
 
@@ -32,8 +33,16 @@ public sealed partial class MainSceneController : Node, IHubBalances, IPlayerHub
         this.levelUpSign = levelUpSign;
         this.levelUpLevelText = levelUpLevelText;
         app.Services.Balances = this;
-        app.Services.Hub = this;
+        player = app.Session.Player;
+        player.Level.BindValueChanged(this, _ => ShowLevel(), runNow: false);
+        player.Exp.BindValueChanged(this, _ => UpdateExp(), runNow: false);
+        player.MaxExp.BindValueChanged(this, _ => UpdateExp(), runNow: false);
+        player.PowerWorkedOut += ShowPower;
+        player.ProfileChanged += UpdateCharacterInfo;
+        player.LeveledUp += LevelUp;
     }
+
+    readonly Player.PlayerModel player;
 
     public readonly Label goldText, ironText, rubyText, expText, levelText, powerText, levelUpLevelText;
     public readonly Slider expSlider;
@@ -46,7 +55,9 @@ public sealed partial class MainSceneController : Node, IHubBalances, IPlayerHub
     {
         if (current == this) current = null;
         if (app.Services.Balances == this) app.Services.Balances = null;
-        if (app.Services.Hub == this) app.Services.Hub = NoHubOnShow.Instance;
+        player.PowerWorkedOut -= ShowPower;
+        player.ProfileChanged -= UpdateCharacterInfo;
+        player.LeveledUp -= LevelUp;
     }
 
     /// <summary>Fills every label from the store, as the hub does when it starts.</summary>
@@ -120,7 +131,7 @@ public sealed partial class MainSceneController : Node, IHubBalances, IPlayerHub
 
     public void UpdateExp()
     {
-        var p = app.Player;
+        var p = player;
         expSlider.MaxValue = Math.Max(1, p.maxExp);
         expSlider.SetValueWithoutNotify(p.currentExp);
         double pct = Math.Floor(p.currentExp / (double)Math.Max(1, p.maxExp) * 1000) * 0.1;
@@ -130,15 +141,15 @@ public sealed partial class MainSceneController : Node, IHubBalances, IPlayerHub
         expText.SetText(text.Written);
     }
 
+    void ShowLevel() => levelText.SetNumber(player.level, prefix: "lv. ");
+
+    /// <summary>The profile's level, power and experience (the character panel and the ability tiles bind themselves).</summary>
     public void UpdateCharacterInfo()
     {
-        var p = app.Player;
-        levelText.SetNumber(p.level, prefix: "lv. ");
-        // Plain digits here, grouped once the power changes (ShowPower); Korean units in either case.
-        if (NumbToData.Notation == NumberNotation.Korean) NumbToData.SetWhole(powerText, p.totalPower);
-        else powerText.SetNumber(p.totalPower);
-        if (CharacterPanel is { IsShown: true } panel) panel.Refresh();
-        abilityStrip?.Refresh();
+        ShowLevel();
+        // Plain digits here, grouped once the power is worked out (ShowPower); Korean units in either case.
+        if (NumbToData.Notation == NumberNotation.Korean) NumbToData.SetWhole(powerText, player.totalPower);
+        else powerText.SetNumber(player.totalPower);
         UpdateExp();
     }
 
@@ -149,9 +160,6 @@ public sealed partial class MainSceneController : Node, IHubBalances, IPlayerHub
     {
         upgradeObj?.ShowAgain();
     }
-
-    /// <summary>The at-a-glance abilities under the profile.</summary>
-    public AbilityStrip? abilityStrip;
 
     // ---- the two pictures of the knight ----
 
@@ -320,8 +328,10 @@ public sealed partial class MainSceneController : Node, IHubBalances, IPlayerHub
         // The request for a review flow fails on the desktop: the prompt ends silently.
     }
 
+    /// <summary>Shows the total power on the profile, grouped.</summary>
     public void ShowPower(int totalPower) => NumbToData.SetWhole(powerText, totalPower);
 
+    /// <summary>Shows the level-up sign and pays its reward.</summary>
     public void LevelUp(int level)
     {
         levelUpLevelText.SetNumber(level);

@@ -219,7 +219,7 @@ public sealed class ItemSlotController : Node
             case "back": p.backId = e.numb; break;
             default: return;
         }
-        Data.SavePlayerCharacter(p);
+        Data.SavePlayerCharacter(p.Model);
     }
 
     public void EquipOff()
@@ -243,7 +243,7 @@ public sealed class ItemSlotController : Node
     internal void AfterMove(InvenSlot inven, EquipSlot equip)
     {
         equip.UpdateUI(App.Images, Hub);
-        App.Services.Hub.UpdateCharacterInfo();
+        App.Player.UpdateCharacterInfo();
         Data.SaveInven(inven);
         Data.SaveEquip(equip);
         Data.Sync();

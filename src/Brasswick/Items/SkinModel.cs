@@ -58,11 +58,11 @@ public sealed class SkinModel
     static readonly (int Owned, int At, float Rate)[] Steps = [(3, 500, 0f), (6, 1500, 0f), (9, 1500, 0.3f), (12, 1500, 1.3f)];
 
     readonly DataController data;
-    readonly PlayerController player;
+    readonly PlayerModel player;
     readonly IPurse purse;
     readonly Skin[] skins;
 
-    public SkinModel(DataController data, PlayerController player, IPurse purse)
+    public SkinModel(DataController data, PlayerModel player, IPurse purse)
     {
         this.data = data;
         this.player = player;

@@ -11,7 +11,7 @@ public static class SaveCheck
 {
     // Counters and stats the game only ever raises from zero (or from one, for the level).
     static readonly string[] PlayerNumbers =
-        ["playerStat", "maxExp", "currentExp", "playerPower", "playerDex", "playerHealth", "playerWiz"];
+        [.. new[] { PlayerKeys.statPoint, PlayerKeys.maxExp, PlayerKeys.currentExp, PlayerKeys.statPower, PlayerKeys.statDex, PlayerKeys.statHealth, PlayerKeys.statLuck }.Select(k => k.Key)];
 
     /// <summary>
     /// True when the entries could have been written by the game. Currencies above their caps are set to the
@@ -33,15 +33,16 @@ public static class SaveCheck
         }
         foreach (var key in PlayerNumbers)
             if (TryInt(entries, key, out int v) && v < 0) return Refuse(out error, $"{key} is {v.ToString(CultureInfo.InvariantCulture)}, below zero");
-        if (TryInt(entries, "playerLevel", out int level) && level < 1)
+        if (TryInt(entries, PlayerKeys.level.Key, out int level) && level < 1)
             return Refuse(out error, $"the level is {level.ToString(CultureInfo.InvariantCulture)}, below 1");
         if (TryInt(entries, "serverDate", out int day) && day > 31)
             return Refuse(out error, $"serverDate is {day.ToString(CultureInfo.InvariantCulture)}, not a day of the month");
 
         double sum = 0;
-        foreach (var key in SaveKeys.RateKeys)
+        foreach (var rateKey in SaveKeys.Rates)
         {
-            float rate = entries.TryGetValue(key, out var v) && v.Type == SaveType.Float ? v.AsFloat : (float)SaveKeys.All.First(k => k.Key == key).Default;
+            string key = rateKey.Key;
+            float rate = entries.TryGetValue(key, out var v) && v.Type == SaveType.Float ? v.AsFloat : rateKey.Fallback;
             if (!float.IsFinite(rate) || rate < 0 || rate > 100) return Refuse(out error, $"{key} is {rate.ToString(CultureInfo.InvariantCulture)}, not odds");
             sum += rate;
         }

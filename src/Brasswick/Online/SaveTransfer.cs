@@ -8,7 +8,7 @@ public sealed record SaveSummary(int Level, int HighestField, int Power, int Kil
     public static SaveSummary Of(IReadOnlyDictionary<string, SaveValue> entries, DateTime? writtenUtc)
     {
         int Int(string key, int fallback) => entries.TryGetValue(key, out var v) && v.Type == SaveType.Int ? v.AsInt : fallback;
-        return new SaveSummary(Int("playerLevel", 1), Int("highestField", 0), Int(DataController.LastPowerKey, 0), Int("KillCount", 0), writtenUtc);
+        return new SaveSummary(Int(PlayerKeys.level.Key, PlayerKeys.level.Fallback), Int("highestField", 0), Int(DataController.LastPowerKey, 0), Int("KillCount", 0), writtenUtc);
     }
 }
 

@@ -1,12 +1,11 @@
-using System.Globalization;
 using Brasswick.Engine;
-using Brasswick.State;
 
 namespace Brasswick.Player;
 
 /// <summary>
-/// The knight's progression: level and experience, the four stats, the ability sums of equipment, skills and
-/// skins, and the derived totals and total power. Persistent; it loads its record when it starts.
+/// The name the game's design gives the knight's progression: a persistent node over the session's
+/// <see cref="PlayerModel"/>, which holds the numbers and the rules. This node binds the fighting knight
+/// (hands it the totals, the combo and the speed) and passes the model's sounds, toasts and reports on.
 /// </summary>
 public sealed class PlayerController : Node
 {
@@ -14,15 +13,17 @@ public sealed class PlayerController : Node
 
     public static PlayerController inst => current ?? throw new InvalidOperationException("The game has not started.");
 
-    readonly GameApp app;
-
-    public PlayerController(GameApp app) : base("PlayerController")
+    public PlayerController(GameApp app, PlayerModel model) : base("PlayerController")
     {
-        this.app = app;
+        Model = model;
         current = this;
-        app.Data.LoadPlayer(this);
-        UpdateStats();
-        SetAbility();
+        model.TotalsSet += GiveKnightTotals;
+        // The sound and the signs are made after the player, and live as long as the game.
+        model.Sound += id => app.Sound.UISound(id);
+        model.Told += (text, ms) => app.Signs.ErrorSign(text, ms);
+        // The game services come and go with their manager: with none, nothing is reported.
+        model.LeveledUp += level => app.Services.Scores?.ReportLevel(level);
+        model.PowerWorkedOut += power => app.Services.Scores?.ReportPower(power);
     }
 
     internal void MakeCurrent() => current = this;
@@ -30,170 +31,80 @@ public sealed class PlayerController : Node
     protected override void OnDestroyed()
     {
         if (current == this) current = null;
+        Model.TotalsSet -= GiveKnightTotals;
     }
 
+    /// <summary>The numbers and rules this node stands for.</summary>
+    public PlayerModel Model { get; }
+
+    /// <summary>The knight that fights with the totals, while a scene has one.</summary>
     public ICharacter? character;
 
-    public int statPower, statDex, statHealth, statLuck;
-    public int level = 1;
-    public int statPoint;
-    public int maxExp = 10;
-    public int currentExp;
-    public int totalPower;
-    public int statAt, statCri, statAvoid, statHp, statLuckRate;
-    public int itemAt, itemHp, itemCri, itemAvoid;
-    public int skillAt, skillHp, skillCri, skillAvoid;
-    public int skillCombo;
-    public int skinAt;
-    public int skinId, weaponId = -1, shieldId = -1, helmetId = -1, amorId = -1, capeId = -1, helpId = -1, backId = -1, accId = -1, stoneId = -1;
-    public float skillAtRate = 1f, skillHpRate = 1f, skillExp = 1f, skillGold = 1f, skillSpeed = 1f;
-    public float skinAtRate;
-    public int totalAt, totalHp, totalCri, totalAvoid;
+    public int statPower { get => Model.statPower; set => Model.statPower = value; }
+    public int statDex { get => Model.statDex; set => Model.statDex = value; }
+    public int statHealth { get => Model.statHealth; set => Model.statHealth = value; }
+    public int statLuck { get => Model.statLuck; set => Model.statLuck = value; }
+    public int level { get => Model.level; set => Model.level = value; }
+    public int statPoint { get => Model.statPoint; set => Model.statPoint = value; }
+    public int maxExp { get => Model.maxExp; set => Model.maxExp = value; }
+    public int currentExp { get => Model.currentExp; set => Model.currentExp = value; }
+    public int statAt { get => Model.statAt; set => Model.statAt = value; }
+    public int statCri { get => Model.statCri; set => Model.statCri = value; }
+    public int statAvoid { get => Model.statAvoid; set => Model.statAvoid = value; }
+    public int statHp { get => Model.statHp; set => Model.statHp = value; }
+    public int statLuckRate { get => Model.statLuckRate; set => Model.statLuckRate = value; }
+    public int itemAt { get => Model.itemAt; set => Model.itemAt = value; }
+    public int itemHp { get => Model.itemHp; set => Model.itemHp = value; }
+    public int itemCri { get => Model.itemCri; set => Model.itemCri = value; }
+    public int itemAvoid { get => Model.itemAvoid; set => Model.itemAvoid = value; }
+    public int skillAt { get => Model.skillAt; set => Model.skillAt = value; }
+    public int skillHp { get => Model.skillHp; set => Model.skillHp = value; }
+    public int skillCri { get => Model.skillCri; set => Model.skillCri = value; }
+    public int skillAvoid { get => Model.skillAvoid; set => Model.skillAvoid = value; }
+    public int skillCombo { get => Model.skillCombo; set => Model.skillCombo = value; }
+    public int skinAt { get => Model.skinAt; set => Model.skinAt = value; }
+    public int skinId { get => Model.skinId; set => Model.skinId = value; }
+    public int weaponId { get => Model.weaponId; set => Model.weaponId = value; }
+    public int shieldId { get => Model.shieldId; set => Model.shieldId = value; }
+    public int helmetId { get => Model.helmetId; set => Model.helmetId = value; }
+    public int amorId { get => Model.amorId; set => Model.amorId = value; }
+    public int capeId { get => Model.capeId; set => Model.capeId = value; }
+    public int helpId { get => Model.helpId; set => Model.helpId = value; }
+    public int backId { get => Model.backId; set => Model.backId = value; }
+    public int accId { get => Model.accId; set => Model.accId = value; }
+    public int stoneId { get => Model.stoneId; set => Model.stoneId = value; }
+    public int totalAt { get => Model.totalAt; set => Model.totalAt = value; }
+    public int totalHp { get => Model.totalHp; set => Model.totalHp = value; }
+    public int totalCri { get => Model.totalCri; set => Model.totalCri = value; }
+    public int totalAvoid { get => Model.totalAvoid; set => Model.totalAvoid = value; }
+    public float skillAtRate { get => Model.skillAtRate; set => Model.skillAtRate = value; }
+    public float skillHpRate { get => Model.skillHpRate; set => Model.skillHpRate = value; }
+    public float skillExp { get => Model.skillExp; set => Model.skillExp = value; }
+    public float skillGold { get => Model.skillGold; set => Model.skillGold = value; }
+    public float skillSpeed { get => Model.skillSpeed; set => Model.skillSpeed = value; }
+    public float skinAtRate { get => Model.skinAtRate; set => Model.skinAtRate = value; }
+    public int totalPower { get => Model.totalPower; set => Model.totalPower = value; }
 
-    DataController Data => app.Data;
-    Text.Language? Lang => app.Language;
+    public void GetExp(int getExp) => Model.GetExp(getExp);
+    public void LevelUp() => Model.LevelUp();
+    public static int MaxExpFor(int level) => PlayerModel.MaxExpFor(level);
+    public void GetRandomStat() => Model.GetRandomStat();
+    public void AddStat(int kind) => Model.AddStat(kind);
+    public void ResetStat() => Model.ResetStat();
+    public void UpdateAbility() => Model.UpdateAbility();
+    public void UpdateCharacterInfo() => Model.UpdateCharacterInfo();
+    public void SetAbility() => Model.SetAbility();
+    public void SetItemAbility(int at, int hp, int cri, int avoid) => Model.SetItemAbility(at, hp, cri, avoid);
+    public void GetTotaPower() => Model.GetTotaPower();
+    public string PowerText => Model.PowerText;
 
-    string Str(int n) => Lang?.strArray[n] ?? "";
-
-    /// <summary>Adds experience (with the skill bonus), tries one level-up, refreshes the hub's bar.</summary>
-    public void GetExp(int getExp)
+    void GiveKnightTotals()
     {
-        currentExp = CurrencyRules.SaturatingAdd(currentExp, CurrencyRules.SaturatingAdd(getExp, (int)(skillExp * getExp)));
-        LevelUp();
-        app.Services.Hub.UpdateExp();
-    }
-
-    /// <summary>Levels up once when enough experience is gathered.</summary>
-    public void LevelUp()
-    {
-        if (currentExp < maxExp) return;
-        app.Services.Sound.UISound(12);
-        Data.C_LevelUp += 1;
-        Data.C_LevelUpFive += 1;
-        currentExp -= maxExp;
-        level += 1;
-        app.Services.Scores.ReportLevel(level);
-        GetRandomStat();
-        statPoint += 1;
-        app.Services.Hub.LevelUp(level);
-        maxExp = MaxExpFor(level);
-        Data.SavePlayer(this);
-    }
-
-    /// <summary>floor(1.2^level × 10) in single precision; held at the 32-bit maximum where it no longer fits.</summary>
-    public static int MaxExpFor(int level)
-    {
-        float v = MathF.Floor(MathF.Pow(1.2f, level) * 10f);
-        return v >= int.MaxValue || float.IsInfinity(v) || float.IsNaN(v) ? int.MaxValue : (int)v;
-    }
-
-    /// <summary>One random bonus, announced on the toast.</summary>
-    public void GetRandomStat()
-    {
-        int r = World?.Random.Range(0, 9) ?? 0;
-        string text;
-        switch (r)
-        {
-            case 0: statPower++; text = "+" + Str(32); break;
-            case 1: statDex++; text = "+" + Str(33); break;
-            case 2: statHealth++; text = "+" + Str(34); break;
-            case 3: statLuck++; text = "+" + Str(35); break;
-            case 4: statPoint++; text = "+" + Str(44); break;
-            case 5:
-            case 6: itemAt++; text = "+1 Att"; break;
-            default: itemHp++; text = "+1 HP"; break;
-        }
-        UpdateAbility();
-        Data.SavePlayer(this);
-        app.Signs.ErrorSign(text, 0);
-    }
-
-    /// <summary>Spends a stat point: 0 Strength, 1 Dexterity, 2 Health, 3 Luck. The hub saves when the button is let go.</summary>
-    public void AddStat(int kind)
-    {
-        if (statPoint <= 0)
-        {
-            app.Signs.ErrorSign(Str(43), 10);
-            app.Services.Sound.UISound(5);
-            return;
-        }
-        statPoint -= 1;
-        app.Services.Sound.UISound(10);
-        string text;
-        switch (kind)
-        {
-            case 0: statPower++; text = "+8 Att"; break;
-            case 1: statDex++; text = "+1% Cri/Avoid"; break;
-            case 2: statHealth++; text = "+15 Hp"; break;
-            default: statLuck++; text = "+0.1% Luck"; break;
-        }
-        app.Signs.ErrorSign(text, 0);
-        UpdateAbility();
-    }
-
-    /// <summary>Gives back every point spent on the four stats.</summary>
-    public void ResetStat()
-    {
-        statPoint += statPower + statDex + statHealth + statLuck;
-        statPower = statDex = statHealth = statLuck = 0;
-        UpdateAbility();
-        Data.SavePlayer(this);
-    }
-
-    void UpdateStats()
-    {
-        statAt = 10 + 8 * statPower;
-        statCri = statDex;
-        statAvoid = statDex;
-        statHp = 50 + 15 * statHealth;
-        statLuckRate = statLuck;
-    }
-
-    /// <summary>Recomputes the stat-derived values, the totals and the power, and refreshes the profile.</summary>
-    public void UpdateAbility()
-    {
-        UpdateStats();
-        if (character is not null) SetAbility();
-        else ComputeTotals();
-        GetTotaPower();
-        app.Services.Hub.UpdateCharacterInfo();
-    }
-
-    void ComputeTotals()
-    {
-        int atBuff = app.Services.Buffs.AttackBuffTerm;
-        int criFactor = app.Services.Buffs.CriticalFactor;
-        int atBase = statAt + itemAt + skillAt + skinAt;
-        float atMul = skillAtRate + skinAtRate + 1f + atBuff;
-        totalAt = Truncate(atMul * atBase);
-        totalHp = Truncate((skillHpRate + 1f) * (statHp + itemHp + skillHp));
-        totalCri = criFactor * (itemCri + statCri + skillCri);
-        totalAvoid = statAvoid + itemAvoid + skillAvoid;
-    }
-
-    // Single-precision products truncate toward zero, held inside the 32-bit range.
-    static int Truncate(float v) => v >= int.MaxValue ? int.MaxValue : v <= int.MinValue ? int.MinValue : (int)v;
-
-    /// <summary>Recomputes the totals and hands them to the fighting knight.</summary>
-    public void SetAbility()
-    {
-        ComputeTotals();
         if (character is null) return;
-        character.SetCharacterAbility(totalAt, totalHp, totalCri, totalAvoid, statLuckRate);
+        var m = Model;
+        character.SetCharacterAbility(m.totalAt, m.totalHp, m.totalCri, m.totalAvoid, m.statLuckRate);
         SetCombo();
         SetSpeed();
-    }
-
-    /// <summary>Adds equipment changes (may be negative) and saves.</summary>
-    public void SetItemAbility(int at, int hp, int cri, int avoid)
-    {
-        itemAt += at;
-        itemHp += hp;
-        itemCri += cri;
-        itemAvoid += avoid;
-        // The power, its awards and its board follow the worn equipment at once, not at the next level-up.
-        UpdateAbility();
-        Data.SavePlayer(this);
     }
 
     public void SetCharacter(ICharacter _character)
@@ -208,23 +119,9 @@ public sealed class PlayerController : Node
     public void SetCombo()
     {
         if (character is null) return;
-        // The warrior's spirit switch holds through every recompute, not only when the skill book applies it.
-        character.combo = Data.S_Combo ? skillCombo : 0;
+        character.combo = Model.ComboSteps;
         character.SetComboAnimation(skillCombo);
     }
 
     public void SetSpeed() => character?.SetAnimationSpeed(skillSpeed);
-
-    /// <summary>Total power, shown on the profile ("N0") and sent to the power leaderboard.</summary>
-    public void GetTotaPower()
-    {
-        // Late-game sums can pass the 32-bit range; hold them at the top instead of wrapping negative.
-        long power = 2L * totalAt + 10L * level + totalHp + 8L * ((long)totalCri + totalAvoid + statLuckRate);
-        totalPower = (int)Math.Clamp(power, int.MinValue, int.MaxValue);
-        app.Services.Hub.ShowPower(totalPower);
-        app.Services.Scores.ReportPower(totalPower);
-    }
-
-    /// <summary>The power as the profile prints it.</summary>
-    public string PowerText => Rules.NumbToData.Whole(totalPower);
 }

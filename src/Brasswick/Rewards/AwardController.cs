@@ -14,15 +14,15 @@ public sealed class AwardController : Node
     public const float ScrollPerEntry = 0.04f, ScrollTime = 0.5f;
 
     readonly GameApp app;
-    readonly IPlayerHub hub;
+    readonly Player.PlayerModel player;
     readonly IRewardBag loginBag, awardBag;
 
-    public AwardController(GameApp app) : this(app, app.Scene.Get<AwardModel>(), app.Scene.Get<IPlayerHub>()) { }
+    public AwardController(GameApp app) : this(app, app.Scene.Get<AwardModel>(), app.Scene.Get<Player.PlayerModel>()) { }
 
-    public AwardController(GameApp app, AwardModel model, IPlayerHub hub) : base("AwardController")
+    public AwardController(GameApp app, AwardModel model, Player.PlayerModel player) : base("AwardController")
     {
         this.app = app;
-        this.hub = hub;
+        this.player = player;
         Model = model;
         if (!SceneSingleton<AwardController>.Claim(this, app)) SceneSingleton<AwardController>.DestroyLater(this, app);
         for (int i = 0; i < Entries; i++)
@@ -34,7 +34,7 @@ public sealed class AwardController : Node
         loginBag = new PopupBag(this, login: true);
         awardBag = new PopupBag(this, login: false);
         model.ScrollRequested += StartPosMoveCor;
-        model.StatPointsPaid += hub.UpdateCharacterInfo;
+        model.StatPointsPaid += player.UpdateCharacterInfo;
     }
 
     public static AwardController? inst => SceneSingleton<AwardController>.Get();
@@ -59,7 +59,7 @@ public sealed class AwardController : Node
     {
         SceneSingleton<AwardController>.Release(this);
         Model.ScrollRequested -= StartPosMoveCor;
-        Model.StatPointsPaid -= hub.UpdateCharacterInfo;
+        Model.StatPointsPaid -= player.UpdateCharacterInfo;
     }
 
     /// <summary>Hub start: the time probe, then every entry loaded and drawn, and the current award found.</summary>

@@ -39,9 +39,9 @@ public sealed class AwardModel
 
     readonly DataController data;
     readonly IPurse purse;
-    readonly PlayerController player;
+    readonly PlayerModel player;
 
-    public AwardModel(DataController data, IPurse purse, PlayerController player)
+    public AwardModel(DataController data, IPurse purse, PlayerModel player)
     {
         this.data = data;
         this.purse = purse;

@@ -62,7 +62,6 @@ public sealed class HubSceneView : Node
         overlay.Add(levelUp);
 
         var main = Add(new MainSceneController(app, labels[0], labels[1], labels[2], exp, expText, level, power, levelUp, levelUpLevel));
-        app.Scene.Cache<IPlayerHub>(main);
 
         var (field, knight, begin) = HubField.Build(app, this, damage, coins);
         Add(mainLayer);
@@ -97,7 +96,7 @@ public sealed class HubSceneView : Node
         main.powerObj = powerMode;
         main.powerObj2 = gaugeGlow;
         field.Find<Button>("Tap")!.Pressed += main.UpdatePowerSlider;
-        main.abilityStrip = mainLayer.Add(new AbilityStrip(app, new Vector2(540, 1450)));
+        mainLayer.Add(new AbilityStrip(app, new Vector2(540, 1450)));
         main.characters[0] = knight;
 
         // A tip line above the menu: another tip every fifteen seconds, or at once when tapped.

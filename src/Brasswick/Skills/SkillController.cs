@@ -183,7 +183,7 @@ public sealed class SkillController : Node, ISkillDraw
             case 29: p.skillExp = 1f + 0.05f * l; break;
         }
         p.SetAbility();
-        if (page.numb <= 23) app.Services.Hub.UpdateCharacterInfo();
+        if (page.numb <= 23) p.UpdateCharacterInfo();
     }
 
     // ---- selecting ----

@@ -25,92 +25,92 @@ public sealed partial class DataController
         return key;
     }
 
-    public void SavePlayer(PlayerController player)
+    public void SavePlayer(PlayerModel player)
     {
-        Store.Save("playerLevel", player.level);
-        Store.Save("playerStat", player.statPoint);
-        Store.Save("maxExp", player.maxExp);
-        Store.Save("currentExp", player.currentExp);
-        Store.Save("playerPower", player.statPower);
-        Store.Save("playerDex", player.statDex);
-        Store.Save("playerHealth", player.statHealth);
-        Store.Save("playerWiz", player.statLuck);
-        Store.Save("playerItemAt", player.itemAt);
-        Store.Save("playerItemHp", player.itemHp);
-        Store.Save("playerItemCri", player.itemCri);
-        Store.Save("playerItemAvoid", player.itemAvoid);
-        Store.Save("playerSkillAt", player.skillAt);
-        Store.Save("playerSkillHp", player.skillHp);
-        Store.Save("playerSkillAtRate", player.skillAtRate);
-        Store.Save("playerSkillHpRate", player.skillHpRate);
-        Store.Save("playerSkillCri", player.skillCri);
-        Store.Save("playerSkillAvoid", player.skillAvoid);
-        Store.Save("playerSkillGold", player.skillGold);
-        Store.Save("playerSkillCombo", player.skillCombo);
-        Store.Save("playerSkillSpeed", player.skillSpeed);
-        Store.Save("playerSkillExp", player.skillExp);
-        Store.Save("playerSkinAtRate", player.skinAtRate);
-        Store.Save("playerSkinAt", player.skinAt);
+        Set(PlayerKeys.level, player.level);
+        Set(PlayerKeys.statPoint, player.statPoint);
+        Set(PlayerKeys.maxExp, player.maxExp);
+        Set(PlayerKeys.currentExp, player.currentExp);
+        Set(PlayerKeys.statPower, player.statPower);
+        Set(PlayerKeys.statDex, player.statDex);
+        Set(PlayerKeys.statHealth, player.statHealth);
+        Set(PlayerKeys.statLuck, player.statLuck);
+        Set(PlayerKeys.itemAt, player.itemAt);
+        Set(PlayerKeys.itemHp, player.itemHp);
+        Set(PlayerKeys.itemCri, player.itemCri);
+        Set(PlayerKeys.itemAvoid, player.itemAvoid);
+        Set(PlayerKeys.skillAt, player.skillAt);
+        Set(PlayerKeys.skillHp, player.skillHp);
+        Set(PlayerKeys.skillAtRate, player.skillAtRate);
+        Set(PlayerKeys.skillHpRate, player.skillHpRate);
+        Set(PlayerKeys.skillCri, player.skillCri);
+        Set(PlayerKeys.skillAvoid, player.skillAvoid);
+        Set(PlayerKeys.skillGold, player.skillGold);
+        Set(PlayerKeys.skillCombo, player.skillCombo);
+        Set(PlayerKeys.skillSpeed, player.skillSpeed);
+        Set(PlayerKeys.skillExp, player.skillExp);
+        Set(PlayerKeys.skinAtRate, player.skinAtRate);
+        Set(PlayerKeys.skinAt, player.skinAt);
         SavePlayerCharacter(player);
     }
 
-    public void LoadPlayer(PlayerController player)
+    public void LoadPlayer(PlayerModel player)
     {
-        player.level = Store.Load("playerLevel", 1);
-        player.statPoint = Store.Load("playerStat", 0);
-        player.maxExp = Store.Load("maxExp", 10);
-        player.currentExp = Store.Load("currentExp", 0);
-        player.statPower = Store.Load("playerPower", 0);
-        player.statDex = Store.Load("playerDex", 0);
-        player.statHealth = Store.Load("playerHealth", 0);
-        player.statLuck = Store.Load("playerWiz", 0);
-        player.itemAt = Store.Load("playerItemAt", 0);
-        player.itemHp = Store.Load("playerItemHp", 0);
-        player.itemCri = Store.Load("playerItemCri", 0);
-        player.itemAvoid = Store.Load("playerItemAvoid", 0);
-        player.skillAt = Store.Load("playerSkillAt", 0);
-        player.skillHp = Store.Load("playerSkillHp", 0);
-        player.skillAtRate = Store.Load("playerSkillAtRate", 1f);
-        player.skillHpRate = Store.Load("playerSkillHpRate", 1f);
-        player.skillCri = Store.Load("playerSkillCri", 0);
-        player.skillAvoid = Store.Load("playerSkillAvoid", 0);
-        player.skillGold = Store.Load("playerSkillGold", 1f);
-        player.skillCombo = Store.Load("playerSkillCombo", 0);
-        player.skillSpeed = Store.Load("playerSkillSpeed", 1f);
-        player.skillExp = Store.Load("playerSkillExp", 1f);
-        player.skinAtRate = Store.Load("playerSkinAtRate", 0f);
-        player.skinAt = Store.Load("playerSkinAt", 0);
+        player.level = Get(PlayerKeys.level);
+        player.statPoint = Get(PlayerKeys.statPoint);
+        player.maxExp = Get(PlayerKeys.maxExp);
+        player.currentExp = Get(PlayerKeys.currentExp);
+        player.statPower = Get(PlayerKeys.statPower);
+        player.statDex = Get(PlayerKeys.statDex);
+        player.statHealth = Get(PlayerKeys.statHealth);
+        player.statLuck = Get(PlayerKeys.statLuck);
+        player.itemAt = Get(PlayerKeys.itemAt);
+        player.itemHp = Get(PlayerKeys.itemHp);
+        player.itemCri = Get(PlayerKeys.itemCri);
+        player.itemAvoid = Get(PlayerKeys.itemAvoid);
+        player.skillAt = Get(PlayerKeys.skillAt);
+        player.skillHp = Get(PlayerKeys.skillHp);
+        player.skillAtRate = Get(PlayerKeys.skillAtRate);
+        player.skillHpRate = Get(PlayerKeys.skillHpRate);
+        player.skillCri = Get(PlayerKeys.skillCri);
+        player.skillAvoid = Get(PlayerKeys.skillAvoid);
+        player.skillGold = Get(PlayerKeys.skillGold);
+        player.skillCombo = Get(PlayerKeys.skillCombo);
+        player.skillSpeed = Get(PlayerKeys.skillSpeed);
+        player.skillExp = Get(PlayerKeys.skillExp);
+        player.skinAtRate = Get(PlayerKeys.skinAtRate);
+        player.skinAt = Get(PlayerKeys.skinAt);
         LoadPlayerCharacter(player);
     }
 
     /// <summary>Saves the knight's appearance and syncs.</summary>
-    public void SavePlayerCharacter(PlayerController player)
+    public void SavePlayerCharacter(PlayerModel player)
     {
-        Store.Save("CS", player.skinId);
-        Store.Save("CW1", player.weaponId);
-        Store.Save("CW2", player.shieldId);
-        Store.Save("CH", player.helmetId);
-        Store.Save("CA", player.amorId);
-        Store.Save("CB", player.backId);
-        Store.Save("CC", player.capeId);
-        Store.Save("CH1", player.helpId);
-        Store.Save("CA1", player.accId);
-        Store.Save("CStone", player.stoneId);
+        Set(PlayerKeys.skinId, player.skinId);
+        Set(PlayerKeys.weaponId, player.weaponId);
+        Set(PlayerKeys.shieldId, player.shieldId);
+        Set(PlayerKeys.helmetId, player.helmetId);
+        Set(PlayerKeys.amorId, player.amorId);
+        Set(PlayerKeys.backId, player.backId);
+        Set(PlayerKeys.capeId, player.capeId);
+        Set(PlayerKeys.helpId, player.helpId);
+        Set(PlayerKeys.accId, player.accId);
+        Set(PlayerKeys.stoneId, player.stoneId);
         Sync();
     }
 
-    public void LoadPlayerCharacter(PlayerController player)
+    public void LoadPlayerCharacter(PlayerModel player)
     {
-        player.skinId = Store.Load("CS", 0);
-        player.weaponId = Store.Load("CW1", -1);
-        player.shieldId = Store.Load("CW2", -1);
-        player.helmetId = Store.Load("CH", -1);
-        player.amorId = Store.Load("CA", -1);
-        player.backId = Store.Load("CB", -1);
-        player.capeId = Store.Load("CC", -1);
-        player.helpId = Store.Load("CH1", -1);
-        player.accId = Store.Load("CA1", -1);
-        player.stoneId = Store.Load("CStone", -1);
+        player.skinId = Get(PlayerKeys.skinId);
+        player.weaponId = Get(PlayerKeys.weaponId);
+        player.shieldId = Get(PlayerKeys.shieldId);
+        player.helmetId = Get(PlayerKeys.helmetId);
+        player.amorId = Get(PlayerKeys.amorId);
+        player.backId = Get(PlayerKeys.backId);
+        player.capeId = Get(PlayerKeys.capeId);
+        player.helpId = Get(PlayerKeys.helpId);
+        player.accId = Get(PlayerKeys.accId);
+        player.stoneId = Get(PlayerKeys.stoneId);
     }
 
     void SaveItem(ItemSlot item, string p)

@@ -88,19 +88,9 @@ public sealed partial class DataController
 
     // ---- grade odds ----
 
-    float Rate(int grade) => Store.Load(SaveKeys.RateKeys[grade], (float)SaveKeys.All[RateIndex + grade].Default);
-    static readonly int RateIndex = IndexOfFirstRate();
-
-    static int IndexOfFirstRate()
-    {
-        for (int i = 0; i < SaveKeys.All.Count; i++)
-            if (SaveKeys.All[i].Key == "rateF") return i;
-        throw new InvalidOperationException("rate keys missing");
-    }
-
     /// <summary>The odds of grade <paramref name="grade"/> (0 = F … 9 = Ex) in percent.</summary>
-    public float GradeRate(int grade) => Rate(grade);
+    public float GradeRate(int grade) => Get(SaveKeys.Rates[grade]);
 
     /// <summary>Stores the odds of grade <paramref name="grade"/>; the smithy's roll moves them.</summary>
-    public void SetGradeRate(int grade, float percent) => Store.Save(SaveKeys.RateKeys[grade], percent);
+    public void SetGradeRate(int grade, float percent) => Set(SaveKeys.Rates[grade], percent);
 }

@@ -81,7 +81,7 @@ public sealed partial class DataController : Node
 
     // ---- mission counters ----
 
-    int Counter(string key) => Store.Load(key, 0);
+    void SetCounter(SaveKey<int> counter, int value) => SetCounter(counter.Key, value);
 
     void SetCounter(string key, int value)
     {

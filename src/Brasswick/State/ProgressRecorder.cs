@@ -67,7 +67,7 @@ public sealed class ProgressRecorder : Node
 
     /// <summary>The player's numbers as the save holds them now.</summary>
     public ProgressSample Now() => new(
-        History.Minutes, Math.Max(1, data.PlayTimeCount), Math.Max(1, data.Store.Load("playerLevel", 1)),
+        History.Minutes, Math.Max(1, data.PlayTimeCount), Math.Max(1, data.Store.Load(PlayerKeys.level.Key, PlayerKeys.level.Fallback)),
         Math.Clamp(data.highestField, 0, 146), Math.Max(0, Power()), Math.Max(0, data.gold), Math.Max(0, data.iron),
         Math.Max(0, data.ruby), Math.Max(0, data.KillCount), LadderStage(), Math.Max(0, data.smithTotalCount));
 

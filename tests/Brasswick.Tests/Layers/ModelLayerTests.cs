@@ -1,5 +1,6 @@
 using Brasswick.Engine;
 using Brasswick.Items;
+using Brasswick.Player;
 using Brasswick.Rewards;
 
 namespace Brasswick.Tests.Layers;
@@ -10,10 +11,10 @@ namespace Brasswick.Tests.Layers;
 /// </summary>
 public class ModelLayerTests
 {
-    public static TheoryData<Type> Models => new() { typeof(GameSession), typeof(BuffModel), typeof(StoreModel), typeof(SkinModel), typeof(Skin), typeof(SmithModel), typeof(SmithButton), typeof(PetModel), typeof(Pet), typeof(MissionModel), typeof(MissionRecord), typeof(AwardModel), typeof(AwardRecord), typeof(LoginRecord) };
+    public static TheoryData<Type> Models => new() { typeof(GameSession), typeof(BuffModel), typeof(StoreModel), typeof(SkinModel), typeof(Skin), typeof(SmithModel), typeof(SmithButton), typeof(PetModel), typeof(Pet), typeof(MissionModel), typeof(MissionRecord), typeof(AwardModel), typeof(AwardRecord), typeof(LoginRecord), typeof(PlayerModel), typeof(PlayerAbilities) };
 
-    // The save gateway and the player are nodes that have not become models yet; the models may use them.
-    static readonly HashSet<Type> NodesAllowed = [typeof(Brasswick.State.DataController), typeof(Brasswick.Player.PlayerController)];
+    // The save gateway is a node that has not become a model yet; the models may use it.
+    static readonly HashSet<Type> NodesAllowed = [typeof(Brasswick.State.DataController)];
 
     static readonly string[] ViewNamespaces = ["Brasswick.Hub", "Brasswick.Scenes", "Brasswick.Battle", "Brasswick.Engine.UI"];
 

@@ -203,6 +203,8 @@ public sealed class ComfortSettingsTests
 
         g.Tap(S + "Controls/Reset");
         foreach (var b in KeyBindings.Table) Assert.Equal(b.Default, keys.KeyOf(b.Action));
+        // The defaults come from the save keys' defaults, one table for both.
+        Assert.Equal([Key.Space, Key.Escape, Key.F11, Key.D1, Key.D2, Key.D3, Key.D4, Key.D5, Key.D6, Key.D7], KeyBindings.Table.Select(b => b.Default));
         Assert.Equal(Key.Back, g.World.Input.Translate(Key.Escape));
     }
 

@@ -11,12 +11,10 @@ public class ServiceStandInTests
     {
         using var hub = new PlayHub();
         var services = hub.App.Services;
-        Assert.IsType<MainSceneController>(services.Hub);
         Assert.IsType<SkillController>(services.Skills);
 
         hub.Script("scene 4\nwait 0.5");
         // The hub's objects are gone: nothing may still call into them.
-        Assert.Same(NoHubOnShow.Instance, services.Hub);
         Assert.Same(NoSkillBook.Instance, services.Skills);
         int level = hub.App.Player.level, counted = hub.Data.C_LevelUpFive;
         hub.App.Player.GetExp(hub.App.Player.maxExp);
@@ -24,7 +22,6 @@ public class ServiceStandInTests
         Assert.Equal(counted + 1, hub.Data.C_LevelUpFive);
 
         hub.Script("scene 1\nwait 0.5");
-        Assert.IsType<MainSceneController>(services.Hub);
         Assert.IsType<SkillController>(services.Skills);
     }
 

@@ -1,27 +1,27 @@
 using Brasswick.Player;
+using Brasswick.Rewards;
 using Brasswick.Tests.State;
 
 namespace Brasswick.Tests.Player;
 
 public class PlayerTests
 {
-    sealed class Buffs : IBuffState
-    {
-        public int buffGold { get; set; }
-        public int AttackBuffTerm { get; set; }
-        public int CriticalFactor { get; set; } = 1;
-    }
-
-    sealed class Recorder : IPlayerHub, ISignBoard, IUiSound, IScoreReporter
+    /// <summary>What the model tells its views, and what its controller passes on to the board, in order.</summary>
+    sealed class Recorder : IScoreReporter
     {
         public List<string> Log { get; } = new();
-        public void UpdateExp() => Log.Add("exp");
-        public void UpdateCharacterInfo() => Log.Add("profile");
-        public void LevelUp(int level) => Log.Add($"levelUp {level}");
-        public void ShowPower(int totalPower) => Log.Add($"power {totalPower}");
-        public void ErrorSign(string text, long vibrateMs) => Log.Add($"toast {text} {vibrateMs}");
-        public void SimpleSign(string text, long vibrateMs) => Log.Add($"sign {text} {vibrateMs}");
-        public void UISound(int id) => Log.Add($"sound {id}");
+
+        public void Watch(PlayerModel model)
+        {
+            model.Exp.ValueChanged += _ => Log.Add("exp");
+            model.MaxExp.ValueChanged += _ => Log.Add("exp");
+            model.ProfileChanged += () => Log.Add("profile");
+            model.LeveledUp += level => Log.Add($"levelUp {level}");
+            model.PowerWorkedOut += power => Log.Add($"power {power}");
+            model.Told += (text, ms) => Log.Add($"toast {text} {ms}");
+            model.Sound += id => Log.Add($"sound {id}");
+        }
+
         public void ReportLevel(int level) => Log.Add($"reportLevel {level}");
         public void ReportKills(int kills) => Log.Add($"reportKills {kills}");
         public void ReportPower(int power) => Log.Add($"reportPower {power}");
@@ -45,11 +45,8 @@ public class PlayerTests
     {
         var game = storage == Storage.Memory ? new TestGame(new MemoryFileStore()) : new TestGame();
         var hub = new Recorder();
-        var s = game.App.Services;
-        s.Hub = hub;
-        s.Signs = hub;
-        s.Sound = hub;
-        s.Scores = hub;
+        hub.Watch(game.App.Session.Player);
+        game.App.Services.Scores = hub;
         return (game, game.App.Player, hub);
     }
 
@@ -203,23 +200,23 @@ public class PlayerTests
     {
         var (game, p, _) = Start();
         using var __ = game;
-        var buffs = new Buffs();
-        game.App.Services.Buffs = buffs;
+        var buffs = game.App.Session.Buffs;
         (p.itemCri, p.statDex, p.skillCri) = (3, 2, 1);
         p.UpdateAbility();
         Assert.Equal(6, p.totalCri);
         Assert.Equal(20, p.totalAt);
 
-        buffs.CriticalFactor = 2;
-        buffs.AttackBuffTerm = 1;
+        buffs.Begin(BuffModel.Cri);
+        buffs.Begin(BuffModel.At);
         p.SetAbility();
         Assert.Equal(12, p.totalCri);
         Assert.Equal(30, p.totalAt);
         // Evasion shares the dexterity but not the buff.
         Assert.Equal(2, p.totalAvoid);
 
-        buffs.CriticalFactor = 1;
-        buffs.AttackBuffTerm = 0;
+        // No minutes stored: the next step ends each countdown and its effect.
+        buffs.Step(BuffModel.Cri);
+        buffs.Step(BuffModel.At);
         p.SetAbility();
         Assert.Equal((6, 20), (p.totalCri, p.totalAt));
     }

@@ -35,6 +35,12 @@ public class RecordTests
     static FieldInfo Field(Type t, string name) =>
         t.GetField(name, BindingFlags.Public | BindingFlags.Instance) ?? throw new InvalidOperationException($"{t.Name} has no field {name}");
 
+    // The player's numbers are fields or (where views watch them) properties over bindables.
+    static (Func<object, object?> Get, Action<object, object?> Set) Member(Type t, string name) =>
+        t.GetField(name, BindingFlags.Public | BindingFlags.Instance) is { } f ? (f.GetValue, f.SetValue)
+        : t.GetProperty(name, BindingFlags.Public | BindingFlags.Instance) is { CanWrite: true } p ? (p.GetValue, p.SetValue)
+        : throw new InvalidOperationException($"{t.Name} has no member {name}");
+
     static object Distinct(object fallback, int n) => fallback switch
     {
         int => 1000 + n,
@@ -56,12 +62,12 @@ public class RecordTests
     public void The_player_record_is_stored_under_its_fixed_keys_and_synced()
     {
         using var game = new TestGame();
-        var player = game.App.Player;
+        var player = game.App.Session.Player;
         for (int n = 0; n < PlayerKeys.Length; n++)
-            Assert.Equal(PlayerKeys[n].Default, Field(typeof(PlayerController), PlayerKeys[n].Field).GetValue(player));
+            Assert.Equal(PlayerKeys[n].Default, Member(typeof(PlayerModel), PlayerKeys[n].Field).Get(player));
 
         for (int n = 0; n < PlayerKeys.Length; n++)
-            Field(typeof(PlayerController), PlayerKeys[n].Field).SetValue(player, Distinct(PlayerKeys[n].Default, n));
+            Member(typeof(PlayerModel), PlayerKeys[n].Field).Set(player, Distinct(PlayerKeys[n].Default, n));
         game.Data.SavePlayer(player);
 
         var onDisk = game.Reopen();
@@ -75,7 +81,7 @@ public class RecordTests
         for (int n = 0; n < PlayerKeys.Length; n++) Put(game.Store, PlayerKeys[n].Key, Distinct(PlayerKeys[n].Default, n + 50));
         game.Data.LoadPlayer(player);
         for (int n = 0; n < PlayerKeys.Length; n++)
-            Assert.Equal(Distinct(PlayerKeys[n].Default, n + 50), Field(typeof(PlayerController), PlayerKeys[n].Field).GetValue(player));
+            Assert.Equal(Distinct(PlayerKeys[n].Default, n + 50), Member(typeof(PlayerModel), PlayerKeys[n].Field).Get(player));
     }
 
     [Theory]
@@ -236,7 +242,7 @@ public class RecordTests
         var d = game.Data;
         switch (record)
         {
-            case "player": d.SavePlayer(game.App.Player); break;
+            case "player": d.SavePlayer(game.App.Session.Player); break;
             case "login": d.SaveLogin(new LoginRecord(6)); break;
             case "award": d.SaveAward(new AwardRecord(3, isVip: false)); break;
             case "battleClear": d.SaveBattleClear(5); break;

@@ -164,6 +164,37 @@ public class SaveKeyTests
             Assert.Equal(row[3], Property((string)row[1]).GetValue(game.Data));
     }
 
+    static string Typed(object? v) => v switch
+    {
+        float f => "f:" + BitConverter.SingleToInt32Bits(f).ToString(System.Globalization.CultureInfo.InvariantCulture),
+        bool b => "b:" + b,
+        int i => "i:" + i.ToString(System.Globalization.CultureInfo.InvariantCulture),
+        string s => "s:" + s,
+        _ => "?",
+    };
+
+    [Fact]
+    public void A_save_written_before_the_key_table_reads_the_same_through_every_key()
+    {
+        // The file and the reads beside it were written by the build before the table: four keys in five
+        // set away from their defaults through their properties, the fifth left out; each line holds the
+        // literal, the property, what the property read and what the driver's "get" answered.
+        string dir = Path.Combine(AppContext.BaseDirectory, "State", "Fixtures");
+        var before = File.ReadAllLines(Path.Combine(dir, "before-key-table.tsv")).Select(l => l.Split('\t')).ToArray();
+        using var game = new TestGame();
+        Assert.True(game.Store.TryReplaceFromBytes(File.ReadAllBytes(Path.Combine(dir, "before-key-table.bsv")), out var error), error);
+
+        Assert.Equal(before.Select(r => r[0]).Order(StringComparer.Ordinal), SaveKeys.All.Select(k => k.Key).Order(StringComparer.Ordinal));
+        foreach (var row in before)
+        {
+            Assert.True(SaveKeys.TryFind(row[0], out var key), row[0]);
+            Assert.Equal(row[1], key.Property);
+            Assert.Equal(row[2], Typed(Property(row[1]).GetValue(game.Data)));
+            Assert.True(game.Data.TryGetValue(row[0], out var viaDriver));
+            Assert.Equal(row[3], Typed(viaDriver));
+        }
+    }
+
     [Theory]
     [InlineData("C_LevelUpFive", 0)]
     [InlineData("C_SmithTen", 1)]
