@@ -63,7 +63,8 @@ public sealed class ControlsPage : Node
         if (IsDestroyed) return;
         for (int i = 0; i < keys.Length; i++)
         {
-            var label = (Label)keys[i].Child("Key")!;
+            // A page torn down with its scene is hidden after its buttons are gone: nothing left to write.
+            if (keys[i].Child("Key") is not Label label) continue;
             label.Text = i == waiting ? "..." : KeyBindings.Display(app.Keys.KeyOf(KeyBindings.Table[i].Action));
             keys[i].Tint = i == waiting ? Theme.Brass : new Colour(46, 50, 80);
         }

@@ -208,6 +208,17 @@ public sealed class ComfortSettingsTests
         Assert.Equal(Key.Back, g.World.Input.Translate(Key.Escape));
     }
 
+    [Fact]
+    public void Leaving_the_hub_while_a_key_is_awaited_tears_the_page_down_cleanly()
+    {
+        using var g = Open("Controls");
+        g.Tap(S + "Controls/Back");
+        Assert.Equal(1, g.Find<ControlsPage>(S + "Controls").Waiting);
+        // The scene goes while the page waits: it stops waiting as its buttons are already gone.
+        g.Script("scene 3\nwait 0.5");
+        Assert.Equal(Key.Escape, g.App.Keys.KeyOf(ControlAction.Back));
+    }
+
     [Theory]
     [InlineData("Banana", "Space")]
     [InlineData("5", "Space")]
