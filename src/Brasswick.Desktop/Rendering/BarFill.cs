@@ -74,16 +74,27 @@ public sealed class BarFill
     // A side bar: window column x shows frame column edge ∓ (x − edge) / s, the rows as they are.
     void Side(Texture2D small, Rectangle canvas, float kx, float ky, int bar, bool left, XColor dim)
     {
+        var (src, x, scale) = SideMirror(small.Width, small.Height, canvas, kx, ky, bar, left);
+        batch.Draw(small, new XVector2(x, src.Y * ky), src, dim, 0f, XVector2.Zero, new XVector2(scale, ky), SpriteEffects.FlipHorizontally, 0f);
+    }
+
+    /// <summary>
+    /// Which part of the shrunk frame (<paramref name="smallWidth"/> × <paramref name="smallHeight"/>, each pixel
+    /// <paramref name="kx"/> × <paramref name="ky"/> window pixels) a side bar mirrors, the window column its
+    /// left edge lands on and its horizontal scale. It covers the whole bar; any overhang falls on the canvas or
+    /// off the window.
+    /// </summary>
+    public static (Rectangle Source, float X, float ScaleX) SideMirror(int smallWidth, int smallHeight, Rectangle canvas, float kx, float ky, int bar, bool left)
+    {
         float s = Stretch(bar, canvas.Width);
         float edge = left ? canvas.X : canvas.Right;
         float strip = bar / s;
         float from = left ? edge : edge - strip, to = left ? edge + strip : edge;
-        int u0 = Math.Clamp((int)MathF.Floor(from / kx), 0, small.Width - 1), u1 = Math.Clamp((int)MathF.Ceiling(to / kx), u0 + 1, small.Width);
-        int v0 = Math.Clamp((int)MathF.Floor(canvas.Y / ky), 0, small.Height - 1), v1 = Math.Clamp((int)MathF.Ceiling(canvas.Bottom / ky), v0 + 1, small.Height);
-        var src = new Rectangle(u0, v0, u1 - u0, v1 - v0);
+        int u0 = Math.Clamp((int)MathF.Floor(from / kx), 0, smallWidth - 1), u1 = Math.Clamp((int)MathF.Ceiling(to / kx), u0 + 1, smallWidth);
+        int v0 = Math.Clamp((int)MathF.Floor(canvas.Y / ky), 0, smallHeight - 1), v1 = Math.Clamp((int)MathF.Ceiling(canvas.Bottom / ky), v0 + 1, smallHeight);
         // Flipped, the source's right column lands at the drawn rectangle's left.
         float x = left ? edge - s * (u1 * kx - edge) : edge + s * (edge - u1 * kx);
-        batch.Draw(small, new XVector2(x, v0 * ky), src, dim, 0f, XVector2.Zero, new XVector2(s * kx, ky), SpriteEffects.FlipHorizontally, 0f);
+        return (new Rectangle(u0, v0, u1 - u0, v1 - v0), x, s * kx);
     }
 
     // A bar above or below a canvas in a tall window, mirrored the same way upwards or downwards.
