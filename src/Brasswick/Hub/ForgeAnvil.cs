@@ -65,16 +65,17 @@ public sealed class ForgeAnvil : Node
     /// <summary>When each stroke lands, from the start of the forge: the hammer sound's seconds.</summary>
     public static float StrokeTime(int k) => (k + 1) * SoundController.SmithStrokeGap;
 
-    /// <summary>Starts the strokes with the hammer sound.</summary>
+    /// <summary>Starts the strokes with the hammer sound; the smithy fires the hammer's <c>Make_t</c> itself.</summary>
     public void Play()
     {
         clock = 0f;
         nextStroke = 0;
-        Hammer.SetTrigger("Make_t");
     }
 
     protected override void OnHidden()
     {
+        // The popup closes on the forge's last frame, with the hammer up: the next opening finds it at rest.
+        Hammer.Play("Idle");
         clock = -1f;
         sparkAge = SparkLife;
         flashAge = FlashLife;

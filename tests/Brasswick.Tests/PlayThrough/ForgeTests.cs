@@ -63,6 +63,21 @@ public sealed class ForgeTests
     }
 
     [Fact]
+    public void A_craft_popup_opened_again_holds_the_hammer_still_until_the_next_make()
+    {
+        using var hub = Rich();
+        OpenCraft(hub);
+        hub.Script("tap Hub/Content/CraftPopup/Make\nwait 3\ntap Hub/Content/OneResult/Done\nwait 0.3\ntap Hub/Content/SmithPanel/Entry0");
+        var arm = hub.Find<Node>("Hub/Content/CraftPopup/Forge/Arm");
+        for (int i = 0; i < 90; i++)
+        {
+            hub.Run(1f / 60f);
+            Assert.InRange(arm.Rotation, ForgeAnvil.RestAngle - 4.01f, ForgeAnvil.RestAngle + 0.01f);
+        }
+        Assert.Equal(0, hub.Find<ForgeAnvil>("Hub/Content/CraftPopup/Forge").StrokesLanded);
+    }
+
+    [Fact]
     public void A_rare_grade_opens_on_rays_that_stay_and_a_common_one_on_a_glow_that_goes()
     {
         using var hub = Rich();
