@@ -41,9 +41,12 @@ public sealed class BarFill
         return new Rectangle(l, t, r - l, b - t);
     }
 
-    /// <summary>Whether a window of this size shows bars beside or above the canvas at all.</summary>
+    /// <summary>
+    /// Whether a window of this size shows bars beside or above the canvas worth filling; a sliver of a pixel
+    /// (a window a hair off the canvas's shape) stays black.
+    /// </summary>
     public static bool HasBars(Rectangle canvas, int width, int height) =>
-        canvas.Width > 0 && canvas.Height > 0 && (canvas.X > 0 || canvas.Y > 0 || canvas.Right < width || canvas.Bottom < height);
+        canvas.Width > 0 && canvas.Height > 0 && (canvas.X > 1 || canvas.Y > 1 || width - canvas.Right > 1 || height - canvas.Bottom > 1);
 
     /// <summary>
     /// How far a bar of <paramref name="bar"/> pixels stretches the canvas strip it mirrors (at least 1: a

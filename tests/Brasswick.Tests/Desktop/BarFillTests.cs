@@ -14,6 +14,7 @@ public class BarFillTests
     [Theory]
     [InlineData(540, 960, false)]
     [InlineData(1080, 1920, false)]
+    [InlineData(541, 960, false)]
     [InlineData(1280, 720, true)]
     [InlineData(1920, 1080, true)]
     [InlineData(1000, 961, true)]
