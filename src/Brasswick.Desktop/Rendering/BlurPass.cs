@@ -103,6 +103,18 @@ public sealed class BlurPass : IDisposable
         batch.End();
     }
 
+    /// <summary>Halves <paramref name="frame"/> <paramref name="levels"/> times and returns the smallest copy.</summary>
+    public Texture2D Shrink(RenderTarget2D frame, int levels)
+    {
+        Texture2D from = frame;
+        for (int k = 1; k <= Math.Clamp(levels, 1, MaxLevels); k++)
+        {
+            Pass(chain[k]!, from, BlendState.Opaque, XColor.White);
+            from = chain[k]!;
+        }
+        return from;
+    }
+
     // Stretches a whole texture over a whole target.
     void Pass(RenderTarget2D? target, Texture2D source, BlendState blend, XColor colour, bool setTarget = true)
     {

@@ -9,7 +9,7 @@ using XVector2 = Microsoft.Xna.Framework.Vector2;
 namespace Brasswick.Desktop.Rendering;
 
 /// <summary>
-/// Draws the world's draw list into the window: the portrait canvas scaled to fit, with letterbox bars.
+/// Draws the world's draw list into the window: the portrait canvas scaled to fit, the bars beside it filled from its edges.
 /// Pictures come from atlases baked on first use at the size they are shown; text from the font bank at
 /// its on-screen pixel size, so both stay crisp at any window size.
 /// </summary>
@@ -25,6 +25,7 @@ public sealed class Renderer : IDisposable
     readonly RasterizerState scissorOff = new() { ScissorTestEnable = false, CullMode = CullMode.None };
     readonly Sprite white;
     readonly BlurPass blur;
+    readonly BarFill bars;
     BasicEffect? radialEffect;
     readonly VertexPositionColorTexture[] fan = new VertexPositionColorTexture[3 * 64];
     bool batching;
@@ -41,6 +42,7 @@ public sealed class Renderer : IDisposable
         batch = new SpriteBatch(device);
         white = world.Sprites.Get("shape/white");
         blur = new BlurPass(device, batch, scissorOff);
+        bars = new BarFill(device, batch, blur, scissorOff);
     }
 
     public FontBank Fonts { get; }
@@ -71,20 +73,38 @@ public sealed class Renderer : IDisposable
         int lastBlur = -1;
         for (int i = 0; i < items.Length; i++)
             if (items[i].Kind == DrawKind.Blur) lastBlur = i;
+        int width = pp.BackBufferWidth, height = pp.BackBufferHeight;
+        var canvas = BarFill.CanvasPixels(ScreenOffset.X, ScreenOffset.Y, World.CanvasSize.X * ScreenScale, World.CanvasSize.Y * ScreenScale, width, height);
+        if (BarFill.HasBars(canvas, width, height))
+        {
+            // The frame goes into a picture first, so the bars can be filled from its edges.
+            RenderTarget2D frame;
+            if (lastBlur < 0)
+            {
+                frame = blur.Prepare(width, height);
+                device.SetRenderTarget(frame);
+                device.Clear(XColor.Black);
+                DrawRange(items, 0, items.Length);
+            }
+            else frame = DrawBlurred(items, lastBlur, width, height, intoPicture: true)!;
+            bars.Draw(frame, canvas);
+            return;
+        }
         if (lastBlur < 0)
         {
             // Nothing blurred: the whole list in one pass, straight into the window.
             device.Clear(XColor.Black);
             DrawRange(items, 0, items.Length);
         }
-        else DrawBlurred(items, lastBlur, pp.BackBufferWidth, pp.BackBufferHeight);
-        // Letterbox bars over anything that strayed outside the canvas.
-        DrawBars(pp.BackBufferWidth, pp.BackBufferHeight);
+        else DrawBlurred(items, lastBlur, width, height, intoPicture: false);
+        // Letterbox slivers (a window a pixel off the canvas's shape) over anything that strayed outside it.
+        DrawBars(width, height);
     }
 
     // Each blur needs the frame drawn before it as a picture: the list goes into a render target up to the blur,
     // which then draws that picture and its blurred copy into the next target (the window after the last blur).
-    void DrawBlurred(ReadOnlySpan<DrawCommand> items, int lastBlur, int width, int height)
+    // With intoPicture the last target is a picture too, which is returned; otherwise the window, and null.
+    RenderTarget2D? DrawBlurred(ReadOnlySpan<DrawCommand> items, int lastBlur, int width, int height, bool intoPicture)
     {
         RenderTarget2D? target = blur.Prepare(width, height);
         device.SetRenderTarget(target);
@@ -97,13 +117,14 @@ public sealed class Renderer : IDisposable
             ref readonly var c = ref items[i];
             if (c.Kind != DrawKind.Blur) continue;
             DrawRange(items, start, i);
-            var next = i == lastBlur ? null : blur.Other(target!);
+            var next = i == lastBlur && !intoPicture ? null : blur.Other(target!);
             var colour = new XColor(c.Colour.R, c.Colour.G, c.Colour.B) * (c.Colour.A / 255f);
             blur.Composite(target!, next, c.BlurSize, ScreenScale, BlurRect(c, width, height), colour, canvas);
             target = next;
             start = i + 1;
         }
         DrawRange(items, start, items.Length);
+        return target;
     }
 
     void DrawRange(ReadOnlySpan<DrawCommand> items, int from, int to)

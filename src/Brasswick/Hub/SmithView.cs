@@ -57,22 +57,25 @@ public static class SmithView
         anvil.Add(Ui.Icon(w, "Anvil", "anvil", new Vector2(0, 20), 150, new Colour(150, 160, 190)));
         var hammer = anvil.Add(new Node("Arm") { Position = new Vector2(70, -40) });
         hammer.Add(Ui.Icon(w, "Hammer", "warhammer", new Vector2(-40, -40), 110, Theme.Brass));
-        var swing = hammer.SetAnimator(HammerSwing());
+        // Behind the popups' blur this smith only idles; the craft popup's own anvil does the forging.
+        hammer.SetAnimator(ForgeAnvil.Swing(0f));
 
         var cards = new GetItem[11];
-        var (craft, make, makeEffect) = BuildCraftPopup(app, smith, parent, centre);
-        var (one, moreEffect) = BuildOneWindow(app, smith, parent, centre, cards, Controller);
-        var ten = BuildTenWindow(app, parent, centre, cards, Controller);
-        controller = panel.Add(new SmithController(app, smith, new SmithScreen(craft, one, ten, make, makeEffect, moreEffect, swing)));
+        var (craft, make, makeEffect, forge) = BuildCraftPopup(app, smith, parent, centre);
+        var (one, moreEffect, oneReveal) = BuildOneWindow(app, smith, parent, centre, cards, Controller);
+        var (ten, tenReveal) = BuildTenWindow(app, parent, centre, cards, Controller);
+        controller = panel.Add(new SmithController(app, smith, new SmithScreen(craft, one, ten, make, makeEffect, moreEffect, forge.Hammer)));
         controller.SetSiblingIndex(place);
         make.Clicked += controller.SmithMake;
 
         // Each item a craft writes lands on its card: the single one, or one of the ten.
         var tenCards = new ArraySegment<GetItem?>(cards, 1, 10);
+        // The reveal takes the single item's grade, or the best of the ten; the last of ten lifts the best card.
         Action<int, ForgedItem> land = (i, item) =>
         {
             ShowItem(app, cards[i + 1], item);
-            // The last of ten lifts the best of them above the others.
+            if (i < 0) oneReveal.Set(item.Rank);
+            else if (i == 0 || NumbToData.RankToInt(item.Rank) > NumbToData.RankToInt(tenReveal.Rank)) tenReveal.Set(item.Rank);
             if (i == 9) LiftBest(tenCards);
         };
         smith.Forged += land;
@@ -101,40 +104,25 @@ public static class SmithView
         card.itemImage.Tint = Colour.White;
     }
 
-    // Three blows on the anvil, one a second, as the hammer strokes sound.
-    static AnimatorController HammerSwing()
-    {
-        var idle = new AnimClip("Idle", 1.6f, true, [new Track("", TrackProperty.Rotation, [0f, 0.8f, 1.6f], [0f, -0.06f, 0f])]);
-        var times = new List<float>();
-        var angles = new List<float>();
-        for (int k = 0; k < 3; k++)
-        {
-            float t0 = 0.05f + k * 0.95f;
-            times.AddRange([t0, t0 + 0.45f, t0 + 0.6f, t0 + 0.9f]);
-            angles.AddRange([0f, -1.1f, 0.35f, 0f]);
-        }
-        var make = new AnimClip("Make", 2.85f, false, [new Track("", TrackProperty.Rotation, times.ToArray(), angles.ToArray())]);
-        return new AnimatorController()
-            .AddParameter("Make_t", ParameterKind.Trigger)
-            .AddState("Idle", idle).AddState("Make", make)
-            .AddTransition("Idle", "Make", new Condition("Make_t", ConditionMode.If))
-            .AddExit("Make", "Idle");
-    }
-
-    static (Panel Popup, Button Make, Node Effect) BuildCraftPopup(GameApp app, SmithModel smith, Node parent, Vector2 centre)
+    static (Panel Popup, Button Make, Node Effect, ForgeAnvil Forge) BuildCraftPopup(GameApp app, SmithModel smith, Node parent, Vector2 centre)
     {
         var w = app.World;
         var text = app.Language.strArray;
-        var p = Popups.Window(app, parent, "CraftPopup", centre, new Vector2(760, 560));
-        Popups.CloseButton(app, p, p.Hide, new Vector2(320, -220));
-        p.Add(Ui.Icon(w, "Anvil", "anvil", new Vector2(0, -150), 150, new Colour(150, 160, 190)));
-        p.Add(Ui.Text("Title", text[12], 36, new Vector2(0, -40), new Vector2(400, 50), Theme.Brass));
+        // Tall enough for the hammer's swing above the anvil.
+        var p = Popups.Window(app, parent, "CraftPopup", centre, new Vector2(760, 640));
+        Popups.CloseButton(app, p, p.Hide, new Vector2(320, -260));
+        var anvilAt = new Vector2(30, -120);
+        var glow = p.Add(new Image("ForgeGlow", w.Sprites.Get("shape/glow")) { Position = anvilAt + new Vector2(0, -30), Size = new Vector2(380, 210), Tint = new Colour(255, 140, 50, 70), RaycastTarget = false });
+        p.Add(Ui.Icon(w, "Anvil", "anvil", anvilAt, 170, new Colour(150, 160, 190)));
+        // The forge is drawn over the anvil: the hammer, its sparks and the flash of each stroke.
+        var forge = p.Add(new ForgeAnvil(w, app.Motion, glow, anvilAt + new Vector2(10, -48)));
+        p.Add(Ui.Text("Title", text[12], 36, new Vector2(0, 10), new Vector2(400, 50), Theme.Brass));
         var labels = new Label[3];
         for (int i = 0; i < 3; i++)
         {
             float x = -230 + i * 230;
-            p.Add(Ui.Icon(w, "Icon" + i, Theme.CurrencyIcon((State.Currency)i), new Vector2(x - 60, 40), 52, Theme.CurrencyTint((State.Currency)i)));
-            labels[i] = p.Add(Ui.Text("Price" + i, "0", 38, new Vector2(x + 40, 40), new Vector2(160, 56), Theme.Cream, HAlign.Left));
+            p.Add(Ui.Icon(w, "Icon" + i, Theme.CurrencyIcon((State.Currency)i), new Vector2(x - 60, 85), 52, Theme.CurrencyTint((State.Currency)i)));
+            labels[i] = p.Add(Ui.Text("Price" + i, "0", 38, new Vector2(x + 40, 85), new Vector2(160, 56), Theme.Cream, HAlign.Left));
         }
         smith.ShownPrice.BindValueChanged(p, c =>
         {
@@ -142,9 +130,11 @@ public static class SmithView
             labels[1].Text = NumbToData.Whole(c.New.Iron);
             labels[2].Text = NumbToData.Whole(c.New.Ruby);
         }, runNow: false);
-        var make = p.Add(Ui.Button(w, "Make", text[10], new Vector2(0, 180), new Vector2(340, 110), new Colour(60, 140, 80), "anvil", 34));
-        var effect = Popups.Burst(app, p, "MakeEffect", new Vector2(0, -150), 360, 0.7f, new Colour(255, 190, 90, 210));
-        return (p, make, effect);
+        var make = p.Add(Ui.Button(w, "Make", text[10], new Vector2(0, 215), new Vector2(340, 110), new Colour(60, 140, 80), "anvil", 34));
+        var effect = Popups.Burst(app, p, "MakeEffect", anvilAt, 360, 0.7f, new Colour(255, 190, 90, 210));
+        // The first forging effect starts the strokes, on the same frame as the hammer sound.
+        effect.Shown += _ => forge.Play();
+        return (p, make, effect, forge);
     }
 
     internal static GetItem ResultCard(GameApp app, Node parent, string name, Vector2 at, float size)
@@ -189,11 +179,12 @@ public static class SmithView
 
     public const float BestLift = 1.16f;
 
-    static (Panel Window, Node Effect) BuildOneWindow(GameApp app, SmithModel smith, Node parent, Vector2 centre, GetItem[] cards, Func<SmithController> controller)
+    static (Panel Window, Node Effect, ForgeReveal Reveal) BuildOneWindow(GameApp app, SmithModel smith, Node parent, Vector2 centre, GetItem[] cards, Func<SmithController> controller)
     {
         var text = app.Language.strArray;
         var p = Popups.Window(app, parent, "OneResult", centre, new Vector2(960, 660));
         p.Add(Ui.Text("Title", text[14], 44, new Vector2(0, -280), new Vector2(500, 60), Theme.Brass));
+        var reveal = p.Add(new ForgeReveal(app.World, app.Motion, 420) { Position = new Vector2(-270, -60) });
         cards[0] = ResultCard(app, p, "Item", new Vector2(-270, -60), 280);
         Follow(p.Add(Ui.Text("Kind", "", 38, new Vector2(180, -190), new Vector2(480, 56), Theme.Cream, HAlign.Left)), smith.KindText);
         var ability = p.Add(Ui.Text("Ability", "", 34, new Vector2(180, -60), new Vector2(480, 170), Theme.Cream, HAlign.Left));
@@ -203,17 +194,19 @@ public static class SmithView
         Follow(p.Add(Ui.Text("RateAfter", "", 30, new Vector2(180, 130), new Vector2(480, 44), new Colour(120, 230, 140), HAlign.Left)), smith.RateAfter);
         MoreButtons(app, p, 250, controller);
         var effect = Popups.Burst(app, p, "MoreEffect", new Vector2(-270, -60), 380, 0.7f, new Colour(255, 190, 90, 210));
-        return (p, effect);
+        return (p, effect, reveal);
     }
 
-    static Panel BuildTenWindow(GameApp app, Node parent, Vector2 centre, GetItem[] cards, Func<SmithController> controller)
+    static (Panel Window, ForgeReveal Reveal) BuildTenWindow(GameApp app, Node parent, Vector2 centre, GetItem[] cards, Func<SmithController> controller)
     {
         var text = app.Language.strArray;
         var p = Popups.Window(app, parent, "TenResult", centre, new Vector2(960, 660));
         p.Add(Ui.Text("Title", text[14], 44, new Vector2(0, -280), new Vector2(500, 60), Theme.Brass));
+        // Behind the whole row of cards, in the best grade's colour.
+        var reveal = p.Add(new ForgeReveal(app.World, app.Motion, 760) { Position = new Vector2(0, -35) });
         for (int i = 0; i < 10; i++)
             cards[i + 1] = ResultCard(app, p, "Item" + i, new Vector2(-360 + (i % 5) * 180, -130 + (i / 5) * 190), 160);
         MoreButtons(app, p, 250, controller);
-        return p;
+        return (p, reveal);
     }
 }

@@ -47,7 +47,10 @@ public sealed class SoundController : Node, IUiSound, ICombatSound
     /// <summary>A burst of coins rings a few times, not once a coin.</summary>
     public const double CoinGap = 0.07;
     double lastCoin = double.NegativeInfinity;
-    public readonly Yield oneSec = Yield.Seconds(1f);
+    /// <summary>The smithy's hammer: a stroke each second, three in all (the forge's sparks keep to them).</summary>
+    public const float SmithStrokeGap = 1f;
+    public const int SmithStrokes = 3;
+    public readonly Yield oneSec = Yield.Seconds(SmithStrokeGap);
 
     static string[] Clips(string prefix, int count)
     {
@@ -144,7 +147,7 @@ public sealed class SoundController : Node, IUiSound, ICombatSound
 
     IEnumerator<Yield> Smith()
     {
-        for (int i = 0; i < 3; i++)
+        for (int i = 0; i < SmithStrokes; i++)
         {
             yield return oneSec;
             UI.PlayOneShot(smithList[app.World.Random.Range(0, 3)]);
