@@ -187,11 +187,11 @@ public partial class BattleController : Node
     IEnumerator<Yield> OneBossGen(int field, int barNumb)
     {
         var half = Yield.Seconds(0.5f);
-        app.Services.Sound?.UISound(0);
+        app.Services.Sound.UISound(0);
         yield return half;
         isBoss = true;
         yield return half;
-        app.Services.Sound?.UISound(0);
+        app.Services.Sound.UISound(0);
         Enemy? boss = null;
         foreach (var e in enemyList)
         {
@@ -212,7 +212,7 @@ public partial class BattleController : Node
         }
         yield return half;
         yield return half;
-        app.Services.Sound?.UISound(0);
+        app.Services.Sound.UISound(0);
     }
 
     public void HellEnemy(Enemy enemy, int field)
@@ -266,7 +266,7 @@ public partial class BattleController : Node
 
     public void BossKill()
     {
-        app.Services.Sound?.UISound(1);
+        app.Services.Sound.UISound(1);
         ClearEnemies();
         bossWinObj.ShowAgain();
         bossBattleButton.Hide();
@@ -406,7 +406,7 @@ public partial class BattleController : Node
     public void Dead()
     {
         if (deadFlag) return;
-        app.Services.Sound?.UISound(8);
+        app.Services.Sound.UISound(8);
         deadFlag = true;
         deadSign.Show();
         if (bossTimer.IsShown) bossTimer.Hide();
@@ -415,14 +415,14 @@ public partial class BattleController : Node
     /// <summary>The countdown ran out.</summary>
     internal void TimeUp()
     {
-        app.Services.Sound?.UISound(8);
+        app.Services.Sound.UISound(8);
         deadSign.Show();
     }
 
     /// <summary>Continue hunting, from the defeat panel.</summary>
     public void DeadSetBattle()
     {
-        app.Services.Sound?.UISound(8);
+        app.Services.Sound.UISound(8);
         if (Knight is { } k) k.revive = true;
         isBoss = false;
         // After the countdown ran out the challenge stays made: the next kill calls the boss again.

@@ -45,7 +45,7 @@ public sealed partial class MainSceneController : Node, IHubBalances, IPlayerHub
     protected override void OnDestroyed()
     {
         if (current == this) current = null;
-        if (app.Services.Balances == this) app.Services.Balances = null;
+        if (app.Services.Balances == this) app.Services.Balances = NoHubOnShow.Instance;
         if (app.Services.Hub == this) app.Services.Hub = NoHubOnShow.Instance;
     }
 
