@@ -1,4 +1,5 @@
 using Brasswick.Engine;
+using Brasswick.Field;
 using Brasswick.Items;
 using Brasswick.Player;
 using Brasswick.Rewards;
@@ -17,6 +18,7 @@ public sealed class GameSession
     /// <param name="forge">Where the smithy's crafts are written (the inventory belongs to the hub for now).</param>
     public GameSession(DataController data, IPurse purse, PlayerController player, Action drawSkill, RandomSource random, IItemForge forge)
     {
+        Field = new FieldRunModel(data);
         Buffs = new BuffModel(data);
         Store = new StoreModel(data, purse, player.GetRandomStat, drawSkill);
         Skins = new SkinModel(data, player, purse);
@@ -26,6 +28,8 @@ public sealed class GameSession
         Awards = new AwardModel(data, purse, player);
     }
 
+    /// <summary>The hunt in the hub's field: kills, the boss gate and fight, the field and the highest field.</summary>
+    public FieldRunModel Field { get; }
     /// <summary>The four timed buffs.</summary>
     public BuffModel Buffs { get; }
     /// <summary>The temple's donations and the ruby exchanges.</summary>
@@ -45,6 +49,7 @@ public sealed class GameSession
     public void Register(DependencyContainer container)
     {
         container.Cache(this);
+        container.Cache(Field);
         container.Cache(Buffs);
         container.Cache(Store);
         container.Cache(Skins);

@@ -221,9 +221,7 @@ public class Character : Node, ICharacter
         if (currentHp > 0 || defeatShown) return;
         defeatShown = true;
         app.Services.Sound.UISound(8);
-        if (Field is null) return;
-        Field.bossBattleButton.Show();
-        Field.Dead();
+        Field?.Dead();
     }
 
     // ---- skill buffs, 5 seconds each ----
