@@ -10,7 +10,7 @@ namespace Brasswick.Tests.Layers;
 /// </summary>
 public class ModelLayerTests
 {
-    public static TheoryData<Type> Models => new() { typeof(GameSession), typeof(BuffModel), typeof(StoreModel), typeof(SkinModel), typeof(Skin), typeof(SmithModel), typeof(SmithButton), typeof(PetModel), typeof(Pet), typeof(MissionModel), typeof(MissionRecord), typeof(AwardModel), typeof(AwardRecord), typeof(LoginRecord) };
+    public static TheoryData<Type> Models => new() { typeof(GameSession), typeof(Brasswick.Field.FieldRunModel), typeof(BuffModel), typeof(StoreModel), typeof(SkinModel), typeof(Skin), typeof(SmithModel), typeof(SmithButton), typeof(PetModel), typeof(Pet), typeof(MissionModel), typeof(MissionRecord), typeof(AwardModel), typeof(AwardRecord), typeof(LoginRecord) };
 
     // The save gateway and the player are nodes that have not become models yet; the models may use them.
     static readonly HashSet<Type> NodesAllowed = [typeof(Brasswick.State.DataController), typeof(Brasswick.Player.PlayerController)];
