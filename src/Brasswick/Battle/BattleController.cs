@@ -88,14 +88,18 @@ public partial class BattleController : Node
     public readonly Node enemyPos;
     public readonly Node[] moneyPos;
     public readonly Slider[] hpbars;
-    public readonly Node WariningObj, deadSign, bloodEffect, characterHitObj, biteObj, deadObj, bossWinObj, angelRing;
-    public readonly Label fieldText, countText, ticketText;
+    // The pieces the scene places or a test looks at; the rest only this battle touches.
+    public readonly Node WariningObj, deadSign, bloodEffect, angelRing;
+    readonly Node characterHitObj, biteObj, deadObj, bossWinObj;
+    public readonly Label fieldText, countText;
+    readonly Label ticketText;
     public readonly BossTimer bossTimer;
-    public readonly Button bossBattleButton, nextMonsterButton;
+    public readonly Button bossBattleButton;
+    readonly Button nextMonsterButton;
     public readonly Engine.UI.Image[] bgs;
     public readonly Engine.Rendering.Sprite[] bgSprites;
     public readonly IReadOnlyList<Node> criticalList;
-    public readonly List<Enemy> enemyList = new();
+    readonly List<Enemy> enemyList = new();
 
     public Enemy? battleEnemy;
     Routine? bossGen;
