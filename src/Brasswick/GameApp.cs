@@ -142,7 +142,8 @@ public sealed class GameApp : IAutomationGame, IPurse
     /// </summary>
     public void Pay(Currency c, int amount)
     {
-        if (Services.Balances is not { } hub)
+        var hub = Services.Balances;
+        if (hub is NoHubOnShow)
         {
             Data.HubAdd(c, amount);
             return;

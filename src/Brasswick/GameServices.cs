@@ -87,10 +87,26 @@ public sealed class GameServices(ISignBoard signs)
     public ITimeProbe? TimeProbe { get; set; }
     /// <summary>Sign-in, the cloud slot and the leaderboards (the persistent game-services manager).</summary>
     public IGameCenter GameCenter { get; set; } = LeaderboardsClosed.Instance;
-    public ICombatSound? CombatSound { get; set; }
-    public IHubBalances? Balances { get; set; }
+    /// <summary>The fight's attack and critical sounds; the game's sound controller from the moment it is made.</summary>
+    public ICombatSound CombatSound { get; set; } = SoundNotMadeYet.Instance;
+    /// <summary>The hub's counters and power mode; <see cref="NoHubOnShow"/> in the other scenes.</summary>
+    public IHubBalances Balances { get; set; } = NoHubOnShow.Instance;
     /// <summary>The skill book's draw; <see cref="NoSkillBook"/> outside the hub.</summary>
     public ISkillDraw Skills { get; set; } = NoSkillBook.Instance;
+}
+
+/// <summary>
+/// The hub's balance counters while another scene is on: the power mode is off, a balance goes straight to the
+/// store (see <c>GameApp.Pay</c>), and a counter asked for is a wiring mistake.
+/// </summary>
+public sealed class NoHubOnShow : IHubBalances
+{
+    public static readonly NoHubOnShow Instance = new();
+    public bool powerFlag => false;
+    public void UpdateGold(int numb) => NoCounters();
+    public void UpdateIron(int numb) => NoCounters();
+    public void UpdateRuby(int numb) => NoCounters();
+    static void NoCounters() => throw new InvalidOperationException("The hub's balance counters were asked for while the hub is not on show.");
 }
 
 /// <summary>Outside the hub there is no skill book, so a donation's draw has nowhere to put a skill.</summary>
@@ -124,8 +140,10 @@ public sealed class LeaderboardsClosed : IScoreReporter, IGameCenter
 }
 
 /// <summary>The sound controller is made early in the game's start; a sound asked for before that is a wiring mistake.</summary>
-public sealed class SoundNotMadeYet : IUiSound
+public sealed class SoundNotMadeYet : IUiSound, ICombatSound
 {
     public static readonly SoundNotMadeYet Instance = new();
     public void UISound(int id) => throw new InvalidOperationException($"Interface sound {id} was asked for before the sound controller was made.");
+    public void CharacterAttackSound() => throw new InvalidOperationException("An attack sound was asked for before the sound controller was made.");
+    public void CriSound() => throw new InvalidOperationException("A critical sound was asked for before the sound controller was made.");
 }

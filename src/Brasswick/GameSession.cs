@@ -1,4 +1,5 @@
 using Brasswick.Engine;
+using Brasswick.Field;
 using Brasswick.Items;
 using Brasswick.Player;
 using Brasswick.Rewards;
@@ -17,6 +18,7 @@ public sealed class GameSession
     /// <param name="forge">Where the smithy's crafts are written (the inventory belongs to the hub for now).</param>
     public GameSession(DataController data, IPurse purse, Text.Language language, Action drawSkill, RandomSource random, IItemForge forge)
     {
+        Field = new FieldRunModel(data);
         Buffs = new BuffModel(data);
         Player = new PlayerModel(data, Buffs, random, language);
         Store = new StoreModel(data, purse, Player.GetRandomStat, drawSkill);
@@ -29,6 +31,8 @@ public sealed class GameSession
 
     /// <summary>The knight's level, experience, stats, totals and power.</summary>
     public PlayerModel Player { get; }
+    /// <summary>The hunt in the hub's field: kills, the boss gate and fight, the field and the highest field.</summary>
+    public FieldRunModel Field { get; }
     /// <summary>The four timed buffs.</summary>
     public BuffModel Buffs { get; }
     /// <summary>The temple's donations and the ruby exchanges.</summary>
@@ -48,6 +52,7 @@ public sealed class GameSession
     public void Register(DependencyContainer container)
     {
         container.Cache(this);
+        container.Cache(Field);
         container.Cache(Buffs);
         container.Cache(Player);
         container.Cache(Store);

@@ -67,9 +67,9 @@ public class BattleButton : Panel
     {
         if (app is null) return;
         var text = app.Language.strArray;
-        if (app.Data.ticket <= 0) app.Services.Signs?.ErrorSign(text[152], 20);
+        if (app.Data.ticket <= 0) app.Services.Signs.ErrorSign(text[152], 20);
         else if (id == 0 || PreviousCleared) BattleStart();
-        else app.Services.Signs?.ErrorSign(text[153], 20);
+        else app.Services.Signs.ErrorSign(text[153], 20);
     }
 
     /// <summary>Into the battle scene for this stage, under the hub's cloud.</summary>

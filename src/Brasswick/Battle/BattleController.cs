@@ -2,13 +2,15 @@ using System.Globalization;
 using System.Numerics;
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
+using Brasswick.Field;
 using Brasswick.State;
 
 namespace Brasswick.Battle;
 
 /// <summary>
-/// The field battle of the hub: one monster at a time, ten kills to the boss gate, the 15-second boss fight,
-/// the move to the next field, defeat and revival, and the change of field.
+/// The field battle of the hub on screen: one monster at a time, the boss's entrance, the effects and the
+/// knight. The kill, gate, boss and field rules are the session's <see cref="FieldRunModel"/>; this asks it
+/// what each step leads to, and the field's counter, boss button, clock, defeat panel and name follow it.
 /// </summary>
 public partial class BattleController : Node
 {
@@ -17,9 +19,9 @@ public partial class BattleController : Node
     /// <summary>The field battle of the loaded hub, or null elsewhere.</summary>
     public static BattleController? inst => current is { IsDestroyed: false } ? current : null;
 
-    public const int FieldCount = 147;
-    public const int FieldsPerTier = 49;
-    public const int LastField = 146;
+    public const int FieldCount = FieldRunModel.FieldCount;
+    public const int FieldsPerTier = FieldRunModel.FieldsPerTier;
+    public const int LastField = FieldRunModel.LastField;
 
     readonly GameApp app;
     readonly Func<BattleController, int, Enemy> makeEnemy;
@@ -29,6 +31,7 @@ public partial class BattleController : Node
     {
         this.app = app;
         this.makeEnemy = makeEnemy;
+        Run = app.Session.Field;
         current = this;
         enemyPos = parts.EnemyPos;
         moneyPos = parts.MoneyPos;
@@ -60,12 +63,24 @@ public partial class BattleController : Node
         foreach (var n in bgs) if (n.Parent is null) Add(n);
         foreach (var n in criticalList) if (n.Parent is null) Add(n);
 
-        isBoss = false;
-        deadFlag = true;
-        fieldChange = false;
-        ShowTickets(app.Data.ticket);
+        Run.Begin();
         // The day change gives the tickets back while the field is up: the label follows at once.
-        app.Data.TicketsChanged += ShowTickets;
+        Run.Tickets.BindValueChanged(this, t => ticketText.Text = string.Format(CultureInfo.InvariantCulture, "{0}/3", t.New));
+        // "{0} / 10", changed on every kill, written without making a string.
+        Run.KillsShown.BindValueChanged(this, k => countText.SetNumber(k.New, suffix: " / 10"));
+        Run.GateOpen.BindValueChanged(this, g => bossBattleButton.Active = g.New);
+        Run.BossClock.BindValueChanged(this, c =>
+        {
+            if (!c.New)
+            {
+                bossTimer.Hide();
+                return;
+            }
+            bossTimer.time = 15f;
+            bossTimer.Show();
+        });
+        Run.DefeatShown.BindValueChanged(this, d => deadSign.Active = d.New);
+        Run.FieldShown.BindValueChanged(this, f => fieldText.Text = app.Language.fieldArr[LocalIndex(f.New)]);
         bossBattleButton.Clicked += BossButtonClickFromButton;
         nextMonsterButton.Clicked += NextMonster;
     }
@@ -73,19 +88,33 @@ public partial class BattleController : Node
     public readonly Node enemyPos;
     public readonly Node[] moneyPos;
     public readonly Slider[] hpbars;
-    public readonly Node WariningObj, deadSign, bloodEffect, characterHitObj, biteObj, deadObj, bossWinObj, angelRing;
-    public readonly Label fieldText, countText, ticketText;
+    // The pieces the scene places or a test looks at; the rest only this battle touches.
+    public readonly Node WariningObj, deadSign, bloodEffect, angelRing;
+    readonly Node characterHitObj, biteObj, deadObj, bossWinObj;
+    public readonly Label fieldText, countText;
+    readonly Label ticketText;
     public readonly BossTimer bossTimer;
-    public readonly Button bossBattleButton, nextMonsterButton;
+    public readonly Button bossBattleButton;
+    readonly Button nextMonsterButton;
     public readonly Engine.UI.Image[] bgs;
     public readonly Engine.Rendering.Sprite[] bgSprites;
     public readonly IReadOnlyList<Node> criticalList;
-    public readonly List<Enemy> enemyList = new();
+    readonly List<Enemy> enemyList = new();
 
     public Enemy? battleEnemy;
     Routine? bossGen;
-    public int stageCount;
-    public bool deadFlag, fieldChange, isBoss;
+
+    /// <summary>The kills, the gate, the boss and the field: the session's run.</summary>
+    public FieldRunModel Run { get; }
+
+    /// <summary>Kills towards the gate.</summary>
+    public int stageCount { get => Run.Kills; set => Run.Kills = value; }
+    /// <summary>No challenge is made: a kill brings a plain monster.</summary>
+    public bool deadFlag => Run.DeadFlag;
+    /// <summary>Below the highest field: the boss button leads back there.</summary>
+    public bool fieldChange => Run.FieldChange;
+    /// <summary>The boss is on the field.</summary>
+    public bool isBoss => Run.IsBoss;
 
     /// <summary>Damage numbers and coins of the field.</summary>
     public IFieldFeedback? Feedback { get; set; }
@@ -103,17 +132,13 @@ public partial class BattleController : Node
 
     protected override void OnDestroyed()
     {
-        app.Data.TicketsChanged -= ShowTickets;
         if (current == this) current = null;
     }
-
-    void ShowTickets(int tickets) => ticketText.Text = string.Format(CultureInfo.InvariantCulture, "{0}/3", tickets);
 
     /// <summary>Scene start: the counter, the knight, the field's name, the first monster and the backdrop.</summary>
     public void StartBattle(Character knight)
     {
-        countText.Text = "0 / 10";
-        stageCount = 0;
+        Run.StartHunt();
         knight.Field = this;
         knight.Feedback = Feedback;
         knight.AttackTarget = dmg => battleEnemy?.Hit(dmg);
@@ -125,11 +150,11 @@ public partial class BattleController : Node
     }
 
     /// <summary>The tier-local index of a field, which picks the monster and the name.</summary>
-    public static int LocalIndex(int field) => field < 49 ? field : field < 98 ? field - 49 : field - 98;
+    public static int LocalIndex(int field) => FieldRunModel.LocalIndex(field);
 
-    public static int Tier(int field) => field < 49 ? 1 : field < 98 ? 2 : 3;
+    public static int Tier(int field) => FieldRunModel.Tier(field);
 
-    public void SetFieldUI() => fieldText.Text = app.Language.fieldArr[LocalIndex(Data.field)];
+    public void SetFieldUI() => Run.ShowField();
 
     public void BGSet()
     {
@@ -146,16 +171,13 @@ public partial class BattleController : Node
         int f = Data.field;
         if (!boss)
         {
-            isBoss = false;
+            Run.PlainMonster();
             EnemyGen(f, 0);
             return;
         }
         if (Knight is { } k) k.revive = true;
-        // The challenge is made: the button goes until the boss is beaten or the knight falls.
-        bossBattleButton.Hide();
+        Run.CallBoss();
         WariningObj.Show();
-        bossTimer.time = 15f;
-        bossTimer.ShowAgain();
         bossGen = StartRoutine(OneBossGen(f, f <= 9 ? 1 : f <= 29 ? 2 : 3));
     }
 
@@ -187,11 +209,11 @@ public partial class BattleController : Node
     IEnumerator<Yield> OneBossGen(int field, int barNumb)
     {
         var half = Yield.Seconds(0.5f);
-        app.Services.Sound?.UISound(0);
+        app.Services.Sound.UISound(0);
         yield return half;
-        isBoss = true;
+        Run.BossArrived();
         yield return half;
-        app.Services.Sound?.UISound(0);
+        app.Services.Sound.UISound(0);
         Enemy? boss = null;
         foreach (var e in enemyList)
         {
@@ -212,7 +234,7 @@ public partial class BattleController : Node
         }
         yield return half;
         yield return half;
-        app.Services.Sound?.UISound(0);
+        app.Services.Sound.UISound(0);
     }
 
     public void HellEnemy(Enemy enemy, int field)
@@ -238,54 +260,37 @@ public partial class BattleController : Node
     /// <summary>The kill step: the counter, then the next monster, the boss, or the boss's victory.</summary>
     public void Kill()
     {
-        if (stageCount == 10) bossBattleButton.Show();
-        else stageCount += 1;
-        if (isBoss)
+        var step = Run.Kill();
+        switch (step)
         {
-            BossKill();
-            Invoke("KillBossNextEnemy", 2f, KillBossNextEnemy);
-            Data.C_KillBoss += 1;
+            case KillStep.BossBeaten:
+                BossKill();
+                Invoke("KillBossNextEnemy", 2f, KillBossNextEnemy);
+                break;
+            case KillStep.Hunt:
+                SetEnemy(false);
+                break;
+            default:
+                SetEnemy(true);
+                break;
         }
-        else if (deadFlag)
-        {
-            SetEnemy(false);
-            Data.C_Kill += 1;
-        }
-        else
-        {
-            SetEnemy(true);
-        }
-        ShowCount();
-    }
-
-    // "{0} / 10", changed on every kill, written without making a string.
-    void ShowCount()
-    {
-        countText.SetNumber(stageCount, suffix: " / 10");
+        Run.CountKill(step);
     }
 
     public void BossKill()
     {
-        app.Services.Sound?.UISound(1);
+        app.Services.Sound.UISound(1);
         ClearEnemies();
         bossWinObj.ShowAgain();
-        bossBattleButton.Hide();
         if (Knight is { } k)
         {
             k.currentHp = k.hp;
             k.HpBarUpdateUI();
         }
-        if (Data.field <= LastField - 1) Data.field = Data.field + 1;
-        int a = Data.field;
-        if (Data.highestField < a) Data.highestField = a;
+        int a = Run.BeatBoss();
         RefreshFieldButton?.Invoke(a - 1);
         RefreshFieldButton?.Invoke(a);
-        isBoss = false;
-        stageCount = 0;
-        deadFlag = true;
-        fieldText.Text = app.Language.fieldArr[LocalIndex(a)];
         battleEnemy?.hpBar?.Hide();
-        bossTimer.Hide();
         WariningObj.Hide();
         BGSet();
     }
@@ -319,30 +324,24 @@ public partial class BattleController : Node
         else Drop(previous);
     }
 
-    void BossButtonClickFromButton()
-    {
-        countText.Text = "0 / 10";
-        BossButtonClick();
-    }
+    void BossButtonClickFromButton() => Challenge(fromButton: true);
 
-    public void BossButtonClick()
+    public void BossButtonClick() => Challenge(fromButton: false);
+
+    void Challenge(bool fromButton)
     {
-        if (fieldChange)
+        if (Run.Challenge(fromButton))
         {
-            fieldChange = false;
             Cloud?.Invoke(true);
-            stageCount = 0;
             Invoke("SecondCloud", 1.9f, SecondCloud);
             return;
         }
-        deadFlag = false;
-        bossBattleButton.Hide();
         battleEnemy?.DieWithoutReward();
     }
 
     public void SecondCloud()
     {
-        Data.field = Data.highestField;
+        Run.BackToHighestField();
         ChangeField();
         CloseOpenPanels?.Invoke();
         Cloud?.Invoke(false);
@@ -351,21 +350,10 @@ public partial class BattleController : Node
     public void ChangeField()
     {
         EndBossFight();
-        bool same = Data.field == Data.highestField;
-        stageCount = 0;
+        bool same = Run.ChangeField();
         ClearEnemies();
         if (battleEnemy is not null) Drop(battleEnemy);
-        if (same)
-        {
-            bossBattleButton.Hide();
-        }
-        else
-        {
-            bossBattleButton.Show();
-            fieldChange = true;
-            bossTimer.Hide();
-            Knight?.Revive();
-        }
+        if (!same) Knight?.Revive();
         battleEnemy = null;
         BGSet();
         Kill();
@@ -376,16 +364,12 @@ public partial class BattleController : Node
     // the player on, and its bar, clock and defeat panel must not outlive the boss.
     void EndBossFight()
     {
-        bool defeated = deadSign.IsShown;
-        if (!isBoss && deadFlag && !defeated) return;
+        var (ended, defeated) = Run.EndBossFight();
+        if (!ended) return;
         bossGen?.Stop();
         bossGen = null;
         battleEnemy?.hpBar?.Hide();
-        bossTimer.Hide();
         WariningObj.Hide();
-        deadSign.Hide();
-        isBoss = false;
-        deadFlag = true;
         if (defeated && Knight is { } k)
         {
             k.revive = true;
@@ -395,41 +379,33 @@ public partial class BattleController : Node
 
     public void NextMonster()
     {
-        stageCount = 0;
-        countText.Text = "0 / 10";
-        deadFlag = true;
-        Data.field = Math.Min(Data.field + 1, LastField);
+        Run.NextMonster();
         nextMonsterButton.Hide();
     }
 
-    /// <summary>The knight's defeat is confirmed.</summary>
+    /// <summary>The knight fell: the boss button comes back, and during a challenge the defeat is confirmed.</summary>
     public void Dead()
     {
-        if (deadFlag) return;
-        app.Services.Sound?.UISound(8);
-        deadFlag = true;
-        deadSign.Show();
-        if (bossTimer.IsShown) bossTimer.Hide();
+        if (!Run.KnightFell()) return;
+        app.Services.Sound.UISound(8);
     }
 
     /// <summary>The countdown ran out.</summary>
     internal void TimeUp()
     {
-        app.Services.Sound?.UISound(8);
-        deadSign.Show();
+        app.Services.Sound.UISound(8);
+        Run.TimeUp();
     }
 
     /// <summary>Continue hunting, from the defeat panel.</summary>
     public void DeadSetBattle()
     {
-        app.Services.Sound?.UISound(8);
+        app.Services.Sound.UISound(8);
         if (Knight is { } k) k.revive = true;
-        isBoss = false;
         // After the countdown ran out the challenge stays made: the next kill calls the boss again.
+        Run.HuntOn();
         battleEnemy?.hpBar?.Hide();
-        bossTimer.Hide();
         WariningObj.Hide();
-        deadSign.Hide();
         SetEnemy(false);
         Knight?.Revive();
         CloseOpenPanels?.Invoke();
@@ -438,14 +414,8 @@ public partial class BattleController : Node
     /// <summary>The revive button: a fresh countdown against the same boss.</summary>
     public void AdRevive()
     {
-        // A field change may have ended the fight under the panel; a clock with no boss is no fight.
-        if (!isBoss) return;
+        if (!Run.Revive()) return;
         if (Knight is { } k) k.revive = true;
-        deadFlag = false;
-        bossTimer.Hide();
-        bossBattleButton.Hide();
-        deadSign.Hide();
-        bossTimer.Show();
         Knight?.Revive();
         CloseOpenPanels?.Invoke();
     }

@@ -392,7 +392,7 @@ public sealed class BattleSceneController : Node
             Invoke("ReScene", SceneDelay, reScene);
             return;
         }
-        app.Services.Signs?.ErrorSign(app.Language.strArray[152], 20);
+        app.Services.Signs.ErrorSign(app.Language.strArray[152], 20);
     }
 
     public void GoMain()

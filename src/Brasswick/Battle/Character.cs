@@ -220,10 +220,8 @@ public class Character : Node, ICharacter
         // Confirmed once per death, whether the revive skill's failure or the death clip asked first.
         if (currentHp > 0 || defeatShown) return;
         defeatShown = true;
-        app.Services.Sound?.UISound(8);
-        if (Field is null) return;
-        Field.bossBattleButton.Show();
-        Field.Dead();
+        app.Services.Sound.UISound(8);
+        Field?.Dead();
     }
 
     // ---- skill buffs, 5 seconds each ----

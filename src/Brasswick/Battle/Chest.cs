@@ -52,7 +52,7 @@ public sealed class Chest : Button
         effect?.ShowAgain();
         Hub.CanvasController.inst?.CanvasShortShake();
         currenthp -= 1;
-        app.Services.CombatSound?.CharacterAttackSound();
+        app.Services.CombatSound.CharacterAttackSound();
         hpbar?.SetValueWithoutNotify(currenthp);
         if (currenthp > 0) return;
 

@@ -159,10 +159,10 @@ public class Enemy : Node
         r = World?.Random.Range(0, 99) ?? 99;
         var knight = app.Player.character as Character;
         int cri = knight?.cri ?? 0, avoid = knight?.avoid ?? 0;
-        bool critical = r < Math.Min(cri, 50) || (app.Services.Balances?.powerFlag ?? false);
+        bool critical = r < Math.Min(cri, 50) || app.Services.Balances.powerFlag;
         if (critical)
         {
-            app.Services.CombatSound?.CriSound();
+            app.Services.CombatSound.CriSound();
             Data.Vibrate(10);
             float m = 2.0f + (cri > 50 ? (cri - 50) * 0.01f : 0f) + (avoid > 50 ? (avoid - 50) * 0.01f : 0f);
             damage = (int)(damage * m);
@@ -175,7 +175,7 @@ public class Enemy : Node
         else
         {
             Data.Vibrate(5);
-            app.Services.CombatSound?.CharacterAttackSound();
+            app.Services.CombatSound.CharacterAttackSound();
             if (Data.S_Damage) ShowNumber(damage, 0);
         }
         battle.BloodEffect();
@@ -203,7 +203,7 @@ public class Enemy : Node
         if (currentHp < 1)
         {
             Data.KillCount = CurrencyRules.SaturatingAdd(Data.KillCount, 1);
-            app.Services.Scores?.ReportKills(Data.KillCount);
+            app.Services.Scores.ReportKills(Data.KillCount);
             battle.DeadEffect();
             anim.SetBool("Dead_b", true);
             GetReward();
@@ -255,7 +255,7 @@ public class Enemy : Node
         }
         else
         {
-            int buffGold = app.Services.Buffs?.buffGold ?? 0;
+            int buffGold = app.Services.Buffs.buffGold;
             reward = Clamp((p.skillGold + buffGold) * (field * 15 + 50));
             app.Pay(Currency.Gold, reward);
             if (coins)
@@ -278,6 +278,6 @@ public class Enemy : Node
     {
         Data.C_GetSkillTen += 1;
         if (Data.S_Damage) battle.Feedback?.PopMoney(UIPos, 4);
-        app.Services.Skills?.GetRandomSkill();
+        app.Services.Skills.GetRandomSkill();
     }
 }

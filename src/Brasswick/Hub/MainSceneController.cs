@@ -54,7 +54,7 @@ public sealed partial class MainSceneController : Node, IHubBalances
     protected override void OnDestroyed()
     {
         if (current == this) current = null;
-        if (app.Services.Balances == this) app.Services.Balances = null;
+        if (app.Services.Balances == this) app.Services.Balances = NoHubOnShow.Instance;
         player.PowerWorkedOut -= ShowPower;
         player.ProfileChanged -= UpdateCharacterInfo;
         player.LeveledUp -= LevelUp;

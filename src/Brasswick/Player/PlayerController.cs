@@ -22,8 +22,8 @@ public sealed class PlayerController : Node
         model.Sound += id => app.Sound.UISound(id);
         model.Told += (text, ms) => app.Signs.ErrorSign(text, ms);
         // The game services come and go with their manager: with none, nothing is reported.
-        model.LeveledUp += level => app.Services.Scores?.ReportLevel(level);
-        model.PowerWorkedOut += power => app.Services.Scores?.ReportPower(power);
+        model.LeveledUp += level => app.Services.Scores.ReportLevel(level);
+        model.PowerWorkedOut += power => app.Services.Scores.ReportPower(power);
     }
 
     internal void MakeCurrent() => current = this;

@@ -1,3 +1,4 @@
+using Brasswick.State;
 using Brasswick.Hub;
 using Brasswick.Skills;
 using Brasswick.Tests.Online;
@@ -16,12 +17,20 @@ public class ServiceStandInTests
         hub.Script("scene 4\nwait 0.5");
         // The hub's objects are gone: nothing may still call into them.
         Assert.Same(NoSkillBook.Instance, services.Skills);
+        Assert.Same(NoHubOnShow.Instance, services.Balances);
+        Assert.False(services.Balances.powerFlag);
+        // Without the hub's counters a payment goes straight to the store.
+        int gold = hub.Data.gold;
+        hub.App.Pay(Currency.Gold, 7);
+        Assert.Equal(gold + 7, hub.Data.gold);
+        Assert.Throws<InvalidOperationException>(() => services.Balances.UpdateGold(7));
         int level = hub.App.Player.level, counted = hub.Data.C_LevelUpFive;
         hub.App.Player.GetExp(hub.App.Player.maxExp);
         Assert.Equal(level + 1, hub.App.Player.level);
         Assert.Equal(counted + 1, hub.Data.C_LevelUpFive);
 
         hub.Script("scene 1\nwait 0.5");
+        Assert.IsType<MainSceneController>(services.Balances);
         Assert.IsType<SkillController>(services.Skills);
     }
 
@@ -30,6 +39,8 @@ public class ServiceStandInTests
     {
         var services = new GameServices(new RecordingSigns());
         Assert.Throws<InvalidOperationException>(() => services.Sound.UISound(6));
+        Assert.Throws<InvalidOperationException>(() => services.CombatSound.CriSound());
+        Assert.Throws<InvalidOperationException>(() => services.CombatSound.CharacterAttackSound());
         Assert.False(services.GameCenter.IsSignedIn);
         Assert.Equal((0, 0, 1), (services.Buffs.buffGold, services.Buffs.AttackBuffTerm, services.Buffs.CriticalFactor));
     }

@@ -79,7 +79,7 @@ public sealed class AutoDelete : Node
     {
         if (app.Player.level < UnlockLevel)
         {
-            app.Services.Signs?.ErrorSign(app.Language.strArray[162], 20);
+            app.Services.Signs.ErrorSign(app.Language.strArray[162], 20);
             return;
         }
         toggle.IsOn = !toggle.IsOn;
