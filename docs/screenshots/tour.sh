@@ -3,13 +3,13 @@
 # docs/screenshots/<size>/<lang>/<screen>.png. Each shot is its own run of the game in its own virtual
 # display, on a fresh copy of a seeded save, driven there by the driver's taps and waits.
 #
-#   docs/screenshots/tour.sh                    # everything (about three minutes on 15 cores)
+#   docs/screenshots/tour.sh                    # everything (about four minutes with JOBS=12 on 15 cores)
 #   docs/screenshots/tour.sh hub forge          # only these screens
 #   JOBS=4 SIZES=540x960 LANGS=en docs/screenshots/tour.sh
 set -euo pipefail
 here=$(cd "$(dirname "$0")" && pwd)
 repo=$(cd "$here/../.." && pwd)
-JOBS=${JOBS:-6}
+JOBS=${JOBS:-8}
 SIZES=${SIZES:-"540x960 1080x1920 1280x720"}
 LANGS=${LANGS:-"en ko"}
 work=$(mktemp -d /tmp/brasswick-tour.XXXXXX)
@@ -169,11 +169,12 @@ shoot() { # size lang screen
     mkdir -p "$(dirname "$out")"
     local w=${size%x*} h=${size#*x}
     if xvfb-run -a -s "-screen 0 $((w + 16))x$((h + 16))x24" dotnet "$game" --save-dir "$run/save" --window-size "$size" \
-        --start-scene "$scene" --script "$run/seeded.txt" --screenshot "$out" > "$run/log" 2>&1; then
-        if command -v pngquant > /dev/null; then pngquant --force --skip-if-larger --quality 70-95 --strip --output "$out" "$out" || true; fi
+        --start-scene "$scene" --script "$run/seeded.txt" --screenshot "$run/shot.png" > "$run/log" 2>&1; then
+        if command -v pngquant > /dev/null; then pngquant --force --skip-if-larger --quality 70-95 --strip --output "$run/shot.png" "$run/shot.png" || true; fi
+        mv "$run/shot.png" "$out"
         echo "$size/$lang/$screen.png"
     else
-        echo "FAILED $size/$lang/$screen: $(grep -h error "$run/log" | tail -1)"
+        echo "FAILED $size/$lang/$screen: $(grep -h error "$run/log" | tail -1)" | tee -a "$work/failed"
     fi
 }
 export -f shoot script_of taps press to_boss slots forge_one forge_ten skills donate ladder
@@ -181,4 +182,6 @@ export work here game
 for size in $SIZES; do for lang in $LANGS; do for s in $screens; do echo "$size $lang $s"; done; done; done |
     xargs -P "$JOBS" -L 1 bash -c 'shoot "$0" "$1" "$2"'
 gallery
+# A screen whose script no longer finds its widgets keeps its old picture; say so and fail.
+if [[ -s "$work/failed" ]]; then echo "$(wc -l < "$work/failed") shots failed (their old pictures stay):"; cat "$work/failed"; exit 1; fi
 echo "$(find "$here" -name '*.png' | wc -l) screenshots, $(du -sh --exclude='*.md' --exclude='*.sh' --exclude='*.cs' "$here" | cut -f1) in all"
