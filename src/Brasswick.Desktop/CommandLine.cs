@@ -27,6 +27,11 @@ public sealed record CommandLine
     public double TapsPerSecond { get; init; } = 5;
     /// <summary>Play a seeded random game for this many game hours, checking the invariants, print a summary and quit.</summary>
     public (ulong Seed, double GameHours)? Monkey { get; init; }
+    /// <summary>The window's size in pixels at the start (screenshots at several sizes), or null for 540×960.</summary>
+    public (int Width, int Height)? WindowSize { get; init; }
+
+    /// <summary>The smallest and largest window side the option takes.</summary>
+    public const int MinWindowSide = 100, MaxWindowSide = 8192;
 
     public const string Usage = """
         brasswick [options]
@@ -35,6 +40,7 @@ public sealed record CommandLine
           --start-scene N        start in scene N (0-4) instead of the loading scene
           --screenshot FILE      run the script in a window and write the last frame as PNG
           --save-dir DIR         keep this run's save and settings in DIR
+          --window-size WxH      open the window W by H pixels (e.g. 1280x720; 100-8192 each, default 540x960)
           --first-frame          draw one frame, print "first-frame-ms N" (and its resident memory) and quit
           --frame-stats N        time N frames (update and draw), print "frame-us median M p99 P", the bytes
                                  allocated and the draw calls and texture switches per frame, and quit
@@ -120,6 +126,11 @@ public sealed record CommandLine
                         error ??= $"--monkey needs a seed and a number of game hours (above 0, at most a year), not '{ms} {mh}'";
                     else o = o with { Monkey = (mseed, hours) };
                     break;
+                case "--window-size":
+                    var ws = Value();
+                    if (ParseSize(ws) is { } size) o = o with { WindowSize = size };
+                    else error ??= $"--window-size needs a width and height in pixels like 1280x720 ({MinWindowSide}-{MaxWindowSide} each), not '{ws}'";
+                    break;
                 case "--start-scene":
                     var v = Value();
                     if (v is null || !int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n > 4)
@@ -137,7 +148,19 @@ public sealed record CommandLine
         if (error is null && o.Headless && o.Script is null) error = "--headless needs --script FILE (or - for standard input)";
         if (error is null && o.Headless && o.Screenshot is not null) error = "--screenshot needs a window; leave out --headless";
         if (error is null && o.Headless && o.FrameStats is not null) error = "--frame-stats needs a window; leave out --headless";
+        if (error is null && o.Headless && o.WindowSize is not null) error = "--window-size needs a window; leave out --headless";
         return o;
+    }
+
+    static (int, int)? ParseSize(string? text)
+    {
+        if (text is null) return null;
+        var parts = text.Split('x', 'X');
+        if (parts.Length != 2) return null;
+        if (!int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w) ||
+            !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h)) return null;
+        if (w is < MinWindowSide or > MaxWindowSide || h is < MinWindowSide or > MaxWindowSide) return null;
+        return (w, h);
     }
 
     static string? Missing(string option, ref string? error)

@@ -28,6 +28,8 @@ public sealed class HostGame : Game
     readonly Stopwatch realClock = Stopwatch.StartNew();
     readonly FramePacer pacer;
     readonly string assetsDir;
+    // The windowed size at the start and after leaving fullscreen.
+    readonly int WindowWidth, WindowHeight;
     Renderer? renderer;
     InputMapper? input;
     MonoGameAudio? audio;
@@ -40,8 +42,10 @@ public sealed class HostGame : Game
     /// while MonoGame opens the window and its GL context; nothing else may touch them until it is done.
     /// </param>
     /// <param name="makeDriver">Makes the script driver, if any, once the game is handed over.</param>
-    public HostGame(Task<(World World, GameApp App)> building, Func<World, GameApp, ScriptDriver?> makeDriver, HostSettings settings, int startScene, string? screenshotPath)
+    public HostGame(Task<(World World, GameApp App)> building, Func<World, GameApp, ScriptDriver?> makeDriver, HostSettings settings, int startScene, string? screenshotPath,
+        (int Width, int Height)? windowSize = null)
     {
+        (WindowWidth, WindowHeight) = windowSize ?? (540, 960);
         this.building = building;
         this.makeDriver = makeDriver;
         this.settings = settings;
@@ -52,8 +56,8 @@ public sealed class HostGame : Game
         if (SdlWindow.LoadProblem is { } problem) Console.Error.WriteLine($"brasswick: cannot tell when the window is minimised, so it keeps drawing ({problem})");
         graphics = new GraphicsDeviceManager(this)
         {
-            PreferredBackBufferWidth = 540,
-            PreferredBackBufferHeight = 960,
+            PreferredBackBufferWidth = WindowWidth,
+            PreferredBackBufferHeight = WindowHeight,
             SynchronizeWithVerticalRetrace = settings.FrameRateCap == 0,
             GraphicsProfile = GraphicsProfile.HiDef,
         };
@@ -130,8 +134,8 @@ public sealed class HostGame : Game
         graphics.IsFullScreen = !graphics.IsFullScreen;
         if (!graphics.IsFullScreen)
         {
-            graphics.PreferredBackBufferWidth = 540;
-            graphics.PreferredBackBufferHeight = 960;
+            graphics.PreferredBackBufferWidth = WindowWidth;
+            graphics.PreferredBackBufferHeight = WindowHeight;
         }
         graphics.ApplyChanges();
     }

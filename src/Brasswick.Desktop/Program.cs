@@ -132,7 +132,7 @@ public static class Program
             else driver.Load(script);
             return driver;
         }
-        using var game = new HostGame(building, MakeDriver, settings, startScene, cl.Screenshot)
+        using var game = new HostGame(building, MakeDriver, settings, startScene, cl.Screenshot, cl.WindowSize)
         {
             ExitAfterFirstFrame = cl.FirstFrame,
             FrameTimes = cl.FrameStats is int n ? new FrameTimes(n) : null,

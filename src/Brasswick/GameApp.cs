@@ -49,7 +49,7 @@ public sealed class GameApp : IAutomationGame, IPurse
         Services.CombatSound = Sound;
         Buffs = world.MakePersistent(new Rewards.AdMobController(this));
         Services.Buffs = Buffs;
-        world.MakePersistent(new Online.GPGSManager(this));
+        gameServices = world.MakePersistent(new Online.GPGSManager(this));
 
         Dependencies = new DependencyContainer("game");
         Dependencies.Cache(this);
@@ -122,7 +122,14 @@ public sealed class GameApp : IAutomationGame, IPurse
         Data.MakeCurrent();
         Player.MakeCurrent();
         Images.MakeCurrent();
+        // Per thread as well: without them the window's thread would find no sound, no sign-in (the
+        // leaderboards and the cloud slot wait for it) and the default number notation.
+        Hub.SceneSingleton<SoundController>.Claim(Sound, this);
+        Hub.SceneSingleton<Online.GPGSManager>.Claim(gameServices, this);
+        Rules.NumbToData.Notation = Rules.NumberNotations.Parse(Data.S_Notation);
     }
+
+    readonly Online.GPGSManager gameServices;
 
     /// <summary>Starts in a scene: the loading scene normally, any slot for tests and screenshots.</summary>
     public void Start(int scene = LoadingScene)

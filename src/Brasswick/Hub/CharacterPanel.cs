@@ -139,8 +139,9 @@ public sealed class CharacterPanel : Contents
         statValues[2].Text = p.statHealth.ToString(inv);
         statValues[3].Text = p.statLuck.ToString(inv);
         var v = p.Model.Shown();
-        abilities[0].Text = string.Format(inv, "{0} : {1}", text[45], v.At);
-        abilities[1].Text = string.Format(inv, "{0} : {1}", text[46], v.Hp);
+        // Grouped like the hub's ability tiles, so one number reads the same on both.
+        abilities[0].Text = string.Format(inv, "{0} : {1}", text[45], Rules.NumbToData.Whole(v.At));
+        abilities[1].Text = string.Format(inv, "{0} : {1}", text[46], Rules.NumbToData.Whole(v.Hp));
         abilities[2].Text = string.Format(inv, "{0} : {1}%", text[47], v.Cri);
         abilities[3].Text = string.Format(inv, "{0} : {1}%", text[72], v.CriDamage);
         abilities[4].Text = string.Format(inv, "{0} : {1}%", text[74], v.Avoid);

@@ -26,12 +26,17 @@ public sealed class GameHandOverTests : IDisposable
         var decoy = new GameApp(decoyWorld, new HeadlessPlatform(Directory.CreateDirectory(Path.Combine(root, "decoy")).FullName));
         int decoyGold = decoy.Data.gold;
 
+        // Every digit, not the default short notation: the setting must come across too.
+        string folder = Directory.CreateDirectory(Path.Combine(root, "game")).FullName;
+        var save = SaveFile.Open(Path.Combine(folder, SaveFile.DefaultFileName));
+        save.Save("S_Notation", "Full");
+        save.Sync();
         World? w = null;
         GameApp? built = null;
         var worker = new Thread(() =>
         {
             w = new World(7);
-            built = new GameApp(w, new HeadlessPlatform(Directory.CreateDirectory(Path.Combine(root, "game")).FullName));
+            built = new GameApp(w, new HeadlessPlatform(folder));
         });
         worker.Start();
         worker.Join();
@@ -42,6 +47,9 @@ public sealed class GameHandOverTests : IDisposable
         Assert.Same(app.Data, DataController.inst);
         Assert.Same(app.Player, PlayerController.inst);
         Assert.Same(app.Images, ImageController.inst);
+        Assert.Same(app.Sound, SoundController.inst);
+        Assert.NotNull(Brasswick.Online.GPGSManager.inst);
+        Assert.Equal(Brasswick.Rules.NumberNotation.Full, Brasswick.Rules.NumbToData.Notation);
 
         app.Start(GameApp.HubScene);
         var script = string.Concat(Enumerable.Repeat("tap Hub/Field/Tap\nwait 0.25\n", 240));
@@ -49,5 +57,8 @@ public sealed class GameHandOverTests : IDisposable
         Assert.Equal(0, new ScriptDriver(w!, app, output).RunHeadless(new StringReader(script)));
         Assert.True(app.Data.gold > decoyGold, "a minute of taps earned nothing: " + output.ToString().Split('\n')[^2]);
         Assert.Equal(decoyGold, decoy.Data.gold);
+        // The ranking button opens the boards only through the game services of this thread.
+        Assert.Equal(0, new ScriptDriver(w!, app, output).RunHeadless(new StringReader("tap Hub/Field/RankingButton\nwait 0.5\n")));
+        Assert.True(w!.Find("Hub/Content/Leaderboard")!.IsShown);
     }
 }

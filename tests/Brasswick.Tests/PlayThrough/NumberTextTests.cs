@@ -79,6 +79,16 @@ public sealed class NumberTextTests
     }
 
     [Fact]
+    public void The_profile_groups_attack_and_health_as_the_hub_tiles_do()
+    {
+        using var hub = new PlayHub(f => f.Save("playerPower", 400));
+        hub.Script("tap Hub/Main/Menu/Character\nwait 0.3");
+        string tile = hub.Label("Hub/Main/Abilities/Tile0/Value");
+        Assert.Contains(",", tile);
+        Assert.Equal(hub.Text[45] + " : " + tile, hub.Label("Hub/Content/CharacterPanel/Stats/Ability0"));
+    }
+
+    [Fact]
     public void The_smithy_shows_the_odds_it_moved_without_float_noise()
     {
         // Only B can come up; A carries the drift sixteen crafts of sums leave in single precision.
