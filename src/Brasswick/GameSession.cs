@@ -3,6 +3,7 @@ using Brasswick.Field;
 using Brasswick.Items;
 using Brasswick.Player;
 using Brasswick.Rewards;
+using Brasswick.Skills;
 using Brasswick.State;
 
 namespace Brasswick;
@@ -27,6 +28,7 @@ public sealed class GameSession
         Pets = new PetModel(data, purse, random);
         Missions = new MissionModel(data, purse);
         Awards = new AwardModel(data, purse, Player);
+        Skills = new SkillBookModel(data, Player, purse, random);
     }
 
     /// <summary>The knight's level, experience, stats, totals and power.</summary>
@@ -48,6 +50,9 @@ public sealed class GameSession
     /// <summary>The two tracks of power awards and the thirty-day login row.</summary>
     public AwardModel Awards { get; }
 
+    /// <summary>The skill book's pages, the five slots, and the draws, level-ups, sales, unlocks and passives.</summary>
+    public SkillBookModel Skills { get; }
+
     /// <summary>Puts every model into <paramref name="container"/>, so a scene's views can ask for them.</summary>
     public void Register(DependencyContainer container)
     {
@@ -61,5 +66,6 @@ public sealed class GameSession
         container.Cache(Pets);
         container.Cache(Missions);
         container.Cache(Awards);
+        container.Cache(Skills);
     }
 }

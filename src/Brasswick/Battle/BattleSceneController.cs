@@ -159,8 +159,8 @@ public sealed class BattleSceneController : Node
 
         for (int i = 0; i < skillSlots.Length; i++)
         {
-            app.Data.LoadSkillSlot(skillSlots[i]);
-            if (i < skillEquips.Length) skillEquips[i].Set(skillSlots[i]);
+            app.Data.LoadSkillSlot(skillSlots[i].Slot);
+            if (i < skillEquips.Length) skillEquips[i].Set(skillSlots[i].Slot);
         }
 
         foreach (var e in enemyPrefab) e?.Hide();

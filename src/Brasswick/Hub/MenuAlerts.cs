@@ -9,9 +9,9 @@ public sealed class MenuAlerts
     readonly PlayerController player;
     readonly MissionModel missions;
     readonly AwardModel awards;
-    readonly Skills.SkillController skills;
+    readonly Skills.SkillBookModel skills;
 
-    public MenuAlerts(PlayerController player, MissionModel missions, AwardModel awards, Skills.SkillController skills)
+    public MenuAlerts(PlayerController player, MissionModel missions, AwardModel awards, Skills.SkillBookModel skills)
     {
         this.skills = skills ?? throw new ArgumentNullException(nameof(skills));
         this.player = player ?? throw new ArgumentNullException(nameof(player));

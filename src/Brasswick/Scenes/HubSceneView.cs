@@ -127,7 +127,7 @@ public sealed class HubSceneView : Node
         var skillPanel = SkillView.Build(app, content, content, new Vector2(540, 1385), new Vector2(1060, 700));
         // The five skill buttons of the field, armed from the book's slots.
         var skillBar = SkillBar.Build(app, field, new Vector2(770, 560), new Vector2(300, 580), new Vector2(70, 850));
-        if (Skills.SkillController.inst is { } book) book.SlotChanged += slot => skillBar[slot.id].Set(slot);
+        if (Skills.SkillController.inst is { } book) book.SlotChanged += slot => skillBar[slot.id].Set(slot.Slot);
         skillPanel.Hide();
         var fieldPanel = FieldView.Build(app, content, new Vector2(540, 1385), new Vector2(1060, 700), out _);
         fieldPanel.Hide();
@@ -206,8 +206,7 @@ public sealed class HubSceneView : Node
         field.CloseOpenPanels = CloseMenus;
         rewards.AddButtons(CloseMenus);
         // Dots on the buttons whose panels hold something to take or spend.
-        var alerts = new MenuAlerts(app.Player, rewards.Board, app.Session.Awards,
-            Skills.SkillController.inst ?? throw new InvalidOperationException("the skill book is built before the hub's buttons"));
+        var alerts = new MenuAlerts(app.Player, rewards.Board, app.Session.Awards, app.Session.Skills);
         var dots = Add(new MenuDots(w));
         dots.Watch(menu.Find<Button>("Character")!, () => alerts.StatPoints);
         dots.Watch(menu.Find<Button>("Skill")!, () => alerts.SkillUpgrade);

@@ -1,46 +1,34 @@
-using System.Numerics;
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
 
 namespace Brasswick.Skills;
 
 /// <summary>
-/// A page of the skill book: the skill it holds (−1 for none), its level, its spare copies. Pages 0–9
-/// (active) and 20–24 (passive) are open from the start. A page made without a display keeps only its record.
+/// A page of the skill book on show: its picture, level, copies bar and lock follow its <see cref="SkillPage"/>.
+/// A page made without a display keeps only its record.
 /// </summary>
 public class SkillButton : Button
 {
-    public SkillButton(int id) : base("SkillPage" + id)
-    {
-        this.id = id;
-        isPurchased = DefaultPurchased(id);
-    }
+    public SkillButton(SkillPage page) : base("SkillPage" + page.id) => Page = page;
 
-    public int id;
-    public int numb = -1;
-    public int level = 1;
-    public int count;
-    public bool isPurchased;
-    public int maxLevel = 21;
+    public SkillButton(int id) : this(new SkillPage(id)) { }
+
+    /// <summary>The record this page shows.</summary>
+    public SkillPage Page { get; }
+
+    public int id => Page.id;
+    public int numb { get => Page.numb; set => Page.numb = value; }
+    public int level { get => Page.level; set => Page.level = value; }
+    public int count { get => Page.count; set => Page.count = value; }
+    public bool isPurchased { get => Page.isPurchased; set => Page.isPurchased = value; }
+    public int maxLevel => Page.MaxLevel;
 
     public Image? picture;
     public Node? lockObj, selectObj;
     public Label? levelText, countText;
     public Slider? countSlider;
 
-    public static bool DefaultPurchased(int id) => id is >= 0 and <= 9 or >= 20 and <= 24;
-
-    public bool IsPassivePage => id >= 20;
-
-    /// <summary>The level cap of a skill: 11, 21 or 31.</summary>
-    public static int GetMaxLevel(int numb) => numb switch
-    {
-        8 or 13 or 24 or 25 or 27 => 11,
-        21 or 22 => 31,
-        _ => 21,
-    };
-
-    public int GetMaxLevel() => maxLevel = GetMaxLevel(numb);
+    public bool IsPassivePage => Page.IsPassivePage;
 
     /// <summary>The level label: empty at level 1, "Max" at the cap, else "+{0}" with the level above 1.</summary>
     public void WriteLevel(Label? label)
@@ -54,7 +42,7 @@ public class SkillButton : Button
     /// <summary>The copies label "{0} / {1}" and bar: spare copies out of what the next level costs.</summary>
     public void WriteCopies(Label? label, Slider? bar)
     {
-        int need = 2 * level;
+        int need = Page.CopiesNeeded;
         if (label is not null)
         {
             var text = new Engine.UI.SpanWriter(stackalloc char[32]);
@@ -78,7 +66,6 @@ public class SkillButton : Button
             Blank();
             return;
         }
-        GetMaxLevel();
         lockObj?.Hide();
         if (numb < 0)
         {
@@ -105,17 +92,20 @@ public class SkillButton : Button
     }
 }
 
-/// <summary>One of the five equipped-skill slots: the skill and the level it was equipped at.</summary>
+/// <summary>One of the five equip slots on show: its picture follows its <see cref="SkillSlotRecord"/>.</summary>
 public class SkillSlot : Button
 {
-    public SkillSlot(int id) : base("SkillSlot" + id) => this.id = id;
-    public int id;
-    public int level = 1;
-    public int numb = -1;
-    public Image? picture;
+    public SkillSlot(SkillSlotRecord slot) : base("SkillSlot" + slot.id) => Slot = slot;
 
-    /// <summary>Whether a skill number can sit in a slot: only the active skills fire from one.</summary>
-    public static bool Holds(int skill) => skill is >= 0 and < SkillController.ActiveCount;
+    public SkillSlot(int id) : this(new SkillSlotRecord(id)) { }
+
+    /// <summary>The record this slot shows.</summary>
+    public SkillSlotRecord Slot { get; }
+
+    public int id => Slot.id;
+    public int level { get => Slot.level; set => Slot.level = value; }
+    public int numb { get => Slot.numb; set => Slot.numb = value; }
+    public Image? picture;
 
     public void UpdateUI(Hub.ImageController? images)
     {

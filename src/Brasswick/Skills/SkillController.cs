@@ -8,13 +8,12 @@ using Brasswick.Text;
 namespace Brasswick.Skills;
 
 /// <summary>
-/// The skill book: 20 active and 10 passive pages, the five equip slots, random draws that fill empty pages
-/// or add spare copies, level-ups paid in copies, selling, and unlocking pages in order for rubies.
-/// Passive pages act on the player as soon as they hold a skill.
+/// The skill book on show: the page and slot buttons over the session's <see cref="SkillBookModel"/>, the
+/// chosen page's detail, the popups, the signs and sounds of each rule's answer.
 /// </summary>
 public sealed class SkillController : Node, ISkillDraw
 {
-    public const int ActiveCount = 20, PassiveCount = 10, SlotCount = 5;
+    public const int ActiveCount = SkillBookModel.ActiveCount, PassiveCount = SkillBookModel.PassiveCount, SlotCount = SkillBookModel.SlotCount;
 
     public static SkillController? inst => SceneSingleton<SkillController>.Get();
 
@@ -23,12 +22,13 @@ public sealed class SkillController : Node, ISkillDraw
     public SkillController(GameApp app) : base("SkillController")
     {
         this.app = app;
+        Model = app.Session.Skills;
         if (!SceneSingleton<SkillController>.Claim(this, app)) SceneSingleton<SkillController>.DestroyLater(this, app);
-        for (int i = 0; i < ActiveCount; i++) activeSkills[i] = Page(i);
-        for (int i = 0; i < PassiveCount; i++) passiveSkills[i] = Page(20 + i);
+        for (int i = 0; i < ActiveCount; i++) activeSkills[i] = Page(Model.activeSkills[i]);
+        for (int i = 0; i < PassiveCount; i++) passiveSkills[i] = Page(Model.passiveSkills[i]);
         for (int i = 0; i < SlotCount; i++)
         {
-            var slot = new SkillSlot(i);
+            var slot = new SkillSlot(Model.skillSlots[i]);
             slot.Clicked += () =>
             {
                 app.Sound.UISound(3);
@@ -36,21 +36,28 @@ public sealed class SkillController : Node, ISkillDraw
             };
             skillSlots[i] = slot;
         }
+        Model.PageChanged += ShowPage;
+        Model.SlotChanged += ShowSlot;
         app.Services.Skills = this;
     }
 
-    SkillButton Page(int id)
+    SkillButton Page(SkillPage record)
     {
-        var b = new SkillButton(id);
+        var b = new SkillButton(record);
         b.Clicked += () => ClickSkill(b);
         return b;
     }
 
     protected override void OnDestroyed()
     {
+        Model.PageChanged -= ShowPage;
+        Model.SlotChanged -= ShowSlot;
         SceneSingleton<SkillController>.Release(this);
         if (app.Services.Skills == this) app.Services.Skills = NoSkillBook.Instance;
     }
+
+    /// <summary>The pages, slots and rules this book shows.</summary>
+    public SkillBookModel Model { get; }
 
     DataController Data => app.Data;
     string[] Text => app.Language.strArray;
@@ -58,7 +65,6 @@ public sealed class SkillController : Node, ISkillDraw
     public readonly SkillButton[] activeSkills = new SkillButton[ActiveCount];
     public readonly SkillButton[] passiveSkills = new SkillButton[PassiveCount];
     public readonly SkillSlot[] skillSlots = new SkillSlot[SlotCount];
-    public readonly List<SkillButton> activePurchasedList = new(), passivePurchasedList = new(), activeEmptyList = new(), passiveEmptyList = new();
     public SkillButton? selectSkill;
     public int cost;
 
@@ -73,117 +79,33 @@ public sealed class SkillController : Node, ISkillDraw
 
     IEnumerable<SkillButton> AllPages => activeSkills.Concat(passiveSkills);
 
-    /// <summary>Whether some page holds enough spare copies to level up (and is not at its cap).</summary>
-    public bool CanUpgradeAny() => CanUpgrade(activeSkills) || CanUpgrade(passiveSkills);
+    SkillButton View(SkillPage page) => page.IsPassivePage ? passiveSkills[page.id - 20] : activeSkills[page.id];
 
-    static bool CanUpgrade(SkillButton[] pages)
+    void ShowPage(SkillPage page) => View(page).UpdateUI(app.Images);
+
+    void ShowSlot(SkillSlotRecord record)
     {
-        foreach (var p in pages)
-            if (p is { isPurchased: true, numb: >= 0 } && p.level < SkillButton.GetMaxLevel(p.numb) && p.count >= 2 * p.level) return true;
-        return false;
+        var slot = skillSlots[record.id];
+        slot.UpdateUI(app.Images);
+        SlotChanged?.Invoke(slot);
     }
+
+    /// <summary>Whether some page holds enough spare copies to level up (and is not at its cap).</summary>
+    public bool CanUpgradeAny() => Model.CanUpgradeAny();
 
     /// <summary>The hub's start: pages loaded into their lists, passives applied, slots loaded, the toggle set.</summary>
     public void StartSet()
     {
-        activePurchasedList.Clear();
-        passivePurchasedList.Clear();
-        activeEmptyList.Clear();
-        passiveEmptyList.Clear();
-        foreach (var page in AllPages)
-        {
-            Data.LoadSkill(page);
-            if (page.isPurchased)
-            {
-                if (page.numb < 0) EmptyList(page).Add(page);
-                else PurchasedList(page).Add(page);
-            }
-            PassiveSkillAdd(page, page.level);
-            page.UpdateUI(app.Images);
-        }
-        foreach (var slot in skillSlots)
-        {
-            Data.LoadSkillSlot(slot);
-            slot.UpdateUI(app.Images);
-            SlotChanged?.Invoke(slot);
-        }
+        Model.Load();
         StartSetToggle();
     }
-
-    List<SkillButton> EmptyList(SkillButton page) => page.IsPassivePage ? passiveEmptyList : activeEmptyList;
-    List<SkillButton> PurchasedList(SkillButton page) => page.IsPassivePage ? passivePurchasedList : activePurchasedList;
 
     /// <summary>One random draw: a new skill onto an empty page, or a spare copy onto a page that has it.</summary>
     public void GetRandomSkill()
     {
-        var random = app.World.Random;
-        bool passive = random.Range(0, 2) == 0;
         app.Sound.UISound(10);
-        var empty = passive ? passiveEmptyList : activeEmptyList;
-        var owned = passive ? passivePurchasedList : activePurchasedList;
-        SkillButton page;
-        if (empty.Count == 0)
-        {
-            page = owned[random.Range(0, owned.Count - 1)];
-            page.count += 1;
-        }
-        else
-        {
-            int n = passive ? random.Range(20, 29) : random.Range(0, 19);
-            SkillButton? holder = null;
-            // A plain loop: the held donation draws many times in a row, and a lambda would be a new object each time.
-            foreach (var p in owned)
-            {
-                if (p.numb != n) continue;
-                holder = p;
-                break;
-            }
-            if (holder is not null)
-            {
-                page = holder;
-                page.count += 1;
-            }
-            else
-            {
-                page = empty[0];
-                page.numb = n;
-                empty.RemoveAt(0);
-                owned.Add(page);
-            }
-        }
-        Data.SaveSkill(page);
-        if (passive) PassiveSkillAdd(page, page.level);
-        page.UpdateUI(app.Images);
+        var page = View(Model.GetRandomSkill());
         if (page == selectSkill) SetSkill(page);
-    }
-
-    /// <summary>A passive page's effect on the player at level <paramref name="level"/>; 0 restores the neutral value (1 for the rates).</summary>
-    public void PassiveSkillAdd(SkillButton page, int level)
-    {
-        if (page.numb < 20) return;
-        var p = app.Player;
-        float l = level;
-        switch (page.numb)
-        {
-            case 20: p.skillAtRate = 1f + 0.1f * l; break;
-            case 21: p.skillAt = 100 * level; break;
-            case 22: p.skillHp = 200 * level; break;
-            case 23: p.skillHpRate = 1f + 0.1f * l; break;
-            case 24: p.skillCri = 2 * level; break;
-            case 25: p.skillAvoid = 2 * level; break;
-            case 26:
-                p.skillSpeed = 1f + 0.05f * l;
-                p.SetSpeed();
-                break;
-            case 27:
-                p.skillCombo = level;
-                p.SetCombo();
-                break;
-            case 28: p.skillGold = 1f + 0.05f * l; break;
-            case 29: p.skillExp = 1f + 0.05f * l; break;
-        }
-        p.SetAbility();
-        if (page.numb <= 23) p.UpdateCharacterInfo();
     }
 
     // ---- selecting ----
@@ -256,40 +178,31 @@ public sealed class SkillController : Node, ISkillDraw
 
     // ---- unlocking ----
 
-    public static int LockPrice(int bought) => 100 + 50 * bought;
+    public static int LockPrice(int bought) => SkillBookModel.LockPrice(bought);
 
     SkillButton? lockTapped;
 
     public void SetLock(SkillButton page)
     {
         lockTapped = page;
-        cost = LockPrice(Data.buySkillLockCount);
+        cost = Model.LockCost;
         if (lockCostText is not null) NumbToData.SetWhole(lockCostText, cost);
         lockPop?.Show();
     }
 
     public void BuyLock()
     {
-        if (Data.ruby < cost)
+        switch (Model.BuyLock(lockTapped?.Page, cost, out var opened))
         {
-            app.Signs.ErrorSign(Text[21], 20);
-            app.Sound.UISound(5);
-            return;
+            case SkillBookModel.Unlock.ShortOfRubies:
+                app.Signs.ErrorSign(Text[21], 20);
+                app.Sound.UISound(5);
+                return;
+            case SkillBookModel.Unlock.NoneLeft:
+                return;
         }
-        bool active = lockTapped is null || !lockTapped.IsPassivePage;
-        var next = active
-            ? activeSkills.Skip(10).FirstOrDefault(p => !p.isPurchased)
-            : passiveSkills.Skip(5).FirstOrDefault(p => !p.isPurchased);
-        if (next is null) return;
         app.Sound.UISound(2);
-        Data.C_PaidRuby += 1;
-        app.Pay(Currency.Ruby, -cost);
-        Data.buySkillLockCount += 1;
-        next.isPurchased = true;
-        EmptyList(next).Add(next);
-        Data.SaveSkill(next);
-        next.UpdateUI(app.Images);
-        SetSkill(next);
+        SetSkill(View(opened!));
         lockPop?.Hide();
         app.Signs.SimpleSign(Text[55], 0);
     }
@@ -298,7 +211,7 @@ public sealed class SkillController : Node, ISkillDraw
 
     public void UpgradeSkill()
     {
-        // An empty page is a selection too: it has no copies, so it is refused as short of them below.
+        // An empty page is a selection too: it has no copies, so it is refused as short of them.
         var page = selectSkill;
         if (page is null)
         {
@@ -306,27 +219,18 @@ public sealed class SkillController : Node, ISkillDraw
             app.Sound.UISound(5);
             return;
         }
-        page.GetMaxLevel();
-        if (page.level >= page.maxLevel)
+        switch (Model.UpgradeSkill(page.Page))
         {
-            app.Signs.ErrorSign(Text[119], 20);
-            app.Sound.UISound(5);
-            return;
-        }
-        int need = 2 * page.level;
-        if (page.count < need)
-        {
-            app.Signs.ErrorSign(Text[123], 20);
-            return;
+            case SkillBookModel.Upgrade.AtCap:
+                app.Signs.ErrorSign(Text[119], 20);
+                app.Sound.UISound(5);
+                return;
+            case SkillBookModel.Upgrade.ShortOfCopies:
+                app.Signs.ErrorSign(Text[123], 20);
+                return;
         }
         app.Sound.UISound(10);
-        Data.C_Upgrade += 1;
-        page.count -= need;
-        page.level += 1;
-        PassiveSkillAdd(page, page.level);
-        page.UpdateUI(app.Images);
         SetSkill(page);
-        Data.SaveSkill(page);
     }
 
     public void SellSkill()
@@ -339,35 +243,17 @@ public sealed class SkillController : Node, ISkillDraw
             return;
         }
         app.Sound.UISound(4);
-        int gold;
-        if (page.count > 0)
-        {
-            gold = Mul(200, page.count);
-            page.count = 0;
-            page.UpdateUI(app.Images);
-            page.WriteCopies(detailCountText, detailSlider);
-        }
+        int gold = Model.SellSkill(page.Page, out bool emptied);
+        if (!emptied) page.WriteCopies(detailCountText, detailSlider);
         else
         {
-            gold = Mul(200, Mul(page.level, page.level));
-            PurchasedList(page).Remove(page);
-            EmptyList(page).Add(page);
-            PassiveSkillAdd(page, 0);
-            page.numb = -1;
-            page.count = 0;
-            page.level = 1;
             page.selectObj?.Hide();
-            page.UpdateUI(app.Images);
             // The emptied page stays selected, as any empty page can be.
             BlankPanel();
         }
-        app.Pay(Currency.Gold, gold);
         if (sellGoldText is not null) sellGoldText.Text = "+" + NumbToData.GetInt(gold);
         sellPop?.Show();
-        Data.SaveSkill(page);
     }
-
-    static int Mul(int a, int b) => (int)Math.Clamp((long)a * b, int.MinValue, int.MaxValue);
 
     // ---- equipping ----
 
@@ -384,32 +270,15 @@ public sealed class SkillController : Node, ISkillDraw
     {
         var page = selectSkill;
         if (page is null) return;
-        if (page.numb >= ActiveCount)
+        switch (Model.EquipCheck(page.Page, slot.Slot))
         {
-            // Passive pages work from the book; a battle slot has no effect for them.
-            app.Signs.ErrorSign(Text[125], 0);
-            slotPop?.Hide();
-            return;
+            case SkillBookModel.Equip.Passive:
+                app.Signs.ErrorSign(Text[125], 0);
+                break;
+            case SkillBookModel.Equip.AlreadyIn:
+                app.Signs.ErrorSign(Text[126], 50);
+                break;
         }
-        if (page.numb < 0)
-        {
-            slot.numb = -1;
-            slot.level = 1;
-        }
-        else if (skillSlots.Any(s => s.numb == page.numb))
-        {
-            app.Signs.ErrorSign(Text[126], 50);
-            slotPop?.Hide();
-            return;
-        }
-        else
-        {
-            slot.numb = page.numb;
-            slot.level = page.level;
-        }
-        Data.SaveSkillSlot(slot);
-        SlotChanged?.Invoke(slot);
-        slot.UpdateUI(app.Images);
         slotPop?.Hide();
     }
 
@@ -418,22 +287,19 @@ public sealed class SkillController : Node, ISkillDraw
     public void StartSetToggle()
     {
         if (comboToggle is null) return;
-        var p = app.Player;
-        comboToggle.Active = p.skillCombo != 0;
-        comboToggle.SetIsOnWithoutNotify(Data.S_Combo);
-        ApplyCombo(Data.S_Combo);
+        comboToggle.Active = app.Player.skillCombo != 0;
+        comboToggle.SetIsOnWithoutNotify(Model.ComboOn);
+        GiveCombo(Model.ComboSteps);
     }
 
     public void SetToggle()
     {
         if (comboToggle is null) return;
-        Data.S_Combo = comboToggle.IsOn;
-        ApplyCombo(comboToggle.IsOn);
-        Data.Sync();
+        GiveCombo(Model.ApplyCombo(comboToggle.IsOn));
     }
 
-    void ApplyCombo(bool on)
+    void GiveCombo(int steps)
     {
-        if (app.Player.character is { } c) c.combo = on ? app.Player.skillCombo : 0;
+        if (app.Player.character is { } c) c.combo = steps;
     }
 }

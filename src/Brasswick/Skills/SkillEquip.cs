@@ -36,7 +36,7 @@ public sealed class SkillEquip : Node
     public readonly Sprite?[] kind = new Sprite?[4];
 
     /// <summary>Copies the slot and arms its skill with the fighting knight's attack.</summary>
-    public void Set(SkillSlot slot)
+    public void Set(SkillSlotRecord slot)
     {
         numb = slot.numb;
         level = slot.level;

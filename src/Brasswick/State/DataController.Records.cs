@@ -158,7 +158,7 @@ public sealed partial class DataController
         LoadItem(item, "Inven");
     }
 
-    public void SaveSkill(SkillButton skill)
+    public void SaveSkill(SkillPage skill)
     {
         Store.Save(K(skill.id, "Skill_numb"), skill.numb);
         Store.Save(K(skill.id, "Skill_level"), skill.level);
@@ -166,26 +166,26 @@ public sealed partial class DataController
         Store.Save(K(skill.id, "Skill_isPurchased"), skill.isPurchased);
     }
 
-    public void LoadSkill(SkillButton skill)
+    public void LoadSkill(SkillPage skill)
     {
         skill.numb = Store.Load(K(skill.id, "Skill_numb"), -1);
         skill.level = Store.Load(K(skill.id, "Skill_level"), 1);
         skill.count = Store.Load(K(skill.id, "Skill_count"), 0);
-        skill.isPurchased = Store.Load(K(skill.id, "Skill_isPurchased"), SkillButton.DefaultPurchased(skill.id));
+        skill.isPurchased = Store.Load(K(skill.id, "Skill_isPurchased"), SkillPage.DefaultPurchased(skill.id));
     }
 
-    public void SaveSkillSlot(SkillSlot skill)
+    public void SaveSkillSlot(SkillSlotRecord skill)
     {
         Store.Save(K(skill.id, "SkillSlot_level"), skill.level);
         Store.Save(K(skill.id, "SkillSlot_numb"), skill.numb);
     }
 
-    public void LoadSkillSlot(SkillSlot skill)
+    public void LoadSkillSlot(SkillSlotRecord skill)
     {
         skill.level = Store.Load(K(skill.id, "SkillSlot_level"), 1);
         skill.numb = Store.Load(K(skill.id, "SkillSlot_numb"), -1);
         // Only active skills fire from a slot; an older save may hold a passive (or unknown) number there.
-        if (skill.numb != -1 && !SkillSlot.Holds(skill.numb))
+        if (skill.numb != -1 && !SkillSlotRecord.Holds(skill.numb))
         {
             skill.numb = -1;
             skill.level = 1;

@@ -17,38 +17,40 @@ public sealed class SkillBookTests : IDisposable
 
     public void Dispose() => f.Dispose();
 
+    SkillBookModel m => book.Model;
+
     SkillButton Fill(SkillButton page, int numb, int level = 1, int count = 0)
     {
         page.numb = numb;
         page.level = level;
         page.count = count;
-        book.activeEmptyList.Remove(page);
-        book.passiveEmptyList.Remove(page);
-        (page.IsPassivePage ? book.passivePurchasedList : book.activePurchasedList).Add(page);
-        book.PassiveSkillAdd(page, level);
+        m.activeEmptyList.Remove(page.Page);
+        m.passiveEmptyList.Remove(page.Page);
+        (page.IsPassivePage ? m.passivePurchasedList : m.activePurchasedList).Add(page.Page);
+        m.PassiveSkillAdd(page.Page, level);
         return page;
     }
 
     [Fact]
     public void A_fresh_book_has_ten_active_and_five_passive_empty_pages_and_draws_fill_them_in_order()
     {
-        Assert.Equal((10, 5, 0, 0), (book.activeEmptyList.Count, book.passiveEmptyList.Count, book.activePurchasedList.Count, book.passivePurchasedList.Count));
+        Assert.Equal((10, 5, 0, 0), (m.activeEmptyList.Count, m.passiveEmptyList.Count, m.activePurchasedList.Count, m.passivePurchasedList.Count));
         for (int i = 0; i < 60; i++) book.GetRandomSkill();
         // Pages fill from the first empty one of each kind; every draw lands somewhere.
         int copies = book.activeSkills.Concat(book.passiveSkills).Sum(p => p.numb >= 0 ? 1 + p.count : 0);
         Assert.Equal(60, copies);
-        Assert.All(book.activePurchasedList, p => Assert.InRange(p.numb, 0, 19));
-        Assert.All(book.passivePurchasedList, p => Assert.InRange(p.numb, 20, 29));
-        Assert.Equal(book.activePurchasedList.OrderBy(p => p.id), book.activePurchasedList);
+        Assert.All(m.activePurchasedList, p => Assert.InRange(p.numb, 0, 19));
+        Assert.All(m.passivePurchasedList, p => Assert.InRange(p.numb, 20, 29));
+        Assert.Equal(m.activePurchasedList.OrderBy(p => p.id), m.activePurchasedList);
     }
 
     [Fact]
     public void A_full_passive_side_only_takes_copies()
     {
         for (int i = 0; i < 5; i++) Fill(book.passiveSkills[i], 20 + i);
-        int pages = book.passivePurchasedList.Count, copies = book.passiveSkills.Sum(p => p.count);
+        int pages = m.passivePurchasedList.Count, copies = book.passiveSkills.Sum(p => p.count);
         for (int i = 0; i < 60; i++) book.GetRandomSkill();
-        Assert.Equal(pages, book.passivePurchasedList.Count);
+        Assert.Equal(pages, m.passivePurchasedList.Count);
         Assert.True(book.passiveSkills.Sum(p => p.count) > copies);
         Assert.All(book.passiveSkills.Skip(5), p => Assert.Equal(-1, p.numb));
     }
@@ -76,7 +78,7 @@ public sealed class SkillBookTests : IDisposable
         book.SellSkill();
         Assert.Equal(before + gold, f.Data.gold);
         Assert.Equal(emptied, page.numb == -1);
-        Assert.Equal(emptied, book.activeEmptyList.Contains(page));
+        Assert.Equal(emptied, m.activeEmptyList.Contains(page.Page));
     }
 
     [Fact]

@@ -156,7 +156,7 @@ public class RecordTests
                 Assert.Equal(open, slot.isPurchased);
                 break;
             case "skill":
-                var page = new SkillButton(id) { isPurchased = !open };
+                var page = new SkillPage(id) { isPurchased = !open };
                 game.Data.LoadSkill(page);
                 Assert.Equal(open, page.isPurchased);
                 Assert.Equal((-1, 1, 0), (page.numb, page.level, page.count));
@@ -177,8 +177,8 @@ public class RecordTests
         d.SaveMission(new MissionRecord(12) { maxCount = 30, count = 7, isGet = true });
         d.SaveSmithButton(new SmithButton(12) { count = 9 });
         d.SavePet(new Pet(3) { level = 4 });
-        d.SaveSkill(new SkillButton(7) { numb = 21, level = 3, count = 2, isPurchased = true });
-        d.SaveSkillSlot(new SkillSlot(2) { level = 5, numb = 16 });
+        d.SaveSkill(new SkillPage(7) { numb = 21, level = 3, count = 2, isPurchased = true });
+        d.SaveSkillSlot(new SkillSlotRecord(2) { level = 5, numb = 16 });
         d.SaveSkin(new Skin(4) { isPurchased = true });
         d.SaveBattleClear(5);
         d.SaveAward(new AwardRecord(3, isVip: true) { isGet = true });
@@ -205,9 +205,9 @@ public class RecordTests
         Assert.Equal(9, Loaded(new SmithButton(12), d.LoadSmithButton).count);
         Assert.Equal(4, Loaded(new Pet(3), d.LoadPet).level);
         Assert.Equal(0, Loaded(new Pet(30), d.LoadPet).level);
-        var skillSlot = Loaded(new SkillSlot(2), d.LoadSkillSlot);
+        var skillSlot = Loaded(new SkillSlotRecord(2), d.LoadSkillSlot);
         Assert.Equal((5, 16), (skillSlot.level, skillSlot.numb));
-        var unsavedSlot = Loaded(new SkillSlot(1) { level = 9, numb = 9 }, d.LoadSkillSlot);
+        var unsavedSlot = Loaded(new SkillSlotRecord(1) { level = 9, numb = 9 }, d.LoadSkillSlot);
         Assert.Equal((1, -1), (unsavedSlot.level, unsavedSlot.numb));
         Assert.True(Loaded(new BattleButton(5), d.LoadBattleButton).isClear);
         Assert.False(Loaded(new BattleButton(4), d.LoadBattleButton).isClear);
@@ -250,7 +250,7 @@ public class RecordTests
             case "mission": d.SaveMission(new MissionRecord(12)); break;
             case "inven": d.SaveInven(new InvenSlot(1)); break;
             case "equip": d.SaveEquip(new EquipSlot(1)); break;
-            case "skill": d.SaveSkill(new SkillButton(1)); break;
+            case "skill": d.SaveSkill(new SkillPage(1)); break;
             case "pet": d.SavePet(new Pet(1)); break;
             case "smith": d.SaveSmithButton(new SmithButton(1)); break;
             default: d.SaveSkin(new Skin(1)); break;
