@@ -69,13 +69,13 @@ public sealed class ItemSlotController : Node
     {
         foreach (var s in invenSlots)
         {
-            Data.LoadInven(s);
+            Data.LoadInven(s.Record);
             s.UpdateUI(App.Images);
         }
         for (int i = 0; i < equipSlots.Length; i++)
         {
             var e = equipSlots[i];
-            Data.LoadEquip(e);
+            Data.LoadEquip(e.Record);
             // A worn record keeps its slot's kind even after it was emptied.
             if (e.itemKind.Length == 0) e.itemKind = ItemKinds.All[i];
             e.UpdateUI(App.Images, Hub);
@@ -244,8 +244,8 @@ public sealed class ItemSlotController : Node
     {
         equip.UpdateUI(App.Images, Hub);
         App.Player.UpdateCharacterInfo();
-        Data.SaveInven(inven);
-        Data.SaveEquip(equip);
+        Data.SaveInven(inven.Record);
+        Data.SaveEquip(equip.Record);
         Data.Sync();
     }
 
@@ -306,7 +306,7 @@ public sealed class ItemSlotController : Node
             App.Signs.SimpleSign(text[120], 0);
             if (item is EquipSlot e)
             {
-                Data.SaveEquip(e);
+                Data.SaveEquip(e.Record);
                 App.Player.SetItemAbility(item.at - at0, item.hp - hp0, item.cri - cri0, item.avoid - avoid0);
             }
             UpdateAbility(item);
@@ -317,11 +317,11 @@ public sealed class ItemSlotController : Node
             if (changed) item.upgradeRate += 1;
             itemPop.rateText?.SetNumber(item.upgradeRate, suffix: "%");
             App.Signs.SimpleSign(text[121], 0);
-            if (item is EquipSlot e && changed) Data.SaveEquip(e);
+            if (item is EquipSlot e && changed) Data.SaveEquip(e.Record);
         }
         if (item is InvenSlot inv)
         {
-            Data.SaveInven(inv);
+            Data.SaveInven(inv.Record);
             inv.UpdateUI(App.Images);
         }
         else if (item is EquipSlot eq) eq.UpdateUI(App.Images, Hub);
@@ -437,7 +437,7 @@ public sealed class ItemSlotController : Node
         if (s is null) return;
         Data.invenEmptyCount += 1;
         s.isPurchased = true;
-        Data.SaveInven(s);
+        Data.SaveInven(s.Record);
         Data.buyLockCount += 1;
         s.lockImage?.Hide();
         s.costText?.Hide();

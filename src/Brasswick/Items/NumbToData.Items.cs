@@ -25,7 +25,7 @@ public static partial class NumbToData
         slot.numb = GetItemNumb(slot.rank, kind);
         GetAbility(slot, rankNumber);
         slot.UpdateUI(app.Images);
-        d.SaveInven(slot);
+        d.SaveInven(slot.Record);
         GetItemUpdate(pop, slot, false);
         c.FindEmptySlot();
         var made = new ForgedItem(slot.rank, kind, slot.numb, false);
@@ -84,7 +84,7 @@ public static partial class NumbToData
     static void Finish(ItemSlotController c, InvenSlot slot, Items.GetItem? pop)
     {
         slot.UpdateUI(c.App.Images);
-        c.App.Data.SaveInven(slot);
+        c.App.Data.SaveInven(slot.Record);
         GetItemUpdate(pop, slot, false);
         c.App.Data.invenEmptyCount -= 1;
         c.FindEmptySlot();
