@@ -27,6 +27,7 @@ public sealed class GameSession
         Pets = new PetModel(data, purse, random);
         Missions = new MissionModel(data, purse);
         Awards = new AwardModel(data, purse, Player);
+        Inventory = new InventoryModel(data, purse, Player, random);
     }
 
     /// <summary>The knight's level, experience, stats, totals and power.</summary>
@@ -45,6 +46,8 @@ public sealed class GameSession
     public PetModel Pets { get; }
     /// <summary>The missions, their progress from the save's counters, and the daily reset.</summary>
     public MissionModel Missions { get; }
+    /// <summary>The worn items, the bag, and the moves, upgrades, dismantles and purchases between them.</summary>
+    public InventoryModel Inventory { get; }
     /// <summary>The two tracks of power awards and the thirty-day login row.</summary>
     public AwardModel Awards { get; }
 
@@ -61,5 +64,6 @@ public sealed class GameSession
         container.Cache(Pets);
         container.Cache(Missions);
         container.Cache(Awards);
+        container.Cache(Inventory);
     }
 }

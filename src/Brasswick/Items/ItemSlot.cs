@@ -187,48 +187,11 @@ public class InvenSlot : ItemSlot
         lockImage?.Show();
     }
 
-    /// <summary>
-    /// Moves records between this inventory slot and an equipment slot: dismantle (basic, not putOff) clears
-    /// this one; take off (basic, putOff; this is the free slot) takes the worn item; swap (not basic) trades
-    /// them. The free-slot count and the player's item bonuses follow every move.
-    /// </summary>
+    /// <summary>Moves records between this slot and a worn one (see <see cref="InventoryModel.Move"/>) and shows both.</summary>
     public void Change(ItemSlotController c, EquipSlot equip, bool basic, bool putOff)
     {
-        var d = c.App.Data;
-        var player = c.App.Player;
-        if (basic && !putOff)
-        {
-            d.invenEmptyCount += 1;
-            ClearRecord();
-            itemKind = "";
-            UpdateUI(c.App.Images);
-            d.SaveInven(Record);
-            return;
-        }
-        if (basic)
-        {
-            d.invenEmptyCount -= 1;
-            CopyFrom(equip);
-            itemKind = equip.itemKind;
-            player.SetItemAbility(-equip.at, -equip.hp, -equip.cri, -equip.avoid);
-            equip.ClearRecord();
-        }
-        else
-        {
-            bool mineFilled = !IsEmpty, wornFilled = !equip.IsEmpty;
-            if (mineFilled && !wornFilled) d.invenEmptyCount += 1;
-            if (!mineFilled && wornFilled) d.invenEmptyCount -= 1;
-            int at0 = equip.at, hp0 = equip.hp, cri0 = equip.cri, avoid0 = equip.avoid;
-            var (myKind, wornKind) = (itemKind, equip.itemKind);
-            var held = new ItemValues(Record);
-            CopyFrom(equip);
-            held.WriteTo(equip.Record);
-            equip.itemKind = myKind;
-            itemKind = mineFilled && wornFilled ? wornKind : myKind;
-            player.SetItemAbility(equip.at - at0, equip.hp - hp0, equip.cri - cri0, equip.avoid - avoid0);
-        }
-        c.FindEmptySlot();
+        c.Model.Move(Record, equip.Record, basic, putOff);
         UpdateUI(c.App.Images);
-        c.AfterMove(this, equip);
+        if (!basic || putOff) equip.UpdateUI(c.App.Images, MainSceneController.inst);
     }
 }

@@ -23,7 +23,7 @@ public static partial class NumbToData
         float rankNumber = app.Session.Smith.Roll();
         slot.rank = NumbToRankString(rankNumber);
         slot.numb = GetItemNumb(slot.rank, kind);
-        GetAbility(slot, rankNumber);
+        GetAbility(c, slot, rankNumber);
         slot.UpdateUI(app.Images);
         d.SaveInven(slot.Record);
         GetItemUpdate(pop, slot, false);
@@ -59,7 +59,7 @@ public static partial class NumbToData
         slot.itemKind = kind;
         slot.rank = rank;
         slot.numb = GetItemNumb(rank, kind);
-        GetAbility(slot, 0);
+        GetAbility(c, slot, 0);
         Finish(c, slot, getItem);
     }
 
@@ -77,7 +77,7 @@ public static partial class NumbToData
             _ => ("helmet", 100),
         };
         slot.rank = "God";
-        GetAbility(slot, -4);
+        GetAbility(c, slot, -4);
         Finish(c, slot, getItem);
     }
 
@@ -104,48 +104,21 @@ public static partial class NumbToData
         return id;
     }
 
-    /// <summary>Draws the ability values from a rank number (base B = n², n = 11 − rank) and writes the smithy's ability label.</summary>
-    public static void GetAbility(ItemSlot item, float rank)
+    /// <summary>Draws the ability values from a rank number (see <see cref="InventoryModel.RollAbility"/>) and writes the smithy's ability label.</summary>
+    static void GetAbility(ItemSlotController c, ItemSlot item, float rank)
     {
-        item.at = item.hp = item.cri = item.avoid = item.gold = item.luck = 0;
-        int n = (int)(11 - rank);
-        float b = n * n;
-        var random = ItemSlotController.inst?.App.World.Random;
-        int Roll(float multiplier)
-        {
-            float r = random?.Range(0.85f, 1.15f) ?? 1f;
-            return (int)(r * (multiplier * b));
-        }
-        bool Coin() => (random?.Range(0, 1) ?? 1) == 1;
-        switch (item.itemKind)
-        {
-            case "weapon": item.at = Roll(18); break;
-            case "shield": item.avoid = Roll(2); item.hp = Roll(20); break;
-            case "helmet": item.at = Roll(5); item.hp = Roll(12); break;
-            case "amor": item.hp = Roll(60); break;
-            case "cape": item.at = Roll(5); item.avoid = Roll(1); break;
-            case "acc":
-                if (Coin()) item.at = Roll(4);
-                else item.cri = Roll(1);
-                break;
-            case "helper":
-                if (Coin()) item.at = Roll(6);
-                else item.hp = Roll(20);
-                break;
-            case "back": item.at = Roll(8); item.cri = Roll(2); break;
-            case "stone": item.at = Roll(8); item.hp = Roll(15); item.cri = Roll(1); break;
-        }
-        if (ItemSlotController.inst is { } c) c.App.Session.Smith.ShowAbility(AbilityText(item, c.App.Language.strArray));
+        c.Model.RollAbility(item.Record, rank);
+        c.App.Session.Smith.ShowAbility(AbilityText(item.Record, c.App.Language.strArray));
     }
 
     /// <summary>The ability text of an inventory record: one line per value that is not 0.</summary>
-    public static void GetAbilityStr(ItemSlot item, Label abilityText) => abilityText.Text = AbilityText(item, ItemSlotController.inst?.App.Language.strArray);
+    public static void GetAbilityStr(ItemSlot item, Label abilityText) => abilityText.Text = AbilityText(item.Record, ItemSlotController.inst?.App.Language.strArray);
 
     /// <summary>The ability text of a worn record; the same rules.</summary>
     public static void GetEquipAbilityStr(EquipSlot item, Label abilityText) => GetAbilityStr(item, abilityText);
 
     /// <summary>The lines of an item's abilities in the order attack, health, critical, evasion, gold, luck.</summary>
-    public static string AbilityText(ItemSlot item, IReadOnlyList<string>? text)
+    public static string AbilityText(ItemRecord item, IReadOnlyList<string>? text)
     {
         string T(int id, string fallback) => text is not null && id < text.Count ? text[id] : fallback;
         var sb = new StringBuilder();

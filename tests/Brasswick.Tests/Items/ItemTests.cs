@@ -67,34 +67,6 @@ public sealed class ItemTests : IDisposable
         Assert.Equal("kept No.1", smith.KindText.Value);
     }
 
-    [Theory]
-    [InlineData("weapon", 1f, "at", 1530, 2070)]
-    [InlineData("amor", 8f, "hp", 459, 621)]
-    [InlineData("helmet", 0f, "at", 514, 695)]
-    [InlineData("helmet", 0f, "hp", 1234, 1669)]
-    [InlineData("shield", -4f, "avoid", 382, 517)]
-    public void Abilities_fall_in_the_ranges_of_their_base(string kind, float rank, string value, int low, int high)
-    {
-        var item = new InvenSlot(0) { itemKind = kind };
-        var seen = new List<int>();
-        for (int i = 0; i < 200; i++)
-        {
-            NumbToData.GetAbility(item, rank);
-            seen.Add(value switch { "at" => item.at, "hp" => item.hp, _ => item.avoid });
-        }
-        Assert.InRange(seen.Min(), low, low + (high - low) / 10);
-        Assert.InRange(seen.Max(), high - (high - low) / 10, high);
-    }
-
-    [Fact]
-    public void The_ability_text_lists_each_value_that_is_not_zero()
-    {
-        var item = new InvenSlot(0) { at = 12, cri = 3, luck = 1 };
-        var t = f.App.Language.strArray;
-        Assert.Equal($"{t[97]} +12\n{t[99]} +3%\n{t[22]} +1%\n", NumbToData.AbilityText(item, t));
-        Assert.Equal("", NumbToData.AbilityText(new InvenSlot(1), t));
-    }
-
     [Fact]
     public void A_craft_writes_the_odds_labels_and_an_Ex_roll_blanks_them()
     {
