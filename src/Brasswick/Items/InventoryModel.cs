@@ -275,6 +275,32 @@ public sealed class InventoryModel
         LockSlot = s.id <= 23 ? invens[s.id + 1] : null;
     }
 
+    /// <summary>A catalogue id in the grade's range for the kind; 0 for a kind or grade without one.</summary>
+    public int DrawNumb(string rank, string kind)
+    {
+        if (ItemKinds.TopId(kind) < 0 || ItemKinds.Range(kind, rank) is not var (low, high)) return 0;
+        return low == high ? low : random.Range(low, high);
+    }
+
+    /// <summary>A divine item into the first free slot: one of four kinds at its divine id, abilities of base 225.</summary>
+    public InvenRecord AddGodItem()
+    {
+        var slot = EmptySlot ?? throw new InvalidOperationException("No free inventory slot: check the free-slot count first.");
+        (slot.itemKind, slot.numb) = random.Range(0, 3) switch
+        {
+            0 => ("weapon", 132),
+            1 => ("amor", 162),
+            2 => ("shield", 37),
+            _ => ("helmet", 100),
+        };
+        slot.rank = "God";
+        RollAbility(slot, -4);
+        data.SaveInven(slot);
+        data.invenEmptyCount -= 1;
+        FindEmptySlot();
+        return slot;
+    }
+
     /// <summary>
     /// Draws an item's values from a rank number (base B = n², n = 11 − rank): each value B times its kind's
     /// multiplier times a roll in [0.85, 1.15); an accessory and a helper toss a coin for which value they get.

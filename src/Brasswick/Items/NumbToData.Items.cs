@@ -67,18 +67,10 @@ public static partial class NumbToData
     public static void GetGodItem(Items.GetItem? getItem)
     {
         var c = ItemSlotController.inst ?? throw new InvalidOperationException("No inventory in this scene.");
-        var slot = c.emptySlot ?? throw new InvalidOperationException("No free inventory slot: check the free-slot count first.");
-        int r = c.App.World.Random.Range(0, 3);
-        (slot.itemKind, slot.numb) = r switch
-        {
-            0 => ("weapon", 132),
-            1 => ("amor", 162),
-            2 => ("shield", 37),
-            _ => ("helmet", 100),
-        };
-        slot.rank = "God";
-        GetAbility(c, slot, -4);
-        Finish(c, slot, getItem);
+        var slot = c.invenSlots[c.Model.AddGodItem().id];
+        c.App.Session.Smith.ShowAbility(AbilityText(slot.Record, c.App.Language.strArray));
+        slot.UpdateUI(c.App.Images);
+        GetItemUpdate(getItem, slot, false);
     }
 
     static void Finish(ItemSlotController c, InvenSlot slot, Items.GetItem? pop)
@@ -93,14 +85,11 @@ public static partial class NumbToData
     /// <summary>Draws a catalogue id in the grade's range for the kind and writes the smithy's "{0} No.{1}" label.</summary>
     public static int GetItemNumb(string rank, string kind)
     {
+        var c = ItemSlotController.inst ?? throw new InvalidOperationException("No inventory in this scene.");
         int top = ItemKinds.TopId(kind);
-        if (top < 0) return 0;
-        var c = ItemSlotController.inst;
-        int id = 0;
-        if (ItemKinds.Range(kind, rank) is var (low, high))
-            id = low == high ? low : c?.App.World.Random.Range(low, high) ?? low;
+        int id = c.Model.DrawNumb(rank, kind);
         // The smithy's result names the last item drawn, whoever drew it.
-        c?.App.Session.Smith.ShowKind(c.App.Language.strArray[ItemKinds.NameText(kind)], top - id);
+        if (top >= 0) c.App.Session.Smith.ShowKind(c.App.Language.strArray[ItemKinds.NameText(kind)], top - id);
         return id;
     }
 

@@ -184,4 +184,33 @@ public sealed class InventoryModelTests : IDisposable
         Assert.All(model.invens, r => Assert.True(r.isPurchased));
         Assert.Equal(LockOutcome.NoneLeft, model.BuyLock());
     }
+
+    [Fact]
+    public void A_divine_item_takes_the_first_free_slot_and_a_full_bag_takes_none()
+    {
+        Bag(0, "cape", "C", 40);
+        int free = D.invenEmptyCount;
+        var made = model.AddGodItem();
+        Assert.Same(model.invens[1], made);
+        Assert.Equal("God", made.rank);
+        Assert.Contains((made.itemKind, made.numb), new[] { ("weapon", 132), ("amor", 162), ("shield", 37), ("helmet", 100) });
+        Assert.True(made.at + made.hp + made.avoid > 0);
+        Assert.Equal(free - 1, D.invenEmptyCount);
+        Assert.Equal("God", D.Store.Load("1Inven_rank", ""));
+        Assert.Same(model.invens[2], model.EmptySlot);
+
+        for (int i = 2; i < 5; i++) Bag(i, "cape", "C", 40);
+        Assert.Throws<InvalidOperationException>(() => model.AddGodItem());
+    }
+
+    [Theory]
+    [InlineData("helmet", "A", 80, 88)]
+    [InlineData("back", "Ex", 8, 8)]
+    [InlineData("weapon", "God", 0, 0)]
+    [InlineData("boots", "A", 0, 0)]
+    public void Catalogue_ids_are_drawn_in_the_grade_s_range(string kind, string rank, int low, int high)
+    {
+        var drawn = Enumerable.Range(0, 300).Select(_ => model.DrawNumb(rank, kind)).ToList();
+        Assert.Equal((low, high), (drawn.Min(), drawn.Max()));
+    }
 }
