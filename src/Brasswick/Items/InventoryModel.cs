@@ -102,6 +102,7 @@ public sealed class InventoryModel
             inven.ClearRecord();
             inven.itemKind = "";
             data.SaveInven(inven);
+            inven.Changed();
             return;
         }
         if (basic)
@@ -131,6 +132,8 @@ public sealed class InventoryModel
         data.SaveInven(inven);
         data.SaveEquip(equip);
         data.Sync();
+        inven.Changed();
+        equip.Changed();
     }
 
     /// <summary>Puts a bag item on, trading it with what is worn in its kind's slot. False for an empty or unknown item.</summary>
@@ -212,6 +215,7 @@ public sealed class InventoryModel
             outcome = UpgradeOutcome.Missed;
         }
         if (item is InvenRecord inv) data.SaveInven(inv);
+        item.Changed();
         return outcome;
     }
 
@@ -273,6 +277,7 @@ public sealed class InventoryModel
         data.SaveInven(s);
         data.buyLockCount += 1;
         LockSlot = s.id <= 23 ? invens[s.id + 1] : null;
+        s.Changed();
     }
 
     /// <summary>A catalogue id in the grade's range for the kind; 0 for a kind or grade without one.</summary>
@@ -298,6 +303,7 @@ public sealed class InventoryModel
         data.SaveInven(slot);
         data.invenEmptyCount -= 1;
         FindEmptySlot();
+        slot.Changed();
         return slot;
     }
 

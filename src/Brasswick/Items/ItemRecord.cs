@@ -1,4 +1,5 @@
 using System.Globalization;
+using Brasswick.Engine;
 
 namespace Brasswick.Items;
 
@@ -25,6 +26,13 @@ public abstract class ItemRecord
     public int luck;
 
     public bool IsEmpty => numb == -1;
+
+    readonly Bindable<int> shown = new();
+
+    /// <summary>Moves on each time a rule has changed the record, for the slot that shows it to redraw.</summary>
+    public IBindable<int> Shown => shown;
+
+    internal void Changed() => shown.Value = unchecked(shown.Value + 1);
 
     /// <summary>Takes the other record's grade, id, level, chance and values (not its kind).</summary>
     public void CopyFrom(ItemRecord o) => new ItemValues(o).WriteTo(this);

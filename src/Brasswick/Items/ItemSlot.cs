@@ -122,7 +122,11 @@ public abstract class ItemSlot : Button
 public class EquipSlot : ItemSlot
 {
     public EquipSlot(int id) : this(new EquipRecord(id)) { }
-    public EquipSlot(EquipRecord record) : base("Equip" + record.id, record) => Record = record;
+    EquipSlot(EquipRecord record) : base("Equip" + record.id, record) => Record = record;
+
+    /// <summary>A slot that follows its record, whoever changed it.</summary>
+    public EquipSlot(EquipRecord record, ImageController images) : this(record) =>
+        record.Shown.BindValueChanged(this, _ => UpdateUI(images, MainSceneController.inst), runNow: false);
 
     public new EquipRecord Record { get; }
 
@@ -151,7 +155,11 @@ public class EquipSlot : ItemSlot
 public class InvenSlot : ItemSlot
 {
     public InvenSlot(int id) : this(new InvenRecord(id)) { }
-    public InvenSlot(InvenRecord record) : base("Inven" + record.id, record) => Record = record;
+    InvenSlot(InvenRecord record) : base("Inven" + record.id, record) => Record = record;
+
+    /// <summary>A slot that follows its record, whoever changed it.</summary>
+    public InvenSlot(InvenRecord record, ImageController images) : this(record) =>
+        record.Shown.BindValueChanged(this, _ => UpdateUI(images), runNow: false);
 
     public new InvenRecord Record { get; }
 
@@ -187,11 +195,6 @@ public class InvenSlot : ItemSlot
         lockImage?.Show();
     }
 
-    /// <summary>Moves records between this slot and a worn one (see <see cref="InventoryModel.Move"/>) and shows both.</summary>
-    public void Change(ItemSlotController c, EquipSlot equip, bool basic, bool putOff)
-    {
-        c.Model.Move(Record, equip.Record, basic, putOff);
-        UpdateUI(c.App.Images);
-        if (!basic || putOff) equip.UpdateUI(c.App.Images, MainSceneController.inst);
-    }
+    /// <summary>Moves records between this slot and a worn one (see <see cref="InventoryModel.Move"/>).</summary>
+    public void Change(ItemSlotController c, EquipSlot equip, bool basic, bool putOff) => c.Model.Move(Record, equip.Record, basic, putOff);
 }

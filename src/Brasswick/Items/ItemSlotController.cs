@@ -33,8 +33,8 @@ public sealed class ItemSlotController : Node
         Model = app.Session.Inventory;
         // A second one in the scene removes itself.
         if (!SceneSingleton<ItemSlotController>.Claim(this, app)) SceneSingleton<ItemSlotController>.DestroyLater(this, app);
-        equipSlots = Model.equips.Select(r => new EquipSlot(r)).ToArray();
-        invenSlots = Model.invens.Select(r => new InvenSlot(r)).ToArray();
+        equipSlots = Model.equips.Select(r => new EquipSlot(r, app.Images)).ToArray();
+        invenSlots = Model.invens.Select(r => new InvenSlot(r, app.Images)).ToArray();
         foreach (var e in equipSlots) e.Clicked += () => EquipButtonClickSlot(e);
         foreach (var s in invenSlots) s.Clicked += () => InvenButtonClick(s);
     }
@@ -171,7 +171,6 @@ public sealed class ItemSlotController : Node
         // The bag slot takes the worn kind in a swap: the worn slot is found first.
         int slot = ItemKinds.Slot(item.itemKind);
         if (!Model.Equip(item.Record)) return;
-        ShowMoved(item, equipSlots[slot]);
         ClosePopup();
         selectInvenSlot = null;
     }
@@ -187,17 +186,9 @@ public sealed class ItemSlotController : Node
             App.Sound.UISound(5);
             return;
         }
-        ShowMoved(free, worn);
         ClosePopup();
         selectEquipSlot = null;
         App.Sound.UISound(3);
-    }
-
-    /// <summary>After a take-off or a swap: both slots redrawn (the worn one dresses the knight).</summary>
-    void ShowMoved(InvenSlot inven, EquipSlot equip)
-    {
-        inven.UpdateUI(App.Images);
-        equip.UpdateUI(App.Images, Hub);
     }
 
     // ---- upgrades ----
@@ -238,8 +229,6 @@ public sealed class ItemSlotController : Node
                 App.Signs.SimpleSign(text[121], 0);
                 break;
         }
-        if (item is InvenSlot inv) inv.UpdateUI(App.Images);
-        else if (item is EquipSlot eq) eq.UpdateUI(App.Images, Hub);
     }
 
     /// <summary>The popup after a successful upgrade: chance, the cost at the new level, abilities and levels.</summary>
@@ -280,19 +269,12 @@ public sealed class ItemSlotController : Node
         App.Sound.UISound(7);
     }
 
-    (int Iron, int Ruby) Dismantle(InvenSlot item)
-    {
-        var pay = Model.Dismantle(item.Record);
-        item.UpdateUI(App.Images);
-        return pay;
-    }
+    (int Iron, int Ruby) Dismantle(InvenSlot item) => Model.Dismantle(item.Record);
 
     /// <summary>Dismantles every filled unlocked slot (the worn items stay), showing the totals.</summary>
     public void AllDelete()
     {
-        var filled = invenSlots.TakeWhile(s => s.isPurchased).Where(s => !s.IsEmpty).ToList();
         var (iron, ruby) = Model.DismantleAll();
-        foreach (var s in filled) s.UpdateUI(App.Images);
         deleteIronText?.SetNumber(iron, prefix: "+");
         deleteRubyText?.SetNumber(ruby, prefix: "+");
         deletePop?.Show();
@@ -311,7 +293,6 @@ public sealed class ItemSlotController : Node
 
     public void BuyLock()
     {
-        var locked = lockSlot;
         switch (Model.BuyLock())
         {
             case LockOutcome.Short:
@@ -320,7 +301,7 @@ public sealed class ItemSlotController : Node
                 break;
             case LockOutcome.Opened:
                 App.Sound.UISound(2);
-                ShowOpened(locked);
+                ShowLockPrice();
                 lockPop?.Hide();
                 App.Signs.SimpleSign(App.Language.strArray[55], 0);
                 break;
@@ -329,20 +310,7 @@ public sealed class ItemSlotController : Node
 
     public void LockOpen()
     {
-        var locked = lockSlot;
         Model.LockOpen();
-        ShowOpened(locked);
-    }
-
-    /// <summary>The slot just opened shown open, and the price moved to the next locked one.</summary>
-    void ShowOpened(InvenSlot? opened)
-    {
-        if (opened is not null)
-        {
-            opened.lockImage?.Hide();
-            opened.costText?.Hide();
-            opened.UpdateUI(App.Images);
-        }
         ShowLockPrice();
     }
 }

@@ -69,7 +69,6 @@ public static partial class NumbToData
         var c = ItemSlotController.inst ?? throw new InvalidOperationException("No inventory in this scene.");
         var slot = c.invenSlots[c.Model.AddGodItem().id];
         c.App.Session.Smith.ShowAbility(AbilityText(slot.Record, c.App.Language.strArray));
-        slot.UpdateUI(c.App.Images);
         GetItemUpdate(getItem, slot, false);
     }
 

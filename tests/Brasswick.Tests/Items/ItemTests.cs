@@ -68,6 +68,32 @@ public sealed class ItemTests : IDisposable
     }
 
     [Fact]
+    public void A_slot_redraws_when_the_model_changes_its_record()
+    {
+        var model = f.App.Session.Inventory;
+        var slot = c.invenSlots[1];
+        slot.BuildDisplay(f.World, new System.Numerics.Vector2(100, 100));
+        var worn = c.equipSlots[4];
+        worn.BuildDisplay(f.World, new System.Numerics.Vector2(100, 100));
+        var r = model.invens[1];
+        (r.itemKind, r.rank, r.numb, r.level) = ("cape", "C", 40, 0);
+        D.invenEmptyCount -= 1;
+        model.FindEmptySlot();
+        D.HubAdd(Currency.Gold, 1_000_000);
+
+        Assert.Equal(UpgradeOutcome.Raised, model.Upgrade(r, worn: false));
+        Assert.Equal("+1", slot.levelText!.Text);
+        Assert.Equal(Colour.White, slot.itemImage!.Tint);
+
+        // Put on, the bag slot empties and the worn one shows the cape.
+        Assert.True(model.Equip(r));
+        Assert.Equal(Colour.Clear, slot.itemImage.Tint);
+        Assert.Equal("", slot.levelText.Text);
+        Assert.Equal("+1", worn.levelText!.Text);
+        Assert.Equal(Colour.White, worn.itemImage!.Tint);
+    }
+
+    [Fact]
     public void A_craft_writes_the_odds_labels_and_an_Ex_roll_blanks_them()
     {
         OddsOn("F");
