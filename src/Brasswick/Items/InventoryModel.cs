@@ -8,6 +8,9 @@ namespace Brasswick.Items;
 /// <summary>What a tap on "upgrade" came to.</summary>
 public enum UpgradeOutcome { AtCap, Short, Raised, Missed }
 
+/// <summary>A new item against the one worn in its kind's slot; an Ex is kept even when it is no better.</summary>
+public enum CraftVerdict { Better, NoBetter, Kept }
+
 /// <summary>What a tap on a locked slot's "buy" came to.</summary>
 public enum LockOutcome { NoneLeft, Short, Opened }
 
@@ -285,6 +288,34 @@ public sealed class InventoryModel
     {
         if (ItemKinds.TopId(kind) < 0 || ItemKinds.Range(kind, rank) is not var (low, high)) return 0;
         return low == high ? low : random.Range(low, high);
+    }
+
+    /// <summary>
+    /// A new item of <paramref name="kind"/> and <paramref name="rank"/> into the first free slot, its id and
+    /// values drawn (values from <paramref name="rankNumber"/>), and saved. A smithy craft has lowered the
+    /// free-slot count already; a reward item <paramref name="takesFreeSlot"/> lowers it here.
+    /// </summary>
+    public InvenRecord AddItem(string kind, string rank, float rankNumber, bool takesFreeSlot)
+    {
+        var slot = EmptySlot ?? throw new InvalidOperationException("No free inventory slot: check the free-slot count first.");
+        slot.itemKind = kind;
+        slot.rank = rank;
+        slot.numb = DrawNumb(rank, kind);
+        RollAbility(slot, rankNumber);
+        data.SaveInven(slot);
+        slot.Changed();
+        if (takesFreeSlot) data.invenEmptyCount -= 1;
+        FindEmptySlot();
+        return slot;
+    }
+
+    /// <summary>How a new item of <paramref name="rankNumber"/> compares with what is worn in slot <paramref name="entry"/>.</summary>
+    public CraftVerdict Compare(int entry, float rankNumber, string rank)
+    {
+        // An empty equipment slot has an empty grade, whose code is 1: anything from E up is better.
+        int worn = 11 - NumbToData.RankToInt(equips[Math.Clamp(entry, 0, EquipCount - 1)].rank);
+        if (rankNumber < worn) return CraftVerdict.Better;
+        return rank == "Ex" ? CraftVerdict.Kept : CraftVerdict.NoBetter;
     }
 
     /// <summary>A divine item into the first free slot: one of four kinds at its divine id, abilities of base 225.</summary>

@@ -16,34 +16,22 @@ public static partial class NumbToData
     public static ForgedItem GetItem(string kind, Items.GetItem? pop, int id, bool autoDelete)
     {
         var c = ItemSlotController.inst ?? throw new InvalidOperationException("No inventory in this scene.");
-        var slot = c.emptySlot ?? throw new InvalidOperationException("No free inventory slot: check the free-slot count first.");
-        var app = c.App;
-        var d = app.Data;
-        slot.itemKind = kind;
-        float rankNumber = app.Session.Smith.Roll();
-        slot.rank = NumbToRankString(rankNumber);
-        slot.numb = GetItemNumb(slot.rank, kind);
-        GetAbility(c, slot, rankNumber);
-        slot.UpdateUI(app.Images);
-        d.SaveInven(slot.Record);
+        if (c.emptySlot is null) throw new InvalidOperationException("No free inventory slot: check the free-slot count first.");
+        float rankNumber = c.App.Session.Smith.Roll();
+        var slot = Added(c, c.Model.AddItem(kind, NumbToRankString(rankNumber), rankNumber, takesFreeSlot: false));
         GetItemUpdate(pop, slot, false);
-        c.FindEmptySlot();
         var made = new ForgedItem(slot.rank, kind, slot.numb, false);
-
-        // An empty equipment slot has an empty grade, whose code is 1: anything from E up is better.
-        int worn = 11 - RankToInt(c.equipSlots[Math.Clamp(id, 0, 8)].rank);
-        bool ex = slot.rank == "Ex";
-        if (rankNumber >= worn && !ex)
+        switch (c.Model.Compare(id, rankNumber, slot.rank))
         {
-            if (!autoDelete) return made;
-            c.selectInvenSlot = slot;
-            GetItemUpdate(pop, slot, false);
-            c.AutoDelete(slot.rank);
-        }
-        else if (rankNumber < worn)
-        {
-            GetItemUpdate(pop, slot, true);
-            made = made with { Better = true };
+            case CraftVerdict.NoBetter when autoDelete:
+                c.selectInvenSlot = slot;
+                GetItemUpdate(pop, slot, false);
+                c.AutoDelete(slot.rank);
+                break;
+            case CraftVerdict.Better:
+                GetItemUpdate(pop, slot, true);
+                made = made with { Better = true };
+                break;
         }
         return made;
     }
@@ -55,12 +43,17 @@ public static partial class NumbToData
     public static void FreeGetItem(Items.GetItem? getItem, string kind, string rank)
     {
         var c = ItemSlotController.inst ?? throw new InvalidOperationException("No inventory in this scene.");
-        var slot = c.emptySlot ?? throw new InvalidOperationException("No free inventory slot: check the free-slot count first.");
-        slot.itemKind = kind;
-        slot.rank = rank;
-        slot.numb = GetItemNumb(rank, kind);
-        GetAbility(c, slot, 0);
-        Finish(c, slot, getItem);
+        if (c.emptySlot is null) throw new InvalidOperationException("No free inventory slot: check the free-slot count first.");
+        GetItemUpdate(getItem, Added(c, c.Model.AddItem(kind, rank, 0, takesFreeSlot: true)), false);
+    }
+
+    /// <summary>The smithy's result names the last item drawn and its values, whoever drew it; returns the new item's slot.</summary>
+    static InvenSlot Added(ItemSlotController c, InvenRecord made)
+    {
+        var t = c.App.Language.strArray;
+        if (ItemKinds.TopId(made.itemKind) is var top and >= 0) c.App.Session.Smith.ShowKind(t[ItemKinds.NameText(made.itemKind)], top - made.numb);
+        c.App.Session.Smith.ShowAbility(AbilityText(made, t));
+        return c.invenSlots[made.id];
     }
 
     /// <summary>A divine item: one of four kinds at its divine id, abilities of base 225.</summary>
@@ -72,15 +65,6 @@ public static partial class NumbToData
         GetItemUpdate(getItem, slot, false);
     }
 
-    static void Finish(ItemSlotController c, InvenSlot slot, Items.GetItem? pop)
-    {
-        slot.UpdateUI(c.App.Images);
-        c.App.Data.SaveInven(slot.Record);
-        GetItemUpdate(pop, slot, false);
-        c.App.Data.invenEmptyCount -= 1;
-        c.FindEmptySlot();
-    }
-
     /// <summary>Draws a catalogue id in the grade's range for the kind and writes the smithy's "{0} No.{1}" label.</summary>
     public static int GetItemNumb(string rank, string kind)
     {
@@ -90,13 +74,6 @@ public static partial class NumbToData
         // The smithy's result names the last item drawn, whoever drew it.
         if (top >= 0) c.App.Session.Smith.ShowKind(c.App.Language.strArray[ItemKinds.NameText(kind)], top - id);
         return id;
-    }
-
-    /// <summary>Draws the ability values from a rank number (see <see cref="InventoryModel.RollAbility"/>) and writes the smithy's ability label.</summary>
-    static void GetAbility(ItemSlotController c, ItemSlot item, float rank)
-    {
-        c.Model.RollAbility(item.Record, rank);
-        c.App.Session.Smith.ShowAbility(AbilityText(item.Record, c.App.Language.strArray));
     }
 
     /// <summary>The ability text of an inventory record: one line per value that is not 0.</summary>
