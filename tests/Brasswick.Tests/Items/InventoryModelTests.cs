@@ -213,4 +213,33 @@ public sealed class InventoryModelTests : IDisposable
         var drawn = Enumerable.Range(0, 300).Select(_ => model.DrawNumb(rank, kind)).ToList();
         Assert.Equal((low, high), (drawn.Min(), drawn.Max()));
     }
+
+    [Theory]
+    // What is worn in the weapon slot, the new item's rank number and grade, and the verdict.
+    [InlineData("", 9f, "E", CraftVerdict.Better)]
+    [InlineData("", 10f, "F", CraftVerdict.NoBetter)]
+    [InlineData("A", 5f, "A", CraftVerdict.NoBetter)]
+    [InlineData("A", 4f, "S", CraftVerdict.Better)]
+    [InlineData("God", 1f, "Ex", CraftVerdict.Kept)]
+    [InlineData("God", 2f, "SSS", CraftVerdict.NoBetter)]
+    public void A_craft_is_judged_against_the_worn_item(string worn, float rankNumber, string rank, CraftVerdict verdict)
+    {
+        model.equips[0].rank = worn;
+        Assert.Equal(verdict, model.Compare(0, rankNumber, rank));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_new_item_fills_the_first_free_slot_and_only_a_reward_lowers_the_count(bool reward)
+    {
+        int free = D.invenEmptyCount;
+        var made = model.AddItem("helmet", "A", 5f, takesFreeSlot: reward);
+        Assert.Same(model.invens[0], made);
+        Assert.InRange(made.numb, 80, 88);
+        Assert.True(made.at > 0 && made.hp > 0);
+        Assert.Equal(reward ? free - 1 : free, D.invenEmptyCount);
+        Assert.Equal(made.numb, D.Store.Load("0Inven_numb", -1));
+        Assert.Same(model.invens[1], model.EmptySlot);
+    }
 }
