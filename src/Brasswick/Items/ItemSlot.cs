@@ -9,9 +9,9 @@ using Brasswick.Rules;
 namespace Brasswick.Items;
 
 /// <summary>
-/// The item fields an inventory slot and an equipment slot share, and the slot's own display (a picture, a
-/// grade label and a level label). Empty when <see cref="numb"/> is −1. A slot made without a display (in
-/// tests and tools) keeps only its record.
+/// A view of one <see cref="ItemRecord"/>: the slot's picture, grade badge and level label. The record's fields
+/// are forwarded under the names the slot always had. A slot made without a display (in tests and tools)
+/// only forwards.
 /// </summary>
 public abstract class ItemSlot : Button
 {
