@@ -29,6 +29,7 @@ public sealed class GameSession
         Missions = new MissionModel(data, purse);
         Awards = new AwardModel(data, purse, Player);
         Skills = new SkillBookModel(data, Player, purse, random);
+        Inventory = new InventoryModel(data, purse, Player, random);
     }
 
     /// <summary>The knight's level, experience, stats, totals and power.</summary>
@@ -47,6 +48,8 @@ public sealed class GameSession
     public PetModel Pets { get; }
     /// <summary>The missions, their progress from the save's counters, and the daily reset.</summary>
     public MissionModel Missions { get; }
+    /// <summary>The worn items, the bag, and the moves, upgrades, dismantles and purchases between them.</summary>
+    public InventoryModel Inventory { get; }
     /// <summary>The two tracks of power awards and the thirty-day login row.</summary>
     public AwardModel Awards { get; }
 
@@ -67,5 +70,6 @@ public sealed class GameSession
         container.Cache(Missions);
         container.Cache(Awards);
         container.Cache(Skills);
+        container.Cache(Inventory);
     }
 }

@@ -9,29 +9,32 @@ using Brasswick.Rules;
 namespace Brasswick.Items;
 
 /// <summary>
-/// The item fields an inventory slot and an equipment slot share, and the slot's own display (a picture, a
-/// grade label and a level label). Empty when <see cref="numb"/> is −1. A slot made without a display (in
-/// tests and tools) keeps only its record.
+/// A view of one <see cref="ItemRecord"/>: the slot's picture, grade badge and level label. The record's fields
+/// are forwarded under the names the slot always had. A slot made without a display (in tests and tools)
+/// only forwards.
 /// </summary>
 public abstract class ItemSlot : Button
 {
-    protected ItemSlot(string name, int id) : base(name) => this.id = id;
+    protected ItemSlot(string name, ItemRecord record) : base(name) => Record = record;
 
-    /// <summary>The slot's index, part of its save keys; fixed per slot.</summary>
-    public int id;
-    public string itemKind = "";
-    public string rank = "";
-    public int numb = -1;
-    public int level;
-    public int upgradeRate = 100;
-    public int at;
-    public int hp;
-    public int cri;
-    public int avoid;
-    public int gold;
-    public int luck;
+    /// <summary>The record this slot shows; the save and the rules work on it.</summary>
+    public ItemRecord Record { get; }
 
-    public bool IsEmpty => numb == -1;
+    // The record's fields under the names the slot always had, so callers read a slot as they read its record.
+    public int id { get => Record.id; set => Record.id = value; }
+    public string itemKind { get => Record.itemKind; set => Record.itemKind = value; }
+    public string rank { get => Record.rank; set => Record.rank = value; }
+    public int numb { get => Record.numb; set => Record.numb = value; }
+    public int level { get => Record.level; set => Record.level = value; }
+    public int upgradeRate { get => Record.upgradeRate; set => Record.upgradeRate = value; }
+    public int at { get => Record.at; set => Record.at = value; }
+    public int hp { get => Record.hp; set => Record.hp = value; }
+    public int cri { get => Record.cri; set => Record.cri = value; }
+    public int avoid { get => Record.avoid; set => Record.avoid = value; }
+    public int gold { get => Record.gold; set => Record.gold = value; }
+    public int luck { get => Record.luck; set => Record.luck = value; }
+
+    public bool IsEmpty => Record.IsEmpty;
 
     public Image? itemImage;
     public Label? rankText, levelText;
@@ -54,17 +57,10 @@ public abstract class ItemSlot : Button
     }
 
     /// <summary>Takes the other record's grade, id, level, chance and values (not its kind).</summary>
-    public void CopyFrom(ItemSlot o) => new Snapshot(o).WriteTo(this);
+    public void CopyFrom(ItemSlot o) => Record.CopyFrom(o.Record);
 
     /// <summary>Clears the record to empty (the kind stays as the caller leaves it).</summary>
-    public void ClearRecord()
-    {
-        numb = -1;
-        upgradeRate = 100;
-        rank = "";
-        level = 0;
-        at = hp = cri = avoid = gold = luck = 0;
-    }
+    public void ClearRecord() => Record.ClearRecord();
 
     /// <summary>The level label: "+{0}" once upgraded, else empty.</summary>
     protected void ShowLevel()
@@ -119,13 +115,20 @@ public abstract class ItemSlot : Button
     }
 
     /// <summary>The catalogue number the player reads (the best item of a kind is number 0).</summary>
-    public string NumberText() => (ItemKinds.TopId(itemKind) - numb).ToString(CultureInfo.InvariantCulture);
+    public string NumberText() => Record.NumberText();
 }
 
 /// <summary>A worn-equipment slot, one per item kind.</summary>
 public class EquipSlot : ItemSlot
 {
-    public EquipSlot(int id) : base("Equip" + id, id) { }
+    public EquipSlot(int id) : this(new EquipRecord(id)) { }
+    EquipSlot(EquipRecord record) : base("Equip" + record.id, record) => Record = record;
+
+    /// <summary>A slot that follows its record, whoever changed it.</summary>
+    public EquipSlot(EquipRecord record, ImageController images) : this(record) =>
+        record.Shown.BindValueChanged(this, _ => UpdateUI(images, MainSceneController.inst), runNow: false);
+
+    public new EquipRecord Record { get; }
 
     /// <summary>Shows the record and dresses the knight's matching part (accessory and stone only change the picture).</summary>
     public void UpdateUI(ImageController? images, MainSceneController? hub)
@@ -151,11 +154,18 @@ public class EquipSlot : ItemSlot
 /// <summary>An inventory slot; slots past the first five must be bought open.</summary>
 public class InvenSlot : ItemSlot
 {
-    public InvenSlot(int id) : base("Inven" + id, id) => isPurchased = DefaultPurchased(id);
+    public InvenSlot(int id) : this(new InvenRecord(id)) { }
+    InvenSlot(InvenRecord record) : base("Inven" + record.id, record) => Record = record;
 
-    public bool isPurchased;
+    /// <summary>A slot that follows its record, whoever changed it.</summary>
+    public InvenSlot(InvenRecord record, ImageController images) : this(record) =>
+        record.Shown.BindValueChanged(this, _ => UpdateUI(images), runNow: false);
 
-    public static bool DefaultPurchased(int id) => id <= 4;
+    public new InvenRecord Record { get; }
+
+    public bool isPurchased { get => Record.isPurchased; set => Record.isPurchased = value; }
+
+    public static bool DefaultPurchased(int id) => InvenRecord.DefaultPurchased(id);
 
     public Image? lockImage;
     public Label? costText;
@@ -185,69 +195,6 @@ public class InvenSlot : ItemSlot
         lockImage?.Show();
     }
 
-    /// <summary>
-    /// Moves records between this inventory slot and an equipment slot: dismantle (basic, not putOff) clears
-    /// this one; take off (basic, putOff; this is the free slot) takes the worn item; swap (not basic) trades
-    /// them. The free-slot count and the player's item bonuses follow every move.
-    /// </summary>
-    public void Change(ItemSlotController c, EquipSlot equip, bool basic, bool putOff)
-    {
-        var d = c.App.Data;
-        var player = c.App.Player;
-        if (basic && !putOff)
-        {
-            d.invenEmptyCount += 1;
-            ClearRecord();
-            itemKind = "";
-            UpdateUI(c.App.Images);
-            d.SaveInven(this);
-            return;
-        }
-        if (basic)
-        {
-            d.invenEmptyCount -= 1;
-            CopyFrom(equip);
-            itemKind = equip.itemKind;
-            player.SetItemAbility(-equip.at, -equip.hp, -equip.cri, -equip.avoid);
-            equip.ClearRecord();
-        }
-        else
-        {
-            bool mineFilled = !IsEmpty, wornFilled = !equip.IsEmpty;
-            if (mineFilled && !wornFilled) d.invenEmptyCount += 1;
-            if (!mineFilled && wornFilled) d.invenEmptyCount -= 1;
-            int at0 = equip.at, hp0 = equip.hp, cri0 = equip.cri, avoid0 = equip.avoid;
-            var (myKind, wornKind) = (itemKind, equip.itemKind);
-            var held = new Snapshot(this);
-            CopyFrom(equip);
-            held.WriteTo(equip);
-            equip.itemKind = myKind;
-            itemKind = mineFilled && wornFilled ? wornKind : myKind;
-            player.SetItemAbility(equip.at - at0, equip.hp - hp0, equip.cri - cri0, equip.avoid - avoid0);
-        }
-        c.FindEmptySlot();
-        UpdateUI(c.App.Images);
-        c.AfterMove(this, equip);
-    }
-}
-
-/// <summary>The moving part of an item record, for swaps.</summary>
-readonly struct Snapshot(ItemSlot s)
-{
-    readonly string rank = s.rank;
-    readonly int numb = s.numb, level = s.level, upgradeRate = s.upgradeRate, at = s.at, hp = s.hp, cri = s.cri, avoid = s.avoid, gold = s.gold, luck = s.luck;
-
-    public void WriteTo(ItemSlot t)
-    {
-        t.rank = rank;
-        t.numb = numb;
-        t.level = level;
-        t.upgradeRate = upgradeRate;
-        t.at = at;
-        t.hp = hp;
-        t.cri = cri;
-        t.avoid = avoid;
-        t.gold = gold;
-        t.luck = luck;
-    }
+    /// <summary>Moves records between this slot and a worn one (see <see cref="InventoryModel.Move"/>).</summary>
+    public void Change(ItemSlotController c, EquipSlot equip, bool basic, bool putOff) => c.Model.Move(Record, equip.Record, basic, putOff);
 }

@@ -17,40 +17,39 @@ public sealed class ItemPopup
 }
 
 /// <summary>
-/// The character screen's nine equipment slots and 25 inventory slots, with the two pointers the item
-/// generators rely on: the first empty unlocked slot and the first locked one. It keeps "invenEmptyCount"
-/// in step by hand, as every operation that fills or frees a slot adjusts it.
+/// The character screen's nine equipment slots and 25 inventory slots, each a view over its record in the
+/// session's <see cref="InventoryModel"/>: taps open the item popup, and the popup's buttons forward to the
+/// model, then show the records, the popup, the signs and the sounds.
 /// </summary>
 public sealed class ItemSlotController : Node
 {
-    public const int InvenCount = 25, EquipCount = 9;
+    public const int InvenCount = InventoryModel.InvenCount, EquipCount = InventoryModel.EquipCount;
 
     public static ItemSlotController? inst => SceneSingleton<ItemSlotController>.Get();
 
-    public ItemSlotController(GameApp app, EquipSlot[]? equips = null, InvenSlot[]? invens = null) : base("ItemSlotController")
+    public ItemSlotController(GameApp app) : base("ItemSlotController")
     {
         App = app;
+        Model = app.Session.Inventory;
         // A second one in the scene removes itself.
         if (!SceneSingleton<ItemSlotController>.Claim(this, app)) SceneSingleton<ItemSlotController>.DestroyLater(this, app);
-        equipSlots = equips ?? Enumerable.Range(0, EquipCount).Select(i => new EquipSlot(i)).ToArray();
-        invenSlots = invens ?? Enumerable.Range(0, InvenCount).Select(i => new InvenSlot(i)).ToArray();
-        for (int i = 0; i < equipSlots.Length; i++)
-        {
-            var e = equipSlots[i];
-            e.itemKind = ItemKinds.All[i];
-            e.Clicked += () => EquipButtonClickSlot(e);
-        }
+        equipSlots = Model.equips.Select(r => new EquipSlot(r, app.Images)).ToArray();
+        invenSlots = Model.invens.Select(r => new InvenSlot(r, app.Images)).ToArray();
+        foreach (var e in equipSlots) e.Clicked += () => EquipButtonClickSlot(e);
         foreach (var s in invenSlots) s.Clicked += () => InvenButtonClick(s);
     }
 
     public GameApp App { get; }
+    public InventoryModel Model { get; }
     DataController Data => App.Data;
     MainSceneController? Hub => MainSceneController.inst;
 
     public readonly EquipSlot[] equipSlots;
     public readonly InvenSlot[] invenSlots;
-    public InvenSlot? emptySlot;
-    public InvenSlot? lockSlot;
+    /// <summary>The first free open slot's view.</summary>
+    public InvenSlot? emptySlot => Model.EmptySlot is { } r ? invenSlots[r.id] : null;
+    /// <summary>The next locked slot's view.</summary>
+    public InvenSlot? lockSlot => Model.LockSlot is { } r ? invenSlots[r.id] : null;
     public InvenSlot? selectInvenSlot;
     public EquipSlot? selectEquipSlot;
 
@@ -64,58 +63,30 @@ public sealed class ItemSlotController : Node
 
     protected override void OnDestroyed() => SceneSingleton<ItemSlotController>.Release(this);
 
-    /// <summary>The hub's start: every record loaded and shown, then both pointers found.</summary>
+    /// <summary>The hub's start: every record loaded, then shown.</summary>
     public void StartSet()
     {
-        foreach (var s in invenSlots)
-        {
-            Data.LoadInven(s);
-            s.UpdateUI(App.Images);
-        }
-        for (int i = 0; i < equipSlots.Length; i++)
-        {
-            var e = equipSlots[i];
-            Data.LoadEquip(e);
-            // A worn record keeps its slot's kind even after it was emptied.
-            if (e.itemKind.Length == 0) e.itemKind = ItemKinds.All[i];
-            e.UpdateUI(App.Images, Hub);
-        }
-        FindEmptySlot();
-        FindLockSlot();
+        Model.StartSet();
+        foreach (var s in invenSlots) s.UpdateUI(App.Images);
+        foreach (var e in equipSlots) e.UpdateUI(App.Images, Hub);
+        ShowLockPrice();
     }
 
-    public void FindEmptySlot()
-    {
-        emptySlot = null;
-        foreach (var s in invenSlots)
-        {
-            if (s.isPurchased && s.IsEmpty)
-            {
-                emptySlot = s;
-                return;
-            }
-        }
-        Data.invenEmptyCount = 0;
-    }
+    public void FindEmptySlot() => Model.FindEmptySlot();
 
-    public static int LockPrice(int bought) => 100 + 25 * bought;
+    public static int LockPrice(int bought) => InventoryModel.LockPrice(bought);
 
     public void FindLockSlot()
     {
-        foreach (var s in invenSlots)
-        {
-            if (s.isPurchased) continue;
-            lockSlot = s;
-            ShowLockPrice();
-            return;
-        }
+        Model.FindLockSlot();
+        ShowLockPrice();
     }
 
     void ShowLockPrice()
     {
-        if (lockSlot is null) return;
-        string price = NumbToData.Whole(LockPrice(Data.buyLockCount));
-        if (lockSlot.costText is { } c)
+        if (lockSlot is not { } slot) return;
+        string price = NumbToData.Whole(Model.LockPrice());
+        if (slot.costText is { } c)
         {
             c.Text = price;
             c.Show();
@@ -196,71 +167,37 @@ public sealed class ItemSlotController : Node
     public void Equip()
     {
         var item = selectInvenSlot;
-        if (item is null || item.IsEmpty) return;
+        if (item is null) return;
+        // The bag slot takes the worn kind in a swap: the worn slot is found first.
         int slot = ItemKinds.Slot(item.itemKind);
-        if (slot < 0) return;
-        item.Change(this, equipSlots[slot], basic: false, putOff: false);
-        StoreWornId(equipSlots[slot]);
+        if (!Model.Equip(item.Record)) return;
         ClosePopup();
         selectInvenSlot = null;
-    }
-
-    void StoreWornId(EquipSlot e)
-    {
-        var p = App.Player;
-        switch (e.itemKind)
-        {
-            case "weapon": p.weaponId = e.numb; break;
-            case "shield": p.shieldId = e.numb; break;
-            case "helmet": p.helmetId = e.numb; break;
-            case "amor": p.amorId = e.numb; break;
-            case "cape": p.capeId = e.numb; break;
-            case "helper": p.helpId = e.numb; break;
-            case "back": p.backId = e.numb; break;
-            default: return;
-        }
-        Data.SavePlayerCharacter(p.Model);
     }
 
     public void EquipOff()
     {
         var worn = selectEquipSlot;
         if (worn is null || worn.IsEmpty) return;
-        if (Data.invenEmptyCount <= 0 || emptySlot is null)
+        var free = emptySlot;
+        if (free is null || !Model.TakeOff(worn.Record))
         {
             App.Signs.ErrorSign(App.Language.strArray[53], 20);
             App.Sound.UISound(5);
             return;
         }
-        emptySlot.Change(this, worn, basic: true, putOff: true);
-        StoreWornId(worn);
         ClosePopup();
         selectEquipSlot = null;
         App.Sound.UISound(3);
     }
 
-    /// <summary>After a take-off or a swap: the worn slot redrawn, the character panel refreshed, both saved and synced.</summary>
-    internal void AfterMove(InvenSlot inven, EquipSlot equip)
-    {
-        equip.UpdateUI(App.Images, Hub);
-        App.Player.UpdateCharacterInfo();
-        Data.SaveInven(inven);
-        Data.SaveEquip(equip);
-        Data.Sync();
-    }
-
     // ---- upgrades ----
 
     /// <summary>r × r × (level × 100 + 100) gold.</summary>
-    public static int UpgradeCost(int r, int level) => (int)Math.Min(int.MaxValue, (long)r * r * (level * 100L + 100));
+    public static int UpgradeCost(int r, int level) => InventoryModel.UpgradeCost(r, level);
 
     /// <summary>The level cap: 10, 20, 30 or 40 by rank code; a divine item 100 in the inventory, 40 worn.</summary>
-    public static int LevelCap(string rank, bool worn)
-    {
-        if (rank == "God") return worn ? 40 : 100;
-        int r = NumbToData.RankToInt(rank);
-        return r <= 3 ? 10 : r <= 6 ? 20 : r <= 9 ? 30 : 40;
-    }
+    public static int LevelCap(string rank, bool worn) => InventoryModel.LevelCap(rank, worn);
 
     public void Upgrade()
     {
@@ -272,63 +209,27 @@ public sealed class ItemSlotController : Node
     {
         var text = App.Language.strArray;
         if (item.IsEmpty) return;
-        int r = NumbToData.RankToInt(item.rank);
-        if (item.level >= LevelCap(item.rank, worn))
+        switch (Model.Upgrade(item.Record, worn))
         {
-            App.Signs.ErrorSign(text[119], 20);
-            App.Sound.UISound(5);
-            return;
+            case UpgradeOutcome.AtCap:
+                App.Signs.ErrorSign(text[119], 20);
+                App.Sound.UISound(5);
+                return;
+            case UpgradeOutcome.Short:
+                App.Signs.ErrorSign(text[21], 20);
+                return;
+            case UpgradeOutcome.Raised:
+                Hub?.UpgradeObjSet();
+                App.Sound.UISound(11);
+                App.Signs.SimpleSign(text[120], 0);
+                UpdateAbility(item);
+                break;
+            case UpgradeOutcome.Missed:
+                itemPop.rateText?.SetNumber(item.upgradeRate, suffix: "%");
+                App.Signs.SimpleSign(text[121], 0);
+                break;
         }
-        int cost = UpgradeCost(r, item.level);
-        if (Data.gold < cost)
-        {
-            App.Signs.ErrorSign(text[21], 20);
-            return;
-        }
-        Data.C_PaidGold += 1;
-        App.Pay(Currency.Gold, -cost);
-        float roll = App.World.Random.Range(0f, 100f);
-        if (roll <= item.upgradeRate)
-        {
-            Hub?.UpgradeObjSet();
-            App.Sound.UISound(11);
-            Data.C_Upgrade += 1;
-            int at0 = item.at, hp0 = item.hp, cri0 = item.cri, avoid0 = item.avoid;
-            item.level += 1;
-            item.at = Grow(item.at);
-            item.hp = Grow(item.hp);
-            if (item.cri != 0) item.cri = Grow(item.cri) + 1;
-            if (item.avoid != 0) item.avoid = Grow(item.avoid) + 1;
-            if (item.gold != 0) item.gold = Grow(item.gold) + 1;
-            if (item.luck != 0) item.luck = Grow(item.luck) + 1;
-            int drop = !worn && item.rank == "God" ? 20 : 7;
-            item.upgradeRate = Math.Max(1, item.upgradeRate - drop);
-            App.Signs.SimpleSign(text[120], 0);
-            if (item is EquipSlot e)
-            {
-                Data.SaveEquip(e);
-                App.Player.SetItemAbility(item.at - at0, item.hp - hp0, item.cri - cri0, item.avoid - avoid0);
-            }
-            UpdateAbility(item);
-        }
-        else
-        {
-            bool changed = item.upgradeRate != 100;
-            if (changed) item.upgradeRate += 1;
-            itemPop.rateText?.SetNumber(item.upgradeRate, suffix: "%");
-            App.Signs.SimpleSign(text[121], 0);
-            if (item is EquipSlot e && changed) Data.SaveEquip(e);
-        }
-        if (item is InvenSlot inv)
-        {
-            Data.SaveInven(inv);
-            inv.UpdateUI(App.Images);
-        }
-        else if (item is EquipSlot eq) eq.UpdateUI(App.Images, Hub);
     }
-
-    // × 1.1 in single precision, truncated.
-    static int Grow(int v) => (int)Math.Min(int.MaxValue, v * 1.1f);
 
     /// <summary>The popup after a successful upgrade: chance, the cost at the new level, abilities and levels.</summary>
     void UpdateAbility(ItemSlot item)
@@ -368,31 +269,15 @@ public sealed class ItemSlotController : Node
         App.Sound.UISound(7);
     }
 
-    (int Iron, int Ruby) Dismantle(InvenSlot item)
-    {
-        var pay = ItemKinds.Dismantle(NumbToData.RankToInt(item.rank));
-        item.Change(this, equipSlots[0], basic: true, putOff: false);
-        App.Pay(Currency.Iron, pay.Iron);
-        App.Pay(Currency.Ruby, pay.Ruby);
-        return pay;
-    }
+    (int Iron, int Ruby) Dismantle(InvenSlot item) => Model.Dismantle(item.Record);
 
     /// <summary>Dismantles every filled unlocked slot (the worn items stay), showing the totals.</summary>
     public void AllDelete()
     {
-        int iron = 0, ruby = 0;
-        foreach (var s in invenSlots)
-        {
-            if (!s.isPurchased) break;
-            if (s.IsEmpty) continue;
-            var (i, r) = Dismantle(s);
-            iron += i;
-            ruby += r;
-        }
+        var (iron, ruby) = Model.DismantleAll();
         deleteIronText?.SetNumber(iron, prefix: "+");
         deleteRubyText?.SetNumber(ruby, prefix: "+");
         deletePop?.Show();
-        FindEmptySlot();
         App.Sound.UISound(7);
     }
 
@@ -408,45 +293,24 @@ public sealed class ItemSlotController : Node
 
     public void BuyLock()
     {
-        int price = LockPrice(Data.buyLockCount);
-        if (lockSlot is null || lockSlot.isPurchased)
+        switch (Model.BuyLock())
         {
-            FindEmptySlot();
-            return;
+            case LockOutcome.Short:
+                App.Signs.ErrorSign(App.Language.strArray[21], 20);
+                App.Sound.UISound(5);
+                break;
+            case LockOutcome.Opened:
+                App.Sound.UISound(2);
+                ShowLockPrice();
+                lockPop?.Hide();
+                App.Signs.SimpleSign(App.Language.strArray[55], 0);
+                break;
         }
-        if (Data.ruby < price)
-        {
-            App.Signs.ErrorSign(App.Language.strArray[21], 20);
-            App.Sound.UISound(5);
-        }
-        else
-        {
-            App.Sound.UISound(2);
-            Data.C_PaidRuby += 1;
-            App.Pay(Currency.Ruby, -price);
-            LockOpen();
-            lockPop?.Hide();
-            App.Signs.SimpleSign(App.Language.strArray[55], 0);
-        }
-        FindEmptySlot();
     }
 
     public void LockOpen()
     {
-        var s = lockSlot;
-        if (s is null) return;
-        Data.invenEmptyCount += 1;
-        s.isPurchased = true;
-        Data.SaveInven(s);
-        Data.buyLockCount += 1;
-        s.lockImage?.Hide();
-        s.costText?.Hide();
-        s.UpdateUI(App.Images);
-        if (s.id <= 23)
-        {
-            lockSlot = invenSlots[s.id + 1];
-            ShowLockPrice();
-        }
-        else lockSlot = null;
+        Model.LockOpen();
+        ShowLockPrice();
     }
 }

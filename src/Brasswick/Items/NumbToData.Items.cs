@@ -16,34 +16,22 @@ public static partial class NumbToData
     public static ForgedItem GetItem(string kind, Items.GetItem? pop, int id, bool autoDelete)
     {
         var c = ItemSlotController.inst ?? throw new InvalidOperationException("No inventory in this scene.");
-        var slot = c.emptySlot ?? throw new InvalidOperationException("No free inventory slot: check the free-slot count first.");
-        var app = c.App;
-        var d = app.Data;
-        slot.itemKind = kind;
-        float rankNumber = app.Session.Smith.Roll();
-        slot.rank = NumbToRankString(rankNumber);
-        slot.numb = GetItemNumb(slot.rank, kind);
-        GetAbility(slot, rankNumber);
-        slot.UpdateUI(app.Images);
-        d.SaveInven(slot);
+        if (c.emptySlot is null) throw new InvalidOperationException("No free inventory slot: check the free-slot count first.");
+        float rankNumber = c.App.Session.Smith.Roll();
+        var slot = Added(c, c.Model.AddItem(kind, NumbToRankString(rankNumber), rankNumber, takesFreeSlot: false));
         GetItemUpdate(pop, slot, false);
-        c.FindEmptySlot();
         var made = new ForgedItem(slot.rank, kind, slot.numb, false);
-
-        // An empty equipment slot has an empty grade, whose code is 1: anything from E up is better.
-        int worn = 11 - RankToInt(c.equipSlots[Math.Clamp(id, 0, 8)].rank);
-        bool ex = slot.rank == "Ex";
-        if (rankNumber >= worn && !ex)
+        switch (c.Model.Compare(id, rankNumber, slot.rank))
         {
-            if (!autoDelete) return made;
-            c.selectInvenSlot = slot;
-            GetItemUpdate(pop, slot, false);
-            c.AutoDelete(slot.rank);
-        }
-        else if (rankNumber < worn)
-        {
-            GetItemUpdate(pop, slot, true);
-            made = made with { Better = true };
+            case CraftVerdict.NoBetter when autoDelete:
+                c.selectInvenSlot = slot;
+                GetItemUpdate(pop, slot, false);
+                c.AutoDelete(slot.rank);
+                break;
+            case CraftVerdict.Better:
+                GetItemUpdate(pop, slot, true);
+                made = made with { Better = true };
+                break;
         }
         return made;
     }
@@ -55,97 +43,47 @@ public static partial class NumbToData
     public static void FreeGetItem(Items.GetItem? getItem, string kind, string rank)
     {
         var c = ItemSlotController.inst ?? throw new InvalidOperationException("No inventory in this scene.");
-        var slot = c.emptySlot ?? throw new InvalidOperationException("No free inventory slot: check the free-slot count first.");
-        slot.itemKind = kind;
-        slot.rank = rank;
-        slot.numb = GetItemNumb(rank, kind);
-        GetAbility(slot, 0);
-        Finish(c, slot, getItem);
+        if (c.emptySlot is null) throw new InvalidOperationException("No free inventory slot: check the free-slot count first.");
+        GetItemUpdate(getItem, Added(c, c.Model.AddItem(kind, rank, 0, takesFreeSlot: true)), false);
+    }
+
+    /// <summary>The smithy's result names the last item drawn and its values, whoever drew it; returns the new item's slot.</summary>
+    static InvenSlot Added(ItemSlotController c, InvenRecord made)
+    {
+        var t = c.App.Language.strArray;
+        if (ItemKinds.TopId(made.itemKind) is var top and >= 0) c.App.Session.Smith.ShowKind(t[ItemKinds.NameText(made.itemKind)], top - made.numb);
+        c.App.Session.Smith.ShowAbility(AbilityText(made, t));
+        return c.invenSlots[made.id];
     }
 
     /// <summary>A divine item: one of four kinds at its divine id, abilities of base 225.</summary>
     public static void GetGodItem(Items.GetItem? getItem)
     {
         var c = ItemSlotController.inst ?? throw new InvalidOperationException("No inventory in this scene.");
-        var slot = c.emptySlot ?? throw new InvalidOperationException("No free inventory slot: check the free-slot count first.");
-        int r = c.App.World.Random.Range(0, 3);
-        (slot.itemKind, slot.numb) = r switch
-        {
-            0 => ("weapon", 132),
-            1 => ("amor", 162),
-            2 => ("shield", 37),
-            _ => ("helmet", 100),
-        };
-        slot.rank = "God";
-        GetAbility(slot, -4);
-        Finish(c, slot, getItem);
-    }
-
-    static void Finish(ItemSlotController c, InvenSlot slot, Items.GetItem? pop)
-    {
-        slot.UpdateUI(c.App.Images);
-        c.App.Data.SaveInven(slot);
-        GetItemUpdate(pop, slot, false);
-        c.App.Data.invenEmptyCount -= 1;
-        c.FindEmptySlot();
+        var slot = c.invenSlots[c.Model.AddGodItem().id];
+        c.App.Session.Smith.ShowAbility(AbilityText(slot.Record, c.App.Language.strArray));
+        GetItemUpdate(getItem, slot, false);
     }
 
     /// <summary>Draws a catalogue id in the grade's range for the kind and writes the smithy's "{0} No.{1}" label.</summary>
     public static int GetItemNumb(string rank, string kind)
     {
+        var c = ItemSlotController.inst ?? throw new InvalidOperationException("No inventory in this scene.");
         int top = ItemKinds.TopId(kind);
-        if (top < 0) return 0;
-        var c = ItemSlotController.inst;
-        int id = 0;
-        if (ItemKinds.Range(kind, rank) is var (low, high))
-            id = low == high ? low : c?.App.World.Random.Range(low, high) ?? low;
+        int id = c.Model.DrawNumb(rank, kind);
         // The smithy's result names the last item drawn, whoever drew it.
-        c?.App.Session.Smith.ShowKind(c.App.Language.strArray[ItemKinds.NameText(kind)], top - id);
+        if (top >= 0) c.App.Session.Smith.ShowKind(c.App.Language.strArray[ItemKinds.NameText(kind)], top - id);
         return id;
     }
 
-    /// <summary>Draws the ability values from a rank number (base B = n², n = 11 − rank) and writes the smithy's ability label.</summary>
-    public static void GetAbility(ItemSlot item, float rank)
-    {
-        item.at = item.hp = item.cri = item.avoid = item.gold = item.luck = 0;
-        int n = (int)(11 - rank);
-        float b = n * n;
-        var random = ItemSlotController.inst?.App.World.Random;
-        int Roll(float multiplier)
-        {
-            float r = random?.Range(0.85f, 1.15f) ?? 1f;
-            return (int)(r * (multiplier * b));
-        }
-        bool Coin() => (random?.Range(0, 1) ?? 1) == 1;
-        switch (item.itemKind)
-        {
-            case "weapon": item.at = Roll(18); break;
-            case "shield": item.avoid = Roll(2); item.hp = Roll(20); break;
-            case "helmet": item.at = Roll(5); item.hp = Roll(12); break;
-            case "amor": item.hp = Roll(60); break;
-            case "cape": item.at = Roll(5); item.avoid = Roll(1); break;
-            case "acc":
-                if (Coin()) item.at = Roll(4);
-                else item.cri = Roll(1);
-                break;
-            case "helper":
-                if (Coin()) item.at = Roll(6);
-                else item.hp = Roll(20);
-                break;
-            case "back": item.at = Roll(8); item.cri = Roll(2); break;
-            case "stone": item.at = Roll(8); item.hp = Roll(15); item.cri = Roll(1); break;
-        }
-        if (ItemSlotController.inst is { } c) c.App.Session.Smith.ShowAbility(AbilityText(item, c.App.Language.strArray));
-    }
-
     /// <summary>The ability text of an inventory record: one line per value that is not 0.</summary>
-    public static void GetAbilityStr(ItemSlot item, Label abilityText) => abilityText.Text = AbilityText(item, ItemSlotController.inst?.App.Language.strArray);
+    public static void GetAbilityStr(ItemSlot item, Label abilityText) => abilityText.Text = AbilityText(item.Record, ItemSlotController.inst?.App.Language.strArray);
 
     /// <summary>The ability text of a worn record; the same rules.</summary>
     public static void GetEquipAbilityStr(EquipSlot item, Label abilityText) => GetAbilityStr(item, abilityText);
 
     /// <summary>The lines of an item's abilities in the order attack, health, critical, evasion, gold, luck.</summary>
-    public static string AbilityText(ItemSlot item, IReadOnlyList<string>? text)
+    public static string AbilityText(ItemRecord item, IReadOnlyList<string>? text)
     {
         string T(int id, string fallback) => text is not null && id < text.Count ? text[id] : fallback;
         var sb = new StringBuilder();

@@ -113,7 +113,7 @@ public sealed partial class DataController
         player.stoneId = Get(PlayerKeys.stoneId);
     }
 
-    void SaveItem(ItemSlot item, string p)
+    void SaveItem(ItemRecord item, string p)
     {
         Store.Save(K(item.id, p + "_rate"), item.upgradeRate);
         Store.Save(K(item.id, p + "_numb"), item.numb);
@@ -128,7 +128,7 @@ public sealed partial class DataController
         Store.Save(K(item.id, p + "_luck"), item.luck);
     }
 
-    void LoadItem(ItemSlot item, string p)
+    void LoadItem(ItemRecord item, string p)
     {
         item.upgradeRate = Store.Load(K(item.id, p + "_rate"), 100);
         item.numb = Store.Load(K(item.id, p + "_numb"), -1);
@@ -143,18 +143,18 @@ public sealed partial class DataController
         item.luck = Store.Load(K(item.id, p + "_luck"), 0);
     }
 
-    public void SaveEquip(EquipSlot item) => SaveItem(item, "Equip");
-    public void LoadEquip(EquipSlot item) => LoadItem(item, "Equip");
+    public void SaveEquip(EquipRecord item) => SaveItem(item, "Equip");
+    public void LoadEquip(EquipRecord item) => LoadItem(item, "Equip");
 
-    public void SaveInven(InvenSlot item)
+    public void SaveInven(InvenRecord item)
     {
         Store.Save(K(item.id, "Inven_isPurchased"), item.isPurchased);
         SaveItem(item, "Inven");
     }
 
-    public void LoadInven(InvenSlot item)
+    public void LoadInven(InvenRecord item)
     {
-        item.isPurchased = Store.Load(K(item.id, "Inven_isPurchased"), InvenSlot.DefaultPurchased(item.id));
+        item.isPurchased = Store.Load(K(item.id, "Inven_isPurchased"), InvenRecord.DefaultPurchased(item.id));
         LoadItem(item, "Inven");
     }
 

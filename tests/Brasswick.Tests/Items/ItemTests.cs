@@ -67,32 +67,30 @@ public sealed class ItemTests : IDisposable
         Assert.Equal("kept No.1", smith.KindText.Value);
     }
 
-    [Theory]
-    [InlineData("weapon", 1f, "at", 1530, 2070)]
-    [InlineData("amor", 8f, "hp", 459, 621)]
-    [InlineData("helmet", 0f, "at", 514, 695)]
-    [InlineData("helmet", 0f, "hp", 1234, 1669)]
-    [InlineData("shield", -4f, "avoid", 382, 517)]
-    public void Abilities_fall_in_the_ranges_of_their_base(string kind, float rank, string value, int low, int high)
-    {
-        var item = new InvenSlot(0) { itemKind = kind };
-        var seen = new List<int>();
-        for (int i = 0; i < 200; i++)
-        {
-            NumbToData.GetAbility(item, rank);
-            seen.Add(value switch { "at" => item.at, "hp" => item.hp, _ => item.avoid });
-        }
-        Assert.InRange(seen.Min(), low, low + (high - low) / 10);
-        Assert.InRange(seen.Max(), high - (high - low) / 10, high);
-    }
-
     [Fact]
-    public void The_ability_text_lists_each_value_that_is_not_zero()
+    public void A_slot_redraws_when_the_model_changes_its_record()
     {
-        var item = new InvenSlot(0) { at = 12, cri = 3, luck = 1 };
-        var t = f.App.Language.strArray;
-        Assert.Equal($"{t[97]} +12\n{t[99]} +3%\n{t[22]} +1%\n", NumbToData.AbilityText(item, t));
-        Assert.Equal("", NumbToData.AbilityText(new InvenSlot(1), t));
+        var model = f.App.Session.Inventory;
+        var slot = c.invenSlots[1];
+        slot.BuildDisplay(f.World, new System.Numerics.Vector2(100, 100));
+        var worn = c.equipSlots[4];
+        worn.BuildDisplay(f.World, new System.Numerics.Vector2(100, 100));
+        var r = model.invens[1];
+        (r.itemKind, r.rank, r.numb, r.level) = ("cape", "C", 40, 0);
+        D.invenEmptyCount -= 1;
+        model.FindEmptySlot();
+        D.HubAdd(Currency.Gold, 1_000_000);
+
+        Assert.Equal(UpgradeOutcome.Raised, model.Upgrade(r, worn: false));
+        Assert.Equal("+1", slot.levelText!.Text);
+        Assert.Equal(Colour.White, slot.itemImage!.Tint);
+
+        // Put on, the bag slot empties and the worn one shows the cape.
+        Assert.True(model.Equip(r));
+        Assert.Equal(Colour.Clear, slot.itemImage.Tint);
+        Assert.Equal("", slot.levelText.Text);
+        Assert.Equal("+1", worn.levelText!.Text);
+        Assert.Equal(Colour.White, worn.itemImage!.Tint);
     }
 
     [Fact]

@@ -90,11 +90,11 @@ public class RecordTests
     public void Item_slots_store_each_field_under_index_and_suffix(string part, int id)
     {
         using var game = new TestGame();
-        ItemSlot slot = part == "Equip" ? new EquipSlot(id) : new InvenSlot(id);
-        for (int n = 0; n < ItemKeys.Length; n++) Field(typeof(ItemSlot), ItemKeys[n].Field).SetValue(slot, Distinct(ItemKeys[n].Default, n));
+        ItemRecord slot = part == "Equip" ? new EquipRecord(id) : new InvenRecord(id);
+        for (int n = 0; n < ItemKeys.Length; n++) Field(typeof(ItemRecord), ItemKeys[n].Field).SetValue(slot, Distinct(ItemKeys[n].Default, n));
 
-        if (slot is EquipSlot e) game.Data.SaveEquip(e);
-        else game.Data.SaveInven((InvenSlot)slot);
+        if (slot is EquipRecord e) game.Data.SaveEquip(e);
+        else game.Data.SaveInven((InvenRecord)slot);
 
         for (int n = 0; n < ItemKeys.Length; n++)
         {
@@ -103,11 +103,11 @@ public class RecordTests
             Assert.Equal(Distinct(ItemKeys[n].Default, n), v.Boxed);
         }
 
-        ItemSlot back = part == "Equip" ? new EquipSlot(id) : new InvenSlot(id);
-        if (back is EquipSlot be) game.Data.LoadEquip(be);
-        else game.Data.LoadInven((InvenSlot)back);
+        ItemRecord back = part == "Equip" ? new EquipRecord(id) : new InvenRecord(id);
+        if (back is EquipRecord be) game.Data.LoadEquip(be);
+        else game.Data.LoadInven((InvenRecord)back);
         for (int n = 0; n < ItemKeys.Length; n++)
-            Assert.Equal(Distinct(ItemKeys[n].Default, n), Field(typeof(ItemSlot), ItemKeys[n].Field).GetValue(back));
+            Assert.Equal(Distinct(ItemKeys[n].Default, n), Field(typeof(ItemRecord), ItemKeys[n].Field).GetValue(back));
     }
 
     [Theory]
@@ -116,15 +116,15 @@ public class RecordTests
     public void A_never_saved_slot_loads_as_empty(string part)
     {
         using var game = new TestGame();
-        ItemSlot slot = part == "Equip" ? new EquipSlot(4) : new InvenSlot(4);
+        ItemRecord slot = part == "Equip" ? new EquipRecord(4) : new InvenRecord(4);
         // Whatever the scene left in the record is overwritten.
-        for (int n = 0; n < ItemKeys.Length; n++) Field(typeof(ItemSlot), ItemKeys[n].Field).SetValue(slot, Distinct(ItemKeys[n].Default, n));
+        for (int n = 0; n < ItemKeys.Length; n++) Field(typeof(ItemRecord), ItemKeys[n].Field).SetValue(slot, Distinct(ItemKeys[n].Default, n));
 
-        if (slot is EquipSlot e) game.Data.LoadEquip(e);
-        else game.Data.LoadInven((InvenSlot)slot);
+        if (slot is EquipRecord e) game.Data.LoadEquip(e);
+        else game.Data.LoadInven((InvenRecord)slot);
 
         for (int n = 0; n < ItemKeys.Length; n++)
-            Assert.Equal(ItemKeys[n].Default, Field(typeof(ItemSlot), ItemKeys[n].Field).GetValue(slot));
+            Assert.Equal(ItemKeys[n].Default, Field(typeof(ItemRecord), ItemKeys[n].Field).GetValue(slot));
         Assert.Equal("", slot.rank);
         Assert.Equal("", slot.itemKind);
         Assert.True(slot.IsEmpty);
@@ -151,7 +151,7 @@ public class RecordTests
         switch (kind)
         {
             case "inven":
-                var slot = new InvenSlot(id) { isPurchased = !open };
+                var slot = new InvenRecord(id) { isPurchased = !open };
                 game.Data.LoadInven(slot);
                 Assert.Equal(open, slot.isPurchased);
                 break;
@@ -248,8 +248,8 @@ public class RecordTests
             case "battleClear": d.SaveBattleClear(5); break;
             case "vipAward": d.SaveAward(new AwardRecord(3, isVip: true)); break;
             case "mission": d.SaveMission(new MissionRecord(12)); break;
-            case "inven": d.SaveInven(new InvenSlot(1)); break;
-            case "equip": d.SaveEquip(new EquipSlot(1)); break;
+            case "inven": d.SaveInven(new InvenRecord(1)); break;
+            case "equip": d.SaveEquip(new EquipRecord(1)); break;
             case "skill": d.SaveSkill(new SkillPage(1)); break;
             case "pet": d.SavePet(new Pet(1)); break;
             case "smith": d.SaveSmithButton(new SmithButton(1)); break;
