@@ -7,23 +7,13 @@ namespace Brasswick.Tests.Rewards;
 /// <summary>The missions' rules on a save with a recording purse, no scene.</summary>
 public sealed class MissionModelTests : IDisposable
 {
-    sealed class Purse(DataController data) : IPurse
-    {
-        public List<(Currency, int)> Paid { get; } = new();
-        public void Pay(Currency c, int amount)
-        {
-            Paid.Add((c, amount));
-            data.HubAdd(c, amount);
-        }
-    }
-
     readonly TestGame game = new();
-    readonly Purse purse;
+    readonly RecordingPurse purse;
     readonly MissionModel model;
 
     public MissionModelTests()
     {
-        purse = new Purse(game.Data);
+        purse = new RecordingPurse(game.Data);
         model = new MissionModel(game.Data, purse);
     }
 

@@ -7,24 +7,14 @@ namespace Brasswick.Tests.Rewards;
 /// <summary>The store's rules with a recording purse, no scene.</summary>
 public sealed class StoreModelTests : IDisposable
 {
-    sealed class Purse(DataController data) : IPurse
-    {
-        public List<(Currency, int)> Paid { get; } = new();
-        public void Pay(Currency c, int amount)
-        {
-            Paid.Add((c, amount));
-            data.HubAdd(c, amount);
-        }
-    }
-
     readonly TestGame game = new();
-    readonly Purse purse;
+    readonly RecordingPurse purse;
     readonly StoreModel store;
     int stats, skills;
 
     public StoreModelTests()
     {
-        purse = new Purse(game.Data);
+        purse = new RecordingPurse(game.Data);
         store = new StoreModel(game.Data, purse, () => stats++, () => skills++);
     }
 
