@@ -142,13 +142,19 @@ public static class HubField
             AngelRing = ring,
             Backgrounds = [Backdrop("Bg0"), Backdrop("Bg1")],
             BackgroundSprites = Backdrops(w),
-            // Low under the monster, with room all round for the tilted word: clear of the top strip, the
-            // bars and the screen's edges.
+            // Under the monster's feet, with room all round for the tilted word: clear of the bars, the skill
+            // slots, the side buttons and the field's bottom edge, and below where critical numbers start.
             CriticalSigns = [Sign(w, app.Motion, "Critical0"), Sign(w, app.Motion, "Critical1"), Sign(w, app.Motion, "Critical2")],
         };
     }
 
-    public static readonly Vector2 CriticalAt = new(620, 640);
+    public static readonly Vector2 CriticalAt = new(720, 760);
+    /// <summary>The canvas row of the field's bottom edge: numbers stay above it, off the stats strip.</summary>
+    public const float FieldBottom = 130 + Height;
+    /// <summary>The canvas row critical numbers start on at the lowest: their popped glyphs end above the sign's, so each reads whole.</summary>
+    public const float CriticalNumbersMaxY = 730;
+    /// <summary>The canvas row numbers rise no higher than: under the boss's bars, the lowest of the bars over the monster.</summary>
+    public const float NumbersTop = 130 + 230;
 
     static Critical Sign(World w, State.MotionSettings motion, string name) => new(w, motion, name) { Position = CriticalAt };
 
@@ -193,7 +199,7 @@ public static class HubField
     public static readonly Vector2 ChestHome = new(520, 660);
 
     // Banners cross the fighters' bodies, below the bars over their heads and above the chest.
-    static readonly Vector2 BannerAt = new(540, 490);
+    public static readonly Vector2 BannerAt = new(540, 490);
 
     static Node Flash(World w, string name, Vector2 at, string text, Colour colour, float life)
     {

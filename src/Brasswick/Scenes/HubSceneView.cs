@@ -25,7 +25,7 @@ public sealed class HubSceneView : Node
         // flying numbers and coins on top. Each must stay put apart from its shake.
         // Numbers start well under their marker (over a head, by its bar) so their rise ends below the bars
         // and the field's top strip, and never reach the buttons at the sides.
-        var damage = new ObjectPooling(app, ObjectPooling.DamagePool, 12) { spawnShift = new Vector2(0, 270), spawnMinX = 170, spawnMaxX = 850 };
+        var damage = new ObjectPooling(app, ObjectPooling.DamagePool, 12) { spawnShift = new Vector2(0, 270), spawnMinX = 170, spawnMaxX = 850, spawnMaxY = HubField.FieldBottom, criticalMaxY = HubField.CriticalNumbersMaxY, riseMinY = HubField.NumbersTop };
         var coins = new ObjectPooling(app, ObjectPooling.CoinPool, 16);
         var mainLayer = new Node("Main") { Layer = 5 };
         var content = new Node("Content") { Layer = 20 };
@@ -87,7 +87,8 @@ public sealed class HubSceneView : Node
         var powerSlider = gauge.Add(HubField.Bar(w, "Slider", new Vector2(130, 0), new Vector2(700, 34), Theme.Gold));
         powerSlider.MaxValue = 300;
         powerSlider.SetValueWithoutNotify(0);
-        var powerMode = new Node("PowerMode") { Position = new Vector2(540, 250) };
+        // Across the fighters with the other banners, under the bars and the boss's clock.
+        var powerMode = new Node("PowerMode") { Position = HubField.BannerAt };
         powerMode.Add(new Image("Glow", w.Sprites.Get("shape/glow")) { Size = new Vector2(820, 190), Tint = new Colour(255, 150, 40, 170), RaycastTarget = false });
         powerMode.Add(Ui.Text("Text", "POWER MODE", 80, Vector2.Zero, new Vector2(800, 110), Theme.Gold));
         powerMode.Hide();

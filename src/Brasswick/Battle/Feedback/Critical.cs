@@ -15,7 +15,7 @@ public class Critical : Node
     public const string SetOffEvent = "SetOff";
     public const float Life = 0.8f;
     // Kept small, so the word stays whole on screen wherever the sign is placed with room for it.
-    public const float MinAngle = -14f, MaxAngle = 10f;
+    public const float MinAngle = -10f, MaxAngle = 8f;
 
     static readonly AnimatorController Pop = BuildController();
 
@@ -24,9 +24,9 @@ public class Critical : Node
     public Critical(World world, MotionSettings motion, string name = "Critical") : base(name)
     {
         this.motion = motion;
-        Add(new Image("Burst", world.Sprites.Get("shape/glow")) { Size = new Vector2(520, 230), Tint = new Colour(255, 120, 30, 210) });
+        Add(new Image("Burst", world.Sprites.Get("shape/glow")) { Size = new Vector2(440, 200), Tint = new Colour(255, 120, 30, 210) });
         // Only the burst is scaled: text scaled every frame would be rasterised at every size it passes.
-        Add(new Label("Text", "CRITICAL!", 84f) { Size = new Vector2(620, 120), Tint = new Colour(255, 226, 70), Outline = 5f, OutlineColour = new Colour(120, 24, 8) });
+        Add(new Label("Text", "CRITICAL!", 72f) { Size = new Vector2(520, 104), Tint = new Colour(255, 226, 70), Outline = 5f, OutlineColour = new Colour(120, 24, 8) });
         SetAnimator(Pop).On(SetOffEvent, SetOff);
         Hide();
     }

@@ -42,6 +42,10 @@ public class Damage : Node
     public const float Life = 0.9f;
     /// <summary>How far a number rises over its life.</summary>
     public const float RiseHeight = 150f;
+    /// <summary>Half the height a number's glyphs take at normal size, before its pop.</summary>
+    public const float TextHalfHeight = 40f;
+    /// <summary>About half a glyph's width at normal size: enough to tell how wide a number is.</summary>
+    public const float GlyphHalfWidth = 16f;
     /// <summary>The pop: the number starts this much bigger and settles in two steps (a few font sizes, not one per frame).</summary>
     public static readonly float[] PopSteps = [1.45f, 1.2f, 1f];
     public const float PopStepTime = 0.05f;

@@ -29,6 +29,12 @@ public sealed class ObjectPooling : Node
     public Vector2 spawnShift;
     /// <summary>The canvas columns a number's centre may start in, so it never runs off the screen or over side buttons.</summary>
     public float spawnMinX = float.NegativeInfinity, spawnMaxX = float.PositiveInfinity;
+    /// <summary>The canvas row no number may reach below, even at the biggest step of its pop: the field's bottom edge.</summary>
+    public float spawnMaxY = float.PositiveInfinity;
+    /// <summary>The canvas row no number may rise above: under the bars over the fighters' heads and the boss's clock.</summary>
+    public float riseMinY = float.NegativeInfinity;
+    /// <summary>The lowest canvas row a critical number's centre starts on: above the critical sign, so the two never print on each other.</summary>
+    public float criticalMaxY = float.PositiveInfinity;
 
     /// <param name="id">0 for damage numbers, 1 for coins: which batch is made at once.</param>
     /// <param name="allocateCount">How many objects one batch makes.</param>
@@ -77,12 +83,26 @@ public sealed class ObjectPooling : Node
         if (damageStack.Count == 0) AllocateDamage();
         var d = damageStack.Pop();
         d.InPool = false;
-        spot = (spot + 1) % Spots.Length;
-        if (spot == 0) drift = (drift + 1) % Drifts.Length;
-        var at = canvas + spawnShift + Spots[spot] + Drifts[drift];
-        // A bigger kind rises further in the same time: it starts lower, so every rise ends at one height.
-        at.Y += Damage.RiseHeight * (DamageKind.Style(kind).Scale - 1f);
-        at.X = Math.Clamp(at.X, spawnMinX, MathF.Max(spawnMinX, spawnMaxX));
+        float scale = DamageKind.Style(kind).Scale;
+        // Half the box the number takes once settled.
+        var half = new Vector2(numb.Length * Damage.GlyphHalfWidth + 8f, Damage.TextHalfHeight) * scale;
+        Vector2 at = default;
+        // The next spot round the marker, skipping any that would start on the number shown just before.
+        for (int tries = 0; tries < Spots.Length; tries++)
+        {
+            spot = (spot + 1) % Spots.Length;
+            if (spot == 0) drift = (drift + 1) % Drifts.Length;
+            at = Place(canvas, kind, scale, half);
+            if (!OnLast(at, half)) break;
+        }
+        // A number too wide for any spot's step goes beside the last one, on whichever side has room.
+        if (OnLast(at, half))
+        {
+            float step = half.X + lastHalf.X;
+            at.X = lastAt.X + step <= spawnMaxX ? lastAt.X + step : MathF.Max(spawnMinX, lastAt.X - step);
+        }
+        lastAt = at;
+        lastHalf = half;
         d.Set(numb, kind);
         d.Position = CanvasSpace.ToLocal(this, at);
         // The newest number draws over the older ones.
@@ -105,6 +125,24 @@ public sealed class ObjectPooling : Node
         Span<char> text = stackalloc char[NumbToData.MaxText];
         return PopObject(pos, text[..NumbToData.GetIntGold(damage, text)], kind);
     }
+
+    Vector2 Place(Vector2 canvas, int kind, float scale, Vector2 half)
+    {
+        var at = canvas + spawnShift + Spots[spot] + Drifts[drift];
+        // A bigger kind rises further in the same time: it starts lower, so every rise ends at one height.
+        at.Y += Damage.RiseHeight * (scale - 1f);
+        if (kind == DamageKind.Critical) at.Y = MathF.Min(at.Y, criticalMaxY);
+        at.Y = MathF.Max(at.Y, riseMinY + Damage.RiseHeight * scale + half.Y);
+        at.X = Math.Clamp(at.X, spawnMinX, MathF.Max(spawnMinX, spawnMaxX));
+        // Even at its pop's biggest a number stays above the field's bottom edge.
+        at.Y = MathF.Min(at.Y, spawnMaxY - half.Y * Damage.PopSteps[0]);
+        return at;
+    }
+
+    Vector2 lastAt = new(float.NaN), lastHalf;
+
+    bool OnLast(Vector2 at, Vector2 half) =>
+        MathF.Abs(at.X - lastAt.X) < half.X + lastHalf.X && MathF.Abs(at.Y - lastAt.Y) < half.Y + lastHalf.Y;
 
     /// <summary>Gives a number back to the pool that made it.</summary>
     public void PushObject(Damage obj)
