@@ -34,9 +34,7 @@ public sealed class LeaderboardView : Contents, ILeaderboardScreen
         Size = size;
         Tint = new Colour(28, 32, 52);
         float top = -size.Y / 2f, left = -size.X / 2f;
-        Add(Ui.Icon(w, "Icon", "podium", new Vector2(left + 70, top + 60), 66, Theme.Brass));
-        Add(Ui.Text("Title", OnlineTexts.Leaderboards.Say(ko), 50, new Vector2(left + 250, top + 60), new Vector2(280, 70), Theme.Brass, HAlign.Left));
-        Popups.CloseButton(app, this, Close, new Vector2(size.X / 2f - 60, top + 60));
+        Popups.Head(app, this, size, "podium", OnlineTexts.Leaderboards.Say(ko), Close);
         // The statistics page opens over the boards; closing it comes back here.
         var stats = Add(Ui.Button(w, "Statistics", StatisticsTexts.Open.Say(ko), new Vector2(size.X / 2f - 300, top + 60), new Vector2(300, 84), Theme.ButtonFill, fontSize: 36));
         stats.Add(Ui.Icon(w, "Icon", "scroll-unfurled", new Vector2(-110, 0), 46, Theme.Brass));

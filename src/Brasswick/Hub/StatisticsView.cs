@@ -46,9 +46,7 @@ public sealed class StatisticsView : Contents
         Size = size;
         Tint = new Colour(28, 32, 52);
         float top = -size.Y / 2f, left = -size.X / 2f;
-        Add(Ui.Icon(w, "Icon", "scroll-unfurled", new Vector2(left + 70, top + 60), 66, Theme.Brass));
-        Add(Ui.Text("Title", StatisticsTexts.Title.Say(ko), 50, new Vector2(left + 250, top + 60), new Vector2(280, 70), Theme.Brass, HAlign.Left));
-        Popups.CloseButton(app, this, Close, new Vector2(size.X / 2f - 60, top + 60));
+        Popups.Head(app, this, size, "scroll-unfurled", StatisticsTexts.Title.Say(ko), Close);
 
         var totals = Add(new Node("Totals") { Position = new Vector2(0, top + 170) });
         for (int i = 0; i < Totals; i++)

@@ -28,6 +28,15 @@ public static class Popups
         return panel;
     }
 
+    /// <summary>A window's head: its icon and title at the top left, its close button at the top right.</summary>
+    public static void Head(GameApp app, Node window, Vector2 size, string icon, string title, Action close)
+    {
+        float top = -size.Y / 2f, left = -size.X / 2f;
+        window.Add(Ui.Icon(app.World, "Icon", icon, new Vector2(left + 70, top + 60), 66, Theme.Brass));
+        window.Add(Ui.Text("Title", title, 50, new Vector2(left + 250, top + 60), new Vector2(280, 70), Theme.Brass, HAlign.Left));
+        CloseButton(app, window, close, new Vector2(size.X / 2f - 60, top + 60));
+    }
+
     /// <summary>A round close button at <paramref name="at"/> that clicks and runs <paramref name="close"/>.</summary>
     public static Button CloseButton(GameApp app, Node owner, Action close, Vector2 at)
     {
