@@ -141,6 +141,16 @@ public sealed class GameApp : IAutomationGame, IPurse
     /// <summary>The one way between scenes: the save is synced first.</summary>
     public void LoadScene(int index) => Data.LoadScene(index);
 
+    /// <summary>What every refusal does: the red sign with its text and the refusal sound.</summary>
+    public void Refuse(string text, long vibrateMs = 20)
+    {
+        Signs.ErrorSign(text, vibrateMs);
+        Sound.UISound(UiSound.Refusal);
+    }
+
+    /// <inheritdoc cref="Refuse(string, long)"/>
+    public void Refuse(TextId text, long vibrateMs = 20) => Refuse(Language[text], vibrateMs);
+
     public bool TryGetSaveValue(string key, out object? value) => Data.TryGetValue(key, out value);
 
     /// <summary>

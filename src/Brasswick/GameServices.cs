@@ -7,10 +7,32 @@ public interface ISignBoard
     void SimpleSign(string text, long vibrateMs);
 }
 
+/// <summary>The interface sounds; each value is the clip's number in the sound table.</summary>
+public enum UiSound
+{
+    BossEnters = 0,
+    BossKilled = 1,
+    RubyPurchase = 2,
+    MenuOpen = 3,
+    SkillSold = 4,
+    Refusal = 5,
+    RewardCollected = 6,
+    Dismantle = 7,
+    KnightDies = 8,
+    Click = 9,
+    PopBlip = 10,
+    MagicSparkle = 11,
+    LevelUp = 12,
+    CouponUsed = 13,
+}
+
 /// <summary>The numbered UI sounds.</summary>
 public interface IUiSound
 {
     void UISound(int id);
+
+    /// <summary>The same sound by name.</summary>
+    void UISound(UiSound sound) => UISound((int)sound);
 }
 
 /// <summary>The three leaderboards.</summary>

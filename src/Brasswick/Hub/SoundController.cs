@@ -118,6 +118,8 @@ public sealed class SoundController : Node, IUiSound, ICombatSound
         BGM.Play(MusicClip);
     }
 
+    public void UISound(UiSound sound) => UISound((int)sound);
+
     public void UISound(int id)
     {
         if ((uint)id >= (uint)UIList.Length) return;

@@ -19,6 +19,9 @@ public sealed class Language
 
     readonly Func<string> languageStr;
 
+    /// <summary>An interface text of the current language by name; the same row <see cref="strArray"/> holds.</summary>
+    public string this[TextId id] => strArray[(int)id];
+
     public Language(Func<string> languageStr)
     {
         ArgumentNullException.ThrowIfNull(languageStr);

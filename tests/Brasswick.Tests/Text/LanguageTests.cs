@@ -154,6 +154,22 @@ public class LanguageTests
         Assert.Equal(expected, Make(languageStr).strArray[n]);
     }
 
+    [Fact]
+    public void Every_named_text_is_a_written_row_of_both_languages()
+    {
+        foreach (var language in new[] { Make("English"), Make("Korean") })
+        {
+            foreach (var id in Enum.GetValues<TextId>())
+            {
+                Assert.DoesNotContain((int)id, Gaps);
+                Assert.Same(language.strArray[(int)id], language[id]);
+                // The developer coupon's text is written in Korean only.
+                if (id != TextId.DeveloperCoupon || language.IsKorean) Assert.NotEqual("", language[id]);
+            }
+        }
+        Assert.Equal("not enough.", Make("English")[TextId.NotEnough]);
+    }
+
     [Theory]
     [InlineData("English", "Warrior's Spirit", "Tip. If the critical batting average and the avoidance rate exceed 50%,\nthe above value will be converted to critical damage")]
     [InlineData("Korean", "전사의혼", "Tip. 치명타율과 회피율이 50%가 넘으면 그 이상값은 치명타데미지로 전환됩니다")]
