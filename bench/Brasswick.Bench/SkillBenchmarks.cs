@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Brasswick.Skills;
+using Brasswick.Skills.Views;
 
 namespace Brasswick.Bench;
 

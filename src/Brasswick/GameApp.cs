@@ -1,11 +1,15 @@
 using Brasswick.Engine;
 using Brasswick.Engine.Automation;
 using Brasswick.Hub;
+using Brasswick.Items.Views;
 using Brasswick.Platform;
 using Brasswick.Player;
+using Brasswick.Rewards.Views;
 using Brasswick.Scenes;
+using Brasswick.Session;
 using Brasswick.State;
 using Brasswick.Text;
+using Brasswick.UI;
 
 namespace Brasswick;
 
@@ -40,14 +44,14 @@ public sealed class GameApp : IAutomationGame, IPurse
         Language.inst = Language;
         world.MakePersistent(new SaveAlert(this));
         // The skill book is a hub object for now: a donation made without it draws nothing, as before.
-        Session = new GameSession(Data, this, Language, () => Services.Skills.GetRandomSkill(), world.Random, new Items.InventoryForge());
+        Session = new GameSession(Data, this, Language, () => Services.Skills.GetRandomSkill(), world.Random, new InventoryForge());
         Player = world.MakePersistent(new PlayerController(this, Session.Player));
         Progress = world.MakePersistent(new ProgressRecorder(Data, () => Player.totalPower, platform.Log));
         Images = world.MakePersistent(new ImageController(world));
         Sound = world.MakePersistent(new SoundController(this));
         Services.Sound = Sound;
         Services.CombatSound = Sound;
-        Buffs = world.MakePersistent(new Rewards.AdMobController(this));
+        Buffs = world.MakePersistent(new AdMobController(this));
         Services.Buffs = Buffs;
         gameServices = world.MakePersistent(new Online.GPGSManager(this));
 
@@ -93,7 +97,7 @@ public sealed class GameApp : IAutomationGame, IPurse
     public ProgressRecorder Progress { get; }
     public ImageController Images { get; }
     public SoundController Sound { get; }
-    public Rewards.AdMobController Buffs { get; }
+    public AdMobController Buffs { get; }
     /// <summary>The models of this start: the game's state and rules apart from its screens.</summary>
     public GameSession Session { get; }
     /// <summary>What every scene may ask for: the persistent objects and the session's models.</summary>
@@ -124,8 +128,8 @@ public sealed class GameApp : IAutomationGame, IPurse
         Images.MakeCurrent();
         // Per thread as well: without them the window's thread would find no sound, no sign-in (the
         // leaderboards and the cloud slot wait for it) and the default number notation.
-        Hub.SceneSingleton<SoundController>.Claim(Sound, this);
-        Hub.SceneSingleton<Online.GPGSManager>.Claim(gameServices, this);
+        SceneSingleton<SoundController>.Claim(Sound, this);
+        SceneSingleton<Online.GPGSManager>.Claim(gameServices, this);
         Rules.NumbToData.Notation = Rules.NumberNotations.Parse(Data.S_Notation);
     }
 

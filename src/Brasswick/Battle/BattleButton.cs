@@ -1,6 +1,7 @@
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
 using Brasswick.Rules;
+using Brasswick.UI;
 
 namespace Brasswick.Battle;
 

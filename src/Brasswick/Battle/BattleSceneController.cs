@@ -5,6 +5,8 @@ using Brasswick.Hub;
 using Brasswick.Items;
 using Brasswick.Rules;
 using Brasswick.Skills;
+using Brasswick.Skills.Views;
+using Brasswick.UI;
 
 namespace Brasswick.Battle;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
 using Brasswick.State;
+using Brasswick.UI;
 
 namespace Brasswick.Battle;
 
@@ -50,7 +51,7 @@ public sealed class Chest : Button
     {
         if (currenthp <= 0) return;
         effect?.ShowAgain();
-        Hub.CanvasController.inst?.CanvasShortShake();
+        CanvasController.inst?.CanvasShortShake();
         currenthp -= 1;
         app.Services.CombatSound.CharacterAttackSound();
         hpbar?.SetValueWithoutNotify(currenthp);

@@ -2,8 +2,9 @@ using Brasswick.Battle;
 using Brasswick.Engine;
 using Brasswick.Engine.Rendering;
 using Brasswick.Engine.UI;
+using Brasswick.Skills;
 
-namespace Brasswick.Skills;
+namespace Brasswick.Battle;
 
 /// <summary>
 /// A skill button of the battle screen, matching the book's slot of the same id: it arms the skill's battle

@@ -2,6 +2,7 @@ using System.Globalization;
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
 using Brasswick.Rules;
+using Brasswick.UI;
 
 namespace Brasswick.Battle;
 
@@ -31,7 +32,7 @@ public sealed class SkillObj : Node
     public readonly SkillObjDetail obj;
     public readonly Yield fiveSec;
     public Routine? skillCor;
-    public Skills.SkillEquip? thisEquipSlot;
+    public SkillEquip? thisEquipSlot;
     public readonly string[] sound;
 
     /// <summary>The knight the effects act on, and the field whose monster they strike.</summary>

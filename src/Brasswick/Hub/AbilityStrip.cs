@@ -1,9 +1,10 @@
-using Brasswick.Rules;
 using System.Numerics;
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
 using Brasswick.Player;
+using Brasswick.Rules;
 using Brasswick.Scenes;
+using Brasswick.UI;
 
 namespace Brasswick.Hub;
 

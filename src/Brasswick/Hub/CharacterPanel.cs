@@ -1,11 +1,14 @@
-using Brasswick.Rules;
 using System.Globalization;
 using System.Numerics;
 using Brasswick.Battle;
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
+using Brasswick.Items.Views;
 using Brasswick.Player;
+using Brasswick.Player.Views;
+using Brasswick.Rules;
 using Brasswick.Scenes;
+using Brasswick.UI;
 
 namespace Brasswick.Hub;
 
@@ -98,8 +101,8 @@ public sealed class CharacterPanel : Contents
     }
 
     public readonly Node StatPage, EquipPage, SkinPage;
-    public readonly Items.SkinController Skins;
-    public readonly Items.ItemSlotController Inventory;
+    public readonly SkinController Skins;
+    public readonly ItemSlotController Inventory;
 
     public readonly Character portrait;
     readonly Label statText;
@@ -122,7 +125,7 @@ public sealed class CharacterPanel : Contents
         Inventory.itemPop.root?.Hide();
         Inventory.deletePop?.Hide();
         Inventory.lockPop?.Hide();
-        Items.GodInvenController.inst?.panel?.Hide();
+        GodInvenController.inst?.panel?.Hide();
         Skins.buyPop?.Hide();
     }
 

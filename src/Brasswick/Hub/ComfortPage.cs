@@ -6,6 +6,7 @@ using Brasswick.Rules;
 using Brasswick.Scenes;
 using Brasswick.State;
 using Brasswick.Text;
+using Brasswick.UI;
 
 namespace Brasswick.Hub;
 

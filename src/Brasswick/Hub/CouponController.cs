@@ -3,6 +3,7 @@ using Brasswick.Engine;
 using Brasswick.Engine.UI;
 using Brasswick.Scenes;
 using Brasswick.State;
+using Brasswick.UI;
 
 namespace Brasswick.Hub;
 

@@ -4,6 +4,7 @@ using Brasswick.Engine;
 using Brasswick.Engine.UI;
 using Brasswick.Scenes;
 using Brasswick.Text;
+using Brasswick.UI;
 
 namespace Brasswick.Hub;
 

@@ -1,6 +1,7 @@
 using Brasswick.Engine;
 using Brasswick.Online;
 using Brasswick.State;
+using Brasswick.UI;
 
 namespace Brasswick.Hub;
 

@@ -1,6 +1,7 @@
 using Brasswick.Engine;
 using Brasswick.Engine.Animation;
 using Brasswick.Platform;
+using Brasswick.UI;
 
 namespace Brasswick.Hub;
 

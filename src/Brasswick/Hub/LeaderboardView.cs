@@ -1,11 +1,12 @@
-using Brasswick.Rules;
 using System.Globalization;
 using System.Numerics;
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
 using Brasswick.Online;
+using Brasswick.Rules;
 using Brasswick.Scenes;
 using Brasswick.Text;
+using Brasswick.UI;
 
 namespace Brasswick.Hub;
 

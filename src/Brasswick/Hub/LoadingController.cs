@@ -1,6 +1,7 @@
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
 using Brasswick.Text;
+using Brasswick.UI;
 
 namespace Brasswick.Hub;
 

@@ -2,6 +2,7 @@ using Brasswick.Engine;
 using Brasswick.Engine.UI;
 using Brasswick.Rules;
 using Brasswick.State;
+using Brasswick.UI;
 
 namespace Brasswick.Hub;
 

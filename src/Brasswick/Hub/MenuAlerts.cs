@@ -1,5 +1,6 @@
 using Brasswick.Player;
 using Brasswick.Rewards;
+using Brasswick.UI;
 
 namespace Brasswick.Hub;
 

@@ -1,12 +1,13 @@
-using Brasswick.Rules;
 using System.Globalization;
 using System.Numerics;
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
 using Brasswick.Online;
-using Brasswick.State;
+using Brasswick.Rules;
 using Brasswick.Scenes;
+using Brasswick.State;
 using Brasswick.Text;
+using Brasswick.UI;
 
 namespace Brasswick.Hub;
 

@@ -1,3 +1,4 @@
+using Brasswick.Items.Views;
 using Brasswick.Player;
 using Brasswick.State;
 

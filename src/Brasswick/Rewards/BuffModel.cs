@@ -1,5 +1,6 @@
 using Brasswick.Engine;
 using Brasswick.State;
+using Brasswick.UI;
 
 namespace Brasswick.Rewards;
 

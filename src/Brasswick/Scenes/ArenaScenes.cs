@@ -1,8 +1,12 @@
 using System.Numerics;
-using Brasswick.Engine;
 using Brasswick.Battle;
+using Brasswick.Engine;
 using Brasswick.Engine.UI;
 using Brasswick.Hub;
+using Brasswick.Items.Views;
+using Brasswick.Player.Views;
+using Brasswick.Skills.Views;
+using Brasswick.UI;
 
 namespace Brasswick.Scenes;
 
@@ -55,7 +59,7 @@ public sealed class BattleSceneView : Node
 
         for (int a = 0; a < 2; a++)
         {
-            var puppet = new Player.KnightPuppet(app.Images);
+            var puppet = new KnightPuppet(app.Images);
             var knight = arena.Add(new Character(app, "Knight" + a, puppet, puppet) { Position = KnightAt, Scale = new Vector2(1.25f, 1.25f) });
             knight.AttackShake = () => CanvasController.inst?.AttackShake();
             knight.Active = false;
@@ -69,7 +73,7 @@ public sealed class BattleSceneView : Node
         for (int a = 0; a < 2; a++)
             for (int i = 0; i < 3; i++)
             {
-                var pet = Hub.PetView.Figure(app, groups[a], i, spots[i]);
+                var pet = PetView.Figure(app, groups[a], i, spots[i]);
                 // With no field monster to aim at, the fireballs land on the boss's body.
                 pet.explosion.Position = BossBody + new Vector2(-60 + i * 60, 60 - i * 50);
                 c.petCharacters[a][i] = pet;
@@ -91,8 +95,8 @@ public sealed class BattleSceneView : Node
         c.damagePool = pool;
         foreach (var knight in c.character) knight!.Feedback = new PoolFeedback(pool, null);
 
-        (c.skillSlots, c.skillEquips) = (new Skills.SkillSlot[5], SkillBar.Build(app, arena, BossBody, KnightAt + new Vector2(0, -200), new Vector2(340, 1640)));
-        for (int i = 0; i < c.skillSlots.Length; i++) c.skillSlots[i] = new Skills.SkillSlot(i);
+        (c.skillSlots, c.skillEquips) = (new SkillSlot[5], SkillBar.Build(app, arena, BossBody, KnightAt + new Vector2(0, -200), new Vector2(340, 1640)));
+        for (int i = 0; i < c.skillSlots.Length; i++) c.skillSlots[i] = new SkillSlot(i);
 
         // The top: stage, the boss's bar with its numbers, the clock.
         hud.Add(Ui.Box(w, "Top", new Vector2(540, 190), new Vector2(1060, 340), Theme.PanelFill));
@@ -118,8 +122,8 @@ public sealed class BattleSceneView : Node
         Add(new BackKeyButton("BackKey", c.winSign.Find<Button>("Box/GoMain"), c.failSign.Find<Button>("Box/GoMain")));
 
         Add(new CanvasController(app, hud, overlay, arena));
-        overlay.Add(new Hub.ErrorSign(app));
-        overlay.Add(new Hub.SimpleSign(app));
+        overlay.Add(new ErrorSign(app));
+        overlay.Add(new SimpleSign(app));
 
         var cover = Add(new CloudCover(w, "Cloud", cover: true));
         cover.Hide();
@@ -249,7 +253,7 @@ public sealed class HellSceneView : Node
         Add(new Flicker("Gate", 0.3f) { Sprite = w.Sprites.Get(MonsterIcons.Creature("flame", new Colour(255, 120, 40))), Position = new Vector2(540, 560), Size = new Vector2(360, 360), PreserveAspect = true, RaycastTarget = false });
 
         // The knight as he is dressed, and the pets he owns beside him.
-        var puppet = new Player.KnightPuppet(app.Images);
+        var puppet = new KnightPuppet(app.Images);
         knight = Add(new Battle.Character(app, "Knight", puppet, puppet) { Position = new Vector2(540, 1260), Scale = new Vector2(1.1f, 1.1f) });
         var p = app.Player;
         knight.SetCharacter(p.skinId, p.weaponId, p.shieldId, p.helmetId, p.amorId, p.capeId, p.helpId, p.backId);

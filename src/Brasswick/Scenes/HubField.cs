@@ -5,7 +5,10 @@ using Brasswick.Engine.Input;
 using Brasswick.Engine.UI;
 using Brasswick.Hub;
 using Brasswick.Player;
+using Brasswick.Player.Views;
+using Brasswick.Rewards.Views;
 using Brasswick.Text;
+using Brasswick.UI;
 
 namespace Brasswick.Scenes;
 
@@ -228,7 +231,7 @@ public static class HubField
         // The desktop has no advertisements: reviving is free.
         var revive = panel.Add(Ui.Button(w, "Revive", ko ? "부활" : "Revive", new Vector2(-180, 220), new Vector2(320, 140), new Colour(60, 140, 80), "heart-plus", 36));
         var go = panel.Add(Ui.Button(w, "Continue", lang[130], new Vector2(180, 220), new Vector2(320, 140), Theme.ButtonFill, "crossed-swords", 36));
-        // The revive is wired as the field's fifth reward button (Rewards.AdButton), with its two-minute rest.
+        // The revive is wired as the field's fifth reward button (AdButton), with its two-minute rest.
         go.Clicked += () => BattleController.inst?.DeadSetBattle();
         panel.Hide();
         return panel;

@@ -3,9 +3,14 @@ using Brasswick.Battle;
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
 using Brasswick.Hub;
-using Brasswick.Text;
-using Brasswick.Platform;
 using Brasswick.Items;
+using Brasswick.Items.Views;
+using Brasswick.Platform;
+using Brasswick.Player.Views;
+using Brasswick.Rewards.Views;
+using Brasswick.Skills.Views;
+using Brasswick.Text;
+using Brasswick.UI;
 
 namespace Brasswick.Scenes;
 
@@ -128,7 +133,7 @@ public sealed class HubSceneView : Node
         var skillPanel = SkillView.Build(app, content, content, new Vector2(540, 1385), new Vector2(1060, 700));
         // The five skill buttons of the field, armed from the book's slots.
         var skillBar = SkillBar.Build(app, field, new Vector2(770, 560), new Vector2(300, 580), new Vector2(70, 850));
-        if (Skills.SkillController.inst is { } book) book.SlotChanged += slot => skillBar[slot.id].Set(slot.Slot);
+        if (SkillController.inst is { } book) book.SlotChanged += slot => skillBar[slot.id].Set(slot.Slot);
         skillPanel.Hide();
         var fieldPanel = FieldView.Build(app, content, new Vector2(540, 1385), new Vector2(1060, 700), out _);
         fieldPanel.Hide();
@@ -232,7 +237,7 @@ public sealed class HubSceneView : Node
         };
 
         // The trails: two short ones behind the blade and the coins, a long one behind the knight's run of swings.
-        var blade = field.Add(new SpriteTrail("BladeTrail", (knight.Figure as Player.KnightPuppet)?.Equipment("weapon")));
+        var blade = field.Add(new SpriteTrail("BladeTrail", (knight.Figure as KnightPuppet)?.Equipment("weapon")));
         blade.SetSiblingIndex(knight.SiblingIndex);
         var coinTrail = overlay.Add(new SpriteTrail("CoinTrail"));
         var longTrail = field.Add(new SpriteTrail("KnightTrail"));
@@ -276,7 +281,7 @@ public sealed class HubSceneView : Node
             SmithController.inst?.StartSet();
             character.Skins.StartSet();
             PetController.inst?.StartSet();
-            Skills.SkillController.inst?.StartSet();
+            SkillController.inst?.StartSet();
             rewards.StartSet();
             // The first visit tours the hub once; a later one may ask for a review.
             main.HubStart(() => overlay.Add(HubTutorial.Build(app, steps)).Show());

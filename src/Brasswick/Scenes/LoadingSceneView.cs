@@ -3,6 +3,7 @@ using Brasswick.Engine;
 using Brasswick.Engine.UI;
 using Brasswick.Hub;
 using Brasswick.Text;
+using Brasswick.UI;
 
 namespace Brasswick.Scenes;
 

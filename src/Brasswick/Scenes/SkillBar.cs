@@ -3,6 +3,7 @@ using Brasswick.Battle;
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
 using Brasswick.Skills;
+using Brasswick.UI;
 
 namespace Brasswick.Scenes;
 

@@ -6,7 +6,7 @@ using Brasswick.Rewards;
 using Brasswick.Skills;
 using Brasswick.State;
 
-namespace Brasswick;
+namespace Brasswick.Session;
 
 /// <summary>
 /// The game's state and rules for one start, apart from any screen: plain models that hold their records,

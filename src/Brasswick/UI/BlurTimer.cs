@@ -1,8 +1,9 @@
 using Brasswick.Engine;
 using Brasswick.Engine.Rendering;
 using Brasswick.Engine.UI;
+using Brasswick.Hub;
 
-namespace Brasswick.Hub;
+namespace Brasswick.UI;
 
 /// <summary>
 /// A blurred backdrop whose blur fades in each time it is shown, and fades out through <see cref="EndBlur"/>

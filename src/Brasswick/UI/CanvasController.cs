@@ -1,8 +1,9 @@
 using System.Numerics;
 using Brasswick.Engine;
 using Brasswick.Engine.Animation;
+using Brasswick.Hub;
 
-namespace Brasswick.Hub;
+namespace Brasswick.UI;
 
 /// <summary>
 /// The screen shakes: a short jolt of the main canvas, the content canvas and the camera, each played by an

@@ -2,8 +2,9 @@ using System.Numerics;
 using Brasswick.Engine;
 using Brasswick.Engine.Animation;
 using Brasswick.Engine.UI;
+using Brasswick.Hub;
 
-namespace Brasswick.Hub;
+namespace Brasswick.UI;
 
 /// <summary>
 /// A content panel that takes part in the back-key order: listed in the scene's <see cref="PanelList"/> while

@@ -1,4 +1,4 @@
-namespace Brasswick;
+namespace Brasswick.UI;
 
 /// <summary>The toast and plain signs of the current scene.</summary>
 public interface ISignBoard

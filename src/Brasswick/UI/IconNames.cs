@@ -1,8 +1,10 @@
-namespace Brasswick.Hub;
+using Brasswick.Hub;
+
+namespace Brasswick.UI;
 
 /// <summary>
 /// The game-icons names behind the item, skill and pet pictures, in id order (the monsters' are in
-/// <see cref="Battle.MonsterIcons"/>). The game cannot read the icon catalogue file, so it keeps this copy;
+/// <see cref="MonsterIcons"/>). The game cannot read the icon catalogue file, so it keeps this copy;
 /// a test checks the two stay the same.
 /// </summary>
 public static class IconNames

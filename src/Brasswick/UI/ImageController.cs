@@ -2,9 +2,11 @@ using System.Globalization;
 using Brasswick.Battle;
 using Brasswick.Engine;
 using Brasswick.Engine.Rendering;
+using Brasswick.Hub;
 using Brasswick.Player;
+using Brasswick.Player.Views;
 
-namespace Brasswick.Hub;
+namespace Brasswick.UI;
 
 /// <summary>
 /// The sprite catalogue: every picture a record refers to by number — item pictures by catalogue id, the

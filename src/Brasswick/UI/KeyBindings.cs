@@ -1,7 +1,8 @@
 using Brasswick.Engine.Input;
+using Brasswick.Hub;
 using Brasswick.State;
 
-namespace Brasswick.Hub;
+namespace Brasswick.UI;
 
 /// <summary>What a bindable key does: the tap, the back key, fullscreen, and the seven menu panels.</summary>
 public enum ControlAction

@@ -1,6 +1,7 @@
+using Brasswick.Battle;
 using Brasswick.Engine;
 
-namespace Brasswick.Battle;
+namespace Brasswick.UI;
 
 /// <summary>
 /// Which icon draws each monster and in what body colour. The field list follows the field order

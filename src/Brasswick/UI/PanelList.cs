@@ -1,6 +1,7 @@
 using Brasswick.Engine;
+using Brasswick.Hub;
 
-namespace Brasswick.Hub;
+namespace Brasswick.UI;
 
 /// <summary>
 /// The content panels of the scene that are open, in the order they were shown (last = top). The panels keep

@@ -1,6 +1,7 @@
 using Brasswick.Engine;
+using Brasswick.Player;
 
-namespace Brasswick.Player;
+namespace Brasswick.UI;
 
 /// <summary>
 /// The name the game's design gives the knight's progression: a persistent node over the session's

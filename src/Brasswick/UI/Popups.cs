@@ -1,8 +1,9 @@
 using System.Numerics;
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
+using Brasswick.Scenes;
 
-namespace Brasswick.Scenes;
+namespace Brasswick.UI;
 
 /// <summary>The popups that open over the hub's panels: one look for all of them.</summary>
 public static class Popups
@@ -13,17 +14,17 @@ public static class Popups
     /// </summary>
     public static Panel Window(GameApp app, Node parent, string name, Vector2 centre, Vector2 size)
     {
-        var p = parent.Add(new Hub.Contents(name, animated: false, Ui.RoundBox(app.World)) { Position = centre, Size = size, Tint = new Colour(34, 38, 62), Layer = 25 });
+        var p = parent.Add(new Contents(name, animated: false, Ui.RoundBox(app.World)) { Position = centre, Size = size, Tint = new Colour(34, 38, 62), Layer = 25 });
         p.Add(Ui.Box(app.World, "Edge", new Vector2(0, -size.Y / 2f + 6), new Vector2(size.X - 40, 6), Theme.Brass));
         p.Hide();
-        Hub.BlurTimer.Behind(app, p, wholeCanvas: true);
+        BlurTimer.Behind(app, p, wholeCanvas: true);
         return p;
     }
 
     /// <summary>A menu panel over the lower half of the hub: the dark rounded card with its close button at the top right.</summary>
-    public static Hub.Contents MenuPanel(GameApp app, Node parent, string name, Vector2 centre, Vector2 size)
+    public static Contents MenuPanel(GameApp app, Node parent, string name, Vector2 centre, Vector2 size)
     {
-        var panel = parent.Add(new Hub.Contents(name, sprite: Ui.RoundBox(app.World)) { Position = centre, Size = size, Tint = new Colour(28, 32, 52) });
+        var panel = parent.Add(new Contents(name, sprite: Ui.RoundBox(app.World)) { Position = centre, Size = size, Tint = new Colour(28, 32, 52) });
         CloseButton(app, panel, panel.Close, new Vector2(size.X / 2f - 60, -size.Y / 2f + 55));
         return panel;
     }

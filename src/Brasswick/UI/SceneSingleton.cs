@@ -1,6 +1,7 @@
 using Brasswick.Engine;
+using Brasswick.Hub;
 
-namespace Brasswick.Hub;
+namespace Brasswick.UI;
 
 /// <summary>
 /// The one object of a kind in the running game (the <c>inst</c> of a scene object or a persistent one).

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
+using Brasswick.Scenes;
 
-namespace Brasswick.Scenes;
+namespace Brasswick.UI;
 
 /// <summary>
 /// Arrows at the ends of a horizontal list that say more lies beyond the edge; each hides once its end is

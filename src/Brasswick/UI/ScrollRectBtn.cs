@@ -2,8 +2,9 @@ using System.Numerics;
 using Brasswick.Engine;
 using Brasswick.Engine.Rendering;
 using Brasswick.Engine.UI;
+using Brasswick.Hub;
 
-namespace Brasswick.Hub;
+namespace Brasswick.UI;
 
 /// <summary>
 /// A button inside a scroll list: pressed, it eases down to 94 percent within a few frames; let go (or taken over

@@ -1,6 +1,7 @@
 using Brasswick.Engine;
+using Brasswick.Hub;
 
-namespace Brasswick.Hub;
+namespace Brasswick.UI;
 
 /// <summary>Small actions a scene binds to its buttons and animation ends; put it under the object it acts on.</summary>
 public sealed class SetOff(GameApp app) : Node("SetOff")

@@ -2,9 +2,10 @@ using System.Numerics;
 using Brasswick.Engine;
 using Brasswick.Engine.Animation;
 using Brasswick.Engine.UI;
+using Brasswick.Hub;
 using Brasswick.Scenes;
 
-namespace Brasswick.Hub;
+namespace Brasswick.UI;
 
 /// <summary>
 /// What the two signs share: a box that pops in and fades out by itself, a title, and timing that ignores the
@@ -225,13 +226,13 @@ public sealed class SignBoard(GameApp app) : ISignBoard
 {
     public void ErrorSign(string text, long vibrateMs)
     {
-        if (Hub.ErrorSign.inst is { } sign) sign.SimpleSignSet(text, vibrateMs);
+        if (UI.ErrorSign.inst is { } sign) sign.SimpleSignSet(text, vibrateMs);
         else app.Data.Vibrate(vibrateMs);
     }
 
     public void SimpleSign(string text, long vibrateMs)
     {
-        if (Hub.SimpleSign.inst is { } sign) sign.SimpleSignSet(text, vibrateMs);
+        if (UI.SimpleSign.inst is { } sign) sign.SimpleSignSet(text, vibrateMs);
         else app.Data.Vibrate(vibrateMs);
     }
 }

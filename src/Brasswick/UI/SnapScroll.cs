@@ -1,8 +1,9 @@
 using System.Numerics;
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
+using Brasswick.Hub;
 
-namespace Brasswick.Hub;
+namespace Brasswick.UI;
 
 /// <summary>
 /// The pages of a horizontal list: which of five pages is in view, found when a drag ends, and changed by the

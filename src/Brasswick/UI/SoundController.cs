@@ -1,7 +1,8 @@
 using Brasswick.Engine;
 using Brasswick.Engine.Audio;
+using Brasswick.Hub;
 
-namespace Brasswick.Hub;
+namespace Brasswick.UI;
 
 /// <summary>
 /// Plays the music, the numbered UI sounds, the attack and critical sounds and the smithy's hammering on

@@ -1,9 +1,10 @@
 using System.Numerics;
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
+using Brasswick.Hub;
 using Brasswick.Scenes;
 
-namespace Brasswick.Hub;
+namespace Brasswick.UI;
 
 /// <summary>A settings row that is one big switch: icon, caption and a sliding knob; a tap anywhere flips it.</summary>
 public sealed class SwitchToggle : Toggle

@@ -1,6 +1,7 @@
 using Brasswick.Engine.UI;
+using Brasswick.Hub;
 
-namespace Brasswick.Hub;
+namespace Brasswick.UI;
 
 /// <summary>A fixed caption filled from the general text table by its number when its scene starts.</summary>
 public sealed class TextStringSet : Label

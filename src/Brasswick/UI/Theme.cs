@@ -1,6 +1,7 @@
 using Brasswick.Engine;
+using Brasswick.Scenes;
 
-namespace Brasswick.Scenes;
+namespace Brasswick.UI;
 
 /// <summary>The game's palette: warm brass on deep blue, readable on a phone-sized window.</summary>
 public static class Theme

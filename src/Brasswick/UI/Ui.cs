@@ -2,8 +2,9 @@ using System.Numerics;
 using Brasswick.Engine;
 using Brasswick.Engine.Rendering;
 using Brasswick.Engine.UI;
+using Brasswick.Scenes;
 
-namespace Brasswick.Scenes;
+namespace Brasswick.UI;
 
 /// <summary>Small builders for the widgets every screen uses, so screens read as layouts.</summary>
 public static class Ui
@@ -67,7 +68,7 @@ public static class Ui
     /// <summary>The same button for a scroll list: it eases in when pressed and springs back when let go.</summary>
     public static Button ListButton(World w, string name, string text, Vector2 centre, Vector2 size, Colour fill,
         string? icon = null, float fontSize = 44) =>
-        Dress(w, new Hub.ScrollRectBtn(name, RoundBox(w)), text, centre, size, fill, icon, fontSize);
+        Dress(w, new ScrollRectBtn(name, RoundBox(w)), text, centre, size, fill, icon, fontSize);
 
     static Button Dress(World w, Button b, string text, Vector2 centre, Vector2 size, Colour fill, string? icon, float fontSize)
     {

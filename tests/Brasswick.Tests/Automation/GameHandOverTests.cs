@@ -4,6 +4,7 @@ using Brasswick.Hub;
 using Brasswick.Platform;
 using Brasswick.Player;
 using Brasswick.State;
+using Brasswick.UI;
 
 namespace Brasswick.Tests.Automation;
 

@@ -3,6 +3,7 @@ using Brasswick.Battle;
 using Brasswick.Engine;
 using Brasswick.State;
 using Brasswick.Tests.State;
+using Brasswick.UI;
 
 namespace Brasswick.Tests.Battle;
 

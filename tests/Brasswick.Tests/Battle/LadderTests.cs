@@ -5,6 +5,7 @@ using Brasswick.Hub;
 using Brasswick.Platform;
 using Brasswick.Rules;
 using Brasswick.State;
+using Brasswick.UI;
 
 namespace Brasswick.Tests.Battle;
 

@@ -3,6 +3,7 @@ using Brasswick.Engine;
 using Brasswick.Engine.Rendering;
 using Brasswick.Engine.UI;
 using Brasswick.Hub;
+using Brasswick.UI;
 
 namespace Brasswick.Tests.Hub;
 

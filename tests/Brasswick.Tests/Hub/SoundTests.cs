@@ -1,4 +1,5 @@
 using Brasswick.Hub;
+using Brasswick.UI;
 
 namespace Brasswick.Tests.Hub;
 

@@ -1,5 +1,6 @@
 using Brasswick.Engine.UI;
 using Brasswick.Items;
+using Brasswick.Items.Views;
 using Brasswick.Tests.Hub;
 
 namespace Brasswick.Tests.Items;

@@ -1,7 +1,10 @@
 using Brasswick.Engine;
 using Brasswick.Items;
+using Brasswick.Items.Views;
 using Brasswick.Player;
 using Brasswick.Rewards;
+using Brasswick.Rewards.Views;
+using Brasswick.Session;
 
 namespace Brasswick.Tests.Layers;
 

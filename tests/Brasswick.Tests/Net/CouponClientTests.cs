@@ -3,6 +3,7 @@ using System.Net.Sockets;
 using Brasswick.Engine.Audio;
 using Brasswick.Engine.UI;
 using Brasswick.Hub;
+using Brasswick.UI;
 
 namespace Brasswick.Tests.Net;
 

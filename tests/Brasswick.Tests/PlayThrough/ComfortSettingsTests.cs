@@ -4,6 +4,7 @@ using Brasswick.Engine.UI;
 using Brasswick.Hub;
 using Brasswick.Rules;
 using Brasswick.State;
+using Brasswick.UI;
 
 namespace Brasswick.Tests.PlayThrough;
 

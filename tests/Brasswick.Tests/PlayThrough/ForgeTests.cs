@@ -3,6 +3,7 @@ using Brasswick.Engine.Audio;
 using Brasswick.Engine.UI;
 using Brasswick.Hub;
 using Brasswick.Items;
+using Brasswick.Items.Views;
 
 namespace Brasswick.Tests.PlayThrough;
 

@@ -1,5 +1,6 @@
 using Brasswick.Hub;
 using Brasswick.Items;
+using Brasswick.Items.Views;
 using Brasswick.Rules;
 using Brasswick.Tests.State;
 

@@ -1,5 +1,6 @@
 using Brasswick.Battle;
 using Brasswick.Skills;
+using Brasswick.Skills.Views;
 using Brasswick.Tests.Battle;
 
 namespace Brasswick.Tests.PlayThrough;

@@ -3,7 +3,9 @@ using Brasswick.Engine;
 using Brasswick.Engine.UI;
 using Brasswick.Hub;
 using Brasswick.Player;
+using Brasswick.Player.Views;
 using Brasswick.Tests.State;
+using Brasswick.UI;
 
 namespace Brasswick.Tests.Player;
 

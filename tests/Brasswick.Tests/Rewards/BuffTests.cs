@@ -1,6 +1,7 @@
 using Brasswick.Battle;
 using Brasswick.Engine.UI;
 using Brasswick.Rewards;
+using Brasswick.Rewards.Views;
 
 namespace Brasswick.Tests.Rewards;
 

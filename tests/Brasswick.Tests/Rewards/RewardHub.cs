@@ -1,6 +1,8 @@
 using Brasswick.Engine;
 using Brasswick.Rewards;
+using Brasswick.Rewards.Views;
 using Brasswick.State;
+using Brasswick.UI;
 
 namespace Brasswick.Tests.Rewards;
 

@@ -1,4 +1,5 @@
 using Brasswick.Rewards;
+using Brasswick.Rewards.Views;
 
 namespace Brasswick.Tests.Rewards;
 

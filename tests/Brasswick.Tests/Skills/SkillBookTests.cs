@@ -1,4 +1,5 @@
 using Brasswick.Skills;
+using Brasswick.Skills.Views;
 using Brasswick.Tests.Hub;
 
 namespace Brasswick.Tests.Skills;

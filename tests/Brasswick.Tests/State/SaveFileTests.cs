@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using Brasswick.State;
+using Brasswick.UI;
 
 namespace Brasswick.Tests.State;
 

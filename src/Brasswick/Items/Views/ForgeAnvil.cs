@@ -2,11 +2,13 @@ using System.Numerics;
 using Brasswick.Engine;
 using Brasswick.Engine.Animation;
 using Brasswick.Engine.UI;
+using Brasswick.Hub;
 using Brasswick.Items;
 using Brasswick.Scenes;
 using Brasswick.State;
+using Brasswick.UI;
 
-namespace Brasswick.Hub;
+namespace Brasswick.Items.Views;
 
 /// <summary>
 /// The forge as the craft popup shows it while an item is made: the hammer falls on the anvil on the

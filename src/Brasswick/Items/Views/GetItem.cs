@@ -2,7 +2,7 @@ using Brasswick.Engine;
 using System.Numerics;
 using Brasswick.Engine.UI;
 
-namespace Brasswick.Items;
+namespace Brasswick.Items.Views;
 
 /// <summary>A result popup's display: the new item's picture, its grade label and an optional highlight.</summary>
 public sealed class GetItem : Node

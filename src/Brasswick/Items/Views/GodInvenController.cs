@@ -2,8 +2,9 @@ using Brasswick.Engine;
 using Brasswick.Engine.UI;
 using Brasswick.Hub;
 using Brasswick.Rules;
+using Brasswick.UI;
 
-namespace Brasswick.Items;
+namespace Brasswick.Items.Views;
 
 /// <summary>A mirrored inventory slot of the fusion panel: the slot's picture and a tick.</summary>
 public sealed class GodInven : Button

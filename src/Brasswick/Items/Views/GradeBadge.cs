@@ -2,7 +2,7 @@ using System.Numerics;
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
 
-namespace Brasswick.Items;
+namespace Brasswick.Items.Views;
 
 /// <summary>
 /// A grade badge: the grade's shape behind its letter. The letter stays the existing grade label (its path

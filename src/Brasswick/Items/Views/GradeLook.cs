@@ -1,6 +1,6 @@
 using Brasswick.Engine;
 
-namespace Brasswick.Items;
+namespace Brasswick.Items.Views;
 
 /// <summary>The silhouette of a grade badge; every grade has its own, so grades read without colour.</summary>
 public enum BadgeShape { Circle, Square, Diamond, Triangle, Pentagon, Hexagon, Star, Shield, Crown, Burst, Sun }

@@ -1,6 +1,6 @@
 using Brasswick.Rules;
 
-namespace Brasswick.Items;
+namespace Brasswick.Items.Views;
 
 /// <summary>
 /// The smithy's crafts written into the inventory of the scene on show. Without an inventory there is no

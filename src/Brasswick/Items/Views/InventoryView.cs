@@ -1,10 +1,12 @@
 using System.Numerics;
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
+using Brasswick.Hub;
 using Brasswick.Items;
 using Brasswick.Scenes;
+using Brasswick.UI;
 
-namespace Brasswick.Hub;
+namespace Brasswick.Items.Views;
 
 /// <summary>
 /// The character panel's equipment page: the nine worn slots and the auto-delete and total-delete controls

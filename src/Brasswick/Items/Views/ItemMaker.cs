@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using Brasswick.Engine.UI;
 using Brasswick.Items;
+using Brasswick.Items.Views;
 
 namespace Brasswick.Rules;
 
@@ -13,7 +14,7 @@ public static partial class NumbToData
     /// abilities, saves the slot, updates the popup, and deals with an item no better than the one worn.
     /// The caller has checked for a free slot and lowered the free-slot count. Returns what was made.
     /// </summary>
-    public static ForgedItem GetItem(string kind, Items.GetItem? pop, int id, bool autoDelete)
+    public static ForgedItem GetItem(string kind, GetItem? pop, int id, bool autoDelete)
     {
         var c = ItemSlotController.inst ?? throw new InvalidOperationException("No inventory in this scene.");
         if (c.emptySlot is null) throw new InvalidOperationException("No free inventory slot: check the free-slot count first.");
@@ -40,7 +41,7 @@ public static partial class NumbToData
     public const int OddsDecimals = SmithModel.OddsDecimals;
 
     /// <summary>A reward item of a fixed kind and grade; its abilities use base 121 whatever the grade.</summary>
-    public static void FreeGetItem(Items.GetItem? getItem, string kind, string rank)
+    public static void FreeGetItem(GetItem? getItem, string kind, string rank)
     {
         var c = ItemSlotController.inst ?? throw new InvalidOperationException("No inventory in this scene.");
         if (c.emptySlot is null) throw new InvalidOperationException("No free inventory slot: check the free-slot count first.");
@@ -57,7 +58,7 @@ public static partial class NumbToData
     }
 
     /// <summary>A divine item: one of four kinds at its divine id, abilities of base 225.</summary>
-    public static void GetGodItem(Items.GetItem? getItem)
+    public static void GetGodItem(GetItem? getItem)
     {
         var c = ItemSlotController.inst ?? throw new InvalidOperationException("No inventory in this scene.");
         var slot = c.invenSlots[c.Model.AddGodItem().id];
@@ -98,7 +99,7 @@ public static partial class NumbToData
     }
 
     /// <summary>Copies the slot's grade and picture into a result popup; <paramref name="flag"/> lights its highlight.</summary>
-    public static void GetItemUpdate(Items.GetItem? pop, ItemSlot slot, bool flag)
+    public static void GetItemUpdate(GetItem? pop, ItemSlot slot, bool flag)
     {
         if (slot.rankBadge is { } slotBadge) slotBadge.Show(slot.rank);
         else if (slot.rankText is { } slotRank)

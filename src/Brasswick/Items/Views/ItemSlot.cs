@@ -5,8 +5,9 @@ using Brasswick.Engine.Rendering;
 using Brasswick.Engine.UI;
 using Brasswick.Hub;
 using Brasswick.Rules;
+using Brasswick.UI;
 
-namespace Brasswick.Items;
+namespace Brasswick.Items.Views;
 
 /// <summary>
 /// A view of one <see cref="ItemRecord"/>: the slot's picture, grade badge and level label. The record's fields

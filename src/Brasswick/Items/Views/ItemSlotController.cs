@@ -4,8 +4,9 @@ using Brasswick.Engine.UI;
 using Brasswick.Hub;
 using Brasswick.Rules;
 using Brasswick.State;
+using Brasswick.UI;
 
-namespace Brasswick.Items;
+namespace Brasswick.Items.Views;
 
 /// <summary>The item popup's labels and picture (any may be missing where a screen has no place for it).</summary>
 public sealed class ItemPopup

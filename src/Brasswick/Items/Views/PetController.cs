@@ -2,8 +2,9 @@ using System.Globalization;
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
 using Brasswick.Hub;
+using Brasswick.UI;
 
-namespace Brasswick.Items;
+namespace Brasswick.Items.Views;
 
 /// <summary>The pet screen's parts that a summon opens, closes and writes; its view builds them.</summary>
 public sealed record PetScreen(Node MenuContents, Node MenuBack, Node ResultWindow, Node Effect, Image PetImage, Label NameText, Label RankText, Label AtText);
@@ -93,9 +94,9 @@ public sealed class PetController : Node
     {
         var t = app.Language.strArray;
         var inv = CultureInfo.InvariantCulture;
-        if (pet.id < Hub.PetView.Tints.Length)
+        if (pet.id < PetView.Tints.Length)
         {
-            screen.PetImage.Sprite = Hub.PetView.FigureSprite(app.World, pet.id);
+            screen.PetImage.Sprite = PetView.FigureSprite(app.World, pet.id);
             screen.PetImage.Tint = Colour.White;
         }
         screen.NameText.Text = string.Format(inv, ColourTags[pet.id], t[197 + pet.id]);

@@ -2,10 +2,12 @@ using System.Numerics;
 using Brasswick.Battle;
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
+using Brasswick.Hub;
 using Brasswick.Items;
 using Brasswick.Scenes;
+using Brasswick.UI;
 
-namespace Brasswick.Hub;
+namespace Brasswick.Items.Views;
 
 /// <summary>
 /// The pet panel (the three pets with their level and share, the odds and the summon button), the summon
@@ -17,7 +19,7 @@ public static class PetView
     public static readonly Colour[] Tints = [new(255, 170, 60), new(230, 90, 230), new(200, 205, 220)];
 
     // Painted in their colours, named once.
-    static readonly string[] figureNames = Tints.Select((t, i) => Battle.MonsterIcons.Creature(Hub.IconNames.Pet[i], t)).ToArray();
+    static readonly string[] figureNames = Tints.Select((t, i) => MonsterIcons.Creature(IconNames.Pet[i], t)).ToArray();
 
     /// <summary>The painted figure of pet <paramref name="id"/>.</summary>
     public static Engine.Rendering.Sprite FigureSprite(World w, int id) => w.Sprites.Get(figureNames[Math.Clamp(id, 0, figureNames.Length - 1)]);
@@ -40,7 +42,7 @@ public static class PetView
         {
             var pet = model.pets[i];
             var card = panel.Add(Ui.Box(w, "Card" + i, new Vector2(-330 + i * 230, top + 250), new Vector2(210, 280), new Colour(46, 52, 80)));
-            card.Add(Ui.Icon(w, "Silhouette", Hub.IconNames.Pet[i], new Vector2(0, -40), 130, new Colour(255, 255, 255, 30)));
+            card.Add(Ui.Icon(w, "Silhouette", IconNames.Pet[i], new Vector2(0, -40), 130, new Colour(255, 255, 255, 30)));
             var owned = card.Add(new Node("Owned"));
             owned.Add(new Image("Picture", FigureSprite(w, i)) { Position = new Vector2(0, -40), Size = new Vector2(130, 130), PreserveAspect = true, RaycastTarget = false });
             var level = owned.Add(Ui.Text("Level", "", 32, new Vector2(0, 60), new Vector2(190, 44), Theme.Cream));
@@ -86,7 +88,7 @@ public static class PetView
         var p = Popups.Window(app, parent, "PetResult", centre, new Vector2(760, 640));
         Popups.CloseButton(app, p, p.Hide, new Vector2(320, -260));
         p.Add(new Image("Glow", w.Sprites.Get("shape/glow")) { Position = new Vector2(0, -110), Size = new Vector2(380, 380), Tint = new Colour(200, 140, 255, 150), RaycastTarget = false });
-        var picture = p.Add(Ui.Icon(w, "Picture", Hub.IconNames.Pet[0], new Vector2(0, -110), 230, Theme.Cream));
+        var picture = p.Add(Ui.Icon(w, "Picture", IconNames.Pet[0], new Vector2(0, -110), 230, Theme.Cream));
         var rank = p.Add(Ui.Text("Rank", "", 36, new Vector2(0, 40), new Vector2(400, 50), Theme.Cream));
         var name = p.Add(Ui.Text("Name", "", 48, new Vector2(0, 95), new Vector2(500, 64), Theme.Cream));
         var at = p.Add(Ui.Text("At", "", 32, new Vector2(0, 150), new Vector2(660, 48), Theme.Gold));

@@ -1,6 +1,6 @@
 using Brasswick.Engine;
 
-namespace Brasswick.Items;
+namespace Brasswick.Items.Views;
 
 /// <summary>
 /// A skin on the skin page: the button that shows one <see cref="Skin"/> record, with a lock while it is not

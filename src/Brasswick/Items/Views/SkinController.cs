@@ -3,8 +3,9 @@ using Brasswick.Engine.UI;
 using Brasswick.Hub;
 using Brasswick.Rules;
 using Brasswick.State;
+using Brasswick.UI;
 
-namespace Brasswick.Items;
+namespace Brasswick.Items.Views;
 
 /// <summary>
 /// The skin page's controller: it shows the <see cref="SkinModel"/>'s costumes as buttons, runs the buy popup

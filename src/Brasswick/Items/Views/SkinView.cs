@@ -2,11 +2,14 @@ using System.Globalization;
 using System.Numerics;
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
+using Brasswick.Hub;
 using Brasswick.Items;
 using Brasswick.Player;
+using Brasswick.Player.Views;
 using Brasswick.Scenes;
+using Brasswick.UI;
 
-namespace Brasswick.Hub;
+namespace Brasswick.Items.Views;
 
 /// <summary>
 /// The character panel's skin page: the collection bar with its four milestones, and every costume with its

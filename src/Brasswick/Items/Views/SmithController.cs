@@ -2,8 +2,9 @@ using Brasswick.Engine;
 using Brasswick.Engine.Animation;
 using Brasswick.Engine.UI;
 using Brasswick.Hub;
+using Brasswick.UI;
 
-namespace Brasswick.Items;
+namespace Brasswick.Items.Views;
 
 /// <summary>The smithy screen's parts that a craft opens, closes and sets going; its view builds them.</summary>
 public sealed record SmithScreen(Node CraftPop, Node OneWindow, Node TenWindow, Button MakeButton, Node MakeEffect, Node MoreEffect, Animator SourceAnim);

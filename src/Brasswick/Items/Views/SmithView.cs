@@ -2,11 +2,13 @@ using System.Numerics;
 using Brasswick.Engine;
 using Brasswick.Engine.Animation;
 using Brasswick.Engine.UI;
+using Brasswick.Hub;
 using Brasswick.Items;
 using Brasswick.Rules;
 using Brasswick.Scenes;
+using Brasswick.UI;
 
-namespace Brasswick.Hub;
+namespace Brasswick.Items.Views;
 
 /// <summary>
 /// The smithy panel: nine entries with their next price, the odds table and the smith at the anvil; its

@@ -5,8 +5,9 @@ using Brasswick.Engine.Animation;
 using Brasswick.Engine.Rendering;
 using Brasswick.Engine.UI;
 using Brasswick.Hub;
+using Brasswick.UI;
 
-namespace Brasswick.Player;
+namespace Brasswick.Player.Views;
 
 /// <summary>
 /// The knight as a side-view puppet facing right: head, body, two-part arms and legs and hands, each an

@@ -3,8 +3,9 @@ using Brasswick.Battle;
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
 using Brasswick.Hub;
+using Brasswick.UI;
 
-namespace Brasswick.Rewards;
+namespace Brasswick.Rewards.Views;
 
 /// <summary>
 /// The field battle's reward buttons and running-buff icons, while the hub is loaded. The buff countdowns

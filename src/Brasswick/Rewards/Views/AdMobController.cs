@@ -1,8 +1,9 @@
 using Brasswick.Battle;
 using Brasswick.Engine;
 using Brasswick.Hub;
+using Brasswick.UI;
 
-namespace Brasswick.Rewards;
+namespace Brasswick.Rewards.Views;
 
 /// <summary>
 /// Runs the buff countdowns of the <see cref="BuffModel"/> on the real clock: persistent, so they run on in

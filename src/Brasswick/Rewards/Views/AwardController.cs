@@ -1,8 +1,10 @@
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
 using Brasswick.Hub;
+using Brasswick.Items.Views;
+using Brasswick.UI;
 
-namespace Brasswick.Rewards;
+namespace Brasswick.Rewards.Views;
 
 /// <summary>
 /// The award panel's controller: the cards of the two tracks and the login row over the <see cref="AwardModel"/>,
@@ -48,7 +50,7 @@ public sealed class AwardController : Node
 
     public Node? vipLockObj;
     public ScrollView? scroll;
-    public Items.GetItem? loginGetItemPop, levelAwardGetItemPop;
+    public GetItem? loginGetItemPop, levelAwardGetItemPop;
     /// <summary>The windows the two item popups sit in.</summary>
     public Node? loginItemWindow, levelAwardItemWindow;
 
@@ -130,7 +132,7 @@ public sealed class AwardController : Node
     // The bag of the hub's inventory, showing what it was given in the login's or the award's popup.
     sealed class PopupBag(AwardController c, bool login) : IRewardBag
     {
-        public bool HasFreeSlot => Items.ItemSlotController.inst?.emptySlot is not null;
+        public bool HasFreeSlot => ItemSlotController.inst?.emptySlot is not null;
 
         public void Put(Reward item)
         {

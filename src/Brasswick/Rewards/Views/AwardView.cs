@@ -2,10 +2,13 @@ using System.Globalization;
 using System.Numerics;
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
+using Brasswick.Hub;
+using Brasswick.Items.Views;
 using Brasswick.Rewards;
 using Brasswick.Scenes;
+using Brasswick.UI;
 
-namespace Brasswick.Hub;
+namespace Brasswick.Rewards.Views;
 
 /// <summary>
 /// The award panel: the thirty-day login row on top, and below it the two tracks of power awards side by side
@@ -110,7 +113,7 @@ public static class AwardView
     }
 
     // The popup that shows the item an award or a login entry just put in the bag.
-    static (Node Window, Items.GetItem Pop) ItemWindow(GameApp app, Node parent, string name, Vector2 centre)
+    static (Node Window, GetItem Pop) ItemWindow(GameApp app, Node parent, string name, Vector2 centre)
     {
         var p = Popups.Window(app, parent, name, centre, new Vector2(600, 560));
         p.Add(Ui.Text("Title", app.Language.strArray[106], 44, new Vector2(0, -210), new Vector2(440, 60), Theme.Brass));

@@ -2,10 +2,12 @@ using System.Numerics;
 using Brasswick.Battle;
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
+using Brasswick.Hub;
 using Brasswick.Rewards;
 using Brasswick.Scenes;
+using Brasswick.UI;
 
-namespace Brasswick.Hub;
+namespace Brasswick.Rewards.Views;
 
 /// <summary>
 /// The field's four buff buttons down its right edge, the running-buff icons under the field list button, and

@@ -1,9 +1,11 @@
 using System.Globalization;
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
+using Brasswick.Hub;
+using Brasswick.Items.Views;
 using Brasswick.Rewards;
 
-namespace Brasswick.Hub;
+namespace Brasswick.Rewards.Views;
 
 /// <summary>
 /// A power award's card in either track: shows one <see cref="AwardRecord"/> record and follows its marks; the

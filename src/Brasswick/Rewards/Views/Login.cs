@@ -1,8 +1,9 @@
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
+using Brasswick.Hub;
 using Brasswick.Rewards;
 
-namespace Brasswick.Hub;
+namespace Brasswick.Rewards.Views;
 
 /// <summary>
 /// A daily login entry's cell: shows one <see cref="LoginRecord"/> record. Entries are dimmed and closed until

@@ -1,8 +1,10 @@
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
+using Brasswick.Hub;
 using Brasswick.Rewards;
+using Brasswick.UI;
 
-namespace Brasswick.Hub;
+namespace Brasswick.Rewards.Views;
 
 /// <summary>
 /// A mission entry of the panel: shows one <see cref="MissionRecord"/> record and follows its progress; the collect
@@ -47,8 +49,8 @@ public sealed class Mission : Node
     {
         var info = MissionTable.Get(id) ?? throw new InvalidOperationException($"There is no mission {id}.");
         if (titleText is not null) titleText.Text = app.Language.missionTitle[id];
-        if (getImage is not null) getImage.Sprite = app.World.Sprites.Get("icon/" + Scenes.Theme.CurrencyIcon(info.Reward));
-        if (getImage is not null) getImage.Tint = Scenes.Theme.CurrencyTint(info.Reward);
+        if (getImage is not null) getImage.Sprite = app.World.Sprites.Get("icon/" + Theme.CurrencyIcon(info.Reward));
+        if (getImage is not null) getImage.Tint = Theme.CurrencyTint(info.Reward);
         if (getText is not null) getText.Text = "+" + info.Amount.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 

@@ -1,10 +1,12 @@
 using System.Numerics;
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
+using Brasswick.Hub;
 using Brasswick.Rewards;
 using Brasswick.Scenes;
+using Brasswick.UI;
 
-namespace Brasswick.Hub;
+namespace Brasswick.Rewards.Views;
 
 /// <summary>The mission panel: a tab of the cumulative missions and a tab of today's, each a scrolling list.</summary>
 public static class MissionView

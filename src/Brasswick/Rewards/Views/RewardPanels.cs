@@ -1,9 +1,11 @@
 using System.Numerics;
 using Brasswick.Battle;
 using Brasswick.Engine;
+using Brasswick.Hub;
 using Brasswick.Rewards;
+using Brasswick.UI;
 
-namespace Brasswick.Hub;
+namespace Brasswick.Rewards.Views;
 
 /// <summary>
 /// The hub's goals and rewards: the mission and award panels with their buttons on the field, the reward

@@ -1,16 +1,18 @@
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
 using Brasswick.Hub;
+using Brasswick.Items.Views;
 using Brasswick.Rules;
 using Brasswick.State;
+using Brasswick.UI;
 
-namespace Brasswick.Rewards;
+namespace Brasswick.Rewards.Views;
 
 /// <summary>What award and login cards share: giving an item into the popup, and drawing the reward.</summary>
 public static class RewardPay
 {
     /// <summary>Puts an item of the reward's kind and grade into the first free slot and shows it in the popup.</summary>
-    public static void GiveItem(Reward reward, Items.GetItem? pop, Node? window)
+    public static void GiveItem(Reward reward, GetItem? pop, Node? window)
     {
         NumbToData.FreeGetItem(pop, reward.ItemKind, reward.Rank);
         window?.Show();
@@ -19,20 +21,20 @@ public static class RewardPay
     /// <summary>The icon name of a reward kind.</summary>
     public static string IconName(int kind) => kind switch
     {
-        Reward.Gold => Scenes.Theme.CurrencyIcon(State.Currency.Gold),
-        Reward.Iron => Scenes.Theme.CurrencyIcon(State.Currency.Iron),
-        Reward.Ruby => Scenes.Theme.CurrencyIcon(State.Currency.Ruby),
+        Reward.Gold => Theme.CurrencyIcon(State.Currency.Gold),
+        Reward.Iron => Theme.CurrencyIcon(State.Currency.Iron),
+        Reward.Ruby => Theme.CurrencyIcon(State.Currency.Ruby),
         Reward.Stat => "upgrade",
         _ => IconNames.ForKind(Reward.ItemKinds[Math.Clamp(kind, 0, 7)])[0],
     };
 
     public static Colour IconTint(int kind) => kind switch
     {
-        Reward.Gold => Scenes.Theme.Gold,
-        Reward.Iron => Scenes.Theme.Iron,
-        Reward.Ruby => Scenes.Theme.Ruby,
+        Reward.Gold => Theme.Gold,
+        Reward.Iron => Theme.Iron,
+        Reward.Ruby => Theme.Ruby,
         Reward.Stat => new Colour(120, 220, 140),
-        _ => Scenes.Theme.Cream,
+        _ => Theme.Cream,
     };
 
     /// <summary>Draws a reward: its icon, and "+amount" or the grade in its colour.</summary>
@@ -47,12 +49,12 @@ public static class RewardPay
         if (reward.IsItem)
         {
             text.Text = reward.Rank;
-            text.Tint = Items.GradeLooks.For(reward.Rank).Fill;
+            text.Tint = GradeLooks.For(reward.Rank).Fill;
         }
         else
         {
             text.Text = "+" + NumbToData.GetInt(reward.Count);
-            text.Tint = Scenes.Theme.Cream;
+            text.Tint = Theme.Cream;
         }
     }
 }

@@ -2,8 +2,9 @@ using Brasswick.Engine;
 using Brasswick.Engine.UI;
 using Brasswick.Rules;
 using Brasswick.State;
+using Brasswick.UI;
 
-namespace Brasswick.Rewards;
+namespace Brasswick.Rewards.Views;
 
 /// <summary>
 /// A store entry, chosen by <see cref="id"/>: 4 the temple's stat donation for gold, 5–10 the ruby exchanges.

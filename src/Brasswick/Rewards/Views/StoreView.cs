@@ -2,12 +2,14 @@ using System.Globalization;
 using System.Numerics;
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
+using Brasswick.Hub;
 using Brasswick.Rewards;
 using Brasswick.Rules;
 using Brasswick.Scenes;
 using Brasswick.State;
+using Brasswick.UI;
 
-namespace Brasswick.Hub;
+namespace Brasswick.Rewards.Views;
 
 /// <summary>The store: the temple's two donations on one tab, the six ruby exchanges on the other.</summary>
 public static class StoreView

@@ -1,7 +1,8 @@
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
+using Brasswick.UI;
 
-namespace Brasswick.Skills;
+namespace Brasswick.Skills.Views;
 
 /// <summary>
 /// A page of the skill book on show: its picture, level, copies bar and lock follow its <see cref="SkillPage"/>.
@@ -58,7 +59,7 @@ public class SkillButton : Button
         }
     }
 
-    public void UpdateUI(Hub.ImageController? images)
+    public void UpdateUI(ImageController? images)
     {
         if (!isPurchased)
         {
@@ -107,7 +108,7 @@ public class SkillSlot : Button
     public int numb { get => Slot.numb; set => Slot.numb = value; }
     public Image? picture;
 
-    public void UpdateUI(Hub.ImageController? images)
+    public void UpdateUI(ImageController? images)
     {
         if (picture is null) return;
         if (numb < 0 || images is null || numb >= images.skill.Count)

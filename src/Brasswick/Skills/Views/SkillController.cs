@@ -4,8 +4,9 @@ using Brasswick.Hub;
 using Brasswick.Rules;
 using Brasswick.State;
 using Brasswick.Text;
+using Brasswick.UI;
 
-namespace Brasswick.Skills;
+namespace Brasswick.Skills.Views;
 
 /// <summary>
 /// The skill book on show: the page and slot buttons over the session's <see cref="SkillBookModel"/>, the

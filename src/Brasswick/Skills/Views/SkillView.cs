@@ -1,11 +1,13 @@
 using System.Numerics;
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
+using Brasswick.Hub;
 using Brasswick.Scenes;
 using Brasswick.Skills;
 using Brasswick.Text;
+using Brasswick.UI;
 
-namespace Brasswick.Hub;
+namespace Brasswick.Skills.Views;
 
 /// <summary>
 /// The skill book panel: twenty active and ten passive pages on the left, the chosen page's detail and the
