@@ -11,12 +11,12 @@ namespace Brasswick.Battle;
 /// </summary>
 public class BattleButton : Panel
 {
-    readonly GameApp? app;
+    readonly GameContext? app;
 
     /// <summary>A bare record, for loading and saving.</summary>
     public BattleButton(int id) : base("Stage" + id) => this.id = id;
 
-    public BattleButton(GameApp app, int id) : this(id) => this.app = app;
+    public BattleButton(GameContext app, int id) : this(id) => this.app = app;
 
     public int id;
     public bool isClear;

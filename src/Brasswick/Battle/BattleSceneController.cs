@@ -73,9 +73,9 @@ public sealed class BattleSceneController : Node
 
     public static BattleSceneController? inst => SceneSingleton<BattleSceneController>.Get();
 
-    readonly GameApp app;
+    readonly GameContext app;
 
-    public BattleSceneController(GameApp app) : base("BattleSceneController")
+    public BattleSceneController(GameContext app) : base("BattleSceneController")
     {
         this.app = app;
         if (!SceneSingleton<BattleSceneController>.Claim(this, app)) SceneSingleton<BattleSceneController>.DestroyLater(this, app);

@@ -17,11 +17,11 @@ public sealed class Chest : Button
     /// <summary>How far it drifts from its spot each way.</summary>
     public static readonly Vector2 Drift = new(24f, 14f);
 
-    readonly GameApp app;
+    readonly GameContext app;
     readonly Vector2 home;
     float age;
 
-    public Chest(GameApp app, string name, Vector2 at) : base(name)
+    public Chest(GameContext app, string name, Vector2 at) : base(name)
     {
         this.app = app;
         home = at;

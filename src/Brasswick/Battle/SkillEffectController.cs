@@ -66,12 +66,12 @@ public sealed class SkillEffectController : Node
 
     static readonly int[] SwingSkills = [3, 5, 7, 8, 12, 15, 19];
 
-    readonly GameApp app;
+    readonly GameContext app;
 
     /// <param name="home">Where the effects play (the field).</param>
     /// <param name="monster">Where a monster effect lands, in the home's space.</param>
     /// <param name="knight">Where a knight effect plays, in the home's space.</param>
-    public SkillEffectController(GameApp app, Node home, Func<Vector2> monster, Func<Vector2> knight) : base("SkillEffectController")
+    public SkillEffectController(GameContext app, Node home, Func<Vector2> monster, Func<Vector2> knight) : base("SkillEffectController")
     {
         this.app = app;
         if (!SceneSingleton<SkillEffectController>.Claim(this, app)) SceneSingleton<SkillEffectController>.DestroyLater(this, app);

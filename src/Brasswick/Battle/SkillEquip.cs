@@ -3,6 +3,7 @@ using Brasswick.Engine;
 using Brasswick.Engine.Rendering;
 using Brasswick.Engine.UI;
 using Brasswick.Skills;
+using Brasswick.UI;
 
 namespace Brasswick.Battle;
 
@@ -12,9 +13,9 @@ namespace Brasswick.Battle;
 /// </summary>
 public sealed class SkillEquip : Node
 {
-    readonly GameApp app;
+    readonly GameContext app;
 
-    public SkillEquip(GameApp app, int id) : base("SkillEquip" + id)
+    public SkillEquip(GameContext app, int id) : base("SkillEquip" + id)
     {
         this.app = app;
         this.id = id;

@@ -13,9 +13,9 @@ namespace Brasswick.Battle;
 /// </summary>
 public sealed class SkillObj : Node
 {
-    readonly GameApp app;
+    readonly GameContext app;
 
-    public SkillObj(GameApp app, int id, int kind, SkillObjDetail obj, string[] sound) : base("Skill" + id)
+    public SkillObj(GameContext app, int id, int kind, SkillObjDetail obj, string[] sound) : base("Skill" + id)
     {
         this.app = app;
         this.id = id;

@@ -13,7 +13,7 @@ public sealed class AbilityStrip : Node
 {
     readonly Label[] values = new Label[4];
 
-    public AbilityStrip(GameApp app, Vector2 centre) : base("Abilities")
+    public AbilityStrip(GameContext app, Vector2 centre) : base("Abilities")
     {
         var w = app.World;
         var text = app.Language.strArray;

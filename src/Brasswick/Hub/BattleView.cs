@@ -12,7 +12,7 @@ public static class BattleView
 {
     public const float CardWidth = 190, CardHeight = 480, CardStep = 205;
 
-    public static Contents Build(GameApp app, Node parent, Vector2 centre, Vector2 size, out ScrollView scroll, out BattleButton[] battles)
+    public static Contents Build(GameContext app, Node parent, Vector2 centre, Vector2 size, out ScrollView scroll, out BattleButton[] battles)
     {
         var w = app.World;
         var text = app.Language.strArray;
@@ -44,7 +44,7 @@ public static class BattleView
         return panel;
     }
 
-    static BattleButton Card(GameApp app, int id, Vector2 at, bool ko)
+    static BattleButton Card(GameContext app, int id, Vector2 at, bool ko)
     {
         var w = app.World;
         var b = new BattleButton(app, id) { Position = at, Size = new Vector2(CardWidth, CardHeight), RaycastTarget = false };

@@ -18,9 +18,9 @@ namespace Brasswick.Hub;
 /// </summary>
 public sealed class CharacterPanel : Contents
 {
-    readonly GameApp app;
+    readonly GameContext app;
 
-    public CharacterPanel(GameApp app, Vector2 centre, Vector2 size, Node? popups = null) : base("CharacterPanel", sprite: Ui.RoundBox(app.World))
+    public CharacterPanel(GameContext app, Vector2 centre, Vector2 size, Node? popups = null) : base("CharacterPanel", sprite: Ui.RoundBox(app.World))
     {
         this.app = app;
         var w = app.World;
@@ -220,7 +220,7 @@ public sealed class CharacterPanel : Contents
 /// <summary>A character drawn only inside its own rectangle (the stat page's portrait frame).</summary>
 public sealed class FramedCharacter : Character
 {
-    public FramedCharacter(GameApp app, string name, KnightPuppet puppet) : base(app, name, puppet, puppet) { }
+    public FramedCharacter(GameContext app, string name, KnightPuppet puppet) : base(app, name, puppet, puppet) { }
 
     protected override bool ClipsChildren => true;
 }

@@ -15,14 +15,14 @@ namespace Brasswick.Hub;
 /// </summary>
 public sealed class ControlsPage : Node
 {
-    readonly GameApp app;
+    readonly GameContext app;
     readonly ComfortTexts texts;
     readonly Button[] keys = new Button[KeyBindings.Table.Count];
     readonly string[] captions = new string[KeyBindings.Table.Count];
     readonly Label hint;
     int waiting = -1;
 
-    public ControlsPage(GameApp app, ComfortTexts t, float top) : base("Controls")
+    public ControlsPage(GameContext app, ComfortTexts t, float top) : base("Controls")
     {
         this.app = app;
         texts = t;

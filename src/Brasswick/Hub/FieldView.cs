@@ -11,9 +11,9 @@ namespace Brasswick.Hub;
 /// <summary>A field of the field list: its monster, name and story, locked until the player has reached it.</summary>
 public sealed class FieldButton : Panel
 {
-    readonly GameApp app;
+    readonly GameContext app;
 
-    public FieldButton(GameApp app, int id) : base("Field" + id)
+    public FieldButton(GameContext app, int id) : base("Field" + id)
     {
         this.app = app;
         this.id = id;
@@ -62,9 +62,9 @@ public sealed class FieldButton : Panel
 /// <summary>A tier tab of the field list: open once the player has reached its first field.</summary>
 public sealed class FieldMenuButton : Button
 {
-    readonly GameApp app;
+    readonly GameContext app;
 
-    public FieldMenuButton(GameApp app, int id) : base("Tier" + id)
+    public FieldMenuButton(GameContext app, int id) : base("Tier" + id)
     {
         this.app = app;
         this.id = id;
@@ -84,7 +84,7 @@ public sealed class FieldMenuButton : Button
 /// <summary>The field list: three tier tabs over a scrolling list of each tier's 49 fields.</summary>
 public static class FieldView
 {
-    public static Contents Build(GameApp app, Node parent, Vector2 centre, Vector2 size, out FieldButton[] buttons)
+    public static Contents Build(GameContext app, Node parent, Vector2 centre, Vector2 size, out FieldButton[] buttons)
     {
         var w = app.World;
         var text = app.Language.strArray;
@@ -145,7 +145,7 @@ public static class FieldView
         return panel;
     }
 
-    static FieldButton BuildButton(GameApp app, int id, int kind, Vector2 at, Vector2 size, Colour tierTint)
+    static FieldButton BuildButton(GameContext app, int id, int kind, Vector2 at, Vector2 size, Colour tierTint)
     {
         var w = app.World;
         var b = new FieldButton(app, id) { Sprite = Ui.RoundBox(w), Position = at, Size = size, Tint = new Colour(46, 52, 80), RaycastTarget = false };

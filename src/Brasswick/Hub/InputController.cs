@@ -13,10 +13,10 @@ public sealed partial class InputController : Node
 {
     public const string ExitMenuBackTrigger = "ExitMenuBack_t";
 
-    readonly GameApp app;
+    readonly GameContext app;
     readonly bool listening;
 
-    public InputController(GameApp app) : base("InputController")
+    public InputController(GameContext app) : base("InputController")
     {
         this.app = app;
         // Over every panel and the flying numbers, under the signs.

@@ -20,13 +20,13 @@ public sealed class LeaderboardView : Contents, ILeaderboardScreen
     static readonly TextEntry[] BoardNames = [OnlineTexts.BoardLevel, OnlineTexts.BoardKills, OnlineTexts.BoardPower];
     public const float RowHeight = 104;
 
-    readonly GameApp app;
+    readonly GameContext app;
     readonly Button[] tabs = new Button[3];
     readonly Node[] rows = new Node[Leaderboards.Shown];
     readonly Label empty;
     int board;
 
-    public LeaderboardView(GameApp app, Vector2 centre, Vector2 size, StatisticsView statistics) : base("Leaderboard", sprite: Ui.RoundBox(app.World))
+    public LeaderboardView(GameContext app, Vector2 centre, Vector2 size, StatisticsView statistics) : base("Leaderboard", sprite: Ui.RoundBox(app.World))
     {
         this.app = app;
         var w = app.World;

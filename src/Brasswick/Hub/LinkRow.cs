@@ -25,7 +25,7 @@ public static class LinkRow
 {
     public const float Height = 130;
 
-    public static Node Build(GameApp app, Node parent, Vector2 centre)
+    public static Node Build(GameContext app, Node parent, Vector2 centre)
     {
         var w = app.World;
         var captions = app.Language.IsKorean ? LinkTexts.Ko : LinkTexts.En;

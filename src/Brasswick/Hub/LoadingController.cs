@@ -11,10 +11,10 @@ namespace Brasswick.Hub;
 /// </summary>
 public sealed class LoadingController : Node
 {
-    readonly GameApp app;
+    readonly GameContext app;
     readonly bool duplicate;
 
-    public LoadingController(GameApp app) : base("LoadingController")
+    public LoadingController(GameContext app) : base("LoadingController")
     {
         this.app = app;
         duplicate = !SceneSingleton<LoadingController>.Claim(this, app);

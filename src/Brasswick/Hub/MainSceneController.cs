@@ -17,9 +17,9 @@ public sealed partial class MainSceneController : Node, IHubBalances
 
     public static MainSceneController? inst => current is { IsDestroyed: false } ? current : null;
 
-    readonly GameApp app;
+    readonly GameContext app;
 
-    public MainSceneController(GameApp app, Label goldText, Label ironText, Label rubyText, Slider expSlider, Label expText,
+    public MainSceneController(GameContext app, Label goldText, Label ironText, Label rubyText, Slider expSlider, Label expText,
         Label levelText, Label powerText, Node levelUpSign, Label levelUpLevelText) : base("MainScene")
     {
         this.app = app;

@@ -19,14 +19,14 @@ public sealed class SaveLoadPopups : Node, ISaveLoadView
 {
     static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
 
-    readonly GameApp app;
+    readonly GameContext app;
     readonly Panel loading, ask;
     readonly Node picture;
     readonly Label text, thereName;
     readonly Label[] hereValues = new Label[5], thereValues = new Label[5];
     Action? confirm;
 
-    public SaveLoadPopups(GameApp app, MainSceneController main) : base("SaveLoad")
+    public SaveLoadPopups(GameContext app, MainSceneController main) : base("SaveLoad")
     {
         this.app = app;
         var w = app.World;

@@ -40,10 +40,10 @@ public sealed class GPGSManager : Node, IGameCenter, IScoreReporter
 
     public static GPGSManager? inst => SceneSingleton<GPGSManager>.Get();
 
-    readonly GameApp app;
+    readonly GameContext app;
     Leaderboards? boards;
 
-    public GPGSManager(GameApp app) : base("GPGSManager")
+    public GPGSManager(GameContext app) : base("GPGSManager")
     {
         this.app = app;
         if (!SceneSingleton<GPGSManager>.Claim(this, app))
@@ -83,7 +83,7 @@ public sealed class GPGSManager : Node, IGameCenter, IScoreReporter
     /// <summary>Signs in; in the loading scene a success starts the loading bar and a failure shows the failure panel.</summary>
     public void LogIn() => Authenticate(ok =>
     {
-        var loading = app.World.Scenes.Current == GameApp.LoadingScene ? LoadingController.inst : null;
+        var loading = app.World.Scenes.Current == GameContext.LoadingScene ? LoadingController.inst : null;
         if (ok)
         {
             app.Platform.Log("Login");

@@ -20,11 +20,11 @@ public sealed class BattleSceneView : Node
     public const float BossScale = 2.1f;
     const float PlateY = 410f;
 
-    readonly GameApp app;
+    readonly GameContext app;
     readonly BattleSceneController controller;
     bool started;
 
-    public BattleSceneView(GameApp app) : base("Battle")
+    public BattleSceneView(GameContext app) : base("Battle")
     {
         this.app = app;
         var w = app.World;
@@ -169,7 +169,7 @@ public sealed class BattleSceneView : Node
         return (root, box);
     }
 
-    static Node WinPanel(GameApp app, BattleSceneController c, bool ko)
+    static Node WinPanel(GameContext app, BattleSceneController c, bool ko)
     {
         var w = app.World;
         var text = app.Language.strArray;
@@ -202,7 +202,7 @@ public sealed class BattleSceneView : Node
         return root;
     }
 
-    static Node FailPanel(GameApp app, BattleSceneController c, bool ko)
+    static Node FailPanel(GameContext app, BattleSceneController c, bool ko)
     {
         var w = app.World;
         var text = app.Language.strArray;
@@ -220,15 +220,15 @@ public sealed class BattleSceneView : Node
 /// <summary>Scene 3: passes straight on to the battle scene, to fight the next or the same stage.</summary>
 public sealed class RelaySceneView : Node
 {
-    readonly GameApp app;
+    readonly GameContext app;
 
-    public RelaySceneView(GameApp app) : base("Relay")
+    public RelaySceneView(GameContext app) : base("Relay")
     {
         this.app = app;
         Add(Ui.Backdrop(app.World, "Background", Theme.Night, Theme.Night));
     }
 
-    protected override void OnShown() => app.LoadScene(GameApp.BattleScene);
+    protected override void OnShown() => app.LoadScene(GameContext.BattleScene);
 }
 
 /// <summary>
@@ -237,9 +237,9 @@ public sealed class RelaySceneView : Node
 /// </summary>
 public sealed class HellSceneView : Node
 {
-    readonly GameApp app;
+    readonly GameContext app;
 
-    public HellSceneView(GameApp app) : base("Hell")
+    public HellSceneView(GameContext app) : base("Hell")
     {
         this.app = app;
         var w = app.World;

@@ -18,7 +18,7 @@ public static class HubField
     public const float Width = 1080, Height = 900;
     static readonly Vector2 KnightAt = new(300, 760), MonsterAt = new(770, 760);
 
-    public static (BattleController Battle, Character Knight, Action Begin) Build(GameApp app, Node parent, ObjectPooling damage, ObjectPooling coins)
+    public static (BattleController Battle, Character Knight, Action Begin) Build(GameContext app, Node parent, ObjectPooling damage, ObjectPooling coins)
     {
         var w = app.World;
         var images = app.Images;
@@ -89,7 +89,7 @@ public static class HubField
         return (field, knight, Begin);
     }
 
-    static FieldParts Parts(GameApp app)
+    static FieldParts Parts(GameContext app)
     {
         var w = app.World;
         var lang = app.Language.strArray;
@@ -162,7 +162,7 @@ public static class HubField
     static Critical Sign(World w, State.MotionSettings motion, string name) => new(w, motion, name) { Position = CriticalAt };
 
     /// <summary>A critical hit's kick of the camera and hit-stop of the monster, both behind the shake setting and reduce motion.</summary>
-    public static void StrikeOnCriticals(GameApp app, IEnumerable<Node> signs, Func<EnemyPuppet?> target)
+    public static void StrikeOnCriticals(GameContext app, IEnumerable<Node> signs, Func<EnemyPuppet?> target)
     {
         foreach (var sign in signs.OfType<Critical>())
             sign.Struck = () =>
@@ -215,7 +215,7 @@ public static class HubField
 
     static Node Burst(World w, string name, Vector2 at, Colour colour, float life) => TimedShow.Glow(w, name, at, 260, life, colour);
 
-    static Node DefeatPanel(GameApp app, string[] lang)
+    static Node DefeatPanel(GameContext app, string[] lang)
     {
         var w = app.World;
         bool ko = app.Language.IsKorean;
@@ -238,14 +238,14 @@ public static class HubField
     }
 
     // Carries on as "continue" does, then opens the menu button's panel.
-    static void LeaveFor(GameApp app, string menuButton)
+    static void LeaveFor(GameContext app, string menuButton)
     {
         BattleController.inst?.DeadSetBattle();
         (app.World.Find(menuButton) as Button)?.Tap();
     }
 
     // Monsters are built per tier-local kind; the tier's look is applied by the battle when a monster is made.
-    static Enemy MakeEnemy(GameApp app, BattleController b, int kind)
+    static Enemy MakeEnemy(GameContext app, BattleController b, int kind)
     {
         var puppet = new EnemyPuppet(app.World, kind, "Figure");
         var e = new Enemy(app, b, "Monster", puppet, puppet.Sprites.ToList());

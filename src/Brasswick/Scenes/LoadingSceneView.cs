@@ -13,13 +13,13 @@ namespace Brasswick.Scenes;
 /// </summary>
 public sealed class LoadingSceneView : Node
 {
-    readonly GameApp app;
+    readonly GameContext app;
     readonly LoadingController controller;
     readonly Label prompt;
     readonly FontWarm warm;
     readonly TipText tip;
 
-    public LoadingSceneView(GameApp app) : base("Loading")
+    public LoadingSceneView(GameContext app) : base("Loading")
     {
         this.app = app;
         var w = app.World;

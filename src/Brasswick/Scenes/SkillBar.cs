@@ -12,7 +12,7 @@ public static class SkillBar
 {
     /// <param name="home">The fight the effects play in; <paramref name="monster"/> and <paramref name="knight"/> are in its space.</param>
     /// <param name="first">Where the first button stands; the others follow to its right.</param>
-    public static SkillEquip[] Build(GameApp app, Node home, Vector2 monster, Vector2 knight, Vector2 first)
+    public static SkillEquip[] Build(GameContext app, Node home, Vector2 monster, Vector2 knight, Vector2 first)
     {
         var w = app.World;
         home.Add(new SkillEffectController(app, home, () => monster, () => knight));

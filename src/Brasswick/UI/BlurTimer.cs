@@ -15,10 +15,10 @@ public sealed class BlurTimer : BlurImage
     /// <summary>Strength gained or lost per second, the full strength, and where the fade-out stops.</summary>
     public const float Rate = 4f, Full = 2.5f, Floor = 0.1f;
 
-    readonly GameApp app;
+    readonly GameContext app;
     Node? served;
 
-    public BlurTimer(GameApp app, string name = "Blur") : base(name)
+    public BlurTimer(GameContext app, string name = "Blur") : base(name)
     {
         this.app = app;
     }
@@ -38,7 +38,7 @@ public sealed class BlurTimer : BlurImage
     /// A blurred backdrop for <paramref name="panel"/>, put just under it on its layer: over the panel's own
     /// rectangle, or over the whole canvas for a window that sits over everything.
     /// </summary>
-    public static BlurTimer Behind(GameApp app, Node panel, bool wholeCanvas = false)
+    public static BlurTimer Behind(GameContext app, Node panel, bool wholeCanvas = false)
     {
         var parent = panel.Parent ?? throw new InvalidOperationException($"'{panel.Name}' has no parent to put a backdrop in.");
         var blur = parent.Add(new BlurTimer(app, panel.Name + "Blur")

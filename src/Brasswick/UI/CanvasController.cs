@@ -15,10 +15,10 @@ public sealed class CanvasController : Node
 {
     public const string Short = "Short", Long = "Long", Kick = "Kick";
 
-    readonly GameApp app;
+    readonly GameContext app;
     readonly bool duplicate;
 
-    public CanvasController(GameApp app, Node mainCanvas, Node contentCanvas, Node camera) : base("CanvasController")
+    public CanvasController(GameContext app, Node mainCanvas, Node contentCanvas, Node camera) : base("CanvasController")
     {
         this.app = app;
         animMain = Shaker(mainCanvas, 16f);

@@ -119,7 +119,7 @@ public sealed class GameServices(ISignBoard signs)
 
 /// <summary>
 /// The hub's balance counters while another scene is on: the power mode is off, a balance goes straight to the
-/// store (see <c>GameApp.Pay</c>), and a counter asked for is a wiring mistake.
+/// store (see <c>GameContext.Pay</c>), and a counter asked for is a wiring mistake.
 /// </summary>
 public sealed class NoHubOnShow : IHubBalances
 {

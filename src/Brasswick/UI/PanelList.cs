@@ -12,7 +12,7 @@ public sealed class PanelList : Node
     readonly List<Contents> open = new();
     readonly bool duplicate;
 
-    public PanelList(GameApp app) : base("PanelList")
+    public PanelList(GameContext app) : base("PanelList")
     {
         duplicate = !SceneSingleton<PanelList>.Claim(this, app);
         if (duplicate) SceneSingleton<PanelList>.DestroyLater(this, app);

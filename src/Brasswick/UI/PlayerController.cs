@@ -14,7 +14,7 @@ public sealed class PlayerController : Node
 
     public static PlayerController inst => current ?? throw new InvalidOperationException("The game has not started.");
 
-    public PlayerController(GameApp app, PlayerModel model) : base("PlayerController")
+    public PlayerController(GameContext app, PlayerModel model) : base("PlayerController")
     {
         Model = model;
         current = this;

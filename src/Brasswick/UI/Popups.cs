@@ -12,7 +12,7 @@ public static class Popups
     /// A hidden popup window with a brass edge, drawn over the panels. It is a panel of the back-key order without
     /// an animation: opened last, it is the first the back key closes, at once.
     /// </summary>
-    public static Panel Window(GameApp app, Node parent, string name, Vector2 centre, Vector2 size)
+    public static Panel Window(GameContext app, Node parent, string name, Vector2 centre, Vector2 size)
     {
         var p = parent.Add(new Contents(name, animated: false, Ui.RoundBox(app.World)) { Position = centre, Size = size, Tint = new Colour(34, 38, 62), Layer = 25 });
         p.Add(Ui.Box(app.World, "Edge", new Vector2(0, -size.Y / 2f + 6), new Vector2(size.X - 40, 6), Theme.Brass));
@@ -22,7 +22,7 @@ public static class Popups
     }
 
     /// <summary>A menu panel over the lower half of the hub: the dark rounded card with its close button at the top right.</summary>
-    public static Contents MenuPanel(GameApp app, Node parent, string name, Vector2 centre, Vector2 size)
+    public static Contents MenuPanel(GameContext app, Node parent, string name, Vector2 centre, Vector2 size)
     {
         var panel = parent.Add(new Contents(name, sprite: Ui.RoundBox(app.World)) { Position = centre, Size = size, Tint = new Colour(28, 32, 52) });
         CloseButton(app, panel, panel.Close, new Vector2(size.X / 2f - 60, -size.Y / 2f + 55));
@@ -30,7 +30,7 @@ public static class Popups
     }
 
     /// <summary>A window's head: its icon and title at the top left, its close button at the top right.</summary>
-    public static void Head(GameApp app, Node window, Vector2 size, string icon, string title, Action close)
+    public static void Head(GameContext app, Node window, Vector2 size, string icon, string title, Action close)
     {
         float top = -size.Y / 2f, left = -size.X / 2f;
         window.Add(Ui.Icon(app.World, "Icon", icon, new Vector2(left + 70, top + 60), 66, Theme.Brass));
@@ -39,7 +39,7 @@ public static class Popups
     }
 
     /// <summary>A round close button at <paramref name="at"/> that clicks and runs <paramref name="close"/>.</summary>
-    public static Button CloseButton(GameApp app, Node owner, Action close, Vector2 at)
+    public static Button CloseButton(GameContext app, Node owner, Action close, Vector2 at)
     {
         var b = owner.Add(new Button("Close", Ui.Circle(app.World)) { Position = at, Size = new Vector2(84, 84), Tint = Theme.ButtonFill });
         b.Add(Ui.Icon(app.World, "Icon", "cancel", Vector2.Zero, 52, Theme.Cream));
@@ -48,20 +48,20 @@ public static class Popups
     }
 
     /// <summary>A button's click: UI sound 9, then the action.</summary>
-    public static Action Click(GameApp app, Action then) => () =>
+    public static Action Click(GameContext app, Action then) => () =>
     {
         app.Sound.UISound(9);
         then();
     };
 
     /// <summary>A hidden glow that pops in and fades over <paramref name="life"/> seconds each time it is shown (the forge, the summon, the fusion).</summary>
-    public static TimedShow Burst(GameApp app, Node parent, string name, Vector2 at, float size, float life, Colour tint)
+    public static TimedShow Burst(GameContext app, Node parent, string name, Vector2 at, float size, float life, Colour tint)
     {
         return parent.Add(TimedShow.Glow(app.World, name, at, size, life, tint));
     }
 
     /// <summary>The popup that sells the next locked slot or page: a padlock, the price in rubies and a buy button.</summary>
-    public static (Panel Popup, Label Cost) LockPopup(GameApp app, Node parent, string name, Vector2 centre, Action buy)
+    public static (Panel Popup, Label Cost) LockPopup(GameContext app, Node parent, string name, Vector2 centre, Action buy)
     {
         var w = app.World;
         var text = app.Language.strArray;

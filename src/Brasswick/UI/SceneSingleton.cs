@@ -11,13 +11,13 @@ namespace Brasswick.UI;
 internal static class SceneSingleton<T> where T : Node
 {
     [ThreadStatic] static T? current;
-    [ThreadStatic] static GameApp? owner;
+    [ThreadStatic] static GameContext? owner;
 
     public static T? Get() =>
-        current is { IsDestroyed: false } c && owner == GameApp.Current ? c : null;
+        current is { IsDestroyed: false } c && owner == GameContext.Current ? c : null;
 
     /// <summary>Registers the node; false when another live one already holds the place (a duplicate).</summary>
-    public static bool Claim(T node, GameApp app)
+    public static bool Claim(T node, GameContext app)
     {
         var live = Get();
         if (live is not null && live != node && owner == app) return false;
@@ -34,5 +34,5 @@ internal static class SceneSingleton<T> where T : Node
     }
 
     /// <summary>A duplicate removes itself at the next step, once whoever built it has put it in place.</summary>
-    public static void DestroyLater(T node, GameApp app) => app.World.Scheduler.Post(node.Destroy);
+    public static void DestroyLater(T node, GameContext app) => app.World.Scheduler.Post(node.Destroy);
 }

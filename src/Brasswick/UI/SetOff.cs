@@ -4,7 +4,7 @@ using Brasswick.Hub;
 namespace Brasswick.UI;
 
 /// <summary>Small actions a scene binds to its buttons and animation ends; put it under the object it acts on.</summary>
-public sealed class SetOff(GameApp app) : Node("SetOff")
+public sealed class SetOff(GameContext app) : Node("SetOff")
 {
     /// <summary>Picks a new loading tip.</summary>
     public void TipUpdate() => app.Data.UpdateTipID();

@@ -13,9 +13,9 @@ namespace Brasswick.UI;
 /// </summary>
 public abstract class Sign : Node
 {
-    protected readonly GameApp app;
+    protected readonly GameContext app;
 
-    protected Sign(GameApp app, string name) : base(name)
+    protected Sign(GameContext app, string name) : base(name)
     {
         this.app = app;
         Layer = 300;
@@ -87,7 +87,7 @@ public sealed class ErrorSign : Sign
     readonly Image cancelIcon, gainIcon;
     readonly Label amount;
 
-    public ErrorSign(GameApp app) : base(app, "ErrorSign")
+    public ErrorSign(GameContext app) : base(app, "ErrorSign")
     {
         var w = app.World;
         Position = new Vector2(540, 1560);
@@ -163,7 +163,7 @@ public sealed class SimpleSign : Sign
     public const long ShakeFrom = 100;
     public const float Hold = 1.5f;
 
-    public SimpleSign(GameApp app) : base(app, "SimpleSign")
+    public SimpleSign(GameContext app) : base(app, "SimpleSign")
     {
         var w = app.World;
         Position = new Vector2(540, 860);
@@ -222,7 +222,7 @@ public sealed class SimpleSign : Sign
 /// The sign hook other parts of the game call: it reaches the signs of whatever scene is on, and where a scene
 /// has none it still gives the vibration.
 /// </summary>
-public sealed class SignBoard(GameApp app) : ISignBoard
+public sealed class SignBoard(GameContext app) : ISignBoard
 {
     public void ErrorSign(string text, long vibrateMs)
     {

@@ -17,9 +17,9 @@ public sealed class SnapScroll : Node
     public const float Reach = 10f;
     public const float PageTime = 0.15f, HoldTime = 0.5f;
 
-    readonly GameApp app;
+    readonly GameContext app;
 
-    public SnapScroll(GameApp app, ScrollView content, float unit) : base("SnapScroll")
+    public SnapScroll(GameContext app, ScrollView content, float unit) : base("SnapScroll")
     {
         this.app = app;
         this.content = content;

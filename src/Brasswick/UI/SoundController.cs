@@ -18,11 +18,11 @@ public sealed class SoundController : Node, IUiSound, ICombatSound
         SkillLightning = "skill/lightning", SkillWind = "skill/wind", SkillHoly = "skill/holy",
         SkillHeal = "skill/heal", SkillBuff = "skill/buff";
 
-    readonly GameApp app;
+    readonly GameContext app;
     readonly bool duplicate;
     bool started;
 
-    public SoundController(GameApp app) : base("SoundController")
+    public SoundController(GameContext app) : base("SoundController")
     {
         this.app = app;
         var audio = app.World.Audio;

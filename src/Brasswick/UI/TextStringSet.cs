@@ -6,10 +6,10 @@ namespace Brasswick.UI;
 /// <summary>A fixed caption filled from the general text table by its number when its scene starts.</summary>
 public sealed class TextStringSet : Label
 {
-    readonly GameApp app;
+    readonly GameContext app;
     bool filled;
 
-    public TextStringSet(GameApp app, string name, int id, float fontSize = 40f) : base(name, "", fontSize)
+    public TextStringSet(GameContext app, string name, int id, float fontSize = 40f) : base(name, "", fontSize)
     {
         this.app = app;
         this.id = id;

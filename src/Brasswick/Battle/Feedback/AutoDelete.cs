@@ -16,12 +16,12 @@ public sealed class AutoDelete : Node
     /// <summary>The divine items open after the first tier of fields.</summary>
     public const int GodItemField = 48;
 
-    readonly GameApp app;
+    readonly GameContext app;
     readonly Label title;
     readonly Label godLabel;
     bool started;
 
-    public AutoDelete(GameApp app, string name = "AutoDelete") : base(name)
+    public AutoDelete(GameContext app, string name = "AutoDelete") : base(name)
     {
         this.app = app;
         var w = app.World;

@@ -42,7 +42,7 @@ public sealed class GodInvenController : Node
 
     public static GodInvenController? inst => SceneSingleton<GodInvenController>.Get();
 
-    public GodInvenController(GameApp app, ItemSlotController inventory) : base("GodInvenController")
+    public GodInvenController(GameContext app, ItemSlotController inventory) : base("GodInvenController")
     {
         App = app;
         if (!SceneSingleton<GodInvenController>.Claim(this, app)) SceneSingleton<GodInvenController>.DestroyLater(this, app);
@@ -59,7 +59,7 @@ public sealed class GodInvenController : Node
 
     protected override void OnDestroyed() => SceneSingleton<GodInvenController>.Release(this);
 
-    public GameApp App { get; }
+    public GameContext App { get; }
     readonly ItemSlotController inventory;
     readonly Action setMake;
 

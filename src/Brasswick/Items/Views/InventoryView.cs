@@ -17,7 +17,7 @@ public static class InventoryView
 {
 
     /// <summary>Builds the page into <paramref name="page"/> and the popups into <paramref name="popups"/>; returns the controller.</summary>
-    public static ItemSlotController Build(GameApp app, Node page, Node popups, Vector2 panelSize)
+    public static ItemSlotController Build(GameContext app, Node page, Node popups, Vector2 panelSize)
     {
         var w = app.World;
         var text = app.Language.strArray;
@@ -87,13 +87,13 @@ public static class InventoryView
         return c;
     }
 
-    static Panel Popup(GameApp app, Node parent, string name, Vector2 size) =>
+    static Panel Popup(GameContext app, Node parent, string name, Vector2 size) =>
         Popups.Window(app, parent, name, new Vector2(540, 1385), size);
 
-    static void CloseButton(GameApp app, Panel p) =>
+    static void CloseButton(GameContext app, Panel p) =>
         Popups.CloseButton(app, p, p.Hide, new Vector2(p.Size.X / 2f - 56, -p.Size.Y / 2f + 56));
 
-    static void BuildItemPopup(GameApp app, ItemSlotController c, Node parent)
+    static void BuildItemPopup(GameContext app, ItemSlotController c, Node parent)
     {
         var w = app.World;
         var text = app.Language.strArray;
@@ -132,7 +132,7 @@ public static class InventoryView
 
     static Vector2 FusionCell(int i) => new(-30 + (i % 5) * 110, -170 + (i / 5) * 110);
 
-    static GodInvenController BuildFusion(GameApp app, ItemSlotController c, Node parent)
+    static GodInvenController BuildFusion(GameContext app, ItemSlotController c, Node parent)
     {
         var w = app.World;
         var text = app.Language.strArray;
@@ -182,7 +182,7 @@ public static class InventoryView
         return g;
     }
 
-    static Panel BuildDeletePopup(GameApp app, ItemSlotController c, Node parent)
+    static Panel BuildDeletePopup(GameContext app, ItemSlotController c, Node parent)
     {
         var w = app.World;
         var p = Popup(app, parent, "DeletePopup", new Vector2(640, 380));
@@ -196,14 +196,14 @@ public static class InventoryView
         return p;
     }
 
-    static Panel BuildLockPopup(GameApp app, ItemSlotController c, Node parent)
+    static Panel BuildLockPopup(GameContext app, ItemSlotController c, Node parent)
     {
         var (p, cost) = Popups.LockPopup(app, parent, "LockPopup", new Vector2(540, 1385), c.BuyLock);
         c.lockCostText = cost;
         return p;
     }
 
-    static Panel BuildConfirm(GameApp app, ItemSlotController c, Node parent)
+    static Panel BuildConfirm(GameContext app, ItemSlotController c, Node parent)
     {
         var w = app.World;
         var text = app.Language.strArray;

@@ -28,7 +28,7 @@ public sealed class ItemSlotController : Node
 
     public static ItemSlotController? inst => SceneSingleton<ItemSlotController>.Get();
 
-    public ItemSlotController(GameApp app) : base("ItemSlotController")
+    public ItemSlotController(GameContext app) : base("ItemSlotController")
     {
         App = app;
         Model = app.Session.Inventory;
@@ -40,7 +40,7 @@ public sealed class ItemSlotController : Node
         foreach (var s in invenSlots) s.Clicked += () => InvenButtonClick(s);
     }
 
-    public GameApp App { get; }
+    public GameContext App { get; }
     public InventoryModel Model { get; }
     DataController Data => App.Data;
     MainSceneController? Hub => MainSceneController.inst;

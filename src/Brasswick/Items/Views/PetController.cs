@@ -24,12 +24,12 @@ public sealed class PetController : Node
     /// <summary>Each pet's name colour, as a rich-text frame for its name.</summary>
     internal static readonly string[] ColourTags = ["<color=orange>{0}</color>", "<color=magenta>{0}</color>", "<color=silver>{0}</color>"];
 
-    readonly GameApp app;
+    readonly GameContext app;
     readonly PetScreen screen;
     readonly Action setOffContents, buyPetOneMore;
     readonly Action<Pet> updateResult;
 
-    public PetController(GameApp app, PetModel model, PetScreen screen) : base("PetController")
+    public PetController(GameContext app, PetModel model, PetScreen screen) : base("PetController")
     {
         this.app = app;
         Model = model;

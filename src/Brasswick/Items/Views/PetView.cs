@@ -25,10 +25,10 @@ public static class PetView
     public static Engine.Rendering.Sprite FigureSprite(World w, int id) => w.Sprites.Get(figureNames[Math.Clamp(id, 0, figureNames.Length - 1)]);
     static readonly Vector2[] FieldSpots = [new(460, 430), new(105, 690), new(480, 720)];
 
-    public static Contents Build(GameApp app, Node parent, Node controllerHome, BattleController field, Node menuBack, Vector2 centre, Vector2 size) =>
+    public static Contents Build(GameContext app, Node parent, Node controllerHome, BattleController field, Node menuBack, Vector2 centre, Vector2 size) =>
         Build(app, app.Scene.Get<PetModel>(), parent, controllerHome, field, menuBack, centre, size);
 
-    public static Contents Build(GameApp app, PetModel model, Node parent, Node controllerHome, BattleController field, Node menuBack, Vector2 centre, Vector2 size)
+    public static Contents Build(GameContext app, PetModel model, Node parent, Node controllerHome, BattleController field, Node menuBack, Vector2 centre, Vector2 size)
     {
         var w = app.World;
         var text = app.Language.strArray;
@@ -81,7 +81,7 @@ public static class PetView
         return panel;
     }
 
-    static (Panel, Image, Label, Label, Label, Button) BuildResult(GameApp app, Node parent, Vector2 centre)
+    static (Panel, Image, Label, Label, Label, Button) BuildResult(GameContext app, Node parent, Vector2 centre)
     {
         var w = app.World;
         var text = app.Language.strArray;
@@ -98,7 +98,7 @@ public static class PetView
         return (p, picture, rank, name, at, more);
     }
 
-    static PetCharacter FieldFigure(GameApp app, BattleController field, int id)
+    static PetCharacter FieldFigure(GameContext app, BattleController field, int id)
     {
         var pet = Figure(app, field, id, FieldSpots[id]);
         pet.Target = () => field.battleEnemy;
@@ -106,7 +106,7 @@ public static class PetView
     }
 
     /// <summary>A pet at a spot of a fight, with its fireball, the burst where it lands and its own number; hidden until owned.</summary>
-    public static PetCharacter Figure(GameApp app, Node field, int id, Vector2 at)
+    public static PetCharacter Figure(GameContext app, Node field, int id, Vector2 at)
     {
         var w = app.World;
         var figure = new Image("Figure", FigureSprite(w, id)) { Size = new Vector2(150, 150), PreserveAspect = true, RaycastTarget = false };

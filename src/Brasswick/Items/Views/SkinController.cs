@@ -19,12 +19,12 @@ public sealed class SkinController : Node
 
     public static int SkinCount => SkinModel.SkinCount;
 
-    readonly GameApp app;
+    readonly GameContext app;
     readonly SkinModel model;
 
-    public SkinController(GameApp app) : this(app, app.Scene.Get<SkinModel>()) { }
+    public SkinController(GameContext app) : this(app, app.Scene.Get<SkinModel>()) { }
 
-    public SkinController(GameApp app, SkinModel model) : base("SkinController")
+    public SkinController(GameContext app, SkinModel model) : base("SkinController")
     {
         this.app = app;
         this.model = model;

@@ -17,7 +17,7 @@ namespace Brasswick.Items.Views;
 /// </summary>
 public static class SkinView
 {
-    public static SkinController Build(GameApp app, Node page, Node controllerHome, Node popups, Vector2 panelSize)
+    public static SkinController Build(GameContext app, Node page, Node controllerHome, Node popups, Vector2 panelSize)
     {
         var w = app.World;
         var text = app.Language.strArray;
@@ -67,7 +67,7 @@ public static class SkinView
         return c;
     }
 
-    static void BuildBuyPopup(GameApp app, SkinController c, Node parent)
+    static void BuildBuyPopup(GameContext app, SkinController c, Node parent)
     {
         var w = app.World;
         var text = app.Language.strArray;

@@ -20,11 +20,11 @@ public sealed class SmithController : Node
 
     public static SmithController? inst => SceneSingleton<SmithController>.Get();
 
-    readonly GameApp app;
+    readonly GameContext app;
     readonly SmithScreen screen;
     readonly Action itemOnePop, updateRate;
 
-    public SmithController(GameApp app, SmithModel model, SmithScreen screen) : base("SmithController")
+    public SmithController(GameContext app, SmithModel model, SmithScreen screen) : base("SmithController")
     {
         this.app = app;
         Model = model;

@@ -16,10 +16,10 @@ namespace Brasswick.Items.Views;
 /// </summary>
 public static class SmithView
 {
-    public static Contents Build(GameApp app, Node parent, Vector2 centre, Vector2 size) =>
+    public static Contents Build(GameContext app, Node parent, Vector2 centre, Vector2 size) =>
         Build(app, app.Scene.Get<SmithModel>(), parent, centre, size);
 
-    public static Contents Build(GameApp app, SmithModel smith, Node parent, Vector2 centre, Vector2 size)
+    public static Contents Build(GameContext app, SmithModel smith, Node parent, Vector2 centre, Vector2 size)
     {
         var w = app.World;
         var text = app.Language.strArray;
@@ -94,7 +94,7 @@ public static class SmithView
     static void Follow(Label label, IBindable<string> text) => text.BindValueChanged(label, t => label.Text = t.New);
 
     // A result card shows the grade in its colour, the picture, and its glow when the item beats the worn one.
-    static void ShowItem(GameApp app, GetItem card, ForgedItem item)
+    static void ShowItem(GameContext app, GetItem card, ForgedItem item)
     {
         if (card.particle is { } p)
         {
@@ -106,7 +106,7 @@ public static class SmithView
         card.itemImage.Tint = Colour.White;
     }
 
-    static (Panel Popup, Button Make, Node Effect, ForgeAnvil Forge) BuildCraftPopup(GameApp app, SmithModel smith, Node parent, Vector2 centre)
+    static (Panel Popup, Button Make, Node Effect, ForgeAnvil Forge) BuildCraftPopup(GameContext app, SmithModel smith, Node parent, Vector2 centre)
     {
         var w = app.World;
         var text = app.Language.strArray;
@@ -139,7 +139,7 @@ public static class SmithView
         return (p, make, effect, forge);
     }
 
-    internal static GetItem ResultCard(GameApp app, Node parent, string name, Vector2 at, float size)
+    internal static GetItem ResultCard(GameContext app, Node parent, string name, Vector2 at, float size)
     {
         var w = app.World;
         var frame = parent.Add(Ui.Box(w, name, at, new Vector2(size, size), new Colour(52, 58, 92)));
@@ -152,7 +152,7 @@ public static class SmithView
         return card;
     }
 
-    static void MoreButtons(GameApp app, Panel p, float y, Func<SmithController> smith)
+    static void MoreButtons(GameContext app, Panel p, float y, Func<SmithController> smith)
     {
         var w = app.World;
         var text = app.Language.strArray;
@@ -181,7 +181,7 @@ public static class SmithView
 
     public const float BestLift = 1.16f;
 
-    static (Panel Window, Node Effect, ForgeReveal Reveal) BuildOneWindow(GameApp app, SmithModel smith, Node parent, Vector2 centre, GetItem[] cards, Func<SmithController> controller)
+    static (Panel Window, Node Effect, ForgeReveal Reveal) BuildOneWindow(GameContext app, SmithModel smith, Node parent, Vector2 centre, GetItem[] cards, Func<SmithController> controller)
     {
         var text = app.Language.strArray;
         var p = Popups.Window(app, parent, "OneResult", centre, new Vector2(960, 660));
@@ -199,7 +199,7 @@ public static class SmithView
         return (p, effect, reveal);
     }
 
-    static (Panel Window, ForgeReveal Reveal) BuildTenWindow(GameApp app, Node parent, Vector2 centre, GetItem[] cards, Func<SmithController> controller)
+    static (Panel Window, ForgeReveal Reveal) BuildTenWindow(GameContext app, Node parent, Vector2 centre, GetItem[] cards, Func<SmithController> controller)
     {
         var text = app.Language.strArray;
         var p = Popups.Window(app, parent, "TenResult", centre, new Vector2(960, 660));

@@ -13,9 +13,9 @@ namespace Brasswick.Rewards.Views;
 /// </summary>
 public sealed class BuffBoard : Node
 {
-    readonly GameApp app;
+    readonly GameContext app;
 
-    public BuffBoard(GameApp app) : base("Buffs")
+    public BuffBoard(GameContext app) : base("Buffs")
     {
         this.app = app;
         if (!SceneSingleton<BuffBoard>.Claim(this, app)) SceneSingleton<BuffBoard>.DestroyLater(this, app);
@@ -30,7 +30,7 @@ public sealed class BuffBoard : Node
 
     protected override void OnDestroyed() => SceneSingleton<BuffBoard>.Release(this);
 
-    internal GameApp App => app;
+    internal GameContext App => app;
 }
 
 /// <summary>
@@ -41,10 +41,10 @@ public sealed class AdButton : Node
 {
     public const float ReviveRest = 120f;
 
-    readonly GameApp app;
+    readonly GameContext app;
     readonly AdMobController buffs;
 
-    public AdButton(GameApp app, AdMobController buffs, int id, Button thisButton, Node? coolObj, Label? coolTimeText) : base("AdButton" + id)
+    public AdButton(GameContext app, AdMobController buffs, int id, Button thisButton, Node? coolObj, Label? coolTimeText) : base("AdButton" + id)
     {
         this.app = app;
         this.buffs = buffs;

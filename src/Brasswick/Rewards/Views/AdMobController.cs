@@ -17,12 +17,13 @@ public sealed class AdMobController : Node, IBuffState
     /// <summary>Minutes a press grants, by buff id.</summary>
     public static int[] Minutes => BuffModel.FullMinutes;
 
-    readonly GameApp app;
+    readonly GameContext app;
     bool autoRunning;
 
-    public AdMobController(GameApp app) : base("AdMobController")
+    public AdMobController(GameContext app) : base("AdMobController")
     {
         this.app = app;
+        SceneSingleton<AdMobController>.Claim(this, app);
         var model = Model = app.Session.Buffs;
         // The critical and attack buffs enter the player's totals the moment they go on or off.
         model.Live(Cri).ValueChanged += _ => app.Player.SetAbility();
@@ -33,7 +34,7 @@ public sealed class AdMobController : Node, IBuffState
         };
     }
 
-    public static AdMobController? inst => GameApp.Current?.Buffs;
+    public static AdMobController? inst => SceneSingleton<AdMobController>.Get();
 
     /// <summary>The buffs this controller counts down.</summary>
     public BuffModel Model { get; }

@@ -15,13 +15,13 @@ public sealed class AwardController : Node
     public const int Entries = AwardModel.Entries;
     public const float ScrollPerEntry = 0.04f, ScrollTime = 0.5f;
 
-    readonly GameApp app;
+    readonly GameContext app;
     readonly Player.PlayerModel player;
     readonly IRewardBag loginBag, awardBag;
 
-    public AwardController(GameApp app) : this(app, app.Scene.Get<AwardModel>(), app.Scene.Get<Player.PlayerModel>()) { }
+    public AwardController(GameContext app) : this(app, app.Scene.Get<AwardModel>(), app.Scene.Get<Player.PlayerModel>()) { }
 
-    public AwardController(GameApp app, AwardModel model, Player.PlayerModel player) : base("AwardController")
+    public AwardController(GameContext app, AwardModel model, Player.PlayerModel player) : base("AwardController")
     {
         this.app = app;
         this.player = player;

@@ -18,7 +18,7 @@ public static class AwardView
 {
     public const float Column = 200;
 
-    public static Contents Build(GameApp app, Node parent, AwardController c, Vector2 centre, Vector2 size)
+    public static Contents Build(GameContext app, Node parent, AwardController c, Vector2 centre, Vector2 size)
     {
         var w = app.World;
         var text = app.Language.strArray;
@@ -61,7 +61,7 @@ public static class AwardView
         return panel;
     }
 
-    static void LoginCell(GameApp app, Node parent, LoginButton login, Vector2 at, Vector2 size)
+    static void LoginCell(GameContext app, Node parent, LoginButton login, Vector2 at, Vector2 size)
     {
         var w = app.World;
         login.Position = at;
@@ -84,7 +84,7 @@ public static class AwardView
         login.Bind(app);
     }
 
-    static void AwardCard(GameApp app, Node parent, levelAward award, Vector2 at, Vector2 size)
+    static void AwardCard(GameContext app, Node parent, levelAward award, Vector2 at, Vector2 size)
     {
         var w = app.World;
         var text = app.Language.strArray;
@@ -113,7 +113,7 @@ public static class AwardView
     }
 
     // The popup that shows the item an award or a login entry just put in the bag.
-    static (Node Window, GetItem Pop) ItemWindow(GameApp app, Node parent, string name, Vector2 centre)
+    static (Node Window, GetItem Pop) ItemWindow(GameContext app, Node parent, string name, Vector2 centre)
     {
         var p = Popups.Window(app, parent, name, centre, new Vector2(600, 560));
         p.Add(Ui.Text("Title", app.Language.strArray[106], 44, new Vector2(0, -210), new Vector2(440, 60), Theme.Brass));

@@ -20,7 +20,7 @@ public static class BuffView
     static readonly string[] English = ["Auto", "Cri x2", "Gold x2", "Att x2"];
     static readonly string[] Korean = ["자동공격", "치명 2배", "골드 2배", "공격 2배"];
 
-    public static BuffBoard Build(GameApp app, BattleController field)
+    public static BuffBoard Build(GameContext app, BattleController field)
     {
         var w = app.World;
         var buffs = app.Scene.Get<AdMobController>();
@@ -56,7 +56,7 @@ public static class BuffView
     }
 
     /// <summary>A round button at the field's left edge that opens a panel.</summary>
-    public static Button SideButton(GameApp app, Node field, string name, string icon, string caption, Vector2 at, Action open)
+    public static Button SideButton(GameContext app, Node field, string name, string icon, string caption, Vector2 at, Action open)
     {
         var w = app.World;
         var b = field.Add(new Button(name, Ui.RoundBox(w)) { Position = at, Size = new Vector2(104, 104), Tint = new Colour(20, 24, 40, 200) });

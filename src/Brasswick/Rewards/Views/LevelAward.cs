@@ -4,6 +4,7 @@ using Brasswick.Engine.UI;
 using Brasswick.Hub;
 using Brasswick.Items.Views;
 using Brasswick.Rewards;
+using Brasswick.UI;
 
 namespace Brasswick.Rewards.Views;
 
@@ -44,7 +45,7 @@ public sealed class levelAward : Node
     }
 
     /// <summary>Follows the record: the reward and the threshold at each fresh draw, and the marks.</summary>
-    public void Bind(GameApp app)
+    public void Bind(GameContext app)
     {
         Record.Draws.BindValueChanged(this, _ =>
         {

@@ -2,6 +2,7 @@ using Brasswick.Engine;
 using Brasswick.Engine.UI;
 using Brasswick.Hub;
 using Brasswick.Rewards;
+using Brasswick.UI;
 
 namespace Brasswick.Rewards.Views;
 
@@ -34,7 +35,7 @@ public sealed class LoginButton : Node
     public Button? thisButton;
 
     /// <summary>Follows the record: the reward at each fresh draw, the tick and today's mark.</summary>
-    public void Bind(GameApp app)
+    public void Bind(GameContext app)
     {
         Record.Draws.BindValueChanged(this, _ => RewardPay.Draw(app, Record.Reward, itemImage, itemText), runNow: Record.Draws.Value > 0);
         Record.Look.BindValueChanged(this, c => Follow(c.New));

@@ -14,11 +14,11 @@ public sealed class Mission : Node
 {
     public static readonly Colour Ready = new(70, 160, 90), NotReady = new(92, 92, 108);
 
-    readonly GameApp app;
+    readonly GameContext app;
     readonly MissionModel model;
     int shownMax = -1;
 
-    public Mission(GameApp app, MissionModel model, MissionRecord record) : base("Mission" + record.id)
+    public Mission(GameContext app, MissionModel model, MissionRecord record) : base("Mission" + record.id)
     {
         this.app = app;
         this.model = model;

@@ -13,7 +13,7 @@ public static class MissionView
 {
     public const float RowHeight = 170;
 
-    public static Contents Build(GameApp app, Node parent, MissionModel model, Vector2 centre, Vector2 size)
+    public static Contents Build(GameContext app, Node parent, MissionModel model, Vector2 centre, Vector2 size)
     {
         var w = app.World;
         var text = app.Language.strArray;
@@ -54,7 +54,7 @@ public static class MissionView
     }
 
     // One entry: title and goal on the left with the progress bar under them, the reward and the collect button on the right.
-    static Mission Row(GameApp app, Mission m, Vector2 size)
+    static Mission Row(GameContext app, Mission m, Vector2 size)
     {
         var w = app.World;
         float left = -size.X / 2f;

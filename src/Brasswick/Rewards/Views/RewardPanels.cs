@@ -15,10 +15,10 @@ public sealed class RewardPanels
 {
     public static readonly Vector2 Centre = new(540, 985), Size = new(1060, 1500);
 
-    readonly GameApp app;
+    readonly GameContext app;
     readonly BattleController field;
 
-    RewardPanels(GameApp app, BattleController field, MissionModel board, AwardController awards, Contents missions, Contents awardPanel)
+    RewardPanels(GameContext app, BattleController field, MissionModel board, AwardController awards, Contents missions, Contents awardPanel)
     {
         this.app = app;
         this.field = field;
@@ -33,7 +33,7 @@ public sealed class RewardPanels
     public Contents Missions { get; }
     public Contents Awards { get; }
 
-    public static RewardPanels Build(GameApp app, Node scene, Node content, BattleController field)
+    public static RewardPanels Build(GameContext app, Node scene, Node content, BattleController field)
     {
         var board = app.Scene.Get<MissionModel>();
         var awards = scene.Add(new AwardController(app));
@@ -66,6 +66,6 @@ public sealed class RewardPanels
     {
         Board.StartSet();
         Controller.StartSet();
-        app.Buffs.StartSet();
+        app.Dependencies.Get<AdMobController>().StartSet();
     }
 }

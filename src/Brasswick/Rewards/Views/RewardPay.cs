@@ -38,7 +38,7 @@ public static class RewardPay
     };
 
     /// <summary>Draws a reward: its icon, and "+amount" or the grade in its colour.</summary>
-    public static void Draw(GameApp app, Reward reward, Image? icon, Label? text)
+    public static void Draw(GameContext app, Reward reward, Image? icon, Label? text)
     {
         if (icon is not null)
         {

@@ -18,10 +18,10 @@ public sealed class StoreButton : Node
     /// <summary>The ruby exchanges by id: the price in rubies, and the gold or iron it buys.</summary>
     public static IReadOnlyDictionary<int, (int Ruby, Currency Gain, int Amount)> Exchanges => StoreModel.Exchanges;
 
-    readonly GameApp app;
+    readonly GameContext app;
     readonly StoreModel model;
 
-    public StoreButton(GameApp app, StoreModel model, int id, string name) : base(name)
+    public StoreButton(GameContext app, StoreModel model, int id, string name) : base(name)
     {
         this.app = app;
         this.model = model;

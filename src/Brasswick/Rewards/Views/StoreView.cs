@@ -14,7 +14,7 @@ namespace Brasswick.Rewards.Views;
 /// <summary>The store: the temple's two donations on one tab, the six ruby exchanges on the other.</summary>
 public static class StoreView
 {
-    public static Contents Build(GameApp app, Node parent, Vector2 centre, Vector2 size)
+    public static Contents Build(GameContext app, Node parent, Vector2 centre, Vector2 size)
     {
         var w = app.World;
         var text = app.Language.strArray;
@@ -68,7 +68,7 @@ public static class StoreView
         return panel;
     }
 
-    static StoreButton Donation(GameApp app, Node parent, StoreButton store, Vector2 at, string title, string about, string icon, string priceIcon, Colour priceTint)
+    static StoreButton Donation(GameContext app, Node parent, StoreButton store, Vector2 at, string title, string about, string icon, string priceIcon, Colour priceTint)
     {
         var w = app.World;
         store.Position = at;
@@ -87,7 +87,7 @@ public static class StoreView
 
     static readonly Vector2 ExchangeSize = new(310, 260);
 
-    static StoreButton Exchange(GameApp app, Node parent, StoreButton store, int ruby, Currency gain, int amount)
+    static StoreButton Exchange(GameContext app, Node parent, StoreButton store, int ruby, Currency gain, int amount)
     {
         var w = app.World;
         store.Size = ExchangeSize;

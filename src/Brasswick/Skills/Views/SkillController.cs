@@ -18,9 +18,9 @@ public sealed class SkillController : Node, ISkillDraw
 
     public static SkillController? inst => SceneSingleton<SkillController>.Get();
 
-    readonly GameApp app;
+    readonly GameContext app;
 
-    public SkillController(GameApp app) : base("SkillController")
+    public SkillController(GameContext app) : base("SkillController")
     {
         this.app = app;
         Model = app.Session.Skills;

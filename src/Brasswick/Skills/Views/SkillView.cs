@@ -15,7 +15,7 @@ namespace Brasswick.Skills.Views;
 /// </summary>
 public static class SkillView
 {
-    public static Contents Build(GameApp app, Node parent, Node controllerHome, Vector2 centre, Vector2 size)
+    public static Contents Build(GameContext app, Node parent, Node controllerHome, Vector2 centre, Vector2 size)
     {
         var w = app.World;
         var text = app.Language.strArray;
@@ -78,7 +78,7 @@ public static class SkillView
         return panel;
     }
 
-    static void BuildPage(GameApp app, SkillButton page, Vector2 at, bool passive)
+    static void BuildPage(GameContext app, SkillButton page, Vector2 at, bool passive)
     {
         var w = app.World;
         page.Sprite = Ui.RoundBox(w);
@@ -95,7 +95,7 @@ public static class SkillView
         page.lockObj = cover;
     }
 
-    static void BuildPopups(GameApp app, SkillController book, Node panel, Node parent, Vector2 centre, Vector2 slotsAt)
+    static void BuildPopups(GameContext app, SkillController book, Node panel, Node parent, Vector2 centre, Vector2 slotsAt)
     {
         var w = app.World;
         var text = app.Language.strArray;
