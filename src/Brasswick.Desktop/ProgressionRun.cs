@@ -6,6 +6,7 @@ using Brasswick.Engine.UI;
 using Brasswick.Items;
 using Brasswick.Items.Views;
 using Brasswick.Platform;
+using Brasswick.Player;
 using Brasswick.Progress;
 using Brasswick.Rewards;
 using Brasswick.Rewards.Views;

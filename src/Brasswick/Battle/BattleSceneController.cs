@@ -3,6 +3,7 @@ using Brasswick.Engine;
 using Brasswick.Engine.UI;
 using Brasswick.Hub;
 using Brasswick.Items;
+using Brasswick.Player;
 using Brasswick.Rules;
 using Brasswick.Skills;
 using Brasswick.Skills.Views;

@@ -1,3 +1,4 @@
+using Brasswick.Battle;
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
 using Brasswick.Rules;

@@ -3,6 +3,7 @@ using Brasswick.Battle;
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
 using Brasswick.Hub;
+using Brasswick.Items;
 using Brasswick.Items.Views;
 using Brasswick.Player.Views;
 using Brasswick.Skills.Views;
