@@ -10,16 +10,3 @@ public interface IFieldFeedback
     /// <summary>A coin of a kind (0 gold, 1 iron, 2 ruby, 3 stat, 4 skill) bursting from a marker.</summary>
     void PopMoney(Node pos, int numb);
 }
-
-/// <summary>How the knight looks: the skin's body parts and each worn kind's picture (−1 = nothing).</summary>
-public interface ICharacterLook
-{
-    void SetSkin(int id);
-    void SetWeapon(int id);
-    void SetShield(int id);
-    void SetHelmet(int id);
-    void SetAmor(int id);
-    void SetCape(int id);
-    void SetBack(int id);
-    void SetHelper(int id);
-}

@@ -35,7 +35,7 @@ public sealed class ControlsPage : Node
             int index = i;
             captions[i] = names[i];
             var at = new Vector2(i % 2 == 0 ? -243 : 243, top + 320 + i / 2 * 135);
-            var b = Add(new Button(KeyBindings.Table[i].Action.ToString(), Ui.RoundBox(w)) { Position = at, Size = cell, Tint = new Colour(46, 50, 80), PressSqueeze = 0.97f });
+            var b = Add(new Button(KeyBindings.Table[i].Name, Ui.RoundBox(w)) { Position = at, Size = cell, Tint = new Colour(46, 50, 80), PressSqueeze = 0.97f });
             b.Add(Ui.Text("Label", names[i], 36, new Vector2(-70, 0), new Vector2(290, 100), Theme.Cream, HAlign.Left));
             b.Add(Ui.Box(w, "Cap", new Vector2(160, 0), new Vector2(130, 84), Theme.ButtonFill));
             b.Add(Ui.Text("Key", "", 36, new Vector2(160, 0), new Vector2(120, 70), Theme.Brass));

@@ -35,7 +35,7 @@ public sealed class LeaderboardView : Contents, ILeaderboardScreen
         Size = size;
         Tint = new Colour(28, 32, 52);
         float top = -size.Y / 2f, left = -size.X / 2f;
-        Popups.Head(app, this, size, "podium", OnlineTexts.Leaderboards.Say(ko), Close);
+        Popups.Head(app, this, size, "podium", OnlineTexts.LeaderboardsTitle.Say(ko), Close);
         // The statistics page opens over the boards; closing it comes back here.
         var stats = Add(Ui.Button(w, "Statistics", StatisticsTexts.Open.Say(ko), new Vector2(size.X / 2f - 300, top + 60), new Vector2(300, 84), Theme.ButtonFill, fontSize: 36));
         stats.Add(Ui.Icon(w, "Icon", "scroll-unfurled", new Vector2(-110, 0), 46, Theme.Brass));

@@ -1,5 +1,4 @@
 using Brasswick.Engine;
-using Brasswick.Rewards;
 using Brasswick.State;
 using Brasswick.Text;
 
@@ -16,14 +15,14 @@ public readonly record struct PlayerAbilities(int At, int Hp, int Cri, int CriDa
 public sealed class PlayerModel
 {
     readonly DataController data;
-    readonly BuffModel buffs;
+    readonly IBuffState buffs;
     readonly RandomSource random;
     readonly Language language;
 
     readonly Bindable<int> levelValue = new(1), expValue = new(0), maxExpValue = new(10), pointValue = new(0), powerValue = new(0);
     readonly Bindable<PlayerAbilities> abilities = new();
 
-    public PlayerModel(DataController data, BuffModel buffs, RandomSource random, Language language)
+    public PlayerModel(DataController data, IBuffState buffs, RandomSource random, Language language)
     {
         this.data = data;
         this.buffs = buffs;

@@ -104,10 +104,10 @@ public sealed class BattleSceneView : Node
         var stage = Math.Clamp(app.Data.battleButtonNumb, 0, BattleSceneController.Stages - 1);
         hud.Add(Ui.Text("Stage", (ko ? "스테이지 " : "STAGE ") + (stage + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 60, new Vector2(540, 75), new Vector2(700, 80), Theme.Brass));
         hud.Add(new Image("BossIcon", w.Sprites.Get(MonsterIcons.BossCreature(stage))) { Position = new Vector2(75, 175), Size = new Vector2(90, 90), PreserveAspect = true, RaycastTarget = false });
-        c.hpBar = hud.Add(HubField.Bar(w, "HpBar", new Vector2(580, 175), new Vector2(860, 56), new Colour(220, 50, 60)));
+        c.hpBar = hud.Add(Ui.Bar(w, "HpBar", new Vector2(580, 175), new Vector2(860, 56), new Colour(220, 50, 60)));
         c.hpText = c.hpBar.Add(Ui.Text("Text", "", 34, Vector2.Zero, new Vector2(840, 50), Theme.Cream));
         hud.Add(Ui.Icon(w, "Clock", "hourglass", new Vector2(75, 290), 70, Theme.Gold));
-        c.timer = hud.Add(HubField.Bar(w, "Timer", new Vector2(540, 290), new Vector2(760, 32), Theme.Gold));
+        c.timer = hud.Add(Ui.Bar(w, "Timer", new Vector2(540, 290), new Vector2(760, 32), Theme.Gold));
         c.timeText = hud.Add(Ui.Text("Seconds", "20", 52, new Vector2(995, 290), new Vector2(120, 64), Theme.Cream));
 
         // The bottom: the day's tickets and a hint.

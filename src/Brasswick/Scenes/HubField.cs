@@ -43,7 +43,7 @@ public static class HubField
         var knight = new Character(app, "Knight", puppet, puppet) { Position = KnightAt };
         field.Add(knight);
         knight.SetSiblingIndex(field.bgs.Length + 2);
-        var bar = knight.Add(Bar(w, "HpBar", new Vector2(0, -470), new Vector2(240, 26), new Colour(90, 220, 110)));
+        var bar = knight.Add(Ui.Bar(w, "HpBar", new Vector2(0, -470), new Vector2(240, 26), new Colour(90, 220, 110)));
         knight.hpBar = bar;
         knight.hpText = bar.Add(Ui.Text("Text", "", 24, Vector2.Zero, new Vector2(240, 30), Theme.Cream));
 
@@ -61,7 +61,7 @@ public static class HubField
         var chest = field.Add(new Chest(app, "Chest", ChestHome) { Size = new Vector2(140, 140), Sprite = w.Sprites.Get("icon/chest"), Tint = new Colour(255, 200, 90), PreserveAspect = true, PressSqueeze = 0.9f });
         var chestGlow = chest.Add(new Image("Glow", w.Sprites.Get("shape/glow")) { Size = new Vector2(220, 220), Tint = new Colour(255, 230, 140, 150), RaycastTarget = false });
         chestGlow.SetSiblingIndex(0);
-        chest.hpbar = chest.Add(Bar(w, "Taps", new Vector2(0, 86), new Vector2(120, 16), new Colour(255, 200, 60)));
+        chest.hpbar = chest.Add(Ui.Bar(w, "Taps", new Vector2(0, 86), new Vector2(120, 16), new Colour(255, 200, 60)));
         chest.hpbar.MaxValue = Chest.Taps;
         var burst = chest.Add(TimedShow.Glow(w, "Effect", Vector2.Zero, 220, 0.3f, new Colour(255, 255, 220, 220)));
         chest.effect = burst;
@@ -95,14 +95,14 @@ public static class HubField
         var lang = app.Language.strArray;
         var bars = new[]
         {
-            Bar(w, "MonsterBar", Vector2.Zero, new Vector2(260, 26), new Colour(230, 70, 60)),
-            Bar(w, "BossBar1", Vector2.Zero, new Vector2(360, 32), new Colour(240, 60, 60)),
-            Bar(w, "BossBar2", Vector2.Zero, new Vector2(400, 34), new Colour(200, 60, 230)),
-            Bar(w, "BossBar3", Vector2.Zero, new Vector2(440, 36), new Colour(255, 170, 40)),
+            Ui.Bar(w, "MonsterBar", Vector2.Zero, new Vector2(260, 26), new Colour(230, 70, 60)),
+            Ui.Bar(w, "BossBar1", Vector2.Zero, new Vector2(360, 32), new Colour(240, 60, 60)),
+            Ui.Bar(w, "BossBar2", Vector2.Zero, new Vector2(400, 34), new Colour(200, 60, 230)),
+            Ui.Bar(w, "BossBar3", Vector2.Zero, new Vector2(440, 36), new Colour(255, 170, 40)),
         };
         foreach (var b in bars) b.Hide();
 
-        var timerBar = Bar(w, "Bar", new Vector2(0, 34), new Vector2(420, 20), new Colour(255, 200, 60));
+        var timerBar = Ui.Bar(w, "Bar", new Vector2(0, 34), new Vector2(420, 20), new Colour(255, 200, 60));
         var timerText = Ui.Text("Time", "15:00", 48, Vector2.Zero, new Vector2(420, 60), Theme.Cream);
 
         var bossButton = Ui.Button(w, "BossButton", "BOSS", new Vector2(950, 200), new Vector2(200, 150), new Colour(170, 40, 40), "diablo-skull", 36);
@@ -188,16 +188,6 @@ public static class HubField
         return list;
     }
 
-    public static Slider Bar(World w, string name, Vector2 at, Vector2 size, Colour fill)
-    {
-        var s = new Slider(name) { Position = at, Size = size, Interactable = false, RaycastTarget = false };
-        s.Add(new Image("Back", w.Sprites.Get("shape/round-small")) { Size = size + new Vector2(8, 8), Tint = new Colour(10, 10, 18, 200) });
-        s.Add(new Image("Fill", w.Sprites.Get("shape/white")) { Pivot = new Vector2(0, 0.5f), Position = new Vector2(-size.X / 2, 0), Size = size, Tint = fill });
-        s.MaxValue = 1;
-        s.SetValueWithoutNotify(1);
-        return s;
-    }
-
     /// <summary>Where the chest flies: between the fighters, under the bars.</summary>
     public static readonly Vector2 ChestHome = new(520, 660);
 
@@ -265,34 +255,4 @@ public sealed class PoolFeedback(ObjectPooling damage, ObjectPooling? coins) : I
 {
     public void PopObject(Node pos, ReadOnlySpan<char> numb, int kind) => damage.PopObject(pos, numb, kind);
     public void PopMoney(Node pos, int numb) => coins?.PopMoney(pos, numb);
-}
-
-/// <summary>A banner or flash that hides itself a moment after it is shown (optionally popping in).</summary>
-public sealed class TimedShow(string name, float life, bool pop = false) : Node(name)
-{
-    /// <summary>A hidden glow that pops in and fades over <paramref name="life"/> seconds each time it is shown (a hit, a forge, a summon).</summary>
-    public static TimedShow Glow(World w, string name, Vector2 at, float size, float life, Colour tint)
-    {
-        var n = new TimedShow(name, life, pop: true) { Position = at };
-        n.Add(new Image("Glow", w.Sprites.Get("shape/glow")) { Size = new Vector2(size, size), Tint = tint, RaycastTarget = false });
-        n.Hide();
-        return n;
-    }
-
-    float age;
-
-    protected override void OnShown()
-    {
-        age = 0;
-        if (pop) Scale = new Vector2(0.4f, 0.4f);
-    }
-
-    protected override void Update(float dt)
-    {
-        age += dt;
-        float k = Math.Clamp(age / life, 0f, 1f);
-        if (pop) Scale = new Vector2(0.4f + 0.9f * k, 0.4f + 0.9f * k);
-        Alpha = k < 0.7f ? 1f : 1f - (k - 0.7f) / 0.3f;
-        if (age >= life) Hide();
-    }
 }

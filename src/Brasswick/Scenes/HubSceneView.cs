@@ -57,7 +57,7 @@ public sealed class HubSceneView : Node
         var level = profile.Add(Ui.Text("Level", "Lv.1", 54, new Vector2(-390, -40), new Vector2(220, 70), Theme.Brass));
         profile.Add(Ui.Text("PowerTitle", text[68], 34, new Vector2(240, -50), new Vector2(240, 50), Theme.Muted));
         var power = profile.Add(Ui.Text("Power", "0", 50, new Vector2(240, 0), new Vector2(360, 64), Theme.Cream));
-        var exp = profile.Add(HubField.Bar(w, "Exp", new Vector2(-120, 50), new Vector2(700, 30), new Colour(90, 170, 255)));
+        var exp = profile.Add(Ui.Bar(w, "Exp", new Vector2(-120, 50), new Vector2(700, 30), new Colour(90, 170, 255)));
         var expText = exp.Add(Ui.Text("Text", "0%", 26, Vector2.Zero, new Vector2(300, 34), Theme.Cream));
 
         var levelUp = new TimedShow("LevelUp", 1.6f) { Position = new Vector2(540, 560) };
@@ -89,7 +89,7 @@ public sealed class HubSceneView : Node
         gaugeGlow.Hide();
         gauge.Add(Ui.Icon(w, "Icon", "lightning-storm", new Vector2(-455, 0), 78, Theme.Gold));
         gauge.Add(Ui.Text("Title", "POWER", 34, new Vector2(-330, 0), new Vector2(150, 50), Theme.Brass));
-        var powerSlider = gauge.Add(HubField.Bar(w, "Slider", new Vector2(130, 0), new Vector2(700, 34), Theme.Gold));
+        var powerSlider = gauge.Add(Ui.Bar(w, "Slider", new Vector2(130, 0), new Vector2(700, 34), Theme.Gold));
         powerSlider.MaxValue = 300;
         powerSlider.SetValueWithoutNotify(0);
         // Across the fighters with the other banners, under the bars and the boss's clock.

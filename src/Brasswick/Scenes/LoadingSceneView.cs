@@ -36,7 +36,7 @@ public sealed class LoadingSceneView : Node
         tip = tipBox.Add(new TipText(app, "Tip", 32) { Size = new Vector2(900, 130), Tint = Theme.Muted });
 
         controller.loadText = Add(Ui.Text("LoadText", "", 46, new Vector2(540, 1500), new Vector2(900, 70), Theme.Cream));
-        controller.loadingSlider = Add(HubField.Bar(w, "Bar", new Vector2(540, 1575), new Vector2(820, 34), Theme.Brass));
+        controller.loadingSlider = Add(Ui.Bar(w, "Bar", new Vector2(540, 1575), new Vector2(820, 34), Theme.Brass));
 
         var startText = Add(new Node("StartText") { Position = new Vector2(540, 1730) });
         prompt = startText.Add(new TextStringSet(app, "Prompt", 187, 70) { Size = new Vector2(1000, 110), Tint = Theme.Cream });

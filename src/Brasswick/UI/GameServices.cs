@@ -1,3 +1,5 @@
+using Brasswick.Player;
+
 namespace Brasswick.UI;
 
 /// <summary>The toast and plain signs of the current scene.</summary>
@@ -66,17 +68,6 @@ public interface ISkillDraw
     void GetRandomSkill();
 }
 
-/// <summary>What the running buffs add to the player's totals.</summary>
-public interface IBuffState
-{
-    /// <summary>1 while the gold buff runs, else 0: monster gold is paid once more.</summary>
-    int buffGold { get; }
-    /// <summary>0 normally, 1 while the attack buff runs.</summary>
-    int AttackBuffTerm { get; }
-    /// <summary>1 normally, 2 while the critical buff runs.</summary>
-    int CriticalFactor { get; }
-}
-
 /// <summary>The server-time probe: its answer (or its failure) runs the day change and marks today's login.</summary>
 public interface ITimeProbe
 {
@@ -136,15 +127,6 @@ public sealed class NoSkillBook : ISkillDraw
 {
     public static readonly NoSkillBook Instance = new();
     public void GetRandomSkill() { }
-}
-
-/// <summary>No buff runs before the buff runner is made (the player's first totals are worked out before it).</summary>
-public sealed class NoBuffRunner : IBuffState
-{
-    public static readonly NoBuffRunner Instance = new();
-    public int buffGold => 0;
-    public int AttackBuffTerm => 0;
-    public int CriticalFactor => 1;
 }
 
 /// <summary>

@@ -3,6 +3,7 @@ using Brasswick.Battle;
 using Brasswick.Engine;
 using Brasswick.Engine.Rendering;
 using Brasswick.Hub;
+using Brasswick.Items;
 using Brasswick.Player;
 using Brasswick.Player.Views;
 
@@ -113,7 +114,7 @@ public sealed class ImageController : Node
 
     static Sprite[] Parts(SpriteRegistry s, string part)
     {
-        var list = new Sprite[KnightPuppet.SkinCount];
+        var list = new Sprite[SkinModel.SkinCount];
         for (int i = 0; i < list.Length; i++) list[i] = s.Get(string.Create(CultureInfo.InvariantCulture, $"knight/{i}/{part}"));
         return list;
     }

@@ -10,7 +10,7 @@ public enum ControlAction
     Tap,
     Back,
     Fullscreen,
-    Character,
+    Knight, // the character panel (its row and save key say "Character")
     Skill,
     Smith,
     Raid,
@@ -31,6 +31,8 @@ public sealed class KeyBindings
     public sealed record Binding(ControlAction Action, Brasswick.State.SaveKey<string> Stored, Key Means)
     {
         public string SaveKey => Stored.Key;
+        /// <summary>The action's row on the controls page, a driver path: its save key without the "K_".</summary>
+        public string Name => Stored.Key[2..];
         public Key Default { get; } = KeyNames.TryParse(Stored.Fallback, out var k) ? k : throw new ArgumentException($"{Stored.Key}'s default names no key");
     }
 
@@ -39,7 +41,7 @@ public sealed class KeyBindings
         new(ControlAction.Tap, SaveKeys.K_Tap, Key.Space),
         new(ControlAction.Back, SaveKeys.K_Back, Key.Back),
         new(ControlAction.Fullscreen, SaveKeys.K_Fullscreen, Key.F11),
-        new(ControlAction.Character, SaveKeys.K_Character, Key.D1),
+        new(ControlAction.Knight, SaveKeys.K_Character, Key.D1),
         new(ControlAction.Skill, SaveKeys.K_Skill, Key.D2),
         new(ControlAction.Smith, SaveKeys.K_Smith, Key.D3),
         new(ControlAction.Raid, SaveKeys.K_Raid, Key.D4),

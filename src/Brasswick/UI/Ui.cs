@@ -87,4 +87,15 @@ public static class Ui
         }
         return b;
     }
+
+    /// <summary>A bar that shows a share (hit points, a timer, progress) and takes no touch.</summary>
+    public static Slider Bar(World w, string name, Vector2 at, Vector2 size, Colour fill)
+    {
+        var s = new Slider(name) { Position = at, Size = size, Interactable = false, RaycastTarget = false };
+        s.Add(new Image("Back", w.Sprites.Get("shape/round-small")) { Size = size + new Vector2(8, 8), Tint = new Colour(10, 10, 18, 200) });
+        s.Add(new Image("Fill", w.Sprites.Get("shape/white")) { Pivot = new Vector2(0, 0.5f), Position = new Vector2(-size.X / 2, 0), Size = size, Tint = fill });
+        s.MaxValue = 1;
+        s.SetValueWithoutNotify(1);
+        return s;
+    }
 }

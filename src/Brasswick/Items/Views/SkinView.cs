@@ -26,7 +26,7 @@ public static class SkinView
 
         // The collection bar: owned skins out of twelve, a milestone at every third.
         page.Add(Ui.Text("Heading", text[139], 34, new Vector2(-330, top + 112), new Vector2(360, 48), Theme.Brass, HAlign.Left));
-        c.slider = page.Add(HubField.Bar(w, "Collection", new Vector2(60, top + 170), new Vector2(860, 26), new Colour(255, 190, 80)));
+        c.slider = page.Add(Ui.Bar(w, "Collection", new Vector2(60, top + 170), new Vector2(860, 26), new Colour(255, 190, 80)));
         for (int i = 0; i < 4; i++)
         {
             float x = 60 - 430 + 860 * (i + 1) / 4f;

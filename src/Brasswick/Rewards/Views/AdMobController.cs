@@ -1,6 +1,7 @@
 using Brasswick.Battle;
 using Brasswick.Engine;
 using Brasswick.Hub;
+using Brasswick.Player;
 using Brasswick.UI;
 
 namespace Brasswick.Rewards.Views;

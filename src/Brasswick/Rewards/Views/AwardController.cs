@@ -102,7 +102,7 @@ public sealed class AwardController : Node
     }
 
     public void ClickButton(levelAward award) => Say(Model.ClickButton(award.Record, awardBag));
-    public void GetItem(levelAward award) => Say(Model.GetItem(award.Record, awardBag));
+    public void GetItem(levelAward award) => Say(Model.CollectItem(award.Record, awardBag));
     public void GetAward(levelAward award) => Say(Model.GetAward(award.Record));
     public void GetLogin(LoginButton login) => Say(Model.GetLogin(login.Record, loginBag));
 

@@ -62,7 +62,7 @@ public static class MissionView
         m.Add(Ui.Box(w, "Back", Vector2.Zero, size, new Colour(46, 52, 80)));
         m.titleText = m.Add(Ui.Text("Title", "", 36, new Vector2(left + 330, -46), new Vector2(620, 48), Theme.Brass, HAlign.Left));
         m.contentsText = m.Add(Ui.Text("Goal", "", 28, new Vector2(left + 330, -2), new Vector2(620, 40), Theme.Cream, HAlign.Left));
-        m.slider = m.Add(HubField.Bar(w, "Progress", new Vector2(left + 330, 46), new Vector2(620, 30), new Colour(90, 170, 255)));
+        m.slider = m.Add(Ui.Bar(w, "Progress", new Vector2(left + 330, 46), new Vector2(620, 30), new Colour(90, 170, 255)));
         m.numbText = m.slider.Add(Ui.Text("Text", "", 24, Vector2.Zero, new Vector2(600, 30), Theme.Cream));
         m.getImage = m.Add(Ui.Icon(w, "RewardIcon", "cut-diamond", new Vector2(size.X / 2f - 330, -18), 62, Theme.Ruby));
         m.getText = m.Add(Ui.Text("Reward", "", 30, new Vector2(size.X / 2f - 330, 44), new Vector2(150, 40), Theme.Cream));

@@ -44,7 +44,7 @@ public static class SkillView
         book.detailPicture = frame.Add(new Image("Picture") { Size = new Vector2(104, 104), PreserveAspect = true, RaycastTarget = false, Tint = Colour.Clear });
         book.titleText = panel.Add(Ui.Text("Name", "", 36, new Vector2(rx + 70, top + 150), new Vector2(300, 50), Theme.Cream, HAlign.Left));
         book.detailLevelText = panel.Add(Ui.Text("Level", "", 32, new Vector2(rx + 70, top + 195), new Vector2(300, 44), new Colour(255, 236, 150), HAlign.Left));
-        book.detailSlider = panel.Add(HubField.Bar(w, "Copies", new Vector2(rx + 70, top + 235), new Vector2(280, 22), new Colour(120, 200, 255)));
+        book.detailSlider = panel.Add(Ui.Bar(w, "Copies", new Vector2(rx + 70, top + 235), new Vector2(280, 22), new Colour(120, 200, 255)));
         book.detailCountText = book.detailSlider.Add(Ui.Text("Text", "", 22, Vector2.Zero, new Vector2(280, 26), Theme.Cream));
         book.descriptionText = panel.Add(Ui.Text("Description", "", 26, new Vector2(rx, top + 330), new Vector2(460, 100), Theme.Muted));
         book.detailHint = panel.Add(Ui.Text("Hint", app.Language.In(GuideTexts.NoSkillChosen), 32, new Vector2(rx, top + 250), new Vector2(440, 200), Theme.Muted));
@@ -89,7 +89,7 @@ public static class SkillView
         page.selectObj.Hide();
         page.picture = page.Add(new Image("Picture") { Size = new Vector2(62, 62), Position = new Vector2(0, -8), PreserveAspect = true, RaycastTarget = false, Tint = Colour.Clear });
         page.levelText = page.Add(Ui.Text("Level", "", 20, new Vector2(24, -32), new Vector2(60, 24), new Colour(255, 236, 150)));
-        page.countSlider = page.Add(HubField.Bar(w, "Copies", new Vector2(0, 32), new Vector2(76, 12), new Colour(120, 200, 255)));
+        page.countSlider = page.Add(Ui.Bar(w, "Copies", new Vector2(0, 32), new Vector2(76, 12), new Colour(120, 200, 255)));
         page.countText = page.countSlider.Add(Ui.Text("Text", "", 14, Vector2.Zero, new Vector2(76, 16), Theme.Cream));
         var cover = page.Add(Ui.Cover(w, "Lock", page.Size, 140, "Padlock", "padlock", Vector2.Zero, 44, new Colour(200, 200, 215)));
         page.lockObj = cover;
