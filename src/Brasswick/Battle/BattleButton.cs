@@ -77,7 +77,7 @@ public class BattleButton : Panel
     public void BattleStart()
     {
         if (app is null) return;
-        var hub = Hub.MainSceneController.inst;
+        var hub = HubScreen.inst;
         hub?.battlePanel?.Hide();
         hub?.GoBattle();
         app.Data.battleButtonNumb = id;

@@ -1,5 +1,6 @@
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
+using Brasswick.Online;
 using Brasswick.Text;
 using Brasswick.UI;
 
@@ -9,7 +10,7 @@ namespace Brasswick.Hub;
 /// The title screen's controller: the terms on the first run, the language choice, the sign-in, the loading
 /// bar, and a tap that leaves for the hub. The loading bar never starts without a successful sign-in.
 /// </summary>
-public sealed class LoadingController : Node
+public sealed class LoadingController : Node, ISignInScreen
 {
     readonly GameContext app;
     readonly bool duplicate;

@@ -12,7 +12,7 @@ namespace Brasswick.Hub;
 /// the level-up sign and the power label. It answers the balance hooks while the hub is loaded,
 /// and shows the player's level, experience and power from the player's model.
 /// </summary>
-public sealed partial class MainSceneController : Node, IHubBalances
+public sealed partial class MainSceneController : Node, IHubBalances, IHubScreen
 {
     [ThreadStatic] static MainSceneController? current;
 
@@ -25,6 +25,7 @@ public sealed partial class MainSceneController : Node, IHubBalances
     {
         this.app = app;
         current = this;
+        HubScreen.Claim(this);
         this.goldText = goldText;
         this.ironText = ironText;
         this.rubyText = rubyText;
@@ -56,6 +57,7 @@ public sealed partial class MainSceneController : Node, IHubBalances
     protected override void OnDestroyed()
     {
         if (current == this) current = null;
+        HubScreen.Release(this);
         if (app.Services.Balances == this) app.Services.Balances = NoHubOnShow.Instance;
         player.PowerWorkedOut -= ShowPower;
         player.ProfileChanged -= UpdateCharacterInfo;
@@ -157,6 +159,7 @@ public sealed partial class MainSceneController : Node, IHubBalances
 
     /// <summary>The upgrade-success effect, restarted by each successful upgrade.</summary>
     public Node? upgradeObj;
+    Node? IHubScreen.upgradeObj { get => upgradeObj; set => upgradeObj = value; }
 
     public void UpgradeObjSet()
     {
@@ -229,6 +232,9 @@ public sealed partial class MainSceneController : Node, IHubBalances
     public Engine.UI.ScrollView? battleScroll;
     /// <summary>The battle list's panel: it slows the field while open, so it closes before the hub is left.</summary>
     public Node? battlePanel;
+    Node? IHubScreen.battlePanel => battlePanel;
+
+    public void KnightAttackClick() => characters[0]?.AttackClick();
     /// <summary>The first stage not yet won whose stage before it is won; null once every stage is won.</summary>
     public Battle.BattleButton? nowBattle;
 

@@ -22,6 +22,13 @@ public interface ISaveLoadView
     void CloseQuietly();
 }
 
+/// <summary>The loading scene's answer to a sign-in: the loading bar on success, the failure panel otherwise.</summary>
+public interface ISignInScreen
+{
+    void StartCor();
+    void ShowLoginSign();
+}
+
 /// <summary>The in-game leaderboard screen.</summary>
 public interface ILeaderboardScreen
 {
@@ -83,7 +90,8 @@ public sealed class GPGSManager : Node, IGameCenter, IScoreReporter
     /// <summary>Signs in; in the loading scene a success starts the loading bar and a failure shows the failure panel.</summary>
     public void LogIn() => Authenticate(ok =>
     {
-        var loading = app.World.Scenes.Current == GameContext.LoadingScene ? LoadingController.inst : null;
+        // The loading scene puts its controller in its container; no other scene answers a sign-in.
+        var loading = app.World.Scenes.Current == GameContext.LoadingScene && app.Scene.TryGet(out ISignInScreen screen) ? screen : null;
         if (ok)
         {
             app.Platform.Log("Login");

@@ -2,6 +2,7 @@ using System.Numerics;
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
 using Brasswick.Hub;
+using Brasswick.Online;
 using Brasswick.Text;
 using Brasswick.UI;
 
@@ -26,6 +27,7 @@ public sealed class LoadingSceneView : Node
         bool ko = app.Language.IsKorean;
         Add(Ui.Backdrop(w, "Background", Theme.Dusk, Theme.Night));
         controller = Add(new LoadingController(app));
+        app.Scene.Cache<ISignInScreen>(controller);
 
         var logo = Add(new Node("Logo") { Position = new Vector2(540, 600) });
         controller.koreanLogo = logo.Add(TitleLogo.Korean(w));

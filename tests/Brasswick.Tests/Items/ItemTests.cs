@@ -53,7 +53,7 @@ public sealed class ItemTests : IDisposable
     [InlineData("stone", "A", 10, 10)]
     public void Catalogue_ids_cover_the_whole_range_of_their_grade(string kind, string rank, int low, int high)
     {
-        var drawn = Enumerable.Range(0, 300).Select(_ => NumbToData.GetItemNumb(rank, kind)).ToList();
+        var drawn = Enumerable.Range(0, 300).Select(_ => ItemMaker.GetItemNumb(rank, kind)).ToList();
         Assert.Equal(low, drawn.Min());
         Assert.Equal(high, drawn.Max());
         Assert.StartsWith(f.App.Language.strArray[ItemKinds.NameText(kind)] + " No.", smith.KindText.Value);
@@ -62,9 +62,9 @@ public sealed class ItemTests : IDisposable
     [Fact]
     public void Divine_and_unknown_grades_and_kinds_give_id_0()
     {
-        Assert.Equal(0, NumbToData.GetItemNumb("God", "weapon"));
+        Assert.Equal(0, ItemMaker.GetItemNumb("God", "weapon"));
         smith.ShowKind("kept", 1);
-        Assert.Equal(0, NumbToData.GetItemNumb("A", "boots"));
+        Assert.Equal(0, ItemMaker.GetItemNumb("A", "boots"));
         Assert.Equal("kept No.1", smith.KindText.Value);
     }
 
@@ -99,14 +99,14 @@ public sealed class ItemTests : IDisposable
     {
         OddsOn("F");
         D.invenEmptyCount -= 1;
-        NumbToData.GetItem("weapon", null, 0, false);
+        ItemMaker.GetItem("weapon", null, 0, false);
         Assert.Equal("F : 100 -2 (%)", smith.RateBefore.Value);
         Assert.Equal("E : 0 +2 (%)", smith.RateAfter.Value);
         Assert.Equal(98f, D.GradeRate(0));
 
         OddsOn("Ex");
         D.invenEmptyCount -= 1;
-        NumbToData.GetItem("weapon", null, 0, false);
+        ItemMaker.GetItem("weapon", null, 0, false);
         Assert.Equal("", smith.RateBefore.Value);
         Assert.Equal("", smith.RateAfter.Value);
         Assert.Equal(100f, D.GradeRate(9));
@@ -130,7 +130,7 @@ public sealed class ItemTests : IDisposable
         D.invenEmptyCount -= 1;
         var slot = c.emptySlot!;
 
-        NumbToData.GetItem("weapon", pop, 0, autoDelete);
+        ItemMaker.GetItem("weapon", pop, 0, autoDelete);
 
         Assert.Equal(kept, !slot.IsEmpty);
         Assert.Equal(highlighted, particle.Active);
@@ -146,13 +146,13 @@ public sealed class ItemTests : IDisposable
     [Fact]
     public void Reward_and_divine_items_take_the_free_slot_and_lower_the_count()
     {
-        NumbToData.FreeGetItem(null, "helmet", "F");
+        ItemMaker.FreeGetItem(null, "helmet", "F");
         var first = c.invenSlots[0];
         Assert.Equal(("helmet", "F"), (first.itemKind, first.rank));
         Assert.InRange(first.numb, 0, 9);
         Assert.InRange(first.at, 514, 695);
 
-        NumbToData.GetGodItem(null);
+        ItemMaker.GetGodItem(null);
         var god = c.invenSlots[1];
         Assert.Equal("God", god.rank);
         Assert.Contains((god.itemKind, god.numb), new[] { ("weapon", 132), ("amor", 162), ("shield", 37), ("helmet", 100) });
@@ -343,7 +343,7 @@ public sealed class ItemTests : IDisposable
         Wear("weapon", "SSS");
         OddsOn("D");
         D.invenEmptyCount -= 1;
-        NumbToData.GetItem("weapon", null, 0, autoDelete: true);
+        ItemMaker.GetItem("weapon", null, 0, autoDelete: true);
         Assert.Same(c.invenSlots[4], c.emptySlot);
         Assert.Equal(1, D.invenEmptyCount);
     }

@@ -2,12 +2,13 @@ using System.Globalization;
 using System.Text;
 using Brasswick.Engine.UI;
 using Brasswick.Items;
-using Brasswick.Items.Views;
+using Brasswick.Rules;
+using static Brasswick.Rules.NumbToData;
 
-namespace Brasswick.Rules;
+namespace Brasswick.Items.Views;
 
 /// <summary>The item generators: each writes a new item into the inventory's first free slot.</summary>
-public static partial class NumbToData
+public static class ItemMaker
 {
     /// <summary>
     /// One smithy craft of <paramref name="kind"/>: rolls the grade (shifting the odds), draws the id and the

@@ -127,12 +127,12 @@ public class EquipSlot : ItemSlot
 
     /// <summary>A slot that follows its record, whoever changed it.</summary>
     public EquipSlot(EquipRecord record, ImageController images) : this(record) =>
-        record.Shown.BindValueChanged(this, _ => UpdateUI(images, MainSceneController.inst), runNow: false);
+        record.Shown.BindValueChanged(this, _ => UpdateUI(images, HubScreen.inst), runNow: false);
 
     public new EquipRecord Record { get; }
 
     /// <summary>Shows the record and dresses the knight's matching part (accessory and stone only change the picture).</summary>
-    public void UpdateUI(ImageController? images, MainSceneController? hub)
+    public void UpdateUI(ImageController? images, IHubScreen? hub)
     {
         ShowLevel();
         ShowPicture(images);

@@ -43,7 +43,7 @@ public sealed class ItemSlotController : Node
     public GameContext App { get; }
     public InventoryModel Model { get; }
     DataController Data => App.Data;
-    MainSceneController? Hub => MainSceneController.inst;
+    IHubScreen? Hub => HubScreen.inst;
 
     public readonly EquipSlot[] equipSlots;
     public readonly InvenSlot[] invenSlots;
@@ -148,7 +148,7 @@ public sealed class ItemSlotController : Node
             image.Sprite = App.Images.Item(item.itemKind, item.numb);
             image.Tint = Colour.White;
         }
-        if (p.abilityText is { } ability) NumbToData.GetAbilityStr(item, ability);
+        if (p.abilityText is { } ability) ItemMaker.GetAbilityStr(item, ability);
         if (p.levelText is { } level) level.Text = item.levelText?.Text ?? (item.level > 0 ? "+" + item.level.ToString(CultureInfo.InvariantCulture) : "");
         if (p.equipText is { } caption) caption.Text = equipCaption;
         p.root?.Show();
@@ -238,7 +238,7 @@ public sealed class ItemSlotController : Node
         int r = NumbToData.RankToInt(item.rank);
         itemPop.rateText?.SetNumber(item.upgradeRate, suffix: "%");
         if (itemPop.costText is { } cost) cost.Text = NumbToData.GetInt(UpgradeCost(r, item.level));
-        if (itemPop.abilityText is { } ability) NumbToData.GetAbilityStr(item, ability);
+        if (itemPop.abilityText is { } ability) ItemMaker.GetAbilityStr(item, ability);
         item.levelText?.SetNumber(item.level, prefix: "+");
         itemPop.levelText?.SetNumber(item.level, prefix: "+");
     }

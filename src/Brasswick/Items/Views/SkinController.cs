@@ -91,7 +91,7 @@ public sealed class SkinController : Node
         if (b.isPurchased)
         {
             if (!model.Wear(b.Record)) return;
-            MainSceneController.inst?.SetCharacterSkin(b.id);
+            HubScreen.inst?.SetCharacterSkin(b.id);
             MarkWorn();
             return;
         }

@@ -101,7 +101,7 @@ public sealed class AdMobController : Node, IBuffState
         var second = Yield.Seconds(1f);
         while (Model.buffAuto == 1)
         {
-            if (BattleController.inst is not null && MainSceneController.inst?.characters[0] is { } knight) knight.AttackClick();
+            if (BattleController.inst is not null) HubScreen.inst?.KnightAttackClick();
             yield return second;
         }
         autoRunning = false;

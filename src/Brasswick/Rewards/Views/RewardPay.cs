@@ -14,7 +14,7 @@ public static class RewardPay
     /// <summary>Puts an item of the reward's kind and grade into the first free slot and shows it in the popup.</summary>
     public static void GiveItem(Reward reward, GetItem? pop, Node? window)
     {
-        NumbToData.FreeGetItem(pop, reward.ItemKind, reward.Rank);
+        ItemMaker.FreeGetItem(pop, reward.ItemKind, reward.Rank);
         window?.Show();
     }
 
