@@ -19,7 +19,7 @@ public class ModelLayerTests
     // The save gateway is a node that has not become a model yet; the models may use it.
     static readonly HashSet<Type> NodesAllowed = [typeof(Brasswick.State.DataController)];
 
-    static readonly string[] ViewNamespaces = ["Brasswick.Hub", "Brasswick.Scenes", "Brasswick.Battle", "Brasswick.Engine.UI"];
+    static readonly string[] ViewNamespaces = ["Brasswick.Hub", "Brasswick.Scenes", "Brasswick.Battle", "Brasswick.UI", "Brasswick.Player.Views", "Brasswick.Skills.Views", "Brasswick.Items.Views", "Brasswick.Rewards.Views", "Brasswick.Engine.UI"];
 
     [Theory]
     [MemberData(nameof(Models))]
