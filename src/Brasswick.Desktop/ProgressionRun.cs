@@ -8,7 +8,6 @@ using Brasswick.Items.Views;
 using Brasswick.Platform;
 using Brasswick.Player;
 using Brasswick.Progress;
-using Brasswick.Rewards;
 using Brasswick.Rewards.Views;
 using Brasswick.State;
 

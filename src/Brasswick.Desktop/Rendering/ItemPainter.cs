@@ -1,4 +1,3 @@
-using Brasswick.Hub;
 using Brasswick.Items.Views;
 using Brasswick.Player.Views;
 using Brasswick.UI;

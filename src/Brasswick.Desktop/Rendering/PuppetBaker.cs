@@ -1,5 +1,4 @@
 using System.Globalization;
-using Brasswick.Player;
 using Brasswick.Player.Views;
 using SkiaSharp;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
-using Brasswick.Hub;
 using Brasswick.Items;
 using Brasswick.Player;
 using Brasswick.Rules;

@@ -3,7 +3,6 @@ using Brasswick.Engine;
 using Brasswick.Engine.UI;
 using Brasswick.Player;
 using Brasswick.Rules;
-using Brasswick.Scenes;
 using Brasswick.UI;
 
 namespace Brasswick.Hub;

@@ -7,7 +7,6 @@ using Brasswick.Items.Views;
 using Brasswick.Player;
 using Brasswick.Player.Views;
 using Brasswick.Rules;
-using Brasswick.Scenes;
 using Brasswick.UI;
 
 namespace Brasswick.Hub;

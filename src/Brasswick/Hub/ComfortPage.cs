@@ -3,7 +3,6 @@ using Brasswick.Engine;
 using Brasswick.Engine.UI;
 using Brasswick.Platform;
 using Brasswick.Rules;
-using Brasswick.Scenes;
 using Brasswick.State;
 using Brasswick.Text;
 using Brasswick.UI;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Brasswick.Engine;
 using Brasswick.Engine.Input;
 using Brasswick.Engine.UI;
-using Brasswick.Scenes;
 using Brasswick.Text;
 using Brasswick.UI;
 

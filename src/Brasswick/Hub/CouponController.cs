@@ -1,7 +1,6 @@
 using System.Numerics;
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
-using Brasswick.Scenes;
 using Brasswick.State;
 using Brasswick.UI;
 

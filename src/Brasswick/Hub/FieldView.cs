@@ -2,7 +2,6 @@ using System.Numerics;
 using Brasswick.Battle;
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
-using Brasswick.Scenes;
 using Brasswick.Text;
 using Brasswick.UI;
 

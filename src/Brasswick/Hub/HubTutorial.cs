@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
-using Brasswick.Scenes;
 using Brasswick.UI;
 
 namespace Brasswick.Hub;

@@ -1,4 +1,3 @@
-using Brasswick.Player;
 using Brasswick.Rewards;
 using Brasswick.UI;
 

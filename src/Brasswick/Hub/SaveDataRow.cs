@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using Brasswick.Engine;
 using Brasswick.Online;
-using Brasswick.Scenes;
 using Brasswick.Text;
 using Brasswick.UI;
 

@@ -4,7 +4,6 @@ using Brasswick.Engine;
 using Brasswick.Engine.UI;
 using Brasswick.Online;
 using Brasswick.Rules;
-using Brasswick.Scenes;
 using Brasswick.State;
 using Brasswick.Text;
 using Brasswick.UI;

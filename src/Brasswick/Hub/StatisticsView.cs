@@ -5,7 +5,6 @@ using Brasswick.Engine;
 using Brasswick.Engine.UI;
 using Brasswick.Progress;
 using Brasswick.Rules;
-using Brasswick.Scenes;
 using Brasswick.State;
 using Brasswick.Text;
 using Brasswick.UI;

@@ -1,5 +1,4 @@
 using Brasswick.Engine;
-using Brasswick.Hub;
 using Brasswick.State;
 using Brasswick.Text;
 using Brasswick.UI;

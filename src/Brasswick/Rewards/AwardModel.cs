@@ -1,4 +1,3 @@
-using Brasswick.Items.Views;
 using Brasswick.Player;
 using Brasswick.State;
 

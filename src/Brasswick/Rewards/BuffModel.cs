@@ -1,7 +1,6 @@
 using Brasswick.Engine;
 using Brasswick.Player;
 using Brasswick.State;
-using Brasswick.UI;
 
 namespace Brasswick.Rewards;
 

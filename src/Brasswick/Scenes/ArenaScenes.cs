@@ -2,7 +2,6 @@ using System.Numerics;
 using Brasswick.Battle;
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
-using Brasswick.Hub;
 using Brasswick.Items;
 using Brasswick.Items.Views;
 using Brasswick.Player.Views;

@@ -3,8 +3,6 @@ using Brasswick.Battle;
 using Brasswick.Engine;
 using Brasswick.Engine.Input;
 using Brasswick.Engine.UI;
-using Brasswick.Hub;
-using Brasswick.Player;
 using Brasswick.Player.Views;
 using Brasswick.Rewards.Views;
 using Brasswick.Text;

@@ -3,7 +3,6 @@ using Brasswick.Battle;
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
 using Brasswick.Hub;
-using Brasswick.Items;
 using Brasswick.Items.Views;
 using Brasswick.Platform;
 using Brasswick.Player.Views;

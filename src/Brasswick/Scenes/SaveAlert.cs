@@ -1,7 +1,6 @@
 using System.Numerics;
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
-using Brasswick.State;
 using Brasswick.Text;
 using Brasswick.UI;
 

@@ -1,7 +1,6 @@
 using Brasswick.Engine;
 using Brasswick.Engine.Rendering;
 using Brasswick.Engine.UI;
-using Brasswick.Hub;
 
 namespace Brasswick.UI;
 

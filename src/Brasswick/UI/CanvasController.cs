@@ -1,7 +1,6 @@
 using System.Numerics;
 using Brasswick.Engine;
 using Brasswick.Engine.Animation;
-using Brasswick.Hub;
 
 namespace Brasswick.UI;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Brasswick.Engine;
 using Brasswick.Engine.Animation;
 using Brasswick.Engine.UI;
-using Brasswick.Hub;
 
 namespace Brasswick.UI;
 

@@ -1,4 +1,3 @@
-using Brasswick.Hub;
 
 namespace Brasswick.UI;
 

@@ -1,11 +1,7 @@
 using System.Globalization;
-using Brasswick.Battle;
 using Brasswick.Engine;
 using Brasswick.Engine.Rendering;
-using Brasswick.Hub;
 using Brasswick.Items;
-using Brasswick.Player;
-using Brasswick.Player.Views;
 
 namespace Brasswick.UI;
 

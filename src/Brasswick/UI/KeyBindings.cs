@@ -1,5 +1,4 @@
 using Brasswick.Engine.Input;
-using Brasswick.Hub;
 using Brasswick.State;
 
 namespace Brasswick.UI;

@@ -1,4 +1,3 @@
-using Brasswick.Battle;
 using Brasswick.Engine;
 
 namespace Brasswick.UI;

@@ -1,5 +1,4 @@
 using Brasswick.Engine;
-using Brasswick.Hub;
 
 namespace Brasswick.UI;
 

@@ -1,6 +1,5 @@
 using Brasswick.Engine;
 using Brasswick.Engine.Audio;
-using Brasswick.Hub;
 
 namespace Brasswick.UI;
 

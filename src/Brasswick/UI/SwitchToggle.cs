@@ -1,8 +1,6 @@
 using System.Numerics;
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
-using Brasswick.Hub;
-using Brasswick.Scenes;
 
 namespace Brasswick.UI;
 

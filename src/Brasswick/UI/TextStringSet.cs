@@ -1,5 +1,4 @@
 using Brasswick.Engine.UI;
-using Brasswick.Hub;
 
 namespace Brasswick.UI;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Brasswick.Engine;
 using Brasswick.Engine.Rendering;
 using Brasswick.Engine.UI;
-using Brasswick.Scenes;
 
 namespace Brasswick.UI;
 

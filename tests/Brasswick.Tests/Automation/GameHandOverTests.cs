@@ -1,8 +1,6 @@
 using Brasswick.Engine;
 using Brasswick.Engine.Automation;
-using Brasswick.Hub;
 using Brasswick.Platform;
-using Brasswick.Player;
 using Brasswick.State;
 using Brasswick.UI;
 

@@ -1,7 +1,6 @@
 using Brasswick.Battle;
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
-using Brasswick.Hub;
 using Brasswick.Platform;
 using Brasswick.Rules;
 using Brasswick.State;

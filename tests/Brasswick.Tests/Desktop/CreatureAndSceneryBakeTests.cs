@@ -1,4 +1,3 @@
-using Brasswick.Battle;
 using Brasswick.Desktop.Rendering;
 using Brasswick.Engine;
 using Brasswick.Items.Views;

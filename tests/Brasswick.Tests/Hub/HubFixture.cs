@@ -1,6 +1,5 @@
 using Brasswick.Engine;
 using Brasswick.Engine.Audio;
-using Brasswick.Hub;
 using Brasswick.Platform;
 using Brasswick.State;
 using Brasswick.UI;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Brasswick.Engine.UI;
-using Brasswick.Hub;
 using Brasswick.UI;
 
 namespace Brasswick.Tests.Hub;

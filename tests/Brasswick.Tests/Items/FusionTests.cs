@@ -1,6 +1,5 @@
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
-using Brasswick.Items;
 using Brasswick.Items.Views;
 using Brasswick.Tests.Hub;
 

@@ -1,7 +1,5 @@
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
-using Brasswick.Hub;
-using Brasswick.Items;
 using Brasswick.Items.Views;
 using Brasswick.Rules;
 using Brasswick.Tests.PlayThrough;

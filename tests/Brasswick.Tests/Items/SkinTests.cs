@@ -1,5 +1,4 @@
 using Brasswick.Engine.UI;
-using Brasswick.Items;
 using Brasswick.Items.Views;
 using Brasswick.Tests.Hub;
 

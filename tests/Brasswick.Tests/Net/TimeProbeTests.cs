@@ -1,6 +1,5 @@
 using Brasswick.Hub;
 using Brasswick.Online;
-using Brasswick.Rewards;
 using Brasswick.Rewards.Views;
 using Brasswick.State;
 

@@ -1,4 +1,3 @@
-using Brasswick.Rewards;
 using Brasswick.Rewards.Views;
 
 namespace Brasswick.Tests.PlayThrough;

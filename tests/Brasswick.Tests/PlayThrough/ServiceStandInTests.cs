@@ -1,5 +1,4 @@
 using Brasswick.Hub;
-using Brasswick.Skills;
 using Brasswick.Skills.Views;
 using Brasswick.State;
 using Brasswick.Tests.Online;

@@ -1,5 +1,4 @@
 using Brasswick.Battle;
-using Brasswick.Skills;
 using Brasswick.Skills.Views;
 using Brasswick.Tests.Battle;
 

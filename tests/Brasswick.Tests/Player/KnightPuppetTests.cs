@@ -1,7 +1,6 @@
 using Brasswick.Battle;
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
-using Brasswick.Hub;
 using Brasswick.Player;
 using Brasswick.Player.Views;
 using Brasswick.Tests.State;

@@ -1,5 +1,4 @@
 using Brasswick.Engine;
-using Brasswick.Rewards;
 using Brasswick.Rewards.Views;
 using Brasswick.State;
 using Brasswick.UI;

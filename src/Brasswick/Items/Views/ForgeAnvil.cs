@@ -2,9 +2,6 @@ using System.Numerics;
 using Brasswick.Engine;
 using Brasswick.Engine.Animation;
 using Brasswick.Engine.UI;
-using Brasswick.Hub;
-using Brasswick.Items;
-using Brasswick.Scenes;
 using Brasswick.State;
 using Brasswick.UI;
 

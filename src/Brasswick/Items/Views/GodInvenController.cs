@@ -1,7 +1,5 @@
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
-using Brasswick.Hub;
-using Brasswick.Rules;
 using Brasswick.UI;
 
 namespace Brasswick.Items.Views;

@@ -1,4 +1,3 @@
-using Brasswick.Rules;
 
 namespace Brasswick.Items.Views;
 

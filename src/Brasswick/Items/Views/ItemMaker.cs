@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Text;
 using Brasswick.Engine.UI;
 using Brasswick.Items;
-using Brasswick.Rules;
 using static Brasswick.Rules.NumbToData;
 
 namespace Brasswick.Items.Views;

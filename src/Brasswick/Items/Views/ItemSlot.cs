@@ -3,8 +3,6 @@ using System.Numerics;
 using Brasswick.Engine;
 using Brasswick.Engine.Rendering;
 using Brasswick.Engine.UI;
-using Brasswick.Hub;
-using Brasswick.Rules;
 using Brasswick.UI;
 
 namespace Brasswick.Items.Views;

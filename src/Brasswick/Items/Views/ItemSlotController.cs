@@ -1,7 +1,6 @@
 using System.Globalization;
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
-using Brasswick.Hub;
 using Brasswick.Rules;
 using Brasswick.State;
 using Brasswick.UI;

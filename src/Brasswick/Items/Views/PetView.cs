@@ -2,9 +2,7 @@ using System.Numerics;
 using Brasswick.Battle;
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
-using Brasswick.Hub;
 using Brasswick.Items;
-using Brasswick.Scenes;
 using Brasswick.UI;
 
 namespace Brasswick.Items.Views;

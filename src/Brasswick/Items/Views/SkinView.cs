@@ -2,11 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
-using Brasswick.Hub;
-using Brasswick.Items;
-using Brasswick.Player;
 using Brasswick.Player.Views;
-using Brasswick.Scenes;
 using Brasswick.UI;
 
 namespace Brasswick.Items.Views;

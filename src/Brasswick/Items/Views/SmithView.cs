@@ -2,10 +2,8 @@ using System.Numerics;
 using Brasswick.Engine;
 using Brasswick.Engine.Animation;
 using Brasswick.Engine.UI;
-using Brasswick.Hub;
 using Brasswick.Items;
 using Brasswick.Rules;
-using Brasswick.Scenes;
 using Brasswick.UI;
 
 namespace Brasswick.Items.Views;

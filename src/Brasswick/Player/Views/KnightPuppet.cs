@@ -1,10 +1,8 @@
 using System.Numerics;
-using Brasswick.Battle;
 using Brasswick.Engine;
 using Brasswick.Engine.Animation;
 using Brasswick.Engine.Rendering;
 using Brasswick.Engine.UI;
-using Brasswick.Hub;
 using Brasswick.UI;
 
 namespace Brasswick.Player.Views;

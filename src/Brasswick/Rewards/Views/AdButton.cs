@@ -2,7 +2,6 @@ using System.Globalization;
 using Brasswick.Battle;
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
-using Brasswick.Hub;
 using Brasswick.UI;
 
 namespace Brasswick.Rewards.Views;

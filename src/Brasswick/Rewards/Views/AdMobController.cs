@@ -1,6 +1,5 @@
 using Brasswick.Battle;
 using Brasswick.Engine;
-using Brasswick.Hub;
 using Brasswick.Player;
 using Brasswick.UI;
 

@@ -1,6 +1,5 @@
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
-using Brasswick.Hub;
 using Brasswick.Items.Views;
 using Brasswick.UI;
 

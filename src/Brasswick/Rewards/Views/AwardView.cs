@@ -2,10 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
-using Brasswick.Hub;
 using Brasswick.Items.Views;
-using Brasswick.Rewards;
-using Brasswick.Scenes;
 using Brasswick.UI;
 
 namespace Brasswick.Rewards.Views;

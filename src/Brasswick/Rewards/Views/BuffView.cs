@@ -2,9 +2,6 @@ using System.Numerics;
 using Brasswick.Battle;
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
-using Brasswick.Hub;
-using Brasswick.Rewards;
-using Brasswick.Scenes;
 using Brasswick.UI;
 
 namespace Brasswick.Rewards.Views;

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
-using Brasswick.Hub;
 using Brasswick.Items.Views;
 using Brasswick.Rewards;
 using Brasswick.UI;

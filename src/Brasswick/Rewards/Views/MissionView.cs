@@ -1,9 +1,7 @@
 using System.Numerics;
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
-using Brasswick.Hub;
 using Brasswick.Rewards;
-using Brasswick.Scenes;
 using Brasswick.UI;
 
 namespace Brasswick.Rewards.Views;

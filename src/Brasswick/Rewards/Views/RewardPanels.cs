@@ -1,7 +1,6 @@
 using System.Numerics;
 using Brasswick.Battle;
 using Brasswick.Engine;
-using Brasswick.Hub;
 using Brasswick.Rewards;
 using Brasswick.UI;
 

@@ -2,10 +2,8 @@ using System.Globalization;
 using System.Numerics;
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
-using Brasswick.Hub;
 using Brasswick.Rewards;
 using Brasswick.Rules;
-using Brasswick.Scenes;
 using Brasswick.State;
 using Brasswick.UI;
 

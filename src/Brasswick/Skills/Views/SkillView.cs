@@ -1,9 +1,6 @@
 using System.Numerics;
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
-using Brasswick.Hub;
-using Brasswick.Scenes;
-using Brasswick.Skills;
 using Brasswick.Text;
 using Brasswick.UI;
 
