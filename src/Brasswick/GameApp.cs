@@ -70,6 +70,7 @@ public sealed class GameApp : GameContext, IAutomationGame
         return build();
     }
 
+    /// <summary>The buff countdowns: persistent, so they run on in every scene (views ask the container for them).</summary>
     public AdMobController Buffs { get; }
 
     /// <summary>
