@@ -16,8 +16,8 @@ public class LayerTests
         ["Brasswick.State"],
         ["Brasswick.Text"],
         // The models, in the order they use each other.
-        ["Brasswick.Field"],
         ["Brasswick.Player"],
+        ["Brasswick.Field"],
         ["Brasswick.Skills"],
         ["Brasswick.Items"],
         ["Brasswick.Rewards"],
