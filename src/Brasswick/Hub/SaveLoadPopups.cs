@@ -12,7 +12,7 @@ namespace Brasswick.Hub;
 
 /// <summary>
 /// The hub's popups for loading a save over the game's: the question with both saves side by side, and the
-/// loading panel (<c>loadPopObj</c> with <c>loadPopImage</c> and <c>loadPopText</c>) that reports the result.
+/// loading panel with its picture and text that reports the result.
 /// </summary>
 public sealed class SaveLoadPopups : Node, ISaveLoadView
 {
@@ -25,7 +25,7 @@ public sealed class SaveLoadPopups : Node, ISaveLoadView
     readonly Label[] hereValues = new Label[5], thereValues = new Label[5];
     Action? confirm;
 
-    public SaveLoadPopups(GameApp app, MainSceneController main) : base("SaveLoad")
+    public SaveLoadPopups(GameApp app) : base("SaveLoad")
     {
         this.app = app;
         var w = app.World;
@@ -72,15 +72,8 @@ public sealed class SaveLoadPopups : Node, ISaveLoadView
             ask.Hide();
         });
 
-        main.loadPopObj = loading;
-        main.loadPopImage = picture;
-        main.loadPopText = text;
-        if (GPGSManager.inst is { } gpgs) gpgs.LoadView = this;
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (GPGSManager.inst is { } gpgs && gpgs.LoadView == this) gpgs.LoadView = null;
+        // The game services find the hub's popups in the scene's container.
+        app.Scene.Cache<ISaveLoadView>(this);
     }
 
     // A dimmed screen-wide panel that takes every tap, with a framed card on it.

@@ -62,10 +62,9 @@ public sealed class GPGSManager : Node, IGameCenter, IScoreReporter
         if (app.Services.Scores == this) app.Services.Scores = LeaderboardsClosed.Instance;
     }
 
-    /// <summary>The hub's load popups while the hub is loaded.</summary>
-    public ISaveLoadView? LoadView { get; set; }
-    /// <summary>The hub's leaderboard panel while the hub is loaded.</summary>
-    public ILeaderboardScreen? BoardScreen { get; set; }
+    // The hub's load popups and leaderboard panel, from the current scene; the cloud and the boards open only there.
+    ISaveLoadView LoadView => app.Scene.Get<ISaveLoadView>();
+    ILeaderboardScreen BoardScreen => app.Scene.Get<ILeaderboardScreen>();
 
     public bool IsSignedIn { get; private set; }
     /// <summary>The signed-in player's id; empty until known.</summary>
@@ -180,7 +179,7 @@ public sealed class GPGSManager : Node, IGameCenter, IScoreReporter
     {
         if (!ok || !OpenSlot())
         {
-            LoadView?.CloseQuietly();
+            LoadView.CloseQuietly();
             return;
         }
         if (!SaveTransfer.TryRead(Files, SlotPath, out var bytes, out var entries, out var capped, out string error))
@@ -199,13 +198,12 @@ public sealed class GPGSManager : Node, IGameCenter, IScoreReporter
         app.Data.Sync();
         var here = SaveSummary.Of(app.Data.Store.Entries, WrittenUtc(app.Data.Store.FilePath));
         var there = SaveSummary.Of(entries, writtenUtc);
-        if (LoadView is { } view) view.Ask(here, there, sourceName.Say(app.Language.IsKorean), () => Replace(bytes), capped ?? []);
-        else Replace(bytes);
+        LoadView.Ask(here, there, sourceName.Say(app.Language.IsKorean), () => Replace(bytes), capped ?? []);
     }
 
     void Replace(byte[] bytes)
     {
-        LoadView?.ShowLoading();
+        LoadView.ShowLoading();
         var text = app.Language.strArray;
         if (!SaveTransfer.TryReplace(app.Data.Store, bytes, out string error))
         {
@@ -214,14 +212,14 @@ public sealed class GPGSManager : Node, IGameCenter, IScoreReporter
             return;
         }
         app.Signs.ErrorSign(text[182], 0);
-        LoadView?.ShowDone();
+        LoadView.ShowDone();
         StartRoutine(QuitSoon());
     }
 
     void LoadFailed()
     {
         app.Signs.ErrorSign(app.Language.strArray[183], 20);
-        LoadView?.ShowDone();
+        LoadView.ShowDone();
     }
 
     // The game never plays on with a replaced save: it ends, and the next start reads the new file.
@@ -289,6 +287,6 @@ public sealed class GPGSManager : Node, IGameCenter, IScoreReporter
     public void ShowLeaderboardUI()
     {
         if (!IsSignedIn) LogIn();
-        BoardScreen?.Open();
+        BoardScreen.Open();
     }
 }
