@@ -42,7 +42,7 @@ public sealed class SettingController : Contents
         float top = -Size.Y / 2f;
 
         Add(Ui.Icon(w, "TitleIcon", "cog", new Vector2(-420, top + 85), 72, Theme.Brass));
-        Add(new TextStringSet(app, "Title", 59, 66)
+        Add(new TextStringSet(app, "Title", TextId.Setting, 66)
         {
             Position = new Vector2(-80, top + 85), Size = new Vector2(560, 90), Tint = Theme.Brass, HAlign = HAlign.Left,
         });
@@ -90,7 +90,7 @@ public sealed class SettingController : Contents
         english = language.Add(Ui.Button(w, "English", "English", new Vector2(346, 0), new Vector2(236, 104), Theme.ButtonFill, fontSize: 40));
         korean.Clicked += () => ChooseLanguage(0);
         english.Clicked += () => ChooseLanguage(1);
-        restartNote = Add(new TextStringSet(app, "RestartNote", 111, 34) { Position = new Vector2(0, top + 840), Size = new Vector2(940, 56), Tint = Theme.Brass });
+        restartNote = Add(new TextStringSet(app, "RestartNote", TextId.EndAndRestart, 34) { Position = new Vector2(0, top + 840), Size = new Vector2(940, 56), Tint = Theme.Brass });
 
         Add(SaveDataRow.Build(app, new Vector2(0, top + 955)));
         Add(new Image("Divider", w.Sprites.Get("shape/white")) { Position = new Vector2(0, top + 1065), Size = new Vector2(900, 3), Tint = new Colour(190, 150, 80, 120) });
