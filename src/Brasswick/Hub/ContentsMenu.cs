@@ -54,7 +54,7 @@ public sealed class ContentsMenu : Button
 
     public void ClickMenu()
     {
-        app.Sound.UISound(5);
+        app.Sound.UISound(UiSound.Refusal);
         Select();
     }
 

@@ -3,6 +3,7 @@ using Brasswick.Engine;
 using Brasswick.Engine.UI;
 using Brasswick.Scenes;
 using Brasswick.State;
+using Brasswick.Text;
 
 namespace Brasswick.Hub;
 
@@ -45,7 +46,7 @@ public sealed class CouponController : Contents
         sendButton = Add(Ui.Button(w, "Send", CouponTexts.Send(app), new Vector2(0, top + 360), new Vector2(380, 104), new Colour(60, 140, 80), fontSize: 44));
         sendButton.Clicked += () =>
         {
-            app.Sound.UISound(9);
+            app.Sound.UISound(UiSound.Click);
             CheckCoupon();
         };
         status = Add(Ui.Text("Status", CouponTexts.Checking(app), 30, new Vector2(0, top + 447), new Vector2(800, 44), Theme.Brass));
@@ -82,7 +83,7 @@ public sealed class CouponController : Contents
         couponButton.Text = "";
         if (typed.Length == 0)
         {
-            app.Signs.ErrorSign(app.Language.strArray[193], 50);
+            app.Signs.ErrorSign(app.Language[TextId.CouponInvalid], 50);
             return;
         }
         if (DeveloperCode(app) is { } code && typed == code)
@@ -122,7 +123,7 @@ public sealed class CouponController : Contents
     {
         if (numb == 0)
         {
-            app.Sound.UISound(5);
+            app.Sound.UISound(UiSound.Refusal);
             // Straight onto the balances, past the caps; the labels show the new sums at once.
             app.Data.GG(DeveloperAmount);
             app.Data.RR(DeveloperAmount);
@@ -136,7 +137,7 @@ public sealed class CouponController : Contents
     /// <summary>The developer code a second time on this save.</summary>
     public void UsedCoupon()
     {
-        app.Sound.UISound(13);
+        app.Sound.UISound(UiSound.CouponUsed);
         app.Signs.ErrorSign(CouponTexts.AlreadyUsed(app), 50);
         CanvasController.inst?.CanvasShortShake();
     }
@@ -171,7 +172,7 @@ public sealed class CouponController : Contents
         open.Label.Size = new Vector2(150, 80);
         open.Clicked += () =>
         {
-            app.Sound.UISound(3);
+            app.Sound.UISound(UiSound.MenuOpen);
             panel.Show();
         };
         return panel;

@@ -83,7 +83,7 @@ public sealed partial class InputController : Node
         if (MainSceneController.inst?.cloudObj is { IsShown: true }) return;
         // The tour's full-screen button lies over everything: a dialog under it could not be answered.
         if (TutorialPop.ShownUnder(SceneRoot())) return;
-        app.Sound.UISound(9);
+        app.Sound.UISound(UiSound.Click);
         var list = PopUpList;
         if (list.Count == 0)
         {

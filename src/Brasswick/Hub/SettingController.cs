@@ -33,7 +33,7 @@ public sealed class SettingController : Contents
     {
         this.app = app;
         var w = app.World;
-        var text = app.Language.strArray;
+        var text = app.Language;
         Position = new Vector2(540, 990);
         Size = new Vector2(1010, 1500);
         Tint = Theme.PanelEdge;
@@ -50,7 +50,7 @@ public sealed class SettingController : Contents
         close.Add(Ui.Icon(w, "Icon", "cancel", Vector2.Zero, 56, Theme.Cream));
         close.Clicked += () =>
         {
-            Sound?.UISound(9);
+            Sound?.UISound(UiSound.Click);
             Close();
         };
 
@@ -64,7 +64,7 @@ public sealed class SettingController : Contents
             tabs[i] = tabRow.Add(Ui.Button(w, tabNames[i], tabCaptions[i], new Vector2((i - 1) * 318, 0), new Vector2(306, 92), Theme.ButtonFill, fontSize: 40));
             tabs[i].Clicked += () =>
             {
-                Sound?.UISound(9);
+                Sound?.UISound(UiSound.Click);
                 ShowPage(page);
             };
         }
@@ -73,14 +73,14 @@ public sealed class SettingController : Contents
         int before = Children.Count;
 
         var cell = new Vector2(470, 145);
-        SwitchToggle Row(string name, int textId, string icon, int col, int row) =>
+        SwitchToggle Row(string name, TextId textId, string icon, int col, int row) =>
             Add(new SwitchToggle(w, name, text[textId], icon, new Vector2(col == 0 ? -243 : 243, top + 235 + row * 165), cell));
-        BGMToggle = Row("Music", 60, "musical-notes", 0, 0);
-        EffectToggle = Row("Effect", 61, "speaker", 1, 0);
-        VibeToggle = Row("Vibration", 62, "vibrating-smartphone", 0, 1);
-        ShakeToggle = Row("Shake", 64, "quake-stomp", 1, 1);
-        damageToggle = Row("Damage", 65, "punch-blast", 0, 2);
-        pushToggle = Row("Push", 67, "scroll-unfurled", 1, 2);
+        BGMToggle = Row("Music", TextId.BGM, "musical-notes", 0, 0);
+        EffectToggle = Row("Effect", TextId.EffectSound, "speaker", 1, 0);
+        VibeToggle = Row("Vibration", TextId.Vibration, "vibrating-smartphone", 0, 1);
+        ShakeToggle = Row("Shake", TextId.CameraShake, "quake-stomp", 1, 1);
+        damageToggle = Row("Damage", TextId.SimpleModeOff, "punch-blast", 0, 2);
+        pushToggle = Row("Push", TextId.PushMessage, "scroll-unfurled", 1, 2);
 
         var language = Add(new Node("Language") { Position = new Vector2(0, top + 735) });
         language.Add(Ui.Box(w, "Row", Vector2.Zero, new Vector2(956, 145), new Colour(46, 50, 80)));
@@ -175,7 +175,7 @@ public sealed class SettingController : Contents
 
     public void BGMToggleSet()
     {
-        Sound?.UISound(9);
+        Sound?.UISound(UiSound.Click);
         bool on = BGMToggle.IsOn;
         app.Data.S_BGM = on;
         Sound?.SetMusic(on);
@@ -184,7 +184,7 @@ public sealed class SettingController : Contents
 
     public void EffectToggleSet()
     {
-        Sound?.UISound(9);
+        Sound?.UISound(UiSound.Click);
         bool on = EffectToggle.IsOn;
         app.Data.S_Effect = on;
         Sound?.SetEffects(on);
@@ -193,7 +193,7 @@ public sealed class SettingController : Contents
 
     public void VibeToggleSet()
     {
-        Sound?.UISound(9);
+        Sound?.UISound(UiSound.Click);
         bool on = VibeToggle.IsOn;
         app.Data.S_Vibe = on;
         if (on) app.Data.Vibrate(50);
@@ -202,7 +202,7 @@ public sealed class SettingController : Contents
 
     public void ShakeToggleSet()
     {
-        Sound?.UISound(9);
+        Sound?.UISound(UiSound.Click);
         bool on = ShakeToggle.IsOn;
         app.Data.S_Shake = on;
         if (on) CanvasController.inst?.CanvasShortShake();
@@ -211,7 +211,7 @@ public sealed class SettingController : Contents
 
     public void DamageToggleSet()
     {
-        Sound?.UISound(9);
+        Sound?.UISound(UiSound.Click);
         bool on = damageToggle.IsOn;
         app.Data.S_Damage = on;
         ApplyTrails(on);
@@ -220,7 +220,7 @@ public sealed class SettingController : Contents
 
     public void PushToggleSet()
     {
-        Sound?.UISound(9);
+        Sound?.UISound(UiSound.Click);
         app.Data.S_Push = pushToggle.IsOn;
         app.Data.Sync();
     }
@@ -235,7 +235,7 @@ public sealed class SettingController : Contents
 
     void ChooseLanguage(int numb)
     {
-        Sound?.UISound(9);
+        Sound?.UISound(UiSound.Click);
         SetLanguage(numb);
     }
 

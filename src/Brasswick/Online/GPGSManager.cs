@@ -161,14 +161,14 @@ public sealed class GPGSManager : Node, IGameCenter, IScoreReporter
     public void SaveCloud() => Authenticate(ok =>
     {
         if (!ok || !OpenSlot()) return;
-        var text = app.Language.strArray;
+        var text = app.Language;
         if (SaveTransfer.TryWrite(app.Data.Store, SlotPath, out string error))
         {
-            app.Signs.ErrorSign(text[180], 0);
+            app.Signs.ErrorSign(text[TextId.SaveSuccess], 0);
             return;
         }
         app.Platform.Log($"game services: cloud save failed: {error}");
-        app.Signs.ErrorSign(text[181], 50);
+        app.Signs.ErrorSign(text[TextId.SaveFail], 50);
     });
 
     /// <summary>
@@ -204,21 +204,21 @@ public sealed class GPGSManager : Node, IGameCenter, IScoreReporter
     void Replace(byte[] bytes)
     {
         LoadView.ShowLoading();
-        var text = app.Language.strArray;
+        var text = app.Language;
         if (!SaveTransfer.TryReplace(app.Data.Store, bytes, out string error))
         {
             app.Platform.Log($"game services: load refused: {error}");
             LoadFailed();
             return;
         }
-        app.Signs.ErrorSign(text[182], 0);
+        app.Signs.ErrorSign(text[TextId.LoadSuccess], 0);
         LoadView.ShowDone();
         StartRoutine(QuitSoon());
     }
 
     void LoadFailed()
     {
-        app.Signs.ErrorSign(app.Language.strArray[183], 20);
+        app.Signs.ErrorSign(app.Language[TextId.LoadFail], 20);
         LoadView.ShowDone();
     }
 
@@ -265,13 +265,15 @@ public sealed class GPGSManager : Node, IGameCenter, IScoreReporter
         Report(app.Settings.LeaderboardPower, power);
     }
 
+    ScheduleHandle writing;
+
     // Fire and forget: a report while signed out goes nowhere, as the service would have it.
     void Report(string board, long score)
     {
         if (!IsSignedIn || LocalUserId.Length == 0) return;
         if (!Boards.Report(board, LocalUserId, score, app.UtcNow())) return;
         // A kill reports every few seconds: the file is written now and then, not at every report.
-        if (!IsInvoking("WriteBoards")) Invoke("WriteBoards", 10f, WriteBoards);
+        if (!writing.IsPending) writing = Schedule(10f, WriteBoards);
     }
 
     /// <summary>The boards as kept now (read from their file the first time).</summary>

@@ -132,14 +132,14 @@ public sealed class HubSceneView : Node
 
     static readonly TutorialStep[] TourSteps =
     [
-        new((int)TextId.GuideCharacter, "Hub/Field/Knight", new Vector2(300, 700), new Vector2(360, 460)),
-        new((int)TextId.GuideMoney, "Hub/Main/Resources", new Vector2(540, 70), new Vector2(1070, 120)),
-        new((int)TextId.GuideProfile, "Hub/Main/Profile", new Vector2(540, 1130), new Vector2(1040, 180)),
+        new(TextId.GuideCharacter, "Hub/Field/Knight", new Vector2(300, 700), new Vector2(360, 460)),
+        new(TextId.GuideMoney, "Hub/Main/Resources", new Vector2(540, 70), new Vector2(1070, 120)),
+        new(TextId.GuideProfile, "Hub/Main/Profile", new Vector2(540, 1130), new Vector2(1040, 180)),
         // The boss gate is hidden until ten kills, so the tour points at where it will appear.
-        new(-1, "Hub/Field/BossButton", new Vector2(950, 310), new Vector2(220, 170), GuideTexts.TourBoss, "diablo-skull"),
-        new(-1, "Hub/Main/Menu/Character", new Vector2(90, 1830), new Vector2(150, 170), GuideTexts.TourStats),
-        new(-1, "Hub/Main/Menu/Smith", new Vector2(390, 1830), new Vector2(150, 170), GuideTexts.TourSmith),
-        new((int)TextId.GuideMenu, "Hub/Main/Menu", new Vector2(540, 1830), new Vector2(1080, 180)),
+        new(null, "Hub/Field/BossButton", new Vector2(950, 310), new Vector2(220, 170), GuideTexts.TourBoss, "diablo-skull"),
+        new(null, "Hub/Main/Menu/Character", new Vector2(90, 1830), new Vector2(150, 170), GuideTexts.TourStats),
+        new(null, "Hub/Main/Menu/Smith", new Vector2(390, 1830), new Vector2(150, 170), GuideTexts.TourSmith),
+        new(TextId.GuideMenu, "Hub/Main/Menu", new Vector2(540, 1830), new Vector2(1080, 180)),
     ];
 
     Action? start;
