@@ -22,6 +22,7 @@ public sealed class CouponController : Contents
     public CouponController(GameApp app) : base("Coupon", sprite: Ui.RoundBox(app.World))
     {
         this.app = app;
+        input = app.Scene.Get<InputController>();
         var w = app.World;
         // Between the two signs' places, so a result never covers the field or the button.
         Position = new Vector2(540, 1235);
@@ -54,6 +55,7 @@ public sealed class CouponController : Contents
 
         duplicate = !SceneSingleton<CouponController>.Claim(this, app);
         if (duplicate) SceneSingleton<CouponController>.DestroyLater(this, app);
+        else input.CouponAnswered += Answered;
     }
 
     public static CouponController? inst => SceneSingleton<CouponController>.Get();
@@ -64,15 +66,16 @@ public sealed class CouponController : Contents
     readonly Label status;
 
     /// <summary>The text of the last developer-code sign.</summary>
-    public string rewardText = "";
+    public string rewardText { get; private set; } = "";
     /// <summary>Scratch copy of the developer-code flag.</summary>
-    public bool checkCoupon;
+    public bool checkCoupon { get; private set; }
 
-    InputController? listening;
+    // The hub's web side, which asks the coupon service and says when it answered.
+    readonly InputController input;
 
     protected override void OnDestroyed()
     {
-        if (listening is not null) listening.CouponAnswered -= Answered;
+        input.CouponAnswered -= Answered;
         SceneSingleton<CouponController>.Release(this);
     }
 
@@ -97,14 +100,8 @@ public sealed class CouponController : Contents
             }
             else UsedCoupon();
         }
-        else if (InputController.inst is { } input)
+        else
         {
-            if (listening != input)
-            {
-                if (listening is not null) listening.CouponAnswered -= Answered;
-                listening = input;
-                input.CouponAnswered += Answered;
-            }
             // One request at a time: the button waits for the answer.
             sendButton.Interactable = false;
             status.Active = true;

@@ -25,6 +25,8 @@ public sealed partial class InputController : Node
             SceneSingleton<InputController>.DestroyLater(this, app);
             return;
         }
+        // The scene's panels that talk to the web or the back key find it in the scene's container.
+        app.Scene.Cache(this);
         exitPopUp.Yes.Clicked += Quit;
         exitPopUp.No.Clicked += CloseExitPopUp;
         app.World.Input.BackPressed += BackKey;

@@ -141,21 +141,12 @@ public sealed class SettingController : Contents
 
     public readonly Toggle BGMToggle, EffectToggle, VibeToggle, ShakeToggle, damageToggle, pushToggle;
 
-    /// <summary>The three trails the damage switch tunes: two short ones (0, 1) and a longer one (2).</summary>
-    public readonly SpriteTrail?[] spriteTrails = new SpriteTrail?[3];
+    // The three trails the damage switch tunes: two short ones (0, 1) and a longer one (2).
+    readonly SpriteTrail?[] spriteTrails = new SpriteTrail?[3];
 
     static SoundController? Sound => SoundController.inst;
 
     protected override void OnDestroyed() => SceneSingleton<SettingController>.Release(this);
-
-    /// <summary>Hands in the scene's trails (they may be made after the panel) and tunes them at once.</summary>
-    public void SetTrails(SpriteTrail? first, SpriteTrail? second, SpriteTrail? third)
-    {
-        spriteTrails[0] = first;
-        spriteTrails[1] = second;
-        spriteTrails[2] = third;
-        ApplyTrails(app.Data.S_Damage);
-    }
 
     /// <summary>Every switch from its stored value, without sounds or writes; the trails follow the damage switch.</summary>
     public void StartSet()

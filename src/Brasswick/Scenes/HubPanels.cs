@@ -28,7 +28,7 @@ public sealed class HubPanels
         var w = app.World;
         MenuBack = content.Add(new Button("MenuBack", w.Sprites.Get("shape/white")) { Pivot = Vector2.Zero, Position = new Vector2(0, 1030), Size = new Vector2(1080, 710), Tint = new Colour(8, 10, 20, 170), PressSqueeze = 1f });
         MenuBack.Hide();
-        InputController.inst?.SetMenuBack(MenuBack);
+        app.Scene.Get<InputController>().SetMenuBack(MenuBack);
         BlurTimer.Behind(app, MenuBack);
         Character = content.Add(new CharacterPanel(app, Centre, Size, content));
         Character.Hide();

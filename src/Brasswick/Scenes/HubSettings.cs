@@ -20,12 +20,11 @@ public sealed class HubSettings
         blade.SetSiblingIndex(knight.SiblingIndex);
         var coinTrail = overlay.Add(new SpriteTrail("CoinTrail"));
         var longTrail = field.Add(new SpriteTrail("KnightTrail"));
-        Window = content.Add(new SettingController(app) { Active = false });
+        Window = content.Add(new SettingController(app, [blade, coinTrail, longTrail]) { Active = false });
         BlurTimer.Behind(app, Window, wholeCanvas: true);
-        Window.SetTrails(blade, coinTrail, longTrail);
         // Coupons open from the settings; they and the time probe go through the hub's input singleton.
         CouponController.Build(app, content, Window);
-        InputController.inst?.ServeWeb();
+        app.Scene.Get<InputController>().ServeWeb();
         gear.Clicked += () =>
         {
             app.Sound.UISound(UiSound.MenuOpen);
