@@ -26,10 +26,10 @@ public sealed partial class InputController : ITimeProbe
     /// </summary>
     public void ServeWeb()
     {
-        if (app.Services.TimeProbe is null or InputController) app.Services.TimeProbe = this;
+        if (app.Services.TimeProbe is NoHubTimeProbe or InputController) app.Services.TimeProbe = this;
         Destroyed += _ =>
         {
-            if (app.Services.TimeProbe == this) app.Services.TimeProbe = null;
+            if (app.Services.TimeProbe == this) app.Services.TimeProbe = NoHubTimeProbe.Instance;
         };
     }
 
