@@ -19,28 +19,29 @@ public sealed class MenuBar
     {
         var w = app.World;
         Root.Add(Ui.Box(w, "Bar", Vector2.Zero, new Vector2(1080, 180), Theme.PanelFill));
-        Character = Opens(app, panels, 0, "Character", "person", TextId.Player, panels.Character);
-        Skill = Opens(app, panels, 1, "Skill", "spell-book", TextId.Skill, panels.Skill);
-        var smith = Opens(app, panels, 2, "Smith", "anvil", TextId.Smith, panels.Smithy);
-        var battle = Opens(app, panels, 3, "Battle", "crossed-swords", TextId.Raid, panels.Battle, battle: true);
-        var store = Opens(app, panels, 4, "Store", "shop", TextId.Store, panels.Store);
-        var pet = Opens(app, panels, 5, "Pet", "paw-print", TextId.Pet, panels.Pet);
-        var hell = Root.Add(Ui.Button(w, "Hell", app.Language[TextId.HellTier], At(6), ButtonSize, Theme.ButtonFill, "flame", 34));
+        Character = Opens(app, panels, "Character", "person", TextId.Player, panels.Character);
+        Skill = Opens(app, panels, "Skill", "spell-book", TextId.Skill, panels.Skill);
+        var smith = Opens(app, panels, "Smith", "anvil", TextId.Smith, panels.Smithy);
+        var battle = Opens(app, panels, "Battle", "crossed-swords", TextId.Raid, panels.Battle, battle: true);
+        var store = Opens(app, panels, "Store", "shop", TextId.Store, panels.Store);
+        var pet = Opens(app, panels, "Pet", "paw-print", TextId.Pet, panels.Pet);
+        var hell = Root.Add(Ui.Button(w, "Hell", app.Language[TextId.HellTier], Vector2.Zero, ButtonSize, Theme.ButtonFill, "flame", 34));
         hell.Clicked += () =>
         {
             app.Sound.UISound(UiSound.MenuOpen);
             goHell();
         };
-        MenuKeys.Bind(w.Input, [Character, Skill, smith, battle, store, pet, hell], [panels.Character, panels.Skill, panels.Smithy, panels.Battle, panels.Store, panels.Pet]);
+        Button[] buttons = [Character, Skill, smith, battle, store, pet, hell];
+        // Seven across the bar's middle, 10 apart.
+        Layout.Stack(buttons, Axis.Horizontal, 10, Vector2.Zero, StackAlign.Centre);
+        MenuKeys.Bind(w.Input, buttons, [panels.Character, panels.Skill, panels.Smithy, panels.Battle, panels.Store, panels.Pet]);
     }
 
     static readonly Vector2 ButtonSize = new(140, 160);
 
-    static Vector2 At(int slot) => new((slot - 3) * 150, 0);
-
-    Button Opens(GameApp app, HubPanels panels, int slot, string name, string icon, TextId caption, Contents own, bool battle = false)
+    Button Opens(GameApp app, HubPanels panels, string name, string icon, TextId caption, Contents own, bool battle = false)
     {
-        var button = Root.Add(new MainMenuButton(app, name, app.Language[caption], icon, At(slot), ButtonSize, own, panels.MenuBack, battle));
+        var button = Root.Add(new MainMenuButton(app, name, app.Language[caption], icon, Vector2.Zero, ButtonSize, own, panels.MenuBack, battle));
         // One menu panel at a time: opening one closes the other.
         button.Clicked += () =>
         {
