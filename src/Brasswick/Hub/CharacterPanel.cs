@@ -6,6 +6,7 @@ using Brasswick.Engine;
 using Brasswick.Engine.UI;
 using Brasswick.Player;
 using Brasswick.Scenes;
+using Brasswick.Text;
 
 namespace Brasswick.Hub;
 
@@ -21,14 +22,14 @@ public sealed class CharacterPanel : Contents
     {
         this.app = app;
         var w = app.World;
-        var text = app.Language.strArray;
+        var text = app.Language;
         Position = centre;
         Size = size;
         // Opaque: the hub must not show through the numbers.
         Tint = new Colour(28, 32, 52);
         float top = -size.Y / 2f, left = -size.X / 2f;
 
-        Add(Ui.Text("Title", text[57], 52, new Vector2(0, top + 50), new Vector2(600, 70), Theme.Brass));
+        Add(Ui.Text("Title", text[TextId.Profile], 52, new Vector2(0, top + 50), new Vector2(600, 70), Theme.Brass));
         Popups.CloseButton(app, this, Close, new Vector2(size.X / 2f - 60, top + 55));
 
         // The portrait: the second picture of the knight, dressed like the fighter.
@@ -48,7 +49,7 @@ public sealed class CharacterPanel : Contents
 
         // Stats: name, points and a "+" that buys while held.
         statText = Add(Ui.Text("RemainStat", "", 38, new Vector2(10, top + 140), new Vector2(340, 56), Theme.Gold, HAlign.Left));
-        string[] names = [text[32], text[33], text[34], text[35]];
+        string[] names = [text[TextId.Str], text[TextId.Dex], text[TextId.Hea], text[TextId.Luc]];
         statValues = new Label[4];
         for (int i = 0; i < 4; i++)
         {
@@ -71,7 +72,7 @@ public sealed class CharacterPanel : Contents
         for (int i = 0; i < 4; i++)
             counters[i] = Add(Ui.Text("Counter" + i, "", 28, new Vector2(x1, top + 520 + i * 46), new Vector2(290, 44), Theme.Muted, HAlign.Left));
 
-        var reset = Add(Ui.Button(w, "ResetStat", text[207], new Vector2(10, top + 620), new Vector2(340, 100), new Colour(150, 50, 70), fontSize: 36));
+        var reset = Add(Ui.Button(w, "ResetStat", text[TextId.ResetStat], new Vector2(10, top + 620), new Vector2(340, 100), new Colour(150, 50, 70), fontSize: 36));
         reset.Add(Ui.Icon(w, "Ruby", "cut-diamond", new Vector2(-150, 0), 44, Theme.Ruby));
         reset.Add(Ui.Text("Price", "1,000", 28, new Vector2(0, 34), new Vector2(200, 30), Theme.Cream));
         reset.Clicked += ResetStat;
@@ -86,9 +87,9 @@ public sealed class CharacterPanel : Contents
         SkinPage = Add(new Node("Skins"));
         // The skins' bar animation must outlive this panel closing, so their controller lives outside it.
         Skins = SkinView.Build(app, SkinPage, popups ?? this, popups ?? this, size);
-        var statTab = Add(new ContentsMenu(app, "StatTab", text[29], new Vector2(left + 110, top + 52), new Vector2(180, 70), StatPage));
-        var equipTab = Add(new ContentsMenu(app, "EquipTab", text[30], new Vector2(left + 300, top + 52), new Vector2(180, 70), EquipPage));
-        var skinTab = Add(new ContentsMenu(app, "SkinTab", text[31], new Vector2(left + 490, top + 52), new Vector2(180, 70), SkinPage));
+        var statTab = Add(new ContentsMenu(app, "StatTab", text[TextId.Stat], new Vector2(left + 110, top + 52), new Vector2(180, 70), StatPage));
+        var equipTab = Add(new ContentsMenu(app, "EquipTab", text[TextId.EquipmentPage], new Vector2(left + 300, top + 52), new Vector2(180, 70), EquipPage));
+        var skinTab = Add(new ContentsMenu(app, "SkinTab", text[TextId.Skin], new Vector2(left + 490, top + 52), new Vector2(180, 70), SkinPage));
         ContentsMenu.Group([statTab, equipTab, skinTab]);
         // The title would sit among the tabs: the tabs say where the player is.
         Find("Title")!.Hide();
@@ -131,24 +132,24 @@ public sealed class CharacterPanel : Contents
     {
         var p = app.Player;
         var d = app.Data;
-        var text = app.Language.strArray;
+        var text = app.Language;
         var inv = CultureInfo.InvariantCulture;
-        statText.Text = string.Format(inv, "{0} : {1}", text[44], p.statPoint);
+        statText.Text = string.Format(inv, "{0} : {1}", text[TextId.RemainStat], p.statPoint);
         statValues[0].Text = p.statPower.ToString(inv);
         statValues[1].Text = p.statDex.ToString(inv);
         statValues[2].Text = p.statHealth.ToString(inv);
         statValues[3].Text = p.statLuck.ToString(inv);
         var v = p.Model.Shown();
         // Grouped like the hub's ability tiles, so one number reads the same on both.
-        abilities[0].Text = string.Format(inv, "{0} : {1}", text[45], Rules.NumbToData.Whole(v.At));
-        abilities[1].Text = string.Format(inv, "{0} : {1}", text[46], Rules.NumbToData.Whole(v.Hp));
-        abilities[2].Text = string.Format(inv, "{0} : {1}%", text[47], v.Cri);
-        abilities[3].Text = string.Format(inv, "{0} : {1}%", text[72], v.CriDamage);
-        abilities[4].Text = string.Format(inv, "{0} : {1}%", text[74], v.Avoid);
-        abilities[5].Text = string.Format(inv, "{0} : {1}%", text[48], Rules.NumbToData.ShortFloat(v.Luck, LuckDecimals));
-        counters[0].Text = text[69] + " " + NumbToData.Whole(d.smithTotalCount);
-        counters[1].Text = text[70] + " " + NumbToData.Whole(d.KillCount);
-        counters[2].Text = text[71] + " " + NumbToData.Whole(d.PlayTimeCount);
+        abilities[0].Text = string.Format(inv, "{0} : {1}", text[TextId.Att], Rules.NumbToData.Whole(v.At));
+        abilities[1].Text = string.Format(inv, "{0} : {1}", text[TextId.Hp], Rules.NumbToData.Whole(v.Hp));
+        abilities[2].Text = string.Format(inv, "{0} : {1}%", text[TextId.Cri], v.Cri);
+        abilities[3].Text = string.Format(inv, "{0} : {1}%", text[TextId.CriDamage], v.CriDamage);
+        abilities[4].Text = string.Format(inv, "{0} : {1}%", text[TextId.Avoid], v.Avoid);
+        abilities[5].Text = string.Format(inv, "{0} : {1}%", text[TextId.Luck], Rules.NumbToData.ShortFloat(v.Luck, LuckDecimals));
+        counters[0].Text = text[TextId.SmithCount] + " " + NumbToData.Whole(d.smithTotalCount);
+        counters[1].Text = text[TextId.HuntCount] + " " + NumbToData.Whole(d.KillCount);
+        counters[2].Text = text[TextId.PlayTime] + " " + NumbToData.Whole(d.PlayTimeCount);
         // The tables carry no caption for prayers: the panel has its own, in both languages.
         counters[3].Text = (app.Language.IsKorean ? "기도 횟수 : " : "Pray : ") + NumbToData.Whole(d.PrayCount);
     }
@@ -202,15 +203,14 @@ public sealed class CharacterPanel : Contents
         var d = app.Data;
         if (d.ruby <= 1000)
         {
-            app.Signs.ErrorSign(app.Language.strArray[21], 20);
-            app.Sound.UISound(5);
+            app.Refuse(TextId.NeedMoreMoney);
             return;
         }
-        app.Sound.UISound(2);
+        app.Sound.UISound(UiSound.RubyPurchase);
         d.C_PaidRuby += 1;
         app.Pay(State.Currency.Ruby, -1000);
         app.Player.ResetStat();
-        app.Signs.SimpleSign(app.Language.strArray[55], 0);
+        app.Signs.SimpleSign(app.Language[TextId.PurchaseSuccessful], 0);
     }
 }
 

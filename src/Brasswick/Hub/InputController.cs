@@ -25,6 +25,8 @@ public sealed partial class InputController : Node
             SceneSingleton<InputController>.DestroyLater(this, app);
             return;
         }
+        // The scene's panels that talk to the web or the back key find it in the scene's container.
+        app.Scene.Cache(this);
         exitPopUp.Yes.Clicked += Quit;
         exitPopUp.No.Clicked += CloseExitPopUp;
         app.World.Input.BackPressed += BackKey;
@@ -83,7 +85,7 @@ public sealed partial class InputController : Node
         if (MainSceneController.inst?.cloudObj is { IsShown: true }) return;
         // The tour's full-screen button lies over everything: a dialog under it could not be answered.
         if (TutorialPop.ShownUnder(SceneRoot())) return;
-        app.Sound.UISound(9);
+        app.Sound.UISound(UiSound.Click);
         var list = PopUpList;
         if (list.Count == 0)
         {

@@ -102,7 +102,7 @@ public static class InventoryView
         // A burst behind the picture after each successful upgrade.
         var burst = Popups.Burst(app, frame, "UpgradeEffect", Vector2.Zero, 340, 0.6f, new Colour(255, 220, 120, 200));
         burst.SetSiblingIndex(0);
-        if (MainSceneController.inst is { } hub) hub.upgradeObj = burst;
+        if (MainSceneController.inst is { } hub) hub.UpgradeSucceeded += burst.ShowAgain;
 
         var pop = c.itemPop;
         pop.root = p;

@@ -66,12 +66,7 @@ public sealed class LeaderboardView : Contents, ILeaderboardScreen
             rows[i] = row;
         }
         empty = Add(Ui.Text("Empty", OnlineTexts.NoScores.Say(ko), 40, new Vector2(0, top + 340), new Vector2(800, 70), Theme.Muted));
-        if (GPGSManager.inst is { } gpgs) gpgs.BoardScreen = this;
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (GPGSManager.inst is { } gpgs && gpgs.BoardScreen == this) gpgs.BoardScreen = null;
+        app.Scene.Cache<ILeaderboardScreen>(this);
     }
 
     /// <summary>The leaderboard screen: opens on the level board.</summary>

@@ -49,7 +49,7 @@ public static class LinkRow
             }
             b.Clicked += () =>
             {
-                app.Sound.UISound(9);
+                app.Sound.UISound(UiSound.Click);
                 if (InputController.inst is { } input) link.Open(input);
             };
         }

@@ -18,20 +18,21 @@ public sealed partial class MainSceneController : Node, IHubBalances
 
     readonly GameApp app;
 
-    public MainSceneController(GameApp app, Label goldText, Label ironText, Label rubyText, Slider expSlider, Label expText,
-        Label levelText, Label powerText, Node levelUpSign, Label levelUpLevelText) : base("MainScene")
+    public MainSceneController(GameApp app, HubLabels labels, PowerCharge power, Node cloud) : base("MainScene")
     {
         this.app = app;
         current = this;
-        this.goldText = goldText;
-        this.ironText = ironText;
-        this.rubyText = rubyText;
-        this.expSlider = expSlider;
-        this.expText = expText;
-        this.levelText = levelText;
-        this.powerText = powerText;
-        this.levelUpSign = levelUpSign;
-        this.levelUpLevelText = levelUpLevelText;
+        goldText = labels.Gold;
+        ironText = labels.Iron;
+        rubyText = labels.Ruby;
+        expSlider = labels.Exp;
+        expText = labels.ExpText;
+        levelText = labels.Level;
+        powerText = labels.Power;
+        levelUpSign = labels.LevelUpSign;
+        levelUpLevelText = labels.LevelUpLevel;
+        Power = power;
+        this.cloud = cloud;
         app.Services.Balances = this;
         player = app.Session.Player;
         player.Level.BindValueChanged(this, _ => ShowLevel(), runNow: false);
@@ -49,7 +50,7 @@ public sealed partial class MainSceneController : Node, IHubBalances
     public readonly Node levelUpSign;
 
     /// <summary>While on, every hit of the knight is critical (the power gauge's mode).</summary>
-    public bool powerFlag { get; set; }
+    public bool powerFlag => Power.On;
 
     protected override void OnDestroyed()
     {
@@ -153,13 +154,10 @@ public sealed partial class MainSceneController : Node, IHubBalances
         UpdateExp();
     }
 
-    /// <summary>The upgrade-success effect, restarted by each successful upgrade.</summary>
-    public Node? upgradeObj;
+    /// <summary>An upgrade succeeded: the inventory restarts its success effect.</summary>
+    public event Action? UpgradeSucceeded;
 
-    public void UpgradeObjSet()
-    {
-        upgradeObj?.ShowAgain();
-    }
+    public void UpgradeObjSet() => UpgradeSucceeded?.Invoke();
 
     // ---- the two pictures of the knight ----
 
@@ -201,8 +199,7 @@ public sealed partial class MainSceneController : Node, IHubBalances
     public void HubStart(Action showTutorial)
     {
         var d = app.Data;
-        powerFlag = false;
-        count = 0;
+        Power.Reset();
         BattleStartSet();
         ShowAll();
         app.Player.UpdateAbility();
@@ -258,62 +255,50 @@ public sealed partial class MainSceneController : Node, IHubBalances
         else if (nowBattle is { id: >= 2 } now) battleScroll.Offset = new System.Numerics.Vector2((now.id - 1) * BattleView.CardStep, 0);
     }
 
-    /// <summary>The character panel, refreshed with the profile while it is open.</summary>
-    public CharacterPanel? CharacterPanel { get; set; }
-
     // ---- the power gauge ----
 
+    /// <summary>The gauge's charge and mode; the gauge's widgets follow it.</summary>
+    public readonly PowerCharge Power;
+
     /// <summary>Charges from 0 to 300; the next charge starts 15 seconds of power mode.</summary>
-    public int count;
-    public Slider? powerSlider;
-    public Node? powerObj, powerObj2;
+    public int count => Power.Count;
 
     /// <summary>One charge step; at full charge, power mode.</summary>
     public void UpdatePowerSlider()
     {
-        if (powerFlag) return;
-        if (count == 300)
-        {
-            StartRoutine(PowerMode());
-            return;
-        }
-        count += 1;
-        powerSlider?.SetValueWithoutNotify(count);
+        if (Power.Charge()) StartRoutine(PowerMode());
     }
 
     IEnumerator<Yield> PowerMode()
     {
-        powerObj?.Show();
-        powerObj2?.Show();
-        powerFlag = true;
+        Power.StartMode();
         float t = 0;
-        while (t < 15f)
+        while (t < PowerCharge.ModeSeconds)
         {
-            count = (int)(300 * (1f - t / 15f));
-            powerSlider?.SetValueWithoutNotify(count);
+            Power.Drain(t);
             yield return NextFrame;
-            t += World?.Clock.DeltaTime ?? 15f;
+            t += World?.Clock.DeltaTime ?? PowerCharge.ModeSeconds;
         }
-        powerObj?.Hide();
-        powerObj2?.Hide();
-        count = 0;
-        powerFlag = false;
-        powerSlider?.SetValueWithoutNotify(0);
+        Power.EndMode();
     }
 
     // ---- leaving the hub ----
 
+    readonly Node cloud;
+    ScheduleHandle leaving;
+
     /// <summary>The cloud that covers the hub before it is left.</summary>
-    public Node? cloudObj;
+    public Node cloudObj => cloud;
 
     public void GoBattle() => Leave(app.Data.LoadBattleScene);
     public void GoHell() => Leave(app.Data.LoadHellScene);
 
+    // The first call wins: the cloud is already rolling over, and a second tap must not load twice.
     void Leave(Action load)
     {
-        if (IsInvoking("Leave")) return;
-        cloudObj?.Show();
-        Invoke("Leave", 1.8f, load);
+        if (leaving.IsPending) return;
+        cloud.Show();
+        leaving = Schedule(1.8f, load);
     }
 
     // ---- the review prompt ----
@@ -340,3 +325,7 @@ public sealed partial class MainSceneController : Node, IHubBalances
         UpdateRuby(5);
     }
 }
+
+/// <summary>The hub widgets its controller writes: the resource counters, the profile and the level-up sign.</summary>
+public sealed record HubLabels(Label Gold, Label Iron, Label Ruby, Slider Exp, Label ExpText, Label Level, Label Power,
+    Node LevelUpSign, Label LevelUpLevel);

@@ -71,20 +71,7 @@ public sealed class AwardController : Node
         Model.StartSet();
     }
 
-    void StartProbe()
-    {
-        if (app.Services.TimeProbe is { } probe)
-        {
-            probe.StartGetTimeCor();
-            return;
-        }
-        // No probe in this build: the day comes from the machine's clock. Its answer arrives after the set-up,
-        // as a web answer would.
-        app.World.Scheduler.Post(() =>
-        {
-            if (!IsDestroyed) app.Data.GetLoginAward(DateOnly.FromDateTime(app.UtcNow()));
-        });
-    }
+    void StartProbe() => app.Services.TimeProbe.StartGetTimeCor();
 
     /// <summary>Whether the panel holds something to take now (the menu's dot asks).</summary>
     public bool HasSomethingToCollect() => Model.HasSomethingToCollect();

@@ -128,7 +128,7 @@ public class TimeProbeTests
         // Leaving the hub frees the slot; the next hub takes it.
         h.App.LoadScene(GameApp.BattleScene);
         h.Run(0.1f);
-        Assert.Null(h.App.Services.TimeProbe);
+        Assert.Same(NoHubTimeProbe.Instance, h.App.Services.TimeProbe);
         h.App.LoadScene(GameApp.HubScene);
         h.Run(0.1f);
         Assert.IsType<InputController>(h.App.Services.TimeProbe);
