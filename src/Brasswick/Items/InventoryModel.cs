@@ -46,6 +46,33 @@ public sealed class InventoryModel
     /// <summary>The next slot a purchase opens; null once all are open.</summary>
     public InvenRecord? LockSlot { get; private set; }
 
+    ItemRecord? selected;
+
+    /// <summary>The item whose popup is open, a bag or a worn one; null while none is.</summary>
+    public ItemRecord? Selected => selected;
+
+    /// <summary>Each choice of an item (the same one again included), and null when the choice is dropped.</summary>
+    public event Action<ItemRecord?>? SelectionChanged;
+
+    public void Select(ItemRecord? item)
+    {
+        selected = item;
+        SelectionChanged?.Invoke(item);
+    }
+
+    /// <summary>What a dismantle the player asked for paid: one item or the whole bag. The anvil's quiet ones say nothing.</summary>
+    public event Action<int, int>? Salvaged;
+
+    readonly Bindable<int> lockPrice = new(-1);
+
+    /// <summary>The price of the next locked slot; it stays at the last one once every slot is open (−1 before the first look).</summary>
+    public IBindable<int> NextLockPrice => lockPrice;
+
+    void ShowLockPrice()
+    {
+        if (LockSlot is not null) lockPrice.Value = LockPrice();
+    }
+
     /// <summary>Every record read from the save, then both pointers found.</summary>
     public void StartSet()
     {
@@ -72,8 +99,9 @@ public sealed class InventoryModel
         {
             if (s.isPurchased) continue;
             LockSlot = s;
-            return;
+            break;
         }
+        ShowLockPrice();
     }
 
     public static int LockPrice(int bought) => 100 + 25 * bought;
@@ -150,10 +178,16 @@ public sealed class InventoryModel
         return true;
     }
 
+    /// <summary>Whether a bag item would go on: filled and of a known kind.</summary>
+    public static bool CanEquip(InvenRecord item) => !item.IsEmpty && ItemKinds.Slot(item.itemKind) >= 0;
+
+    /// <summary>Whether the bag has room for a worn item.</summary>
+    public bool CanTakeOff => data.invenEmptyCount > 0 && EmptySlot is not null;
+
     /// <summary>Takes a worn item off into the first free slot. False when the bag is full.</summary>
     public bool TakeOff(EquipRecord worn)
     {
-        if (data.invenEmptyCount <= 0 || EmptySlot is not { } free) return false;
+        if (!CanTakeOff || EmptySlot is not { } free) return false;
         Move(free, worn, basic: true, putOff: true);
         StoreWornId(worn);
         return true;
@@ -235,7 +269,15 @@ public sealed class InventoryModel
         return pay;
     }
 
-    /// <summary>Dismantles every filled open slot (the worn items stay); returns the totals.</summary>
+    /// <summary>Dismantles a bag item the player chose, telling what it paid.</summary>
+    public (int Iron, int Ruby) Salvage(InvenRecord item)
+    {
+        var pay = Dismantle(item);
+        Salvaged?.Invoke(pay.Iron, pay.Ruby);
+        return pay;
+    }
+
+    /// <summary>Dismantles every filled open slot (the worn items stay), telling the totals.</summary>
     public (int Iron, int Ruby) DismantleAll()
     {
         int iron = 0, ruby = 0;
@@ -248,6 +290,7 @@ public sealed class InventoryModel
             ruby += r;
         }
         FindEmptySlot();
+        Salvaged?.Invoke(iron, ruby);
         return (iron, ruby);
     }
 
@@ -281,6 +324,7 @@ public sealed class InventoryModel
         data.buyLockCount += 1;
         LockSlot = s.id <= 23 ? invens[s.id + 1] : null;
         s.Changed();
+        ShowLockPrice();
     }
 
     /// <summary>A catalogue id in the grade's range for the kind; 0 for a kind or grade without one.</summary>

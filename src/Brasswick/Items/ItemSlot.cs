@@ -36,9 +36,10 @@ public abstract class ItemSlot : Button
 
     public bool IsEmpty => Record.IsEmpty;
 
-    public Image? itemImage;
-    public Label? rankText, levelText;
-    public GradeBadge? rankBadge;
+    public Image? itemImage { get; private set; }
+    public Label? rankText { get; private set; }
+    public Label? levelText { get; private set; }
+    public GradeBadge? rankBadge { get; private set; }
     Image? rim;
 
     /// <summary>Adds the slot's frame, picture and labels at the given size.</summary>
@@ -167,8 +168,8 @@ public class InvenSlot : ItemSlot
 
     public static bool DefaultPurchased(int id) => InvenRecord.DefaultPurchased(id);
 
-    public Image? lockImage;
-    public Label? costText;
+    public Image? lockImage { get; private set; }
+    public Label? costText { get; private set; }
 
     public override void BuildDisplay(World w, Vector2 size)
     {

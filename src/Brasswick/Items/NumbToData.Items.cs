@@ -24,9 +24,8 @@ public static partial class NumbToData
         switch (c.Model.Compare(id, rankNumber, slot.rank))
         {
             case CraftVerdict.NoBetter when autoDelete:
-                c.selectInvenSlot = slot;
                 GetItemUpdate(pop, slot, false);
-                c.AutoDelete(slot.rank);
+                c.AutoDelete(slot);
                 break;
             case CraftVerdict.Better:
                 GetItemUpdate(pop, slot, true);
