@@ -187,7 +187,6 @@ public sealed class ItemPopup
         // A burst behind the picture after each successful upgrade.
         var burst = Popups.Burst(app, frame, "UpgradeEffect", Vector2.Zero, 340, 0.6f, new Colour(255, 220, 120, 200));
         burst.SetSiblingIndex(0);
-        if (MainSceneController.inst is { } hub) hub.upgradeObj = burst;
 
         rankText = p.Add(Ui.Text("Rank", "", 56, new Vector2(80, -230), new Vector2(200, 70), Theme.Cream, HAlign.Left));
         rankBadge = new GradeBadge(w, rankText, new Vector2(18, -238), 76);
@@ -210,8 +209,17 @@ public sealed class ItemPopup
         delete.Clicked += c.DeletePop;
 
         Action<ItemRecord?> chosen = Open;
+        Action<ItemRecord, UpgradeOutcome> upgraded = (r, outcome) =>
+        {
+            if (outcome == UpgradeOutcome.Raised && ReferenceEquals(model.Selected, r)) burst.ShowAgain();
+        };
         model.SelectionChanged += chosen;
-        p.Destroyed += _ => model.SelectionChanged -= chosen;
+        model.Upgraded += upgraded;
+        p.Destroyed += _ =>
+        {
+            model.SelectionChanged -= chosen;
+            model.Upgraded -= upgraded;
+        };
         // Closed by its button or with the panel, the popup leaves nothing chosen.
         p.Hidden += _ =>
         {

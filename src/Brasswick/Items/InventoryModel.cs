@@ -211,6 +211,9 @@ public sealed class InventoryModel
         data.SavePlayerCharacter(p);
     }
 
+    /// <summary>Each upgrade try that was paid for, with what it came to (raised or missed).</summary>
+    public event Action<ItemRecord, UpgradeOutcome>? Upgraded;
+
     /// <summary>
     /// One upgrade try: refused at the cap or short of gold; otherwise paid, and on a roll within the chance
     /// every value grows by a tenth (a non-zero percentage one more) and the chance drops; a miss raises it by one.
@@ -253,6 +256,7 @@ public sealed class InventoryModel
         }
         if (item is InvenRecord inv) data.SaveInven(inv);
         item.Changed();
+        Upgraded?.Invoke(item, outcome);
         return outcome;
     }
 

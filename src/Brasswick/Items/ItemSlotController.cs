@@ -184,7 +184,6 @@ public sealed class ItemSlotController : Node
                 App.Signs.ErrorSign(App.Language[TextId.NeedMoreMoney], 20);
                 return;
             case UpgradeOutcome.Raised:
-                Hub?.UpgradeObjSet();
                 App.Sound.UISound(UiSound.MagicSparkle);
                 App.Signs.SimpleSign(App.Language[TextId.UpgradeSucceeded], 0);
                 break;
