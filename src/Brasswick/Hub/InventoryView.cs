@@ -20,7 +20,6 @@ public static class InventoryView
     public static ItemSlotController Build(GameApp app, Node page, Node popups, Vector2 panelSize)
     {
         var w = app.World;
-        var text = app.Language.strArray;
         var c = page.Add(new ItemSlotController(app));
         float top = -panelSize.Y / 2f;
 
@@ -47,7 +46,7 @@ public static class InventoryView
         }
 
         // Auto-delete from level 20, and the total delete behind a question.
-        var auto = page.Add(new SwitchToggle(w, "AutoDelete", text[160].Replace('\n', ' '), "anvil", new Vector2(-292, top + 560), new Vector2(380, 96)));
+        var auto = page.Add(new SwitchToggle(w, "AutoDelete", app.Language[TextId.AutoDelete].Replace('\n', ' '), "anvil", new Vector2(-292, top + 560), new Vector2(380, 96)));
         auto.Caption.FontSize = 30;
         auto.SetIsOnWithoutNotify(app.Data.S_AutoDelete);
         auto.ValueChanged += on =>
@@ -55,19 +54,18 @@ public static class InventoryView
             if (on && app.Player.level < 20)
             {
                 auto.SetIsOnWithoutNotify(false);
-                app.Signs.ErrorSign(text[162], 20);
-                app.Sound.UISound(5);
+                app.Refuse(TextId.FromLevel20, 20);
                 return;
             }
-            app.Sound.UISound(9);
+            app.Sound.UISound(UiSound.Click);
             app.Data.S_AutoDelete = on;
             app.Data.Sync();
             // Switching it on throws items away unasked from now on: say which. The sign wraps the text its own way.
-            if (on) app.Signs.SimpleSign(text[161].Replace('\n', ' '), 0);
+            if (on) app.Signs.SimpleSign(app.Language[TextId.AutoDeleteHint].Replace('\n', ' '), 0);
         };
-        var total = page.Add(Ui.Button(w, "TotalDelete", text[166], new Vector2(-388, top + 660), new Vector2(188, 84), new Colour(150, 50, 70), fontSize: 30));
+        var total = page.Add(Ui.Button(w, "TotalDelete", app.Language[TextId.TotalDelete], new Vector2(-388, top + 660), new Vector2(188, 84), new Colour(150, 50, 70), fontSize: 30));
         // The fusion of five Ex items opens once the player has gone beyond the first tier of fields.
-        var god = page.Add(Ui.Button(w, "GodItem", text[211], new Vector2(-196, top + 660), new Vector2(188, 84), new Colour(170, 120, 40), fontSize: 30));
+        var god = page.Add(Ui.Button(w, "GodItem", app.Language[TextId.GodItem], new Vector2(-196, top + 660), new Vector2(188, 84), new Colour(170, 120, 40), fontSize: 30));
         // Checked as the page opens: the button's own showing never comes while it is hidden.
         void GodRule() => god.Active = app.Data.highestField > 48;
         GodRule();
@@ -146,11 +144,10 @@ public static class InventoryView
     static Panel BuildConfirm(GameApp app, ItemSlotController c, Node parent)
     {
         var w = app.World;
-        var text = app.Language.strArray;
         var p = Popup(app, parent, "TotalDeletePopup", new Vector2(700, 420));
-        p.Add(Ui.Text("Question", text[167], 38, new Vector2(0, -60), new Vector2(620, 160), Theme.Cream));
-        var yes = p.Add(Ui.Button(w, "Delete", text[168], new Vector2(-150, 130), new Vector2(260, 96), new Colour(150, 50, 70), fontSize: 38));
-        var no = p.Add(Ui.Button(w, "Close", text[17], new Vector2(150, 130), new Vector2(260, 96), Theme.ButtonFill, fontSize: 38));
+        p.Add(Ui.Text("Question", app.Language[TextId.DismantleAllQuestion], 38, new Vector2(0, -60), new Vector2(620, 160), Theme.Cream));
+        var yes = p.Add(Ui.Button(w, "Delete", app.Language[TextId.Delete], new Vector2(-150, 130), new Vector2(260, 96), new Colour(150, 50, 70), fontSize: 38));
+        var no = p.Add(Ui.Button(w, "Close", app.Language[TextId.Close], new Vector2(150, 130), new Vector2(260, 96), Theme.ButtonFill, fontSize: 38));
         yes.Clicked += () =>
         {
             p.Hide();
@@ -248,7 +245,7 @@ public sealed class ItemPopup
         }
         rankBadge.Show(item.rank);
         // The kind by its name in the player's language, not the save's key for it ("amor").
-        kindText.Text = ItemKinds.NameText(item.itemKind) is >= 0 and var name ? app.Language.strArray[name] : "";
+        kindText.Text = ItemKinds.NameText(item.itemKind) is { } name ? app.Language[name] : "";
         itemImage.Sprite = app.Images.Item(item.itemKind, item.numb);
         itemImage.Tint = Colour.White;
         ShowValues(item);

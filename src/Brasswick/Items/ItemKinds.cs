@@ -1,3 +1,5 @@
+using Brasswick.Text;
+
 namespace Brasswick.Items;
 
 /// <summary>The nine item kinds: the equipment slot each goes into, its name text, its catalogue and its id ranges by grade.</summary>
@@ -9,19 +11,19 @@ public static class ItemKinds
     /// <summary>The equipment slot of a kind, or −1 for an unknown kind.</summary>
     public static int Slot(string kind) => Array.IndexOf(All, kind);
 
-    /// <summary>The language-table id of a kind's name, or −1.</summary>
-    public static int NameText(string kind) => kind switch
+    /// <summary>The text of a kind's name, or null for an unknown kind.</summary>
+    public static TextId? NameText(string kind) => kind switch
     {
-        "weapon" => 23,
-        "shield" => 24,
-        "helmet" => 25,
-        "amor" => 26,
-        "cape" => 27,
-        "acc" => 28,
-        "helper" => 116,
-        "back" => 115,
-        "stone" => 117,
-        _ => -1,
+        "weapon" => TextId.Weapon,
+        "shield" => TextId.Shield,
+        "helmet" => TextId.Helmet,
+        "amor" => TextId.Armor,
+        "cape" => TextId.Cape,
+        "acc" => TextId.Acc,
+        "helper" => TextId.UpgradeHelper,
+        "back" => TextId.UpgradeBack,
+        "stone" => TextId.UpgradeHeartStone,
+        _ => null,
     };
 
     /// <summary>The best catalogue id of a kind's forged items (the number shown is top id − id), or −1.</summary>

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using Brasswick.Engine.UI;
 using Brasswick.Items;
+using Brasswick.Text;
 
 namespace Brasswick.Rules;
 
@@ -49,9 +50,9 @@ public static partial class NumbToData
     /// <summary>The smithy's result names the last item drawn and its values, whoever drew it; returns the new item's slot.</summary>
     static InvenSlot Added(ItemSlotController c, InvenRecord made)
     {
-        var t = c.App.Language.strArray;
-        if (ItemKinds.TopId(made.itemKind) is var top and >= 0) c.App.Session.Smith.ShowKind(t[ItemKinds.NameText(made.itemKind)], top - made.numb);
-        c.App.Session.Smith.ShowAbility(AbilityText(made, t));
+        var language = c.App.Language;
+        if (ItemKinds.TopId(made.itemKind) is var top and >= 0) c.App.Session.Smith.ShowKind(language[ItemKinds.NameText(made.itemKind)!.Value], top - made.numb);
+        c.App.Session.Smith.ShowAbility(AbilityText(made, language.strArray));
         return c.invenSlots[made.id];
     }
 
@@ -71,7 +72,7 @@ public static partial class NumbToData
         int top = ItemKinds.TopId(kind);
         int id = c.Model.DrawNumb(rank, kind);
         // The smithy's result names the last item drawn, whoever drew it.
-        if (top >= 0) c.App.Session.Smith.ShowKind(c.App.Language.strArray[ItemKinds.NameText(kind)], top - id);
+        if (top >= 0) c.App.Session.Smith.ShowKind(c.App.Language[ItemKinds.NameText(kind)!.Value], top - id);
         return id;
     }
 
@@ -84,15 +85,15 @@ public static partial class NumbToData
     /// <summary>The lines of an item's abilities in the order attack, health, critical, evasion, gold, luck.</summary>
     public static string AbilityText(ItemRecord item, IReadOnlyList<string>? text)
     {
-        string T(int id, string fallback) => text is not null && id < text.Count ? text[id] : fallback;
+        string T(TextId id, string fallback) => text is not null && (int)id < text.Count ? text[(int)id] : fallback;
         var sb = new StringBuilder();
         var inv = CultureInfo.InvariantCulture;
-        if (item.at != 0) sb.Append(inv, $"{T(97, "Att")} +{item.at}\n");
-        if (item.hp != 0) sb.Append(inv, $"{T(98, "Hp")} +{item.hp}\n");
-        if (item.cri != 0) sb.Append(inv, $"{T(99, "Cri")} +{item.cri}%\n");
-        if (item.avoid != 0) sb.Append(inv, $"{T(100, "Avoid")} +{item.avoid}%\n");
-        if (item.gold != 0) sb.Append(inv, $"{T(118, "Gold")} +{item.gold}%\n");
-        if (item.luck != 0) sb.Append(inv, $"{T(22, "Luck")} +{item.luck}%\n");
+        if (item.at != 0) sb.Append(inv, $"{T(TextId.DonatedAtt, "Att")} +{item.at}\n");
+        if (item.hp != 0) sb.Append(inv, $"{T(TextId.DonatedHp, "Hp")} +{item.hp}\n");
+        if (item.cri != 0) sb.Append(inv, $"{T(TextId.DonatedCri, "Cri")} +{item.cri}%\n");
+        if (item.avoid != 0) sb.Append(inv, $"{T(TextId.DonatedAvoid, "Avoid")} +{item.avoid}%\n");
+        if (item.gold != 0) sb.Append(inv, $"{T(TextId.Gold, "Gold")} +{item.gold}%\n");
+        if (item.luck != 0) sb.Append(inv, $"{T(TextId.SmithLuck, "Luck")} +{item.luck}%\n");
         return sb.ToString();
     }
 

@@ -55,7 +55,7 @@ public sealed class ItemTests : IDisposable
         var drawn = Enumerable.Range(0, 300).Select(_ => NumbToData.GetItemNumb(rank, kind)).ToList();
         Assert.Equal(low, drawn.Min());
         Assert.Equal(high, drawn.Max());
-        Assert.StartsWith(f.App.Language.strArray[ItemKinds.NameText(kind)] + " No.", smith.KindText.Value);
+        Assert.StartsWith(f.App.Language[ItemKinds.NameText(kind)!.Value] + " No.", smith.KindText.Value);
     }
 
     [Fact]
