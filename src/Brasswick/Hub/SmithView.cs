@@ -36,7 +36,7 @@ public static class SmithView
             var b = smith.buttons[i];
             var entry = panel.Add(new Button("Entry" + i, Ui.RoundBox(w)) { Position = new Vector2(left + 120 + (i % 3) * 190, top + 175 + (i / 3) * 180), Size = new Vector2(176, 166), Tint = i >= 6 ? new Colour(84, 60, 110) : new Colour(60, 66, 104) });
             entry.Add(Ui.Icon(w, "Icon", IconNames.KindIcons[i], new Vector2(0, -28), 78, Theme.Cream));
-            entry.Add(Ui.Text("Name", app.Language[ItemKinds.NameText(b.kind)!.Value], 28, new Vector2(0, 30), new Vector2(170, 36), Theme.Cream));
+            entry.Add(Ui.Text("Name", app.Language[ItemKinds.NameText(b.kind)], 28, new Vector2(0, 30), new Vector2(170, 36), Theme.Cream));
             entry.Add(Ui.Icon(w, "Coin", "two-coins", new Vector2(-58, 62), 28, Theme.Gold));
             var price = entry.Add(Ui.Text("Price", "", 26, new Vector2(14, 62), new Vector2(130, 32), Theme.Gold, HAlign.Left));
             b.Count.BindValueChanged(price, c => NumbToData.SetWhole(price, SmithModel.Price(b.id, c.New).Gold));
@@ -100,7 +100,7 @@ public static class SmithView
             else p.Hide();
         }
         card.ShowGrade(item.Rank);
-        card.itemImage.Sprite = app.Images.Item(item.Kind, item.Numb);
+        card.itemImage.Sprite = app.Images.Item(ItemKinds.Key(item.Kind), item.Numb);
         card.itemImage.Tint = Colour.White;
     }
 

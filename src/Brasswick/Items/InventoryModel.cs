@@ -170,16 +170,15 @@ public sealed class InventoryModel
     /// <summary>Puts a bag item on, trading it with what is worn in its kind's slot. False for an empty or unknown item.</summary>
     public bool Equip(InvenRecord item)
     {
-        if (item.IsEmpty) return false;
-        int slot = ItemKinds.Slot(item.itemKind);
-        if (slot < 0) return false;
-        Move(item, equips[slot], basic: false, putOff: false);
-        StoreWornId(equips[slot]);
+        if (item.IsEmpty || item.Kind is not { } kind) return false;
+        var worn = equips[(int)kind];
+        Move(item, worn, basic: false, putOff: false);
+        StoreWornId(worn);
         return true;
     }
 
     /// <summary>Whether a bag item would go on: filled and of a known kind.</summary>
-    public static bool CanEquip(InvenRecord item) => !item.IsEmpty && ItemKinds.Slot(item.itemKind) >= 0;
+    public static bool CanEquip(InvenRecord item) => !item.IsEmpty && item.Kind is not null;
 
     /// <summary>Whether the bag has room for a worn item.</summary>
     public bool CanTakeOff => data.invenEmptyCount > 0 && EmptySlot is not null;
@@ -197,15 +196,15 @@ public sealed class InventoryModel
     void StoreWornId(EquipRecord e)
     {
         var p = player;
-        switch (e.itemKind)
+        switch (e.Kind)
         {
-            case "weapon": p.weaponId = e.numb; break;
-            case "shield": p.shieldId = e.numb; break;
-            case "helmet": p.helmetId = e.numb; break;
-            case "amor": p.amorId = e.numb; break;
-            case "cape": p.capeId = e.numb; break;
-            case "helper": p.helpId = e.numb; break;
-            case "back": p.backId = e.numb; break;
+            case ItemKind.Weapon: p.weaponId = e.numb; break;
+            case ItemKind.Shield: p.shieldId = e.numb; break;
+            case ItemKind.Helmet: p.helmetId = e.numb; break;
+            case ItemKind.Armor: p.amorId = e.numb; break;
+            case ItemKind.Cape: p.capeId = e.numb; break;
+            case ItemKind.Helper: p.helpId = e.numb; break;
+            case ItemKind.Back: p.backId = e.numb; break;
             default: return;
         }
         data.SavePlayerCharacter(p);
@@ -331,10 +330,10 @@ public sealed class InventoryModel
         ShowLockPrice();
     }
 
-    /// <summary>A catalogue id in the grade's range for the kind; 0 for a kind or grade without one.</summary>
-    public int DrawNumb(string rank, string kind)
+    /// <summary>A catalogue id in the grade's range for the kind; 0 for an unknown kind or a grade without one.</summary>
+    public int DrawNumb(string rank, ItemKind? kind)
     {
-        if (ItemKinds.TopId(kind) < 0 || ItemKinds.Range(kind, rank) is not var (low, high)) return 0;
+        if (kind is not { } k || ItemKinds.Range(k, rank) is not var (low, high)) return 0;
         return low == high ? low : random.Range(low, high);
     }
 
@@ -343,10 +342,10 @@ public sealed class InventoryModel
     /// values drawn (values from <paramref name="rankNumber"/>), and saved. A smithy craft has lowered the
     /// free-slot count already; a reward item <paramref name="takesFreeSlot"/> lowers it here.
     /// </summary>
-    public InvenRecord AddItem(string kind, string rank, float rankNumber, bool takesFreeSlot)
+    public InvenRecord AddItem(ItemKind kind, string rank, float rankNumber, bool takesFreeSlot)
     {
         var slot = EmptySlot ?? throw new InvalidOperationException("No free inventory slot: check the free-slot count first.");
-        slot.itemKind = kind;
+        slot.itemKind = ItemKinds.Key(kind);
         slot.rank = rank;
         slot.numb = DrawNumb(rank, kind);
         RollAbility(slot, rankNumber);
@@ -370,13 +369,14 @@ public sealed class InventoryModel
     public InvenRecord AddGodItem()
     {
         var slot = EmptySlot ?? throw new InvalidOperationException("No free inventory slot: check the free-slot count first.");
-        (slot.itemKind, slot.numb) = random.Range(0, 3) switch
+        (var kind, slot.numb) = random.Range(0, 3) switch
         {
-            0 => ("weapon", 132),
-            1 => ("amor", 162),
-            2 => ("shield", 37),
-            _ => ("helmet", 100),
+            0 => (ItemKind.Weapon, 132),
+            1 => (ItemKind.Armor, 162),
+            2 => (ItemKind.Shield, 37),
+            _ => (ItemKind.Helmet, 100),
         };
+        slot.itemKind = ItemKinds.Key(kind);
         slot.rank = "God";
         RollAbility(slot, -4);
         data.SaveInven(slot);
@@ -397,23 +397,23 @@ public sealed class InventoryModel
         float b = n * n;
         int Roll(float multiplier) => (int)(random.Range(0.85f, 1.15f) * (multiplier * b));
         bool Coin() => random.Range(0, 1) == 1;
-        switch (item.itemKind)
+        switch (item.Kind)
         {
-            case "weapon": item.at = Roll(18); break;
-            case "shield": item.avoid = Roll(2); item.hp = Roll(20); break;
-            case "helmet": item.at = Roll(5); item.hp = Roll(12); break;
-            case "amor": item.hp = Roll(60); break;
-            case "cape": item.at = Roll(5); item.avoid = Roll(1); break;
-            case "acc":
+            case ItemKind.Weapon: item.at = Roll(18); break;
+            case ItemKind.Shield: item.avoid = Roll(2); item.hp = Roll(20); break;
+            case ItemKind.Helmet: item.at = Roll(5); item.hp = Roll(12); break;
+            case ItemKind.Armor: item.hp = Roll(60); break;
+            case ItemKind.Cape: item.at = Roll(5); item.avoid = Roll(1); break;
+            case ItemKind.Acc:
                 if (Coin()) item.at = Roll(4);
                 else item.cri = Roll(1);
                 break;
-            case "helper":
+            case ItemKind.Helper:
                 if (Coin()) item.at = Roll(6);
                 else item.hp = Roll(20);
                 break;
-            case "back": item.at = Roll(8); item.cri = Roll(2); break;
-            case "stone": item.at = Roll(8); item.hp = Roll(15); item.cri = Roll(1); break;
+            case ItemKind.Back: item.at = Roll(8); item.cri = Roll(2); break;
+            case ItemKind.Stone: item.at = Roll(8); item.hp = Roll(15); item.cri = Roll(1); break;
         }
     }
 }

@@ -139,15 +139,15 @@ public class EquipSlot : ItemSlot
         ShowRank(!IsEmpty);
         if (hub is null) return;
         int part = IsEmpty ? -1 : numb;
-        switch (ItemKinds.All[Math.Clamp(id, 0, 8)])
+        switch ((ItemKind)Math.Clamp(id, 0, 8))
         {
-            case "weapon": hub.SetCharacterWeapon(part); break;
-            case "shield": hub.SetCharacterShield(part); break;
-            case "helmet": hub.SetCharacterHelmet(part); break;
-            case "amor": hub.SetCharacterAmor(part); break;
-            case "cape": hub.SetCharacterCape(part); break;
-            case "helper": hub.SetCharacterHelper(part); break;
-            case "back": hub.SetCharacterBack(part); break;
+            case ItemKind.Weapon: hub.SetCharacterWeapon(part); break;
+            case ItemKind.Shield: hub.SetCharacterShield(part); break;
+            case ItemKind.Helmet: hub.SetCharacterHelmet(part); break;
+            case ItemKind.Armor: hub.SetCharacterAmor(part); break;
+            case ItemKind.Cape: hub.SetCharacterCape(part); break;
+            case ItemKind.Helper: hub.SetCharacterHelper(part); break;
+            case ItemKind.Back: hub.SetCharacterBack(part); break;
         }
     }
 }

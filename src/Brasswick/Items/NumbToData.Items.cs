@@ -14,7 +14,7 @@ public static partial class NumbToData
     /// abilities, saves the slot, updates the popup, and deals with an item no better than the one worn.
     /// The caller has checked for a free slot and lowered the free-slot count. Returns what was made.
     /// </summary>
-    public static ForgedItem GetItem(string kind, Items.GetItem? pop, int id, bool autoDelete)
+    public static ForgedItem GetItem(ItemKind kind, Items.GetItem? pop, int id, bool autoDelete)
     {
         var c = ItemSlotController.inst ?? throw new InvalidOperationException("No inventory in this scene.");
         if (c.emptySlot is null) throw new InvalidOperationException("No free inventory slot: check the free-slot count first.");
@@ -42,16 +42,18 @@ public static partial class NumbToData
     /// <summary>A reward item of a fixed kind and grade; its abilities use base 121 whatever the grade.</summary>
     public static void FreeGetItem(Items.GetItem? getItem, string kind, string rank)
     {
+        // The reward tables name their kinds by the save's keys.
+        var known = ItemKinds.Parse(kind) ?? throw new ArgumentException("Not an item kind: " + kind, nameof(kind));
         var c = ItemSlotController.inst ?? throw new InvalidOperationException("No inventory in this scene.");
         if (c.emptySlot is null) throw new InvalidOperationException("No free inventory slot: check the free-slot count first.");
-        GetItemUpdate(getItem, Added(c, c.Model.AddItem(kind, rank, 0, takesFreeSlot: true)), false);
+        GetItemUpdate(getItem, Added(c, c.Model.AddItem(known, rank, 0, takesFreeSlot: true)), false);
     }
 
     /// <summary>The smithy's result names the last item drawn and its values, whoever drew it; returns the new item's slot.</summary>
     static InvenSlot Added(ItemSlotController c, InvenRecord made)
     {
         var language = c.App.Language;
-        if (ItemKinds.TopId(made.itemKind) is var top and >= 0) c.App.Session.Smith.ShowKind(language[ItemKinds.NameText(made.itemKind)!.Value], top - made.numb);
+        if (made.Kind is { } kind) c.App.Session.Smith.ShowKind(language[ItemKinds.NameText(kind)], ItemKinds.TopId(kind) - made.numb);
         c.App.Session.Smith.ShowAbility(AbilityText(made, language.strArray));
         return c.invenSlots[made.id];
     }
@@ -69,10 +71,10 @@ public static partial class NumbToData
     public static int GetItemNumb(string rank, string kind)
     {
         var c = ItemSlotController.inst ?? throw new InvalidOperationException("No inventory in this scene.");
-        int top = ItemKinds.TopId(kind);
-        int id = c.Model.DrawNumb(rank, kind);
+        var known = ItemKinds.Parse(kind);
+        int id = c.Model.DrawNumb(rank, known);
         // The smithy's result names the last item drawn, whoever drew it.
-        if (top >= 0) c.App.Session.Smith.ShowKind(c.App.Language[ItemKinds.NameText(kind)!.Value], top - id);
+        if (known is { } k) c.App.Session.Smith.ShowKind(c.App.Language[ItemKinds.NameText(k)], ItemKinds.TopId(k) - id);
         return id;
     }
 

@@ -98,14 +98,14 @@ public sealed class ItemTests : IDisposable
     {
         OddsOn("F");
         D.invenEmptyCount -= 1;
-        NumbToData.GetItem("weapon", null, 0, false);
+        NumbToData.GetItem(ItemKind.Weapon, null, 0, false);
         Assert.Equal("F : 100 -2 (%)", smith.RateBefore.Value);
         Assert.Equal("E : 0 +2 (%)", smith.RateAfter.Value);
         Assert.Equal(98f, D.GradeRate(0));
 
         OddsOn("Ex");
         D.invenEmptyCount -= 1;
-        NumbToData.GetItem("weapon", null, 0, false);
+        NumbToData.GetItem(ItemKind.Weapon, null, 0, false);
         Assert.Equal("", smith.RateBefore.Value);
         Assert.Equal("", smith.RateAfter.Value);
         Assert.Equal(100f, D.GradeRate(9));
@@ -129,7 +129,7 @@ public sealed class ItemTests : IDisposable
         D.invenEmptyCount -= 1;
         var slot = c.emptySlot!;
 
-        NumbToData.GetItem("weapon", pop, 0, autoDelete);
+        NumbToData.GetItem(ItemKind.Weapon, pop, 0, autoDelete);
 
         Assert.Equal(kept, !slot.IsEmpty);
         Assert.Equal(highlighted, particle.Active);
@@ -372,7 +372,7 @@ public sealed class ItemTests : IDisposable
         Wear("weapon", "SSS");
         OddsOn("D");
         D.invenEmptyCount -= 1;
-        NumbToData.GetItem("weapon", null, 0, autoDelete: true);
+        NumbToData.GetItem(ItemKind.Weapon, null, 0, autoDelete: true);
         Assert.Same(c.invenSlots[4], c.emptySlot);
         Assert.Equal(1, D.invenEmptyCount);
     }
