@@ -73,7 +73,7 @@ public sealed class InventoryModel
         if (LockSlot is not null) lockPrice.Value = LockPrice();
     }
 
-    /// <summary>Every record read from the save, then both pointers found.</summary>
+    /// <summary>Every record read from the save, both pointers found, then every record shown afresh.</summary>
     public void StartSet()
     {
         foreach (var s in invens) data.LoadInven(s);
@@ -85,6 +85,8 @@ public sealed class InventoryModel
         }
         FindEmptySlot();
         FindLockSlot();
+        foreach (var s in invens) s.Changed();
+        foreach (var e in equips) e.Changed();
     }
 
     public void FindEmptySlot()

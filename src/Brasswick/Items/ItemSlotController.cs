@@ -1,6 +1,4 @@
-using System.Globalization;
 using Brasswick.Engine;
-using Brasswick.Engine.UI;
 using Brasswick.Hub;
 using Brasswick.Rules;
 using Brasswick.State;
@@ -10,8 +8,8 @@ namespace Brasswick.Items;
 
 /// <summary>
 /// The character screen's nine equipment slots and 25 inventory slots, each a view over its record in the
-/// session's <see cref="InventoryModel"/>: taps open the item popup, and the popup's buttons forward to the
-/// model, then show the records, the popup, the signs and the sounds.
+/// session's <see cref="InventoryModel"/>: a tap chooses an item in the model (the item popup follows the
+/// choice), and the popups' buttons forward to the model, then give the signs and the sounds.
 /// </summary>
 public sealed class ItemSlotController : Node
 {
@@ -35,8 +33,6 @@ public sealed class ItemSlotController : Node
 
     public GameApp App { get; }
     public InventoryModel Model { get; }
-    DataController Data => App.Data;
-    MainSceneController? Hub => MainSceneController.inst;
 
     public readonly EquipSlot[] equipSlots;
     public readonly InvenSlot[] invenSlots;
@@ -57,13 +53,8 @@ public sealed class ItemSlotController : Node
 
     protected override void OnDestroyed() => SceneSingleton<ItemSlotController>.Release(this);
 
-    /// <summary>The hub's start: every record loaded, then shown.</summary>
-    public void StartSet()
-    {
-        Model.StartSet();
-        foreach (var s in invenSlots) s.UpdateUI(App.Images);
-        foreach (var e in equipSlots) e.UpdateUI(App.Images, Hub);
-    }
+    /// <summary>The hub's start: every record loaded; the slots follow their records.</summary>
+    public void StartSet() => Model.StartSet();
 
     public void FindEmptySlot() => Model.FindEmptySlot();
 

@@ -15,8 +15,8 @@ public class SkinButton : Engine.UI.Button
         Record = record;
         this.lockObj = lockObj;
         this.wornObj = wornObj;
-        // The lock follows ownership, whoever changes it.
-        record.Purchased.BindValueChanged(this, _ => UpdateUI(), runNow: false);
+        // The lock follows ownership from the start, whoever changes it.
+        record.Purchased.BindValueChanged(this, _ => UpdateUI());
     }
 
     /// <summary>The skin this button shows.</summary>

@@ -55,7 +55,6 @@ public sealed class SkinController : Node
     public void StartSet()
     {
         model.Load();
-        foreach (var s in skins) s.UpdateUI();
         slider.MaxValue = Milestones;
         slider.SetValueWithoutNotify(model.Owned);
         MarkWorn();
