@@ -73,6 +73,7 @@ public static class InventoryView
         var fusion = BuildFusion(app, c, popups);
         god.Clicked += Popups.Click(app, fusion.Open);
 
+        // Each popup lives on in its window and the model's events it follows.
         _ = new ItemPopup(app, c, popups);
         _ = new DismantlePopup(app, c, popups);
         _ = new SlotLockPopup(app, c, popups);
@@ -217,10 +218,11 @@ public sealed class ItemPopup
             model.SelectionChanged -= chosen;
             model.Upgraded -= upgraded;
         };
-        // Closed by its button or with the panel, the popup leaves nothing chosen.
+        // Closed (by its button or with the panel), the popup leaves nothing chosen; a screen hiding
+        // around it leaves it open.
         p.Hidden += _ =>
         {
-            if (model.Selected is not null) model.Select(null);
+            if (!p.Active && model.Selected is not null) model.Select(null);
         };
         // An upgrade (or its miss) redraws the chance, the cost, the abilities and the level.
         foreach (var r in model.invens) Follow(r);

@@ -153,14 +153,6 @@ public sealed partial class MainSceneController : Node, IHubBalances
         UpdateExp();
     }
 
-    /// <summary>The upgrade-success effect, restarted by each successful upgrade.</summary>
-    public Node? upgradeObj;
-
-    public void UpgradeObjSet()
-    {
-        upgradeObj?.ShowAgain();
-    }
-
     // ---- the two pictures of the knight ----
 
     /// <summary>[0] the fighter of the field battle, [1] the portrait of the character panel.</summary>

@@ -51,7 +51,12 @@ public sealed class ItemSlotController : Node
     /// <summary>The panel closes: its item popups close with it.</summary>
     public event Action? Closing;
 
-    protected override void OnDestroyed() => SceneSingleton<ItemSlotController>.Release(this);
+    protected override void OnDestroyed()
+    {
+        // The choice belongs to this screen; the session's model outlives it.
+        if (ReferenceEquals(inst, this) && Model.Selected is not null) Model.Select(null);
+        SceneSingleton<ItemSlotController>.Release(this);
+    }
 
     /// <summary>The hub's start: every record loaded; the slots follow their records.</summary>
     public void StartSet() => Model.StartSet();
