@@ -120,11 +120,9 @@ public sealed class CharacterPanel : Contents
     {
         base.OnHidden();
         // The item popups belong to this panel: they close with it.
-        Inventory.itemPop.root?.Hide();
-        Inventory.deletePop?.Hide();
-        Inventory.lockPop?.Hide();
-        Items.GodInvenController.inst?.panel?.Hide();
-        Skins.buyPop?.Hide();
+        Inventory.ClosePopups();
+        Items.GodInvenController.inst?.Close();
+        Skins.CloseBuyPop();
     }
 
     /// <summary>The profile's labels, from the player's current numbers.</summary>

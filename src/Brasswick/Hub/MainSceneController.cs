@@ -154,11 +154,6 @@ public sealed partial class MainSceneController : Node, IHubBalances
         UpdateExp();
     }
 
-    /// <summary>An upgrade succeeded: the inventory restarts its success effect.</summary>
-    public event Action? UpgradeSucceeded;
-
-    public void UpgradeObjSet() => UpgradeSucceeded?.Invoke();
-
     // ---- the two pictures of the knight ----
 
     /// <summary>[0] the fighter of the field battle, [1] the portrait of the character panel.</summary>

@@ -10,5 +10,5 @@ public sealed class InventoryForge : IItemForge
 {
     public bool HasFreeSlot => ItemSlotController.inst?.emptySlot is not null;
 
-    public ForgedItem Forge(string kind, int entry, bool autoDelete) => NumbToData.GetItem(kind, null, entry, autoDelete);
+    public ForgedItem Forge(ItemKind kind, int entry, bool autoDelete) => NumbToData.GetItem(kind, null, entry, autoDelete);
 }

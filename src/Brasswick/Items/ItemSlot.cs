@@ -36,9 +36,10 @@ public abstract class ItemSlot : Button
 
     public bool IsEmpty => Record.IsEmpty;
 
-    public Image? itemImage;
-    public Label? rankText, levelText;
-    public GradeBadge? rankBadge;
+    public Image? itemImage { get; private set; }
+    public Label? rankText { get; private set; }
+    public Label? levelText { get; private set; }
+    public GradeBadge? rankBadge { get; private set; }
     Image? rim;
 
     /// <summary>Adds the slot's frame, picture and labels at the given size.</summary>
@@ -138,15 +139,15 @@ public class EquipSlot : ItemSlot
         ShowRank(!IsEmpty);
         if (hub is null) return;
         int part = IsEmpty ? -1 : numb;
-        switch (ItemKinds.All[Math.Clamp(id, 0, 8)])
+        switch ((ItemKind)Math.Clamp(id, 0, 8))
         {
-            case "weapon": hub.SetCharacterWeapon(part); break;
-            case "shield": hub.SetCharacterShield(part); break;
-            case "helmet": hub.SetCharacterHelmet(part); break;
-            case "amor": hub.SetCharacterAmor(part); break;
-            case "cape": hub.SetCharacterCape(part); break;
-            case "helper": hub.SetCharacterHelper(part); break;
-            case "back": hub.SetCharacterBack(part); break;
+            case ItemKind.Weapon: hub.SetCharacterWeapon(part); break;
+            case ItemKind.Shield: hub.SetCharacterShield(part); break;
+            case ItemKind.Helmet: hub.SetCharacterHelmet(part); break;
+            case ItemKind.Armor: hub.SetCharacterAmor(part); break;
+            case ItemKind.Cape: hub.SetCharacterCape(part); break;
+            case ItemKind.Helper: hub.SetCharacterHelper(part); break;
+            case ItemKind.Back: hub.SetCharacterBack(part); break;
         }
     }
 }
@@ -167,8 +168,8 @@ public class InvenSlot : ItemSlot
 
     public static bool DefaultPurchased(int id) => InvenRecord.DefaultPurchased(id);
 
-    public Image? lockImage;
-    public Label? costText;
+    public Image? lockImage { get; private set; }
+    public Label? costText { get; private set; }
 
     public override void BuildDisplay(World w, Vector2 size)
     {

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using Brasswick.Engine.UI;
 using Brasswick.Items;
+using Brasswick.Text;
 
 namespace Brasswick.Rules;
 
@@ -13,7 +14,7 @@ public static partial class NumbToData
     /// abilities, saves the slot, updates the popup, and deals with an item no better than the one worn.
     /// The caller has checked for a free slot and lowered the free-slot count. Returns what was made.
     /// </summary>
-    public static ForgedItem GetItem(string kind, Items.GetItem? pop, int id, bool autoDelete)
+    public static ForgedItem GetItem(ItemKind kind, Items.GetItem? pop, int id, bool autoDelete)
     {
         var c = ItemSlotController.inst ?? throw new InvalidOperationException("No inventory in this scene.");
         if (c.emptySlot is null) throw new InvalidOperationException("No free inventory slot: check the free-slot count first.");
@@ -24,9 +25,8 @@ public static partial class NumbToData
         switch (c.Model.Compare(id, rankNumber, slot.rank))
         {
             case CraftVerdict.NoBetter when autoDelete:
-                c.selectInvenSlot = slot;
                 GetItemUpdate(pop, slot, false);
-                c.AutoDelete(slot.rank);
+                c.AutoDelete(slot);
                 break;
             case CraftVerdict.Better:
                 GetItemUpdate(pop, slot, true);
@@ -42,17 +42,19 @@ public static partial class NumbToData
     /// <summary>A reward item of a fixed kind and grade; its abilities use base 121 whatever the grade.</summary>
     public static void FreeGetItem(Items.GetItem? getItem, string kind, string rank)
     {
+        // The reward tables name their kinds by the save's keys.
+        var known = ItemKinds.Parse(kind) ?? throw new ArgumentException("Not an item kind: " + kind, nameof(kind));
         var c = ItemSlotController.inst ?? throw new InvalidOperationException("No inventory in this scene.");
         if (c.emptySlot is null) throw new InvalidOperationException("No free inventory slot: check the free-slot count first.");
-        GetItemUpdate(getItem, Added(c, c.Model.AddItem(kind, rank, 0, takesFreeSlot: true)), false);
+        GetItemUpdate(getItem, Added(c, c.Model.AddItem(known, rank, 0, takesFreeSlot: true)), false);
     }
 
     /// <summary>The smithy's result names the last item drawn and its values, whoever drew it; returns the new item's slot.</summary>
     static InvenSlot Added(ItemSlotController c, InvenRecord made)
     {
-        var t = c.App.Language.strArray;
-        if (ItemKinds.TopId(made.itemKind) is var top and >= 0) c.App.Session.Smith.ShowKind(t[ItemKinds.NameText(made.itemKind)], top - made.numb);
-        c.App.Session.Smith.ShowAbility(AbilityText(made, t));
+        var language = c.App.Language;
+        if (made.Kind is { } kind) c.App.Session.Smith.ShowKind(language[ItemKinds.NameText(kind)], ItemKinds.TopId(kind) - made.numb);
+        c.App.Session.Smith.ShowAbility(AbilityText(made, language.strArray));
         return c.invenSlots[made.id];
     }
 
@@ -69,10 +71,10 @@ public static partial class NumbToData
     public static int GetItemNumb(string rank, string kind)
     {
         var c = ItemSlotController.inst ?? throw new InvalidOperationException("No inventory in this scene.");
-        int top = ItemKinds.TopId(kind);
-        int id = c.Model.DrawNumb(rank, kind);
+        var known = ItemKinds.Parse(kind);
+        int id = c.Model.DrawNumb(rank, known);
         // The smithy's result names the last item drawn, whoever drew it.
-        if (top >= 0) c.App.Session.Smith.ShowKind(c.App.Language.strArray[ItemKinds.NameText(kind)], top - id);
+        if (known is { } k) c.App.Session.Smith.ShowKind(c.App.Language[ItemKinds.NameText(k)], ItemKinds.TopId(k) - id);
         return id;
     }
 
@@ -85,15 +87,15 @@ public static partial class NumbToData
     /// <summary>The lines of an item's abilities in the order attack, health, critical, evasion, gold, luck.</summary>
     public static string AbilityText(ItemRecord item, IReadOnlyList<string>? text)
     {
-        string T(int id, string fallback) => text is not null && id < text.Count ? text[id] : fallback;
+        string T(TextId id, string fallback) => text is not null && (int)id < text.Count ? text[(int)id] : fallback;
         var sb = new StringBuilder();
         var inv = CultureInfo.InvariantCulture;
-        if (item.at != 0) sb.Append(inv, $"{T(97, "Att")} +{item.at}\n");
-        if (item.hp != 0) sb.Append(inv, $"{T(98, "Hp")} +{item.hp}\n");
-        if (item.cri != 0) sb.Append(inv, $"{T(99, "Cri")} +{item.cri}%\n");
-        if (item.avoid != 0) sb.Append(inv, $"{T(100, "Avoid")} +{item.avoid}%\n");
-        if (item.gold != 0) sb.Append(inv, $"{T(118, "Gold")} +{item.gold}%\n");
-        if (item.luck != 0) sb.Append(inv, $"{T(22, "Luck")} +{item.luck}%\n");
+        if (item.at != 0) sb.Append(inv, $"{T(TextId.DonatedAtt, "Att")} +{item.at}\n");
+        if (item.hp != 0) sb.Append(inv, $"{T(TextId.DonatedHp, "Hp")} +{item.hp}\n");
+        if (item.cri != 0) sb.Append(inv, $"{T(TextId.DonatedCri, "Cri")} +{item.cri}%\n");
+        if (item.avoid != 0) sb.Append(inv, $"{T(TextId.DonatedAvoid, "Avoid")} +{item.avoid}%\n");
+        if (item.gold != 0) sb.Append(inv, $"{T(TextId.Gold, "Gold")} +{item.gold}%\n");
+        if (item.luck != 0) sb.Append(inv, $"{T(TextId.SmithLuck, "Luck")} +{item.luck}%\n");
         return sb.ToString();
     }
 

@@ -8,11 +8,15 @@ namespace Brasswick.Items;
 /// </summary>
 public class SkinButton : Engine.UI.Button
 {
-    public SkinButton(Skin record) : base("Skin" + record.id)
+    /// <param name="lockObj">The cover shown while the skin is not owned; the view places it among the button's children.</param>
+    /// <param name="wornObj">The mark of the worn skin, placed the same way.</param>
+    public SkinButton(Skin record, Node lockObj, Node wornObj) : base("Skin" + record.id)
     {
         Record = record;
-        // The lock follows ownership, whoever changes it.
-        record.Purchased.BindValueChanged(this, _ => UpdateUI(), runNow: false);
+        this.lockObj = lockObj;
+        this.wornObj = wornObj;
+        // The lock follows ownership from the start, whoever changes it.
+        record.Purchased.BindValueChanged(this, _ => UpdateUI());
     }
 
     /// <summary>The skin this button shows.</summary>
@@ -29,12 +33,13 @@ public class SkinButton : Engine.UI.Button
     public string money => Record.money;
 
     /// <summary>The cover shown while the skin is not owned, and the mark of the worn one.</summary>
-    public Node? lockObj, wornObj;
+    public Node lockObj { get; }
+    public Node wornObj { get; }
 
     public static bool DefaultPurchased(int id) => Skin.DefaultPurchased(id);
 
     public void UpdateUI()
     {
-        if (lockObj is not null) lockObj.Active = !isPurchased;
+        lockObj.Active = !isPurchased;
     }
 }

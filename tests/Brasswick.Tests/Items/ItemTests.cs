@@ -55,7 +55,7 @@ public sealed class ItemTests : IDisposable
         var drawn = Enumerable.Range(0, 300).Select(_ => NumbToData.GetItemNumb(rank, kind)).ToList();
         Assert.Equal(low, drawn.Min());
         Assert.Equal(high, drawn.Max());
-        Assert.StartsWith(f.App.Language.strArray[ItemKinds.NameText(kind)] + " No.", smith.KindText.Value);
+        Assert.StartsWith(f.App.Language[ItemKinds.NameText(kind)!.Value] + " No.", smith.KindText.Value);
     }
 
     [Fact]
@@ -98,14 +98,14 @@ public sealed class ItemTests : IDisposable
     {
         OddsOn("F");
         D.invenEmptyCount -= 1;
-        NumbToData.GetItem("weapon", null, 0, false);
+        NumbToData.GetItem(ItemKind.Weapon, null, 0, false);
         Assert.Equal("F : 100 -2 (%)", smith.RateBefore.Value);
         Assert.Equal("E : 0 +2 (%)", smith.RateAfter.Value);
         Assert.Equal(98f, D.GradeRate(0));
 
         OddsOn("Ex");
         D.invenEmptyCount -= 1;
-        NumbToData.GetItem("weapon", null, 0, false);
+        NumbToData.GetItem(ItemKind.Weapon, null, 0, false);
         Assert.Equal("", smith.RateBefore.Value);
         Assert.Equal("", smith.RateAfter.Value);
         Assert.Equal(100f, D.GradeRate(9));
@@ -129,7 +129,7 @@ public sealed class ItemTests : IDisposable
         D.invenEmptyCount -= 1;
         var slot = c.emptySlot!;
 
-        NumbToData.GetItem("weapon", pop, 0, autoDelete);
+        NumbToData.GetItem(ItemKind.Weapon, pop, 0, autoDelete);
 
         Assert.Equal(kept, !slot.IsEmpty);
         Assert.Equal(highlighted, particle.Active);
@@ -164,14 +164,12 @@ public sealed class ItemTests : IDisposable
     {
         Assert.Equal(5, D.invenEmptyCount);
         Assert.Same(c.invenSlots[5], c.lockSlot);
-        var lockCost = new Label("Cost");
-        c.lockCostText = lockCost;
-        c.lockPop = f.Scene.Add(new Node("LockPop") { Active = false });
-        c.FindLockSlot();
+        var pop = new Brasswick.Hub.SlotLockPopup(f.App, c, f.Scene).Root;
+        var lockCost = (Label)pop.Find("Cost")!;
         Assert.Equal("100", lockCost.Text);
 
         c.invenSlots[20].Tap();
-        Assert.True(c.lockPop.Active);
+        Assert.True(pop.Active);
         D.RR(99);
         c.BuyLock();
         Assert.False(c.invenSlots[5].isPurchased);
@@ -182,6 +180,7 @@ public sealed class ItemTests : IDisposable
         Assert.False(c.invenSlots[20].isPurchased);
         Assert.Equal((0, 1, 6), (D.ruby, D.buyLockCount, D.invenEmptyCount));
         Assert.Equal("125", lockCost.Text);
+        Assert.False(pop.Active);
         Assert.True(D.Store.Load("5Inven_isPurchased", false));
     }
 
@@ -236,6 +235,36 @@ public sealed class ItemTests : IDisposable
         Assert.Equal(-1, f.App.Player.weaponId);
     }
 
+    [Fact]
+    public void The_item_popup_follows_its_item_and_closing_it_drops_the_choice()
+    {
+        var pop = new Brasswick.Hub.ItemPopup(f.App, c, f.Scene).Root;
+        pop.Hide();
+        Label L(string name) => (Label)pop.Find(name)!;
+        var sword = Put(0, "weapon", "F", at: 100);
+        D.GG(1_000_000);
+        c.ItemPopUpdateUI(sword);
+        Assert.True(pop.Active);
+        Assert.Equal(("", "100%"), (L("Level").Text, L("Rate").Text));
+
+        // A sure upgrade redraws the open popup.
+        c.Upgrade();
+        Assert.Equal(("+1", "93%"), (L("Level").Text, L("Rate").Text));
+
+        // Put on, it closes still showing the sword, not what the swap left in the bag.
+        c.EquipButtonClick();
+        Assert.False(pop.Active);
+        Assert.Null(c.Model.Selected);
+        Assert.Equal(("+1", "93%"), (L("Level").Text, L("Rate").Text));
+
+        // Opened on the worn sword it offers to take it off; closed by hand, nothing stays chosen.
+        c.EquipItemPopUpdateUI(c.equipSlots[0]);
+        Assert.Same(c.equipSlots[0], c.selectEquipSlot);
+        Assert.Equal(f.App.Language.strArray[49], ((Button)pop.Find("Equip")!).Label!.Text);
+        pop.Hide();
+        Assert.Null(c.selectEquipSlot);
+    }
+
     [Theory]
     [InlineData("F", 0, 1, 0)]
     [InlineData("Ex", 10, 10, 5)]
@@ -254,10 +283,11 @@ public sealed class ItemTests : IDisposable
     [Fact]
     public void Dismantling_everything_with_nothing_there_shows_plus_zero_and_a_worn_item_cannot_be_dismantled()
     {
-        c.deleteIronText = new Label("Iron");
-        c.deleteRubyText = new Label("Ruby");
+        var pop = new Brasswick.Hub.DismantlePopup(f.App, c, f.Scene).Root;
+        pop.Hide();
         c.AllDelete();
-        Assert.Equal(("+0", "+0"), (c.deleteIronText.Text, c.deleteRubyText.Text));
+        Assert.True(pop.Active);
+        Assert.Equal(("+0", "+0"), (((Label)pop.Find("Iron")!).Text, ((Label)pop.Find("Ruby")!).Text));
 
         Wear("shield", "C");
         c.EquipItemPopUpdateUI(c.equipSlots[1]);
@@ -342,7 +372,7 @@ public sealed class ItemTests : IDisposable
         Wear("weapon", "SSS");
         OddsOn("D");
         D.invenEmptyCount -= 1;
-        NumbToData.GetItem("weapon", null, 0, autoDelete: true);
+        NumbToData.GetItem(ItemKind.Weapon, null, 0, autoDelete: true);
         Assert.Same(c.invenSlots[4], c.emptySlot);
         Assert.Equal(1, D.invenEmptyCount);
     }

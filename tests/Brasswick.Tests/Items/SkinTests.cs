@@ -11,10 +11,8 @@ public sealed class SkinTests : IDisposable
 
     public SkinTests()
     {
-        skins = f.Scene.Add(new SkinController(f.App));
-        skins.slider = f.Scene.Add(new Slider("Bar"));
-        skins.buyPop = f.Scene.Add(new Brasswick.Engine.Node("Pop") { Active = false });
-        foreach (var s in skins.skins) f.Scene.Add(s);
+        var page = f.Scene.Add(new Brasswick.Engine.Node("Skins"));
+        skins = Brasswick.Hub.SkinView.Build(f.App, f.App.Session.Skins, page, f.Scene, f.Scene, new System.Numerics.Vector2(1000, 1200));
         skins.StartSet();
     }
 
