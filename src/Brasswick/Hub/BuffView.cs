@@ -62,7 +62,7 @@ public static class BuffView
         b.Add(Ui.Text("Label", caption, 22, new Vector2(0, 36), new Vector2(100, 28), Theme.Cream));
         b.Clicked += () =>
         {
-            app.Sound.UISound(3);
+            app.Sound.UISound(UiSound.MenuOpen);
             open();
         };
         return b;

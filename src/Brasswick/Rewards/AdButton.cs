@@ -71,7 +71,7 @@ public sealed class AdButton : Node
         d.C_AdFive += 1;
         if (id is >= 0 and < 4)
         {
-            app.Sound.UISound(6);
+            app.Sound.UISound(UiSound.RewardCollected);
             buffs.AddTime(id);
             buffs.StartBuff(id);
             return;
