@@ -98,4 +98,21 @@ public class AwardTests
         hub.Run(0.6f);
         Assert.Equal(position, hub.Awards.scroll!.HorizontalNormalizedPosition, 3);
     }
+
+    [Fact]
+    public void An_item_award_goes_into_the_bag_and_shows_in_the_award_item_window()
+    {
+        int id = Array.FindIndex(AwardTables.Main, e => e.Reward.IsItem);
+        using var hub = Open(f =>
+        {
+            for (int i = 0; i < id; i++) f.Save("levelAwardGet" + i, true);
+        });
+        hub.App.Player.totalPower = int.MaxValue;
+        int free = hub.Data.invenEmptyCount;
+        hub.Tap(Tracks + "Award" + id + "/Get");
+        Assert.True(hub.Find<Brasswick.Engine.Node>("Hub/Content/AwardItem").IsShown);
+        Assert.False(hub.Find<Brasswick.Engine.Node>("Hub/Content/LoginItem").IsShown);
+        Assert.Equal(AwardTables.Main[id].Reward.Rank, hub.Find<Brasswick.Engine.UI.Label>("Hub/Content/AwardItem/Item/Card/Rank").Text);
+        Assert.Equal(free - 1, hub.Data.invenEmptyCount);
+    }
 }
