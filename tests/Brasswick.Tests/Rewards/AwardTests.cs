@@ -1,4 +1,5 @@
 using Brasswick.Rewards;
+using Brasswick.Text;
 
 namespace Brasswick.Tests.Rewards;
 
@@ -35,7 +36,7 @@ public class AwardTests
         // Power between the two thresholds: the second-track entry pays while the main one still refuses.
         hub.App.Player.totalPower = 250;
         hub.Tap(Tracks + "Award1/Get");
-        Assert.Equal(hub.Text[77], hub.ErrorText);
+        Assert.Equal(hub.App.Language[TextId.NeedPower], hub.ErrorText);
         Assert.False(a.awards[1].isGet);
         hub.Tap(Tracks + "VipAward1/Get");
         Assert.Equal(gold + 2_000 + 5_000, hub.Data.gold);
@@ -51,7 +52,7 @@ public class AwardTests
         hub.Data.invenEmptyCount = 0;
 
         hub.Tap(Tracks + "Award1/Get");
-        Assert.Equal(hub.Text[53], hub.ErrorText);
+        Assert.Equal(hub.App.Language[TextId.InventoryFull], hub.ErrorText);
         Assert.False(hub.Awards.awards[1].isGet);
         Assert.False(hub.Data.Store.Load("levelAwardGet1", false));
 
