@@ -31,7 +31,7 @@ public static class SkillView
             bool passive = i >= SkillController.ActiveCount;
             var page = passive ? book.passiveSkills[i - 20] : book.activeSkills[i];
             int row = passive ? 4 + (i - 20) / 5 : i / 5, col = (passive ? i - 20 : i) % 5;
-            page.BuildFace(w, new Vector2(left + 70 + col * 101, top + 130 + row * 96 + (passive ? 14 : 0)));
+            page.BuildFace(app, book.Model, new Vector2(left + 70 + col * 101, top + 130 + row * 96 + (passive ? 14 : 0)));
             pages.Add(page);
         }
 
@@ -51,7 +51,7 @@ public static class SkillView
         for (int i = 0; i < SkillController.SlotCount; i++)
         {
             var s = book.skillSlots[i];
-            s.BuildFace(w, new Vector2(rx - 200 + i * 100, top + 578));
+            s.BuildFace(app, book.Model, new Vector2(rx - 200 + i * 100, top + 578));
             slots.Add(s);
         }
         _ = new SkillComboSwitch(app, panel, book, new Vector2(rx, top + 656));

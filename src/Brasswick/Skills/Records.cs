@@ -32,9 +32,13 @@ public class SkillButton : Button
 
     public bool IsPassivePage => Page.IsPassivePage;
 
-    /// <summary>The page's tile in the book: its ground, the selection glow, the picture, level, copies and lock.</summary>
-    public void BuildFace(World w, Vector2 at)
+    /// <summary>
+    /// The page's tile in the book: its ground, the selection glow, the picture, level, copies and lock. From
+    /// then on it follows its record's changes in <paramref name="model"/>.
+    /// </summary>
+    public void BuildFace(GameApp app, SkillBookModel model, Vector2 at)
     {
+        var w = app.World;
         Sprite = Ui.RoundBox(w);
         Size = new Vector2(92, 88);
         Tint = IsPassivePage ? new Colour(74, 56, 104) : new Colour(52, 58, 92);
@@ -46,6 +50,13 @@ public class SkillButton : Button
         countSlider = Add(HubField.Bar(w, "Copies", new Vector2(0, 32), new Vector2(76, 12), new Colour(120, 200, 255)));
         countText = countSlider.Add(Ui.Text("Text", "", 14, Vector2.Zero, new Vector2(76, 16), Theme.Cream));
         lockObj = Add(Ui.Cover(w, "Lock", Size, 140, "Padlock", "padlock", Vector2.Zero, 44, new Colour(200, 200, 215)));
+        void Follow(SkillPage changed)
+        {
+            if (changed == Page) UpdateUI(app.Images);
+        }
+        // The book's model outlives the scene: the watch ends with the tile.
+        model.PageChanged += Follow;
+        Destroyed += _ => model.PageChanged -= Follow;
     }
 
     /// <summary>The glow of the chosen page.</summary>
@@ -133,14 +144,21 @@ public class SkillSlot : Button
     public int numb { get => Slot.numb; set => Slot.numb = value; }
     Image? picture;
 
-    /// <summary>The slot's round in the book's slot row, with the picture of what it holds.</summary>
-    public void BuildFace(World w, Vector2 at)
+    /// <summary>The slot's round in the book's slot row, with the picture of what it holds as <paramref name="model"/> changes it.</summary>
+    public void BuildFace(GameApp app, SkillBookModel model, Vector2 at)
     {
+        var w = app.World;
         Sprite = Ui.Circle(w);
         Size = new Vector2(88, 88);
         Tint = new Colour(60, 52, 96);
         Position = at;
         picture = Add(new Image("Picture") { Size = new Vector2(66, 66), PreserveAspect = true, RaycastTarget = false });
+        void Follow(SkillSlotRecord changed)
+        {
+            if (changed == Slot) UpdateUI(app.Images);
+        }
+        model.SlotChanged += Follow;
+        Destroyed += _ => model.SlotChanged -= Follow;
     }
 
     public void UpdateUI(Hub.ImageController? images)

@@ -36,7 +36,6 @@ public sealed class SkillController : Node, ISkillDraw
             };
             skillSlots[i] = slot;
         }
-        Model.PageChanged += ShowPage;
         Model.SlotChanged += ShowSlot;
         app.Services.Skills = this;
     }
@@ -50,7 +49,6 @@ public sealed class SkillController : Node, ISkillDraw
 
     protected override void OnDestroyed()
     {
-        Model.PageChanged -= ShowPage;
         Model.SlotChanged -= ShowSlot;
         SceneSingleton<SkillController>.Release(this);
         if (app.Services.Skills == this) app.Services.Skills = NoSkillBook.Instance;
@@ -97,14 +95,8 @@ public sealed class SkillController : Node, ISkillDraw
     /// <summary>Every page, the actives first.</summary>
     public IEnumerable<SkillButton> AllPages => activeSkills.Concat(passiveSkills);
 
-    void ShowPage(SkillPage page) => PageOf(page).UpdateUI(app.Images);
-
-    void ShowSlot(SkillSlotRecord record)
-    {
-        var slot = skillSlots[record.id];
-        slot.UpdateUI(app.Images);
-        SlotChanged?.Invoke(slot);
-    }
+    // The book's slot draws itself; the battle buttons hear of the change through here.
+    void ShowSlot(SkillSlotRecord record) => SlotChanged?.Invoke(skillSlots[record.id]);
 
     /// <summary>Whether some page holds enough spare copies to level up (and is not at its cap).</summary>
     public bool CanUpgradeAny() => Model.CanUpgradeAny();
