@@ -2,7 +2,6 @@ using System.Numerics;
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
 using Brasswick.Rewards;
-using Brasswick.Rules;
 using Brasswick.Scenes;
 using Brasswick.Text;
 

@@ -1,8 +1,5 @@
 using Brasswick.Engine;
-using Brasswick.Engine.UI;
 using Brasswick.Hub;
-using Brasswick.Rules;
-using Brasswick.State;
 using Brasswick.Text;
 
 namespace Brasswick.Skills;

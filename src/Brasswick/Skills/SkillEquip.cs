@@ -1,9 +1,9 @@
+using System.Numerics;
 using Brasswick.Battle;
 using Brasswick.Engine;
 using Brasswick.Engine.Rendering;
 using Brasswick.Engine.UI;
 using Brasswick.Scenes;
-using System.Numerics;
 
 namespace Brasswick.Skills;
 
