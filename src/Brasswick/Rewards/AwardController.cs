@@ -7,7 +7,8 @@ namespace Brasswick.Rewards;
 
 /// <summary>
 /// The award panel's controller: the cards of the two tracks and the login row over the <see cref="AwardModel"/>,
-/// the item popups of both, the scroll to the current award, and the time probe it starts when the hub starts.
+/// the bags that show a given item in the panel's popups, the scroll to the current award, and the time probe
+/// it starts when the hub starts.
 /// </summary>
 public sealed class AwardController : Node
 {

@@ -6,7 +6,7 @@ namespace Brasswick.Skills;
 
 /// <summary>
 /// The skill book on show: the page and slot buttons over the session's <see cref="SkillBookModel"/>, the
-/// chosen page's detail, the popups, the signs and sounds of each rule's answer.
+/// chosen page, the signs and sounds of each rule's answer, and the events the book's popups follow.
 /// </summary>
 public sealed class SkillController : Node, ISkillDraw
 {
