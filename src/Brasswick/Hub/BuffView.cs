@@ -38,11 +38,8 @@ public static class BuffView
             board.adButtons[id] = board.Add(new AdButton(app, buffs, id, b, cover, time));
 
             // Shown at the start: a buff that is not live hides its icon at its first showing.
-            var icon = field.Add(new BuffIcon(buffs.Model, id, Ui.Text("Time", "", 24, new Vector2(0, 42), new Vector2(80, 30), Theme.Cream)) { Size = new Vector2(62, 62) });
+            var icon = field.Add(new BuffIcon(w, buffs.Model, id, Icons[id], Tints[id]));
             icons[id] = icon;
-            icon.Add(new Image("Frame", Ui.Circle(w)) { Size = new Vector2(62, 62), Tint = new Colour(20, 24, 40, 210), RaycastTarget = false });
-            icon.Add(Ui.Icon(w, "Icon", Icons[id], Vector2.Zero, 42, Tints[id]));
-            icon.Add(icon.timeText);
             board.buffs[id] = icon;
         }
         // The buttons down the field's right edge, the icons in a row under the field list button.
@@ -62,7 +59,7 @@ public static class BuffView
         b.Add(Ui.Text("Label", caption, 22, new Vector2(0, 36), new Vector2(100, 28), Theme.Cream));
         b.Clicked += () =>
         {
-            app.Sound.UISound(3);
+            app.Sound.UISound(UiSound.MenuOpen);
             open();
         };
         return b;

@@ -1,8 +1,10 @@
 using System.Globalization;
+using System.Numerics;
 using Brasswick.Battle;
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
 using Brasswick.Hub;
+using Brasswick.Scenes;
 
 namespace Brasswick.Rewards;
 
@@ -71,7 +73,7 @@ public sealed class AdButton : Node
         d.C_AdFive += 1;
         if (id is >= 0 and < 4)
         {
-            app.Sound.UISound(6);
+            app.Sound.UISound(UiSound.RewardCollected);
             buffs.AddTime(id);
             buffs.StartBuff(id);
             return;
@@ -104,11 +106,15 @@ public sealed class BuffIcon : Node
     readonly BuffModel model;
     bool seen;
 
-    public BuffIcon(BuffModel model, int id, Label timeText) : base("Buff" + id)
+    /// <summary>The round icon of buff <paramref name="id"/>: its frame, its picture and the minutes under it.</summary>
+    public BuffIcon(World w, BuffModel model, int id, string icon, Colour tint) : base("Buff" + id)
     {
         this.model = model;
         this.id = id;
-        this.timeText = timeText;
+        Size = new Vector2(62, 62);
+        Add(new Image("Frame", Ui.Circle(w)) { Size = new Vector2(62, 62), Tint = new Colour(20, 24, 40, 210), RaycastTarget = false });
+        Add(Ui.Icon(w, "Icon", icon, Vector2.Zero, 42, tint));
+        timeText = Add(Ui.Text("Time", "", 24, new Vector2(0, 42), new Vector2(80, 30), Theme.Cream));
         // The icon follows its buff: shown while the countdown runs, its minutes as they count down.
         model.Running(id).BindValueChanged(this, c =>
         {
@@ -119,7 +125,7 @@ public sealed class BuffIcon : Node
     }
 
     public readonly int id;
-    public readonly Label timeText;
+    readonly Label timeText;
 
     AdButton? Button => BuffBoard.inst?.adButtons[id];
 

@@ -1,12 +1,14 @@
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
 using Brasswick.Hub;
+using Brasswick.Text;
 
 namespace Brasswick.Rewards;
 
 /// <summary>
 /// The award panel's controller: the cards of the two tracks and the login row over the <see cref="AwardModel"/>,
-/// the item popups of both, the scroll to the current award, and the time probe it starts when the hub starts.
+/// the bags that show a given item in the panel's popups, the scroll to the current award, and the time probe
+/// it starts when the hub starts.
 /// </summary>
 public sealed class AwardController : Node
 {
@@ -17,13 +19,15 @@ public sealed class AwardController : Node
     readonly Player.PlayerModel player;
     readonly IRewardBag loginBag, awardBag;
 
-    public AwardController(GameApp app) : this(app, app.Scene.Get<AwardModel>(), app.Scene.Get<Player.PlayerModel>()) { }
+    public AwardController(GameApp app, ScrollView tracks) : this(app, app.Scene.Get<AwardModel>(), app.Scene.Get<Player.PlayerModel>(), tracks) { }
 
-    public AwardController(GameApp app, AwardModel model, Player.PlayerModel player) : base("AwardController")
+    /// <param name="tracks">The list of both tracks, which a collected award scrolls to the current one.</param>
+    public AwardController(GameApp app, AwardModel model, Player.PlayerModel player, ScrollView tracks) : base("AwardController")
     {
         this.app = app;
         this.player = player;
         Model = model;
+        scroll = tracks;
         if (!SceneSingleton<AwardController>.Claim(this, app)) SceneSingleton<AwardController>.DestroyLater(this, app);
         for (int i = 0; i < Entries; i++)
         {
@@ -46,11 +50,11 @@ public sealed class AwardController : Node
     public readonly levelAward[] vipAwards = new levelAward[Entries];
     public readonly LoginButton[] logins = new LoginButton[Entries];
 
-    public Node? vipLockObj;
-    public ScrollView? scroll;
-    public Items.GetItem? loginGetItemPop, levelAwardGetItemPop;
-    /// <summary>The windows the two item popups sit in.</summary>
-    public Node? loginItemWindow, levelAwardItemWindow;
+    /// <summary>The list of both tracks.</summary>
+    public ScrollView scroll { get; }
+
+    /// <summary>Raised at the hub's start: the second track is open to every player.</summary>
+    public event Action? VipOpened;
 
     /// <summary>The card of the current main-track entry.</summary>
     public levelAward? nowAward => Model.nowAward is { } now ? awards[now.id] : null;
@@ -67,7 +71,7 @@ public sealed class AwardController : Node
     {
         Model.ClearToday();
         StartProbe();
-        vipLockObj?.Hide();
+        VipOpened?.Invoke();
         Model.StartSet();
     }
 
@@ -94,48 +98,42 @@ public sealed class AwardController : Node
     /// <summary>Tells the player what a press came to: a refusal's sign and sound, or the reward sound (and sign).</summary>
     public void Say(RewardOutcome outcome)
     {
-        var text = app.Language.strArray;
         switch (outcome)
         {
-            case RewardOutcome.NeedPower: Refuse(text[77]); break;
-            case RewardOutcome.AlreadyTaken: Refuse(text[103]); break;
-            case RewardOutcome.BagFull: Refuse(text[53]); break;
-            case RewardOutcome.Item: app.Sound.UISound(6); break;
+            case RewardOutcome.NeedPower: app.Refuse(TextId.NeedPower, 30); break;
+            case RewardOutcome.AlreadyTaken: app.Refuse(TextId.AlreadyReceived, 30); break;
+            case RewardOutcome.BagFull: app.Refuse(TextId.InventoryFull, 30); break;
+            case RewardOutcome.Item: app.Sound.UISound(UiSound.RewardCollected); break;
             case RewardOutcome.Amount:
-                app.Sound.UISound(6);
-                app.Signs.SimpleSign(text[76], 0);
+                app.Sound.UISound(UiSound.RewardCollected);
+                app.Signs.SimpleSign(app.Language[TextId.Received], 0);
                 break;
         }
     }
 
-    void Refuse(string text)
-    {
-        app.Signs.ErrorSign(text, 30);
-        app.Sound.UISound(5);
-    }
-
-    // The bag of the hub's inventory, showing what it was given in the login's or the award's popup.
+    // The bag of the hub's inventory, showing what it was given in the login's or the award's popup (the
+    // panel's windows, from the scene's container: they are built after the controller).
     sealed class PopupBag(AwardController c, bool login) : IRewardBag
     {
         public bool HasFreeSlot => Items.ItemSlotController.inst?.emptySlot is not null;
 
         public void Put(Reward item)
         {
-            if (login) RewardPay.GiveItem(item, c.loginGetItemPop, c.loginItemWindow);
-            else RewardPay.GiveItem(item, c.levelAwardGetItemPop, c.levelAwardItemWindow);
+            var windows = c.app.Scene.Get<AwardItemWindows>();
+            (login ? windows.Login : windows.Award).Give(item);
         }
     }
 
     public void StartPosMoveCor(int numb)
     {
-        if (scroll is null || (uint)numb >= Entries) return;
+        if ((uint)numb >= Entries) return;
         StopRoutines();
         StartRoutine(MoveTo(ScrollPerEntry * (awards[numb].id - 1)));
     }
 
     IEnumerator<Yield> MoveTo(float target)
     {
-        var view = scroll!;
+        var view = scroll;
         float from = view.HorizontalNormalizedPosition, t = 0;
         while (t < ScrollTime)
         {
