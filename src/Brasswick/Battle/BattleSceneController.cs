@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brasswick.Field;
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
 using Brasswick.Hub;
@@ -65,9 +66,9 @@ public sealed class BattleEnemy : Node
 /// </summary>
 public sealed class BattleSceneController : Node
 {
-    public const int Stages = 25;
+    public const int Stages = LadderModel.Stages;
     public const float WarmUp = 2f, TimeLimit = 20f, TapLock = 0.025f, WinDelay = 1f, SceneDelay = 1.8f;
-    public const int ManyBarHp = 2_000_000_000;
+    public const int ManyBarHp = LadderModel.ManyBarHp;
 
     public static BattleSceneController? inst => SceneSingleton<BattleSceneController>.Get();
 
@@ -88,14 +89,7 @@ public sealed class BattleSceneController : Node
     protected override void OnDestroyed() => SceneSingleton<BattleSceneController>.Release(this);
 
     /// <summary>One bar's hit points and the number of bars of stage n.</summary>
-    public static (int Bar, int Bars) BossHp(int n) => n switch
-    {
-        <= 3 => (20_000 * (n + 1), 1),
-        <= 7 => (500_000 * (n + 1), 1),
-        <= 11 => (8_000_000 * (n + 1), 1),
-        <= 15 => (100_000_000 * (n + 1), 1),
-        _ => (ManyBarHp, n - 15),
-    };
+    public static (int Bar, int Bars) BossHp(int n) => LadderModel.BossHp(n);
 
     public Node? cloudObj, cloudObj2, bossWarn, bloodEffect, touchEffect, failSign, winSign;
     public Node? bg0, bg1, petC0, petC1;
@@ -140,7 +134,7 @@ public sealed class BattleSceneController : Node
 
     public void SetBattle()
     {
-        stageNumb = Math.Clamp(app.Data.battleButtonNumb, 0, Stages - 1);
+        stageNumb = app.Session.Ladder.Chosen;
         int arena = stageNumb < 14 ? 0 : 1;
         Show(bg0, arena == 0);
         Show(bg1, arena == 1);
@@ -359,24 +353,15 @@ public sealed class BattleSceneController : Node
 
     public void WinSignSet()
     {
-        var d = app.Data;
-        int p = 5 * stageNumb + 20;
-        d.SaveBattleClear(stageNumb);
-        d.ticket -= 1;
-        ticketText?.SetNumber(d.ticket, prefix: "x ");
-        d.II(p);
-        d.RR(p - 15);
-        app.Player.statPoint += p - 10;
-        d.SavePlayer(app.Player.Model);
-        ironText?.SetNumber(p, prefix: "+");
-        rubyText?.SetNumber(p - 15, prefix: "+");
-        statText?.SetNumber(p - 10, prefix: "+");
+        var award = app.Session.Ladder.Win(stageNumb);
+        ticketText?.SetNumber(app.Data.ticket, prefix: "x ");
+        ironText?.SetNumber(award.Iron, prefix: "+");
+        rubyText?.SetNumber(award.Ruby, prefix: "+");
+        statText?.SetNumber(award.Stat, prefix: "+");
         winSign?.Show();
         // The panel names the stage just won as the list counts it (from 1); the last stage keeps its own number.
         stageText?.SetNumber(stageNumb + 1);
-        if (stageNumb < Stages - 1) stageNumb += 1;
-        d.battleButtonNumb = stageNumb;
-        d.Sync();
+        stageNumb = app.Session.Ladder.Chosen;
     }
 
     public void FailSignSet() => failSign?.Show();

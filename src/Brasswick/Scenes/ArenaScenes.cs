@@ -96,7 +96,7 @@ public sealed class BattleSceneView : Node
 
         // The top: stage, the boss's bar with its numbers, the clock.
         hud.Add(Ui.Box(w, "Top", new Vector2(540, 190), new Vector2(1060, 340), Theme.PanelFill));
-        var stage = Math.Clamp(app.Data.battleButtonNumb, 0, BattleSceneController.Stages - 1);
+        var stage = app.Session.Ladder.Chosen;
         hud.Add(Ui.Text("Stage", (ko ? "스테이지 " : "STAGE ") + (stage + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 60, new Vector2(540, 75), new Vector2(700, 80), Theme.Brass));
         hud.Add(new Image("BossIcon", w.Sprites.Get(MonsterIcons.BossCreature(stage))) { Position = new Vector2(75, 175), Size = new Vector2(90, 90), PreserveAspect = true, RaycastTarget = false });
         c.hpBar = hud.Add(HubField.Bar(w, "HpBar", new Vector2(580, 175), new Vector2(860, 56), new Colour(220, 50, 60)));

@@ -1,3 +1,4 @@
+using Brasswick.Field;
 using Brasswick.Battle;
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
@@ -204,12 +205,13 @@ public class BattleListTests
 {
     static BattleButton[] List(GameApp app, params int[] cleared)
     {
-        var list = new BattleButton[BattleSceneController.Stages];
+        var ladder = app.Session.Ladder;
+        var list = new BattleButton[LadderModel.Stages];
         for (int i = 0; i < list.Length; i++)
         {
-            list[i] = new BattleButton(app, i) { isClear = cleared.Contains(i), hpText = new Label("Hp"), stageText = new Label("Stage"), lockObj = new Node("Lock"), clearImage = new Image("Clear"), enemyImage = new Image("Boss"), buttonImage = new Image("Face") };
+            ladder[i].isClear = cleared.Contains(i);
+            list[i] = new BattleButton(app, ladder, i) { hpText = new Label("Hp"), stageText = new Label("Stage"), lockObj = new Node("Lock"), clearImage = new Image("Clear"), enemyImage = new Image("Boss"), buttonImage = new Image("Face") };
         }
-        foreach (var b in list) b.battles = list;
         return list;
     }
 
@@ -243,7 +245,7 @@ public class BattleListTests
         using var f = new Hub.HubFixture();
         var b = List(f.App)[id];
         b.HpTextUpdateUI();
-        var (bar, bars) = BattleSceneController.BossHp(id);
+        var (bar, bars) = LadderModel.BossHp(id);
         Assert.Equal("HP : " + NumbToData.GetInt(bar) + (counted ? " x" + bars : ""), b.hpText!.Text);
     }
 

@@ -1,0 +1,91 @@
+using Brasswick.Field;
+using Brasswick.Battle;
+using Brasswick.State;
+using Brasswick.Tests.State;
+using Brasswick.Text;
+
+namespace Brasswick.Tests.Battle;
+
+/// <summary>The boss ladder's rules with no scene: which stages are open, the entry, the current stage and a win.</summary>
+public sealed class LadderModelTests : IDisposable
+{
+    readonly TestGame game = new();
+    LadderModel Ladder => game.App.Session.Ladder;
+
+    public void Dispose() => game.Dispose();
+
+    void Won(params int[] stages)
+    {
+        foreach (int s in stages) game.Data.Store.Save(s + "battleClear", true);
+        Ladder.StartSet();
+    }
+
+    [Theory]
+    [InlineData(0, 3, new int[0], null)]
+    [InlineData(5, 3, new[] { 0, 1, 2, 3, 4 }, null)]
+    [InlineData(5, 3, new[] { 0, 1, 2, 3 }, TextId.ClearPreviousStage)]
+    // A stage won out of order is shown open, but entry still asks for the stage before it.
+    [InlineData(3, 3, new[] { 3 }, TextId.ClearPreviousStage)]
+    [InlineData(2, 0, new[] { 0, 1, 2 }, TextId.NoTicketsLeft)]
+    [InlineData(0, 0, new int[0], TextId.NoTicketsLeft)]
+    public void Entry_needs_a_ticket_and_the_stage_before_won(int id, int tickets, int[] cleared, TextId? refusal)
+    {
+        game.Data.ticket = tickets;
+        Won(cleared);
+        Assert.Equal(refusal, Ladder.Refusal(id));
+        Assert.True(Ladder.IsOpen(id) || refusal is not null);
+    }
+
+    [Fact]
+    public void Entering_keeps_the_choice_on_disk()
+    {
+        Ladder.Enter(7);
+        Assert.Equal(7, game.Data.battleButtonNumb);
+        Assert.Equal(7, Ladder.Chosen);
+        // A choice off the ladder comes back onto it.
+        game.Data.battleButtonNumb = 40;
+        Assert.Equal(LadderModel.Stages - 1, Ladder.Chosen);
+    }
+
+    [Theory]
+    [InlineData(new int[0], 0, false, -1)]
+    [InlineData(new[] { 0 }, 1, false, -1)]
+    [InlineData(new[] { 0, 1, 2, 3 }, 4, false, 4)]
+    // A gap: the first unwon stage after a won one counts, not a later won one.
+    [InlineData(new[] { 0, 1, 5 }, 2, false, 2)]
+    [InlineData(new[] { 0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16, 17, 18 }, 19, true, -1)]
+    public void The_current_stage_and_where_the_list_stands(int[] cleared, int current, bool farEnd, int scrollStage)
+    {
+        Won(cleared);
+        Assert.Equal(current, Ladder.Current!.id);
+        Assert.Equal(new LadderScroll(farEnd, scrollStage), Ladder.ScrollPlace());
+    }
+
+    [Fact]
+    public void With_every_stage_won_there_is_no_current_stage()
+    {
+        Won(Enumerable.Range(0, LadderModel.Stages).ToArray());
+        Assert.Null(Ladder.Current);
+        Assert.True(Ladder.ScrollPlace().FarEnd);
+    }
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(9, 10)]
+    [InlineData(24, 24)]
+    public void A_win_marks_the_stage_pays_spends_a_ticket_and_moves_the_choice_on(int stage, int next)
+    {
+        var d = game.Data;
+        int iron = d.iron, ruby = d.ruby, stat = game.App.Player.statPoint, tickets = d.ticket;
+        var award = Ladder.Win(stage);
+
+        int p = 5 * stage + 20;
+        Assert.Equal(new LadderAward(p, p - 15, p - 10), award);
+        Assert.Equal((iron + p, ruby + p - 15, stat + p - 10, tickets - 1), (d.iron, d.ruby, game.App.Player.statPoint, d.ticket));
+        Assert.True(Ladder[stage].isClear);
+        Assert.Equal(next, d.battleButtonNumb);
+        var disk = game.Reopen();
+        Assert.True(disk.Load(stage + "battleClear", false));
+        Assert.Equal(stat + p - 10, disk.Load(PlayerKeys.statPoint.Key, 0));
+    }
+}
