@@ -21,6 +21,18 @@ public sealed class LadderModelTests : IDisposable
     }
 
     [Theory]
+    [InlineData(0, 20_000, 1)]
+    [InlineData(3, 80_000, 1)]
+    [InlineData(4, 2_500_000, 1)]
+    [InlineData(11, 96_000_000, 1)]
+    [InlineData(15, 1_600_000_000, 1)]
+    [InlineData(16, 2_000_000_000, 1)]
+    [InlineData(18, 2_000_000_000, 3)]
+    [InlineData(24, 2_000_000_000, 9)]
+    public void Boss_hit_points_by_stage(int stage, int bar, int bars) =>
+        Assert.Equal((bar, bars), LadderModel.BossHp(stage));
+
+    [Theory]
     [InlineData(0, 3, new int[0], null)]
     [InlineData(5, 3, new[] { 0, 1, 2, 3, 4 }, null)]
     [InlineData(5, 3, new[] { 0, 1, 2, 3 }, TextId.ClearPreviousStage)]

@@ -47,18 +47,6 @@ public sealed class LadderFixture : IDisposable
 
 public class LadderTests
 {
-    [Theory]
-    [InlineData(0, 20_000, 1)]
-    [InlineData(3, 80_000, 1)]
-    [InlineData(4, 2_500_000, 1)]
-    [InlineData(11, 96_000_000, 1)]
-    [InlineData(15, 1_600_000_000, 1)]
-    [InlineData(16, 2_000_000_000, 1)]
-    [InlineData(18, 2_000_000_000, 3)]
-    [InlineData(24, 2_000_000_000, 9)]
-    public void Boss_hit_points_by_stage(int stage, int bar, int bars) =>
-        Assert.Equal((bar, bars), BattleSceneController.BossHp(stage));
-
     [Fact]
     public void A_single_bar_shows_no_count_and_many_bars_count_down_as_they_break()
     {
