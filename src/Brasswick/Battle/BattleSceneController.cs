@@ -74,9 +74,38 @@ public sealed class BattleSceneController : Node
 
     readonly GameApp app;
 
-    public BattleSceneController(GameApp app) : base("BattleSceneController")
+    /// <summary>The controller of an arena the scene has laid out in <paramref name="parts"/>.</summary>
+    public BattleSceneController(GameApp app, ArenaParts parts) : base("BattleSceneController")
     {
         this.app = app;
+        cloudObj = parts.Cloud;
+        cloudObj2 = parts.CloudOpen;
+        bossWarn = parts.BossWarn;
+        bloodEffect = parts.BloodEffect;
+        touchEffect = parts.TouchEffect;
+        failSign = parts.FailSign;
+        winSign = parts.WinSign;
+        (bg0, bg1) = (parts.Backgrounds[0], parts.Backgrounds[1]);
+        (petC0, petC1) = (parts.PetGroups[0], parts.PetGroups[1]);
+        character = parts.Knights;
+        criticalList = parts.CriticalSigns;
+        enemyPrefab = parts.Bosses;
+        skillSlots = parts.SkillSlots;
+        skillEquips = parts.SkillEquips;
+        petCharacters = parts.Pets;
+        UIPos = parts.NumberAt;
+        attackPos = parts.AttackMarks;
+        hpBar = parts.HpBar;
+        timer = parts.Timer;
+        timeText = parts.TimeText;
+        damagePool = parts.DamagePool;
+        hpText = parts.HpText;
+        ironText = parts.IronText;
+        rubyText = parts.RubyText;
+        statText = parts.StatText;
+        stageText = parts.StageText;
+        ticketText = parts.TicketText;
+        clickButton = parts.TapButton;
         if (!SceneSingleton<BattleSceneController>.Claim(this, app)) SceneSingleton<BattleSceneController>.DestroyLater(this, app);
         deadFlag = false;
         startTimer = StartTimer;
@@ -91,26 +120,27 @@ public sealed class BattleSceneController : Node
     /// <summary>One bar's hit points and the number of bars of stage n.</summary>
     public static (int Bar, int Bars) BossHp(int n) => LadderModel.BossHp(n);
 
-    public Node? cloudObj, cloudObj2, bossWarn, bloodEffect, touchEffect, failSign, winSign;
-    public Node? bg0, bg1, petC0, petC1;
-    public readonly Character?[] character = new Character?[2];
+    // The pieces the scene laid out; the ones a test looks at are public.
+    readonly Node cloudObj, cloudObj2, bossWarn, bloodEffect, touchEffect;
+    public readonly Node failSign, winSign;
+    readonly Node bg0, bg1, petC0, petC1;
+    readonly Character[] character;
     public Character? nowCharacter;
-    public readonly List<Critical> criticalList = new();
-    public readonly BattleEnemy?[] enemyPrefab = new BattleEnemy?[Stages];
+    readonly IReadOnlyList<Critical> criticalList;
+    readonly BattleEnemy[] enemyPrefab;
     public BattleEnemy? enemy;
-    public SkillSlot[] skillSlots = [];
-    public SkillEquip[] skillEquips = [];
-    /// <summary>The pets' fighting figures of each arena, by pet id.</summary>
-    public readonly PetCharacter?[][] petCharacters = [new PetCharacter?[3], new PetCharacter?[3]];
-    public Node? UIPos;
-    public Node[] attackPos = [];
-    public Slider? hpBar, timer;
-    public Label? timeText;
-    public ObjectPooling? damagePool;
-    public Label? hpText, ironText, rubyText, statText, stageText;
+    public readonly SkillSlot[] skillSlots;
+    public readonly SkillEquip[] skillEquips;
+    readonly PetCharacter[][] petCharacters;
+    readonly Node UIPos;
+    readonly Node[] attackPos;
+    public readonly Slider hpBar, timer;
+    readonly Label timeText;
+    readonly ObjectPooling damagePool;
+    public readonly Label hpText, ironText, rubyText, statText, stageText;
     /// <summary>The day's tickets left, at the foot of the arena.</summary>
-    public Label? ticketText;
-    public Button? clickButton;
+    public readonly Label ticketText;
+    public readonly Button clickButton;
 
     public int currentHp, maxHp, stageNumb, twob;
     public float sec;
@@ -125,8 +155,8 @@ public sealed class BattleSceneController : Node
     public void SceneStart()
     {
         // The scene's error sign is ready from its making and stays hidden until a refusal: no empty toast here.
-        cloudObj2?.Show();
-        bossWarn?.Show();
+        cloudObj2.Show();
+        bossWarn.Show();
         app.Data.C_Battle += 1;
         app.Data.Sync();
         SetBattle();
@@ -157,28 +187,22 @@ public sealed class BattleSceneController : Node
             if (i < skillEquips.Length) skillEquips[i].Set(skillSlots[i].Slot);
         }
 
-        foreach (var e in enemyPrefab) e?.Hide();
+        foreach (var e in enemyPrefab) e.Hide();
         enemy = enemyPrefab[stageNumb];
         enemy?.Show();
 
         (maxHp, int bars) = BossHp(stageNumb);
         currentHp = maxHp;
         twob = bars - 1;
-        if (hpBar is not null)
-        {
-            hpBar.MaxValue = maxHp;
-            hpBar.SetValueWithoutNotify(maxHp);
-        }
+        hpBar.MaxValue = maxHp;
+        hpBar.SetValueWithoutNotify(maxHp);
         WriteHp(twob <= 0 ? 0 : twob + 1);
-        if (timer is not null)
-        {
-            timer.MaxValue = TimeLimit;
-            timer.SetValueWithoutNotify(TimeLimit);
-        }
+        timer.MaxValue = TimeLimit;
+        timer.SetValueWithoutNotify(TimeLimit);
         sec = TimeLimit;
         ShowSeconds();
-        ticketText?.SetNumber(app.Data.ticket, prefix: "x ");
-        if (clickButton is not null) clickButton.Interactable = false;
+        ticketText.SetNumber(app.Data.ticket, prefix: "x ");
+        clickButton.Interactable = false;
         Invoke("StartTimer", WarmUp, startTimer);
     }
 
@@ -190,7 +214,7 @@ public sealed class BattleSceneController : Node
             var pet = new Pet(i) { at = PetModel.BaseShare(i) };
             app.Data.LoadPet(pet);
             pet.UpdatePet();
-            if (petCharacters[arena][i] is { } figure) PetFigure.Apply(figure, pet);
+            PetFigure.Apply(petCharacters[arena][i], pet);
         }
     }
 
@@ -198,11 +222,8 @@ public sealed class BattleSceneController : Node
     {
         if (deadFlag) return;
         sec = TimeLimit;
-        if (timer is not null)
-        {
-            timer.MaxValue = TimeLimit;
-            timer.SetValueWithoutNotify(sec);
-        }
+        timer.MaxValue = TimeLimit;
+        timer.SetValueWithoutNotify(sec);
         timerCor = true;
         SetClickButton();
     }
@@ -217,19 +238,19 @@ public sealed class BattleSceneController : Node
         {
             timerCor = false;
             deadFlag = true;
-            if (clickButton is not null) clickButton.Interactable = false;
+            clickButton.Interactable = false;
             FailSignSet();
             return;
         }
         sec -= dt;
-        timer?.SetValueWithoutNotify(sec);
+        timer.SetValueWithoutNotify(sec);
         ShowSeconds();
     }
 
     void ShowSeconds()
     {
         int s = Math.Max(0, (int)MathF.Ceiling(sec));
-        if (s == shownSecond || timeText is null) return;
+        if (s == shownSecond) return;
         shownSecond = s;
         timeText.SetNumber(s);
     }
@@ -238,14 +259,14 @@ public sealed class BattleSceneController : Node
 
     public void BattleClick()
     {
-        if (clickButton is not null) clickButton.Interactable = false;
+        clickButton.Interactable = false;
         nowCharacter?.BattleClick();
         Invoke("SetClickButton", TapLock, setClickButton);
     }
 
     public void SetClickButton()
     {
-        if (clickButton is not null) clickButton.Interactable = !deadFlag;
+        clickButton.Interactable = !deadFlag;
     }
 
     /// <summary>A swing of the knight or an attack skill: the per-thousand critical, the number, the flinch.</summary>
@@ -261,10 +282,10 @@ public sealed class BattleSceneController : Node
             damage = (int)Math.Min(int.MaxValue, damage * 3L);
             kind = DamageKind.Critical;
         }
-        if (UIPos is not null) ShowNumber(UIPos, damage, kind);
+        ShowNumber(UIPos, damage, kind);
         if (currentHp <= 0) return;
         enemy?.Hit();
-        bloodEffect?.ShowAgain();
+        bloodEffect.ShowAgain();
         BarDamage(damage);
     }
 
@@ -276,11 +297,8 @@ public sealed class BattleSceneController : Node
         {
             r2 = app.World.Random.Range(0, attackPos.Length - 1);
             var at = attackPos[r2];
-            if (touchEffect is not null)
-            {
-                touchEffect.Position = touchEffect.Parent is { } p ? p.InverseTransformPoint(at.WorldPosition) : at.WorldPosition;
-                touchEffect?.ShowAgain();
-            }
+            touchEffect.Position = touchEffect.Parent is { } p ? p.InverseTransformPoint(at.WorldPosition) : at.WorldPosition;
+            touchEffect.ShowAgain();
             ShowNumber(at, damage, DamageKind.Normal);
         }
         if (currentHp > 0) BarDamage(damage);
@@ -305,7 +323,7 @@ public sealed class BattleSceneController : Node
                 enemy?.SetDead(true);
                 currentHp = 0;
                 timerCor = false;
-                if (clickButton is not null) clickButton.Interactable = false;
+                clickButton.Interactable = false;
             }
             else
             {
@@ -314,14 +332,13 @@ public sealed class BattleSceneController : Node
                 twob -= 1;
             }
         }
-        hpBar?.SetValueWithoutNotify(currentHp);
+        hpBar.SetValueWithoutNotify(currentHp);
         WriteHp(twob);
     }
 
     // "{0} / {1}", or with "x{2}" while more bars wait.
     void WriteHp(int bars)
     {
-        if (hpText is null) return;
         var text = new SpanWriter(stackalloc char[160]);
         Span<char> number = stackalloc char[NumbToData.MaxText];
         text.Add(number[..NumbToData.Whole(currentHp, number)]);
@@ -337,15 +354,11 @@ public sealed class BattleSceneController : Node
 
     void ShowNumber(Node at, int damage, int kind)
     {
-        if (damagePool is null) return;
         Span<char> text = stackalloc char[NumbToData.MaxText];
         damagePool.PopObject(at, text[..NumbToData.GetIntGold(damage, text)], kind);
     }
 
-    static void Show(Node? node, bool on)
-    {
-        if (node is not null) node.Active = on;
-    }
+    static void Show(Node node, bool on) => node.Active = on;
 
     public void CriticalOn() => Critical.ShowFirstHidden(criticalList);
 
@@ -354,17 +367,17 @@ public sealed class BattleSceneController : Node
     public void WinSignSet()
     {
         var award = app.Session.Ladder.Win(stageNumb);
-        ticketText?.SetNumber(app.Data.ticket, prefix: "x ");
-        ironText?.SetNumber(award.Iron, prefix: "+");
-        rubyText?.SetNumber(award.Ruby, prefix: "+");
-        statText?.SetNumber(award.Stat, prefix: "+");
-        winSign?.Show();
+        ticketText.SetNumber(app.Data.ticket, prefix: "x ");
+        ironText.SetNumber(award.Iron, prefix: "+");
+        rubyText.SetNumber(award.Ruby, prefix: "+");
+        statText.SetNumber(award.Stat, prefix: "+");
+        winSign.Show();
         // The panel names the stage just won as the list counts it (from 1); the last stage keeps its own number.
-        stageText?.SetNumber(stageNumb + 1);
+        stageText.SetNumber(stageNumb + 1);
         stageNumb = app.Session.Ladder.Chosen;
     }
 
-    public void FailSignSet() => failSign?.Show();
+    public void FailSignSet() => failSign.Show();
 
     /// <summary>Fights the stage shown again (the next one after a win), if a ticket is left.</summary>
     public void GoRe()
@@ -372,7 +385,7 @@ public sealed class BattleSceneController : Node
         if (app.Data.ticket > 0)
         {
             if (IsInvoking("ReScene") || IsInvoking("MainScene")) return;
-            cloudObj?.Show();
+            cloudObj.Show();
             app.Data.Sync();
             Invoke("ReScene", SceneDelay, reScene);
             return;
@@ -383,11 +396,49 @@ public sealed class BattleSceneController : Node
     public void GoMain()
     {
         if (IsInvoking("ReScene") || IsInvoking("MainScene")) return;
-        cloudObj?.Show();
+        cloudObj.Show();
         Invoke("MainScene", SceneDelay, mainScene);
     }
 
     public void ReScene() => app.Data.LoadReScene();
 
     public void MainScene() => app.Data.LoadMainScene();
+}
+
+/// <summary>The pieces of the arena the scene lays out and hands to the fight.</summary>
+public sealed class ArenaParts
+{
+    public required Node Cloud { get; init; }
+    public required Node CloudOpen { get; init; }
+    public required Node BossWarn { get; init; }
+    public required Node BloodEffect { get; init; }
+    public required Node TouchEffect { get; init; }
+    public required Node FailSign { get; init; }
+    public required Node WinSign { get; init; }
+    /// <summary>The two arenas' backdrops and pet groups: the first fourteen stages, then the burning pit.</summary>
+    public required Node[] Backgrounds { get; init; }
+    public required Node[] PetGroups { get; init; }
+    /// <summary>The knight of each arena.</summary>
+    public required Character[] Knights { get; init; }
+    public required IReadOnlyList<Critical> CriticalSigns { get; init; }
+    /// <summary>Every stage's boss, by stage.</summary>
+    public required BattleEnemy[] Bosses { get; init; }
+    public required SkillSlot[] SkillSlots { get; init; }
+    public required SkillEquip[] SkillEquips { get; init; }
+    /// <summary>The pets' fighting figures of each arena, by pet id.</summary>
+    public required PetCharacter[][] Pets { get; init; }
+    /// <summary>Where the swings' numbers rise, and the marks round the boss where the taps land.</summary>
+    public required Node NumberAt { get; init; }
+    public required Node[] AttackMarks { get; init; }
+    public required Slider HpBar { get; init; }
+    public required Slider Timer { get; init; }
+    public required Label TimeText { get; init; }
+    public required ObjectPooling DamagePool { get; init; }
+    public required Label HpText { get; init; }
+    public required Label IronText { get; init; }
+    public required Label RubyText { get; init; }
+    public required Label StatText { get; init; }
+    public required Label StageText { get; init; }
+    public required Label TicketText { get; init; }
+    public required Button TapButton { get; init; }
 }
