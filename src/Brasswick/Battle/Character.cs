@@ -50,17 +50,21 @@ public class Character : Node, ICharacter
     public Action<int>? AttackTarget { get; set; }
     /// <summary>The screen shake of each blow.</summary>
     public Action? AttackShake { get; set; }
-    /// <summary>Attack skills roll at this moment of a swing.</summary>
-    public Action? AttackSkills { get; set; }
-    /// <summary>The hit skills roll when a boss blow lands; the death skills when it kills.</summary>
-    public Action? HitSkills { get; set; }
-    public Action? DeathSkills { get; set; }
-    /// <summary>The field's effect on the knight when hit.</summary>
-    public Action? HitEffect { get; set; }
-    /// <summary>Damage numbers over the knight.</summary>
-    public IFieldFeedback? Feedback { get; set; }
-    /// <summary>The field battle, when this knight fights in one.</summary>
-    public BattleController? Field { get; set; }
+    /// <summary>The moment of a swing when the attack skills roll.</summary>
+    public event Action? AttackSkills;
+    /// <summary>A monster's blow lands (before its number shows): the hit skills roll.</summary>
+    public event Action? HitSkills;
+    /// <summary>A blow killed the knight: the death skills roll.</summary>
+    public event Action? DeathSkills;
+    /// <summary>A blow landed and its number is up: the field's effect and the flinch.</summary>
+    public event Action? HitEffect;
+    /// <summary>A number over the knight: a blow, a miss, a blow the knight did not feel, a heal.</summary>
+    public event NumberPop? NumberShown;
+    /// <summary>A death no revive rescued is confirmed.</summary>
+    public event Action? Defeated;
+
+    /// <summary>Shows <paramref name="text"/> over the knight in the style of <paramref name="kind"/>.</summary>
+    public void ShowNumber(ReadOnlySpan<char> text, int kind) => NumberShown?.Invoke(UIPos, text, kind);
 
     public void SetCharacterAbility(int at, int hp, int cri, int avoid, int luck)
     {
@@ -161,22 +165,22 @@ public class Character : Node, ICharacter
         if (currentHp <= 0) return;
         if (immortality)
         {
-            Feedback?.PopObject(UIPos, "0", 1);
+            ShowNumber("0", 1);
             return;
         }
         if (avoid > 50) avoid = 50;
         int r = World?.Random.Range(0, 99) ?? 99;
         if (r < avoid)
         {
-            Feedback?.PopObject(UIPos, "Miss", 1);
+            ShowNumber("Miss", 1);
             return;
         }
         HitSkills?.Invoke();
-        if (app.Data.S_Damage && Feedback is { } feedback)
+        if (app.Data.S_Damage)
         {
             Span<char> text = stackalloc char[NumbToData.MaxText];
             int n = NumbToData.Whole(damage, text);
-            feedback.PopObject(UIPos, text[..n], 0);
+            ShowNumber(text[..n], 0);
         }
         HitEffect?.Invoke();
         currentHp -= damage;
@@ -221,7 +225,7 @@ public class Character : Node, ICharacter
         if (currentHp > 0 || defeatShown) return;
         defeatShown = true;
         app.Services.Sound.UISound(8);
-        Field?.Dead();
+        Defeated?.Invoke();
     }
 
     // ---- skill buffs, 5 seconds each ----

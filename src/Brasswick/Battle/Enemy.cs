@@ -71,7 +71,7 @@ public class Enemy : Node
         currentHp = athp[1];
         if (battle.battleEnemy is { } previous && previous != this) battle.Retire(previous);
         SetHpBar(hp);
-        battle.battleEnemy = this;
+        battle.Engage(this);
         CancelInvoke("AttackTrue");
         Show();
         StartGrowIn();
@@ -186,7 +186,7 @@ public class Enemy : Node
     void ShowNumber(int damage, int kind)
     {
         Span<char> text = stackalloc char[NumbToData.MaxText];
-        battle.Feedback?.PopObject(UIPos, text[..NumbToData.GetIntGold(damage, text)], kind);
+        battle.Feedback.PopObject(UIPos, text[..NumbToData.GetIntGold(damage, text)], kind);
     }
 
     /// <summary>A pet's hit: no critical roll, no numbers or sounds of its own.</summary>
@@ -245,13 +245,13 @@ public class Enemy : Node
         {
             reward = (int)(field * 0.08f) + 1;
             app.Pay(Currency.Ruby, reward);
-            if (coins) battle.Feedback?.PopMoney(UIPos, 2);
+            if (coins) battle.Feedback.PopMoney(UIPos, 2);
         }
         else if (r < luck + 100)
         {
             reward = (int)(field * 0.18f) + 1;
             app.Pay(Currency.Iron, reward);
-            if (coins) battle.Feedback?.PopMoney(UIPos, 1);
+            if (coins) battle.Feedback.PopMoney(UIPos, 1);
         }
         else
         {
@@ -259,7 +259,7 @@ public class Enemy : Node
             reward = Clamp((p.skillGold + buffGold) * (field * 15 + 50));
             app.Pay(Currency.Gold, reward);
             if (coins)
-                for (int i = 0, n = Math.Min(field + 1, 10); i < n; i++) battle.Feedback?.PopMoney(UIPos, 0);
+                for (int i = 0, n = Math.Min(field + 1, 10); i < n; i++) battle.Feedback.PopMoney(UIPos, 0);
         }
         p.GetExp(Clamp(p.skillExp * (field + 1)));
         if ((World?.Random.Range(0, 99) ?? 99) <= 1) battle.ChestOn();
@@ -270,14 +270,14 @@ public class Enemy : Node
     public void GetStat()
     {
         Data.C_GetStatTen += 1;
-        if (Data.S_Damage) battle.Feedback?.PopMoney(UIPos, 3);
+        if (Data.S_Damage) battle.Feedback.PopMoney(UIPos, 3);
         app.Player.GetRandomStat();
     }
 
     public void GetSkill()
     {
         Data.C_GetSkillTen += 1;
-        if (Data.S_Damage) battle.Feedback?.PopMoney(UIPos, 4);
+        if (Data.S_Damage) battle.Feedback.PopMoney(UIPos, 4);
         app.Services.Skills.GetRandomSkill();
     }
 }

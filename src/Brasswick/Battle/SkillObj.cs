@@ -174,7 +174,7 @@ public sealed class SkillObj : Node
                 Span<char> text = stackalloc char[NumbToData.MaxText + 1];
                 text[0] = '+';
                 int n = NumbToData.GetInt(at, text[1..]);
-                knight.Feedback?.PopObject(knight.UIPos, text[..(n + 1)], DamageKind.Normal);
+                knight.ShowNumber(text[..(n + 1)], DamageKind.Normal);
                 knight.currentHp = (int)Math.Min(knight.hp, (long)knight.currentHp + at);
                 knight.HpBarUpdateUI();
                 break;

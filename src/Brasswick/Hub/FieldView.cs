@@ -41,10 +41,10 @@ public sealed class FieldButton : Panel
     {
         if (id == app.Data.field)
         {
-            BattleController.inst?.CloseOpenPanels?.Invoke();
+            BattleController.inst?.ClosePanels();
             return;
         }
-        BattleController.inst?.Cloud?.Invoke(true);
+        BattleController.inst?.CoverField(true);
         Invoke("SecondCloud", 1.9f, secondCloud);
     }
 
@@ -53,8 +53,8 @@ public sealed class FieldButton : Panel
         app.Data.field = id;
         var b = BattleController.inst;
         b?.ChangeField();
-        b?.CloseOpenPanels?.Invoke();
-        b?.Cloud?.Invoke(false);
+        b?.ClosePanels();
+        b?.CoverField(false);
     }
 }
 

@@ -85,7 +85,8 @@ public sealed class BattleSceneView : Node
         for (int i = 0; i < 3; i++) criticals.Add(arena.Add(new Critical(w, app.Motion, "Critical" + i) { Position = new Vector2(560, 560) }));
         HubField.StrikeOnCriticals(app, criticals, BossFigure);
         var pool = arena.Add(new ObjectPooling(app, ObjectPooling.DamagePool, 16) { followsDamageSetting = false, spawnShift = new Vector2(0, 80), spawnMinX = 200, spawnMaxX = 880 });
-        foreach (var knight in knights) knight.Feedback = new PoolFeedback(pool, null);
+        var feedback = new PoolFeedback(pool, null);
+        foreach (var knight in knights) knight.NumberShown += feedback.PopObject;
 
         var skillEquips = SkillBar.Build(app, arena, BossBody, KnightAt + new Vector2(0, -200), new Vector2(340, 1640));
         var skillSlots = new Skills.SkillSlot[5];

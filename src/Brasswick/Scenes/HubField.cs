@@ -19,12 +19,14 @@ public static class HubField
     {
         var w = app.World;
         var images = app.Images;
-        var field = new BattleController(app, (b, kind) => MakeEnemy(app, b, kind), Parts(app))
+        var feedback = new PoolFeedback(damage, coins);
+        // The treasure chest a kill may offer: it floats over the field until ten taps open it.
+        var chest = new Chest(app, "Chest", ChestHome, feedback) { Size = new Vector2(140, 140), Sprite = w.Sprites.Get("icon/chest"), Tint = new Colour(255, 200, 90), PreserveAspect = true, PressSqueeze = 0.9f };
+        var field = new BattleController(app, (b, kind) => MakeEnemy(app, b, kind), Parts(app, chest), feedback)
         {
             Position = new Vector2(0, 130),
         };
         parent.Add(field);
-        field.Feedback = new PoolFeedback(damage, coins);
         StrikeOnCriticals(app, field.criticalList, () => field.battleEnemy?.Figure as EnemyPuppet);
 
         // Draw order inside the field: backdrop, monsters, knight, effects, bars and labels, panels.
@@ -53,21 +55,15 @@ public static class HubField
             if (tap.IsShown) tap.Tap();
         });
 
-        // The treasure chest a kill may offer: it floats over the field until ten taps open it.
-        // It flies low between the knight and the monster, below every hit-point bar and the banners.
-        var chest = field.Add(new Chest(app, "Chest", ChestHome) { Size = new Vector2(140, 140), Sprite = w.Sprites.Get("icon/chest"), Tint = new Colour(255, 200, 90), PreserveAspect = true, PressSqueeze = 0.9f });
+        // The chest flies low between the knight and the monster, below every hit-point bar and the banners.
+        field.Add(chest);
         var chestGlow = chest.Add(new Image("Glow", w.Sprites.Get("shape/glow")) { Size = new Vector2(220, 220), Tint = new Colour(255, 230, 140, 150), RaycastTarget = false });
         chestGlow.SetSiblingIndex(0);
         chest.hpbar = chest.Add(Bar(w, "Taps", new Vector2(0, 86), new Vector2(120, 16), new Colour(255, 200, 60)));
         chest.hpbar.MaxValue = Chest.Taps;
         var burst = chest.Add(TimedShow.Glow(w, "Effect", Vector2.Zero, 220, 0.3f, new Colour(255, 255, 220, 220)));
         chest.effect = burst;
-        chest.Feedback = field.Feedback;
         chest.Hide();
-        field.ChestOffer = () =>
-        {
-            if (!chest.Active) chest.SetChest();
-        };
 
         // Numbers over the knight float above its head.
         knight.UIPos.Position = new Vector2(0, -430);
@@ -75,18 +71,14 @@ public static class HubField
         void Begin()
         {
             field.StartBattle(knight);
-            var hitEffect = knight.HitEffect;
-            knight.HitEffect = () =>
-            {
-                hitEffect?.Invoke();
-                puppet.Flinch();
-            };
+            // After the field's own effect on a hit, the figure flinches.
+            knight.HitEffect += puppet.Flinch;
             app.Player.SetCharacterImage();
         }
         return (field, knight, Begin);
     }
 
-    static FieldParts Parts(GameApp app)
+    static FieldParts Parts(GameApp app, Chest chest)
     {
         var w = app.World;
         var lang = app.Language.strArray;
@@ -145,6 +137,7 @@ public static class HubField
             // Under the monster's feet, with room all round for the tilted word: clear of the bars, the skill
             // slots, the side buttons and the field's bottom edge, and below where critical numbers start.
             CriticalSigns = [Sign(w, app.Motion, "Critical0"), Sign(w, app.Motion, "Critical1"), Sign(w, app.Motion, "Critical2")],
+            Chest = chest,
         };
     }
 

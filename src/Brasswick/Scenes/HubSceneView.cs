@@ -190,7 +190,7 @@ public sealed class HubSceneView : Node
         cloudCover.Hide();
         main.cloudObj = cloudCover;
         // A change of field passes under the same cloud: over, then away.
-        field.Cloud = cover =>
+        field.Cloud += cover =>
         {
             if (cover)
             {
@@ -204,7 +204,7 @@ public sealed class HubSceneView : Node
         {
             foreach (var p in menuPanels) p.Hide();
         }
-        field.CloseOpenPanels = CloseMenus;
+        field.CloseOpenPanels += CloseMenus;
         rewards.AddButtons(CloseMenus);
         // Dots on the buttons whose panels hold something to take or spend.
         var alerts = new MenuAlerts(app.Player, rewards.Board, app.Session.Awards, app.Session.Skills);

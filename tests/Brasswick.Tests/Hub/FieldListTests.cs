@@ -31,7 +31,7 @@ public class FieldListTests
     {
         using var f = new Brasswick.Tests.Battle.FieldFixture(field: 3);
         bool closed = false;
-        f.Battle.CloseOpenPanels = () => closed = true;
+        f.Battle.CloseOpenPanels += () => closed = true;
         var b = f.Battle.Add(new FieldButton(f.App, 3));
         b.Click();
         f.Run(2f);
