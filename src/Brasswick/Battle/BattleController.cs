@@ -227,11 +227,11 @@ public partial class BattleController : Node
     IEnumerator<Yield> OneBossGen(int field, int barNumb)
     {
         var half = Yield.Seconds(0.5f);
-        app.Services.Sound.UISound(0);
+        app.Services.Sound.UISound(UiSound.BossEnters);
         yield return half;
         Run.BossArrived();
         yield return half;
-        app.Services.Sound.UISound(0);
+        app.Services.Sound.UISound(UiSound.BossEnters);
         Enemy? boss = null;
         foreach (var e in enemyList)
         {
@@ -252,7 +252,7 @@ public partial class BattleController : Node
         }
         yield return half;
         yield return half;
-        app.Services.Sound.UISound(0);
+        app.Services.Sound.UISound(UiSound.BossEnters);
     }
 
     public void HellEnemy(Enemy enemy, int field)
@@ -297,7 +297,7 @@ public partial class BattleController : Node
 
     public void BossKill()
     {
-        app.Services.Sound.UISound(1);
+        app.Services.Sound.UISound(UiSound.BossKilled);
         ClearEnemies();
         bossWinObj.ShowAgain();
         if (Knight is { } k)
@@ -403,20 +403,20 @@ public partial class BattleController : Node
     public void Dead()
     {
         if (!Run.KnightFell()) return;
-        app.Services.Sound.UISound(8);
+        app.Services.Sound.UISound(UiSound.KnightDies);
     }
 
     /// <summary>The countdown ran out.</summary>
     internal void TimeUp()
     {
-        app.Services.Sound.UISound(8);
+        app.Services.Sound.UISound(UiSound.KnightDies);
         Run.TimeUp();
     }
 
     /// <summary>Continue hunting, from the defeat panel.</summary>
     public void DeadSetBattle()
     {
-        app.Services.Sound.UISound(8);
+        app.Services.Sound.UISound(UiSound.KnightDies);
         if (Knight is { } k) k.revive = true;
         // After the countdown ran out the challenge stays made: the next kill calls the boss again.
         Run.HuntOn();

@@ -6,6 +6,7 @@ using Brasswick.Hub;
 using Brasswick.Items;
 using Brasswick.Rules;
 using Brasswick.Skills;
+using Brasswick.Text;
 
 namespace Brasswick.Battle;
 
@@ -390,7 +391,7 @@ public sealed class BattleSceneController : Node
             Invoke("ReScene", SceneDelay, reScene);
             return;
         }
-        app.Services.Signs.ErrorSign(app.Language.strArray[152], 20);
+        app.Services.Signs.ErrorSign(app.Language[TextId.NoTicketsLeft], 20);
     }
 
     public void GoMain()

@@ -224,7 +224,7 @@ public class Character : Node, ICharacter
         // Confirmed once per death, whether the revive skill's failure or the death clip asked first.
         if (currentHp > 0 || defeatShown) return;
         defeatShown = true;
-        app.Services.Sound.UISound(8);
+        app.Services.Sound.UISound(UiSound.KnightDies);
         Defeated?.Invoke();
     }
 

@@ -60,7 +60,7 @@ public sealed class Chest : Button
 
         var d = app.Data;
         d.C_ChestFive += 1;
-        app.Sound.UISound(11);
+        app.Sound.UISound(UiSound.MagicSparkle);
         int level = app.Player.level;
         var at = coinPos ?? this;
         for (int i = 0; i < 10; i++) Feedback.PopMoney(at, 0);

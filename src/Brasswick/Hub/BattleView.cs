@@ -4,6 +4,7 @@ using Brasswick.Battle;
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
 using Brasswick.Scenes;
+using Brasswick.Text;
 
 namespace Brasswick.Hub;
 
@@ -15,11 +16,11 @@ public static class BattleView
     public static Contents Build(GameApp app, Node parent, Vector2 centre, Vector2 size, out ScrollView scroll, out BattleButton[] battles)
     {
         var w = app.World;
-        var text = app.Language.strArray;
+        var text = app.Language;
         bool ko = app.Language.IsKorean;
         var panel = Popups.MenuPanel(app, parent, "BattlePanel", centre, size);
         float top = -size.Y / 2f;
-        panel.Add(Ui.Text("Title", text[107], 52, new Vector2(-250, top + 55), new Vector2(420, 70), Theme.Brass, HAlign.Left));
+        panel.Add(Ui.Text("Title", text[TextId.Raid], 52, new Vector2(-250, top + 55), new Vector2(420, 70), Theme.Brass, HAlign.Left));
         panel.Add(Ui.Icon(w, "TicketIcon", "ticket", new Vector2(170, top + 55), 60, Theme.Brass));
         var tickets = panel.Add(Ui.Text("Tickets", "", 40, new Vector2(290, top + 55), new Vector2(160, 60), Theme.Cream, HAlign.Left));
         panel.Add(Ui.Text("Note", ko ? "티켓은 매일 3장으로 다시 채워지고, 승리할 때만 1장이 쓰입니다" : "Tickets refill to 3 every day; only a win uses one", 26, new Vector2(0, size.Y / 2f - 40), new Vector2(size.X - 80, 40), Theme.Muted));

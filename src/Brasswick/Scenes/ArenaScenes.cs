@@ -3,6 +3,7 @@ using Brasswick.Engine;
 using Brasswick.Battle;
 using Brasswick.Engine.UI;
 using Brasswick.Hub;
+using Brasswick.Text;
 
 namespace Brasswick.Scenes;
 
@@ -24,7 +25,7 @@ public sealed class BattleSceneView : Node
     {
         this.app = app;
         var w = app.World;
-        var text = app.Language.strArray;
+        var text = app.Language;
         bool ko = app.Language.IsKorean;
 
         var arena = Add(new Node("Arena"));
@@ -186,18 +187,18 @@ public sealed class BattleSceneView : Node
     static (Node Root, Label Stage, Label Iron, Label Ruby, Label Stat) WinPanel(GameApp app, bool ko, Action goRe, Action goMain)
     {
         var w = app.World;
-        var text = app.Language.strArray;
+        var text = app.Language;
         var (root, p) = EndPanel(w, "WinPanel", ko ? "승리!" : "VICTORY!", Theme.Gold, 900);
         p.Add(new Image("Glow", w.Sprites.Get("shape/glow")) { Position = new Vector2(0, -350), Size = new Vector2(700, 260), Tint = new Colour(255, 210, 90, 110), RaycastTarget = false }).SetSiblingIndex(0);
         p.Add(Ui.Icon(w, "Trophy", "trophy", new Vector2(-250, -200), 110, Theme.Gold));
         p.Add(Ui.Text("StageTitle", ko ? "클리어한 스테이지" : "Stage cleared", 40, new Vector2(30, -215), new Vector2(420, 60), Theme.Muted, HAlign.Left));
         var stage = p.Add(Ui.Text("Stage", "", 64, new Vector2(30, -160), new Vector2(300, 80), Theme.Cream, HAlign.Left));
-        p.Add(Ui.Text("Rewards", text[7], 40, new Vector2(0, -60), new Vector2(700, 60), Theme.Brass));
+        p.Add(Ui.Text("Rewards", text[TextId.ClearAward], 40, new Vector2(0, -60), new Vector2(700, 60), Theme.Brass));
         (string Name, string Icon, Colour Tint, string Caption)[] rows =
         [
             ("Iron", "metal-bar", Theme.Iron, ko ? "철" : "Iron"),
             ("Ruby", "cut-diamond", Theme.Ruby, ko ? "루비" : "Ruby"),
-            ("Stat", "upgrade", new Colour(120, 220, 140), text[44]),
+            ("Stat", "upgrade", new Colour(120, 220, 140), text[TextId.RemainStat]),
         ];
         var labels = new Label[3];
         for (int i = 0; i < rows.Length; i++)
@@ -210,7 +211,7 @@ public sealed class BattleSceneView : Node
         }
         var next = p.Add(Ui.Button(w, "GoRe", ko ? "다음 스테이지" : "Next stage", new Vector2(-190, 340), new Vector2(340, 130), new Colour(60, 140, 80), "crossed-swords", 34));
         next.Clicked += Popups.Click(app, goRe);
-        var main = p.Add(Ui.Button(w, "GoMain", text[145], new Vector2(190, 340), new Vector2(340, 130), Theme.ButtonFill, "anticlockwise-rotation", 34));
+        var main = p.Add(Ui.Button(w, "GoMain", text[TextId.Main], new Vector2(190, 340), new Vector2(340, 130), Theme.ButtonFill, "anticlockwise-rotation", 34));
         main.Clicked += Popups.Click(app, goMain);
         return (root, stage, labels[0], labels[1], labels[2]);
     }
@@ -218,13 +219,13 @@ public sealed class BattleSceneView : Node
     static Node FailPanel(GameApp app, bool ko, Action goRe, Action goMain)
     {
         var w = app.World;
-        var text = app.Language.strArray;
+        var text = app.Language;
         var (root, p) = EndPanel(w, "FailPanel", ko ? "시간 초과" : "TIME OVER", new Colour(255, 90, 80), 700);
         p.Add(Ui.Icon(w, "Clock", "hourglass", new Vector2(0, -95), 110, new Colour(255, 120, 100)));
         p.Add(Ui.Text("Message", ko ? "보스를 쓰러뜨리지 못했습니다.\n티켓은 그대로 남아 있습니다." : "The boss still stands.\nYour ticket was not used.", 38, new Vector2(0, 45), new Vector2(780, 130), Theme.Cream));
         var again = p.Add(Ui.Button(w, "GoRe", ko ? "다시 도전" : "Try again", new Vector2(-190, 220), new Vector2(340, 130), new Colour(170, 60, 50), "crossed-swords", 34));
         again.Clicked += Popups.Click(app, goRe);
-        var main = p.Add(Ui.Button(w, "GoMain", text[145], new Vector2(190, 220), new Vector2(340, 130), Theme.ButtonFill, "anticlockwise-rotation", 34));
+        var main = p.Add(Ui.Button(w, "GoMain", text[TextId.Main], new Vector2(190, 220), new Vector2(340, 130), Theme.ButtonFill, "anticlockwise-rotation", 34));
         main.Clicked += Popups.Click(app, goMain);
         return root;
     }
@@ -256,13 +257,13 @@ public sealed class HellSceneView : Node
     {
         this.app = app;
         var w = app.World;
-        var text = app.Language.strArray;
+        var text = app.Language;
         Add(Ui.Backdrop(w, "Background", new Colour(40, 6, 6), Theme.HellRed));
         Add(HellLands(w));
         Add(new Image("Ground", w.Sprites.Get("gradient/#00000000/#000000aa")) { Pivot = Vector2.Zero, Position = new Vector2(0, 1150), Size = new Vector2(1080, 770) });
         for (int i = 0; i < 3; i++)
             Add(new Image("Fire" + i, w.Sprites.Get("shape/glow")) { Position = new Vector2(180 + i * 360, 1250), Size = new Vector2(520, 300), Tint = new Colour(255, 110, 30, 130), RaycastTarget = false });
-        Add(Ui.Text("Title", text[208], 96, new Vector2(540, 220), new Vector2(900, 130), new Colour(255, 170, 90)));
+        Add(Ui.Text("Title", text[TextId.HellTier], 96, new Vector2(540, 220), new Vector2(900, 130), new Colour(255, 170, 90)));
         Add(new Flicker("Gate", 0.3f) { Sprite = w.Sprites.Get(MonsterIcons.Creature("flame", new Colour(255, 120, 40))), Position = new Vector2(540, 560), Size = new Vector2(360, 360), PreserveAspect = true, RaycastTarget = false });
 
         // The knight as he is dressed, and the pets he owns beside him.
@@ -290,14 +291,14 @@ public sealed class HellSceneView : Node
         }
         Add(HeatShimmer(w));
 
-        var back = Add(Ui.Button(w, "Back", text[11], new Vector2(540, 1760), new Vector2(600, 140), Theme.ButtonFill, "anticlockwise-rotation", 40));
+        var back = Add(Ui.Button(w, "Back", text[TextId.GoBack], new Vector2(540, 1760), new Vector2(600, 140), Theme.ButtonFill, "anticlockwise-rotation", 40));
         cover = Add(new CloudCover(w, "Cloud", cover: true));
         cover.Hide();
         Add(new CloudCover(w, "CloudOpen", cover: false));
         Add(new BackKeyButton("BackKey", back));
         back.Clicked += () =>
         {
-            app.Sound.UISound(9);
+            app.Sound.UISound(UiSound.Click);
             if (IsInvoking("GoMain")) return;
             cover.Show();
             Invoke("GoMain", 1.8f, app.Data.LoadMainScene);

@@ -81,7 +81,7 @@ public static class HubField
     static FieldParts Parts(GameApp app, Chest chest)
     {
         var w = app.World;
-        var lang = app.Language.strArray;
+        var lang = app.Language;
         var bars = new[]
         {
             Bar(w, "MonsterBar", Vector2.Zero, new Vector2(260, 26), new Colour(230, 70, 60)),
@@ -205,22 +205,22 @@ public static class HubField
 
     static Node Burst(World w, string name, Vector2 at, Colour colour, float life) => TimedShow.Glow(w, name, at, 260, life, colour);
 
-    static Node DefeatPanel(GameApp app, string[] lang)
+    static Node DefeatPanel(GameApp app, Language lang)
     {
         var w = app.World;
         bool ko = app.Language.IsKorean;
         var panel = new Panel("DefeatPanel") { Position = new Vector2(540, 500), Size = new Vector2(800, 720), Tint = new Colour(28, 32, 52, 250), Sprite = Ui.RoundBox(w), Layer = 20 };
         panel.Add(Ui.Text("Title", ko ? "패배" : "DEFEAT", 90, new Vector2(0, -270), new Vector2(700, 110), new Colour(255, 90, 80)));
-        panel.Add(Ui.Text("Message", lang[128], 34, new Vector2(0, -160), new Vector2(740, 100), Theme.Cream));
+        panel.Add(Ui.Text("Message", lang[TextId.BossRetryHint], 34, new Vector2(0, -160), new Vector2(740, 100), Theme.Cream));
         // A first boss wall is where players quit: say what makes the knight stronger and lead straight there.
         panel.Add(Ui.Text("Advice", app.Language.In(GuideTexts.DefeatAdvice), 30, new Vector2(0, -60), new Vector2(720, 90), Theme.Brass));
-        var stats = panel.Add(Ui.Button(w, "Stats", lang[1], new Vector2(-180, 50), new Vector2(320, 100), Theme.ButtonFill, "person", 30));
-        var smithy = panel.Add(Ui.Button(w, "Smithy", lang[0], new Vector2(180, 50), new Vector2(320, 100), Theme.ButtonFill, "anvil", 30));
+        var stats = panel.Add(Ui.Button(w, "Stats", lang[TextId.Player], new Vector2(-180, 50), new Vector2(320, 100), Theme.ButtonFill, "person", 30));
+        var smithy = panel.Add(Ui.Button(w, "Smithy", lang[TextId.Smith], new Vector2(180, 50), new Vector2(320, 100), Theme.ButtonFill, "anvil", 30));
         stats.Clicked += () => LeaveFor(app, "Hub/Main/Menu/Character");
         smithy.Clicked += () => LeaveFor(app, "Hub/Main/Menu/Smith");
         // The desktop has no advertisements: reviving is free.
         var revive = panel.Add(Ui.Button(w, "Revive", ko ? "부활" : "Revive", new Vector2(-180, 220), new Vector2(320, 140), new Colour(60, 140, 80), "heart-plus", 36));
-        var go = panel.Add(Ui.Button(w, "Continue", lang[130], new Vector2(180, 220), new Vector2(320, 140), Theme.ButtonFill, "crossed-swords", 36));
+        var go = panel.Add(Ui.Button(w, "Continue", lang[TextId.Ok], new Vector2(180, 220), new Vector2(320, 140), Theme.ButtonFill, "crossed-swords", 36));
         // The revive is wired as the field's fifth reward button (Rewards.AdButton), with its two-minute rest.
         go.Clicked += () => BattleController.inst?.DeadSetBattle();
         panel.Hide();
