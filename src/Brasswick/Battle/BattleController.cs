@@ -283,7 +283,7 @@ public partial class BattleController : Node
         {
             case KillStep.BossBeaten:
                 BossKill();
-                Invoke("KillBossNextEnemy", 2f, KillBossNextEnemy);
+                Schedule(2f, KillBossNextEnemy);
                 break;
             case KillStep.Hunt:
                 SetEnemy(false);
@@ -349,7 +349,7 @@ public partial class BattleController : Node
         if (Run.Challenge(fromButton))
         {
             CoverField(true);
-            Invoke("SecondCloud", 1.9f, SecondCloud);
+            Schedule(1.9f, SecondCloud);
             return;
         }
         battleEnemy?.DieWithoutReward();
@@ -439,7 +439,7 @@ public partial class BattleController : Node
     public void DeadEffect()
     {
         deadObj.ShowAgain();
-        Invoke("SetOffDeadObj", 1.2f, setOffDeadObj ??= SetOffDeadObj);
+        Schedule(1.2f, setOffDeadObj ??= SetOffDeadObj);
     }
 
     public void SetOffDeadObj() => deadObj.Hide();

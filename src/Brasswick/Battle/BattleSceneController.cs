@@ -151,6 +151,8 @@ public sealed class BattleSceneController : Node
     int shownSecond = -1;
 
     readonly Action startTimer, setClickButton, winSignSet, reScene, mainScene;
+    // The way out, again or home, once chosen: the other button waits for it.
+    ScheduleHandle leaving;
 
     /// <summary>The scene's first steps: the day's battle counter, a sync, and the stage set up.</summary>
     public void SceneStart()
@@ -204,7 +206,7 @@ public sealed class BattleSceneController : Node
         ShowSeconds();
         ticketText.SetNumber(app.Data.ticket, prefix: "x ");
         clickButton.Interactable = false;
-        Invoke("StartTimer", WarmUp, startTimer);
+        Schedule(WarmUp, startTimer);
     }
 
     // The pets fight from the saved levels; the hub's pet panel is not here.
@@ -262,7 +264,7 @@ public sealed class BattleSceneController : Node
     {
         clickButton.Interactable = false;
         nowCharacter?.BattleClick();
-        Invoke("SetClickButton", TapLock, setClickButton);
+        Schedule(TapLock, setClickButton);
     }
 
     public void SetClickButton()
@@ -319,7 +321,7 @@ public sealed class BattleSceneController : Node
         {
             if (twob <= 0)
             {
-                Invoke("WinSignSet", WinDelay, winSignSet);
+                Schedule(WinDelay, winSignSet);
                 deadFlag = true;
                 enemy?.SetDead(true);
                 currentHp = 0;
@@ -385,10 +387,10 @@ public sealed class BattleSceneController : Node
     {
         if (app.Data.ticket > 0)
         {
-            if (IsInvoking("ReScene") || IsInvoking("MainScene")) return;
+            if (leaving.IsPending) return;
             cloudObj.Show();
             app.Data.Sync();
-            Invoke("ReScene", SceneDelay, reScene);
+            leaving = Schedule(SceneDelay, reScene);
             return;
         }
         app.Services.Signs.ErrorSign(app.Language[TextId.NoTicketsLeft], 20);
@@ -396,9 +398,9 @@ public sealed class BattleSceneController : Node
 
     public void GoMain()
     {
-        if (IsInvoking("ReScene") || IsInvoking("MainScene")) return;
+        if (leaving.IsPending) return;
         cloudObj.Show();
-        Invoke("MainScene", SceneDelay, mainScene);
+        leaving = Schedule(SceneDelay, mainScene);
     }
 
     public void ReScene() => app.Data.LoadReScene();

@@ -200,7 +200,7 @@ public class Character : Node, ICharacter
     // A defeat no revive skill rescued leads to the confirmation a second later.
     void OnDeathClipEnd()
     {
-        if (currentHp <= 0 && !defeatShown && !IsInvoking("DeadSign")) InvokeDead();
+        if (currentHp <= 0 && !defeatShown && !deadSignCall.IsPending) InvokeDead();
     }
 
     public void Revive()
@@ -217,7 +217,11 @@ public class Character : Node, ICharacter
         HpBarUpdateUI();
     }
 
-    public void InvokeDead() => Invoke("DeadSign", 1f, DeadSign);
+    // Every call waits the same second, so the latest one is the last to run.
+    public void InvokeDead() => deadSignCall = Schedule(1f, deadSign ??= DeadSign);
+
+    ScheduleHandle deadSignCall;
+    Action? deadSign;
 
     public void DeadSign()
     {
@@ -233,7 +237,7 @@ public class Character : Node, ICharacter
     public void SpeedUp(int speed)
     {
         anim.Speed += speed * 0.01f;
-        Invoke("ReSetSpeed", 5f, ReSetSpeed);
+        Schedule(5f, ReSetSpeed);
     }
 
     public void ReSetSpeed() => anim.Speed = 1f;
@@ -241,7 +245,7 @@ public class Character : Node, ICharacter
     public void AvoidUp(int avoid)
     {
         this.avoid = (int)(avoid * this.avoid * 0.01f);
-        Invoke("ReSetAvoid", 5f, ReSetAvoid);
+        Schedule(5f, ReSetAvoid);
     }
 
     public void ReSetAvoid()
@@ -253,7 +257,7 @@ public class Character : Node, ICharacter
     public void Immotal()
     {
         immortality = true;
-        Invoke("ReSetImmotal", 5f, ReSetImmotal);
+        Schedule(5f, ReSetImmotal);
     }
 
     public void ReSetImmotal() => immortality = false;

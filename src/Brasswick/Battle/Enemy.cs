@@ -72,11 +72,11 @@ public class Enemy : Node
         if (battle.battleEnemy is { } previous && previous != this) battle.Retire(previous);
         SetHpBar(hp);
         battle.Engage(this);
-        CancelInvoke("AttackTrue");
+        CancelAttacks();
         Show();
         StartGrowIn();
         if (battleKind != 0) Entrance?.Invoke();
-        if (battleKind != 0) Invoke("AttackTrue", 2f, attackTrue ??= AttackTrue);
+        if (battleKind != 0) ScheduleAttack(2f);
     }
 
     public void SetHpBar(Slider hpbar)
@@ -139,6 +139,21 @@ public class Enemy : Node
         anim.SetBool("Attack_b", true);
     }
 
+    // A new fight cancels every swing still waiting: a swing ending as the monster is set up can leave two.
+    readonly List<ScheduleHandle> attacks = new(2);
+
+    void ScheduleAttack(float delay)
+    {
+        attacks.RemoveAll(static h => !h.IsPending);
+        attacks.Add(Schedule(delay, attackTrue ??= AttackTrue));
+    }
+
+    void CancelAttacks()
+    {
+        foreach (var h in attacks) h.Cancel();
+        attacks.Clear();
+    }
+
     /// <summary>The boss's blow lands on the knight.</summary>
     public void Attack()
     {
@@ -149,7 +164,7 @@ public class Enemy : Node
     public void AttackFalse()
     {
         anim.SetBool("Attack_b", false);
-        if (currentHp > 0) Invoke("AttackTrue", 1f, attackTrue ??= AttackTrue);
+        if (currentHp > 0) ScheduleAttack(1f);
     }
 
     /// <summary>A hit by the knight or an attack skill.</summary>
@@ -238,8 +253,8 @@ public class Enemy : Node
         {
             battle.BiteEffect();
             r2 = World?.Random.Range(0, 99) ?? 0;
-            if (r2 < 70) Invoke("GetStat", 1.5f, GetStat);
-            else Invoke("GetSkill", 1.5f, GetSkill);
+            if (r2 < 70) Schedule(1.5f, GetStat);
+            else Schedule(1.5f, GetSkill);
         }
         else if (r < luck + 40)
         {

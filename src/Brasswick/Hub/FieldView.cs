@@ -25,6 +25,10 @@ public sealed class FieldButton : Panel
     public Node? lockObj;
     public Image? characterImage;
     readonly Action secondCloud;
+    ScheduleHandle change;
+
+    /// <summary>The field is changing under the cloud (until the second cloud).</summary>
+    public bool Changing => change.IsPending;
 
     public void UpdateUI()
     {
@@ -45,7 +49,7 @@ public sealed class FieldButton : Panel
             return;
         }
         BattleController.inst?.CoverField(true);
-        Invoke("SecondCloud", 1.9f, secondCloud);
+        change = Schedule(1.9f, secondCloud);
     }
 
     public void SecondCloud()

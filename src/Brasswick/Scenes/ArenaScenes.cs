@@ -299,14 +299,15 @@ public sealed class HellSceneView : Node
         back.Clicked += () =>
         {
             app.Sound.UISound(UiSound.Click);
-            if (IsInvoking("GoMain")) return;
+            if (goingHome.IsPending) return;
             cover.Show();
-            Invoke("GoMain", 1.8f, app.Data.LoadMainScene);
+            goingHome = Schedule(1.8f, app.Data.LoadMainScene);
         };
     }
 
     readonly Battle.Character knight;
     readonly CloudCover cover;
+    ScheduleHandle goingHome;
 
     // The burning land: crags far off, black rock with lava veins near, spikes and a row of fires on it.
     static Node HellLands(World w)
