@@ -74,11 +74,13 @@ public sealed class BattleSceneController : Node
     public static BattleSceneController? inst => SceneSingleton<BattleSceneController>.Get();
 
     readonly GameApp app;
+    readonly LadderModel ladder;
 
     /// <summary>The controller of an arena the scene has laid out in <paramref name="parts"/>.</summary>
-    public BattleSceneController(GameApp app, ArenaParts parts) : base("BattleSceneController")
+    public BattleSceneController(GameApp app, LadderModel ladder, ArenaParts parts) : base("BattleSceneController")
     {
         this.app = app;
+        this.ladder = ladder;
         cloudObj = parts.Cloud;
         cloudObj2 = parts.CloudOpen;
         bossWarn = parts.BossWarn;
@@ -167,7 +169,7 @@ public sealed class BattleSceneController : Node
 
     public void SetBattle()
     {
-        stageNumb = app.Session.Ladder.Chosen;
+        stageNumb = ladder.Chosen;
         int arena = stageNumb < 14 ? 0 : 1;
         Show(bg0, arena == 0);
         Show(bg1, arena == 1);
@@ -369,7 +371,7 @@ public sealed class BattleSceneController : Node
 
     public void WinSignSet()
     {
-        var award = app.Session.Ladder.Win(stageNumb);
+        var award = ladder.Win(stageNumb);
         ticketText.SetNumber(app.Data.ticket, prefix: "x ");
         ironText.SetNumber(award.Iron, prefix: "+");
         rubyText.SetNumber(award.Ruby, prefix: "+");
@@ -377,7 +379,7 @@ public sealed class BattleSceneController : Node
         winSign.Show();
         // The panel names the stage just won as the list counts it (from 1); the last stage keeps its own number.
         stageText.SetNumber(stageNumb + 1);
-        stageNumb = app.Session.Ladder.Chosen;
+        stageNumb = ladder.Chosen;
     }
 
     public void FailSignSet() => failSign.Show();

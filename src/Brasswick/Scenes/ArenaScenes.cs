@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brasswick.Engine;
 using Brasswick.Battle;
+using Brasswick.Field;
 using Brasswick.Engine.UI;
 using Brasswick.Hub;
 using Brasswick.Text;
@@ -95,7 +96,8 @@ public sealed class BattleSceneView : Node
 
         // The top: stage, the boss's bar with its numbers, the clock.
         hud.Add(Ui.Box(w, "Top", new Vector2(540, 190), new Vector2(1060, 340), Theme.PanelFill));
-        var stage = app.Session.Ladder.Chosen;
+        var ladder = app.Scene.Get<LadderModel>();
+        var stage = ladder.Chosen;
         hud.Add(Ui.Text("Stage", (ko ? "스테이지 " : "STAGE ") + (stage + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 60, new Vector2(540, 75), new Vector2(700, 80), Theme.Brass));
         hud.Add(new Image("BossIcon", w.Sprites.Get(MonsterIcons.BossCreature(stage))) { Position = new Vector2(75, 175), Size = new Vector2(90, 90), PreserveAspect = true, RaycastTarget = false });
         var hpBar = hud.Add(HubField.Bar(w, "HpBar", new Vector2(580, 175), new Vector2(860, 56), new Colour(220, 50, 60)));
@@ -126,7 +128,7 @@ public sealed class BattleSceneView : Node
         var open = Add(new CloudCover(w, "CloudOpen", cover: false));
         open.Hide();
 
-        controller = new BattleSceneController(app, new ArenaParts
+        controller = new BattleSceneController(app, ladder, new ArenaParts
         {
             Cloud = cover, CloudOpen = open, BossWarn = bossWarn, BloodEffect = blood, TouchEffect = touch,
             FailSign = failSign, WinSign = win.Root, Backgrounds = backgrounds, PetGroups = groups, Knights = knights,
