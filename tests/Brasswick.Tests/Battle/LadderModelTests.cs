@@ -45,7 +45,18 @@ public sealed class LadderModelTests : IDisposable
         game.Data.ticket = tickets;
         Won(cleared);
         Assert.Equal(refusal, Ladder.Refusal(id));
-        Assert.True(Ladder.IsOpen(id) || refusal is not null);
+    }
+
+    [Theory]
+    [InlineData(new int[0], new[] { 0 })]
+    [InlineData(new[] { 0, 1 }, new[] { 0, 1, 2 })]
+    // A stage won out of order shows open, and so does the one after it.
+    [InlineData(new[] { 5 }, new[] { 0, 5, 6 })]
+    public void A_stage_shows_open_when_won_first_or_after_a_won_one(int[] cleared, int[] open)
+    {
+        Won(cleared);
+        var shown = Enumerable.Range(0, LadderModel.Stages).Where(Ladder.IsOpen).ToArray();
+        Assert.Equal(open, shown);
     }
 
     [Fact]
