@@ -68,7 +68,7 @@ public sealed class BattleEnemy : Node
 public sealed class BattleSceneController : Node
 {
     public const int Stages = LadderModel.Stages;
-    public const float WarmUp = 2f, TimeLimit = 20f, TapLock = 0.025f, WinDelay = 1f, SceneDelay = 1.8f;
+    public const float WarmUp = 2f, TimeLimit = LadderFight.TimeLimit, TapLock = 0.025f, WinDelay = 1f, SceneDelay = 1.8f;
     public const int ManyBarHp = LadderModel.ManyBarHp;
 
     public static BattleSceneController? inst => SceneSingleton<BattleSceneController>.Get();
@@ -81,6 +81,8 @@ public sealed class BattleSceneController : Node
     {
         this.app = app;
         this.ladder = ladder;
+        // Until the scene starts, a fight whose clock stands still.
+        Fight = new LadderFight(ladder.Chosen);
         cloudObj = parts.Cloud;
         cloudObj2 = parts.CloudOpen;
         bossWarn = parts.BossWarn;
@@ -110,7 +112,6 @@ public sealed class BattleSceneController : Node
         ticketText = parts.TicketText;
         clickButton = parts.TapButton;
         if (!SceneSingleton<BattleSceneController>.Claim(this, app)) SceneSingleton<BattleSceneController>.DestroyLater(this, app);
-        deadFlag = false;
         startTimer = StartTimer;
         setClickButton = SetClickButton;
         winSignSet = WinSignSet;
@@ -145,12 +146,19 @@ public sealed class BattleSceneController : Node
     public readonly Label ticketText;
     public readonly Button clickButton;
 
-    public int currentHp, maxHp, stageNumb, twob;
-    public float sec;
-    public bool deadFlag;
+    /// <summary>The fight's rules and state: the bars, the clock, the end.</summary>
+    public LadderFight Fight { get; private set; }
+    public int stageNumb;
     public int r, r2;
-    bool timerCor;
     int shownSecond = -1;
+
+    public int currentHp => Fight.CurrentHp;
+    public int maxHp => Fight.MaxHp;
+    /// <summary>The bars still waiting behind the one in play.</summary>
+    public int twob => Fight.BarsLeft;
+    public float sec => Fight.Seconds;
+    /// <summary>The fight is over, won or lost.</summary>
+    public bool deadFlag => Fight.Over;
 
     readonly Action startTimer, setClickButton, winSignSet, reScene, mainScene;
     // The way out, again or home, once chosen: the other button waits for it.
@@ -169,7 +177,8 @@ public sealed class BattleSceneController : Node
 
     public void SetBattle()
     {
-        stageNumb = ladder.Chosen;
+        Fight = new LadderFight(ladder.Chosen);
+        stageNumb = Fight.Stage;
         int arena = stageNumb < 14 ? 0 : 1;
         Show(bg0, arena == 0);
         Show(bg1, arena == 1);
@@ -196,15 +205,11 @@ public sealed class BattleSceneController : Node
         enemy = enemyPrefab[stageNumb];
         enemy?.Show();
 
-        (maxHp, int bars) = BossHp(stageNumb);
-        currentHp = maxHp;
-        twob = bars - 1;
         hpBar.MaxValue = maxHp;
         hpBar.SetValueWithoutNotify(maxHp);
-        WriteHp(twob <= 0 ? 0 : twob + 1);
+        WriteHp(Fight.BarsShownAtStart);
         timer.MaxValue = TimeLimit;
         timer.SetValueWithoutNotify(TimeLimit);
-        sec = TimeLimit;
         ShowSeconds();
         ticketText.SetNumber(app.Data.ticket, prefix: "x ");
         clickButton.Interactable = false;
@@ -225,31 +230,28 @@ public sealed class BattleSceneController : Node
 
     public void StartTimer()
     {
-        if (deadFlag) return;
-        sec = TimeLimit;
+        if (!Fight.StartClock()) return;
         timer.MaxValue = TimeLimit;
         timer.SetValueWithoutNotify(sec);
-        timerCor = true;
         SetClickButton();
     }
 
     /// <summary>Whether the clock is running.</summary>
-    public bool TimerRunning => timerCor;
+    public bool TimerRunning => Fight.ClockRunning;
 
     protected override void Update(float dt)
     {
-        if (!timerCor) return;
-        if (sec < 0)
+        switch (Fight.Tick(dt))
         {
-            timerCor = false;
-            deadFlag = true;
-            clickButton.Interactable = false;
-            FailSignSet();
-            return;
+            case ClockStep.TimeUp:
+                clickButton.Interactable = false;
+                FailSignSet();
+                break;
+            case ClockStep.Running:
+                timer.SetValueWithoutNotify(sec);
+                ShowSeconds();
+                break;
         }
-        sec -= dt;
-        timer.SetValueWithoutNotify(sec);
-        ShowSeconds();
     }
 
     void ShowSeconds()
@@ -318,24 +320,11 @@ public sealed class BattleSceneController : Node
 
     void BarDamage(int damage)
     {
-        currentHp -= damage;
-        if (currentHp <= 0)
+        if (Fight.Damage(damage) == FightStep.Won)
         {
-            if (twob <= 0)
-            {
-                Schedule(WinDelay, winSignSet);
-                deadFlag = true;
-                enemy?.SetDead(true);
-                currentHp = 0;
-                timerCor = false;
-                clickButton.Interactable = false;
-            }
-            else
-            {
-                // The next bar comes in full: what went past the broken one is lost.
-                currentHp = maxHp;
-                twob -= 1;
-            }
+            Schedule(WinDelay, winSignSet);
+            enemy?.SetDead(true);
+            clickButton.Interactable = false;
         }
         hpBar.SetValueWithoutNotify(currentHp);
         WriteHp(twob);

@@ -112,3 +112,59 @@ public sealed class LadderModelTests : IDisposable
         Assert.Equal(stat + p - 10, disk.Load(PlayerKeys.statPoint.Key, 0));
     }
 }
+
+/// <summary>One ladder fight's bars and clock, with no scene.</summary>
+public class LadderFightTests
+{
+    [Fact]
+    public void Bars_break_one_at_a_time_and_the_last_one_wins()
+    {
+        var fight = new LadderFight(18);
+        Assert.Equal((2_000_000_000, 2, 3), (fight.CurrentHp, fight.BarsLeft, fight.BarsShownAtStart));
+        Assert.Equal(FightStep.Hit, fight.Damage(1000));
+        Assert.Equal(1_999_999_000, fight.CurrentHp);
+        // A blow far past the bar breaks only that bar: the next one comes in full.
+        Assert.Equal(FightStep.BarBroken, fight.Damage(int.MaxValue));
+        Assert.Equal((2_000_000_000, 1), (fight.CurrentHp, fight.BarsLeft));
+        Assert.Equal(FightStep.BarBroken, fight.Damage(int.MaxValue));
+        Assert.False(fight.Over);
+        Assert.Equal(FightStep.Won, fight.Damage(int.MaxValue));
+        Assert.Equal((0, true), (fight.CurrentHp, fight.Over));
+    }
+
+    [Fact]
+    public void A_single_bar_shows_no_count()
+    {
+        var fight = new LadderFight(16);
+        Assert.Equal((0, 0), (fight.BarsLeft, fight.BarsShownAtStart));
+        Assert.Equal(FightStep.Won, fight.Damage(2_000_000_000));
+    }
+
+    [Fact]
+    public void The_clock_runs_twenty_seconds_and_loses_on_the_step_after_it_passes_zero()
+    {
+        var fight = new LadderFight(0);
+        Assert.Equal(ClockStep.Stopped, fight.Tick(1f));
+        Assert.Equal(LadderFight.TimeLimit, fight.Seconds);
+        Assert.True(fight.StartClock());
+        for (int i = 0; i < 20; i++) Assert.Equal(ClockStep.Running, fight.Tick(1f));
+        // At exactly zero the clock still runs one more step.
+        Assert.Equal(ClockStep.Running, fight.Tick(0.5f));
+        Assert.Equal(ClockStep.TimeUp, fight.Tick(0.5f));
+        Assert.True(fight.Over);
+        Assert.False(fight.ClockRunning);
+        Assert.Equal(ClockStep.Stopped, fight.Tick(1f));
+    }
+
+    [Fact]
+    public void A_won_fight_stops_the_clock_and_will_not_start_it_again()
+    {
+        var fight = new LadderFight(0);
+        fight.StartClock();
+        fight.Tick(5f);
+        fight.Damage(int.MaxValue);
+        Assert.False(fight.ClockRunning);
+        Assert.False(fight.StartClock());
+        Assert.Equal(ClockStep.Stopped, fight.Tick(30f));
+    }
+}

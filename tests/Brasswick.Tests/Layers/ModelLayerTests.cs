@@ -11,7 +11,7 @@ namespace Brasswick.Tests.Layers;
 /// </summary>
 public class ModelLayerTests
 {
-    public static TheoryData<Type> Models => new() { typeof(GameSession), typeof(Brasswick.Field.FieldRunModel), typeof(Brasswick.Field.LadderModel), typeof(Brasswick.Field.LadderStage), typeof(BuffModel), typeof(StoreModel), typeof(SkinModel), typeof(Skin), typeof(SmithModel), typeof(SmithButton), typeof(PetModel), typeof(Pet), typeof(MissionModel), typeof(MissionRecord), typeof(AwardModel), typeof(AwardRecord), typeof(LoginRecord), typeof(PlayerModel), typeof(PlayerAbilities), typeof(Brasswick.Skills.SkillBookModel), typeof(Brasswick.Skills.SkillPage), typeof(Brasswick.Skills.SkillSlotRecord), typeof(InventoryModel), typeof(EquipRecord), typeof(InvenRecord) };
+    public static TheoryData<Type> Models => new() { typeof(GameSession), typeof(Brasswick.Field.FieldRunModel), typeof(Brasswick.Field.LadderModel), typeof(Brasswick.Field.LadderStage), typeof(Brasswick.Field.LadderFight), typeof(BuffModel), typeof(StoreModel), typeof(SkinModel), typeof(Skin), typeof(SmithModel), typeof(SmithButton), typeof(PetModel), typeof(Pet), typeof(MissionModel), typeof(MissionRecord), typeof(AwardModel), typeof(AwardRecord), typeof(LoginRecord), typeof(PlayerModel), typeof(PlayerAbilities), typeof(Brasswick.Skills.SkillBookModel), typeof(Brasswick.Skills.SkillPage), typeof(Brasswick.Skills.SkillSlotRecord), typeof(InventoryModel), typeof(EquipRecord), typeof(InvenRecord) };
 
     // The save gateway is a node that has not become a model yet; the models may use it.
     static readonly HashSet<Type> NodesAllowed = [typeof(Brasswick.State.DataController)];
