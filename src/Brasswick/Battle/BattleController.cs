@@ -159,8 +159,8 @@ public partial class BattleController : Node
             knight.Defeated += Dead;
             knight.NumberShown += Feedback.PopObject;
             knight.HitEffect += characterHitObj.ShowAgain;
+            knight.AttackTarget += dmg => battleEnemy?.Hit(dmg);
         }
-        knight.AttackTarget = dmg => battleEnemy?.Hit(dmg);
         app.Player.SetCharacter(knight);
         SetFieldUI();
         SetEnemy(false);

@@ -161,6 +161,7 @@ public sealed class BattleSceneController : Node
     public bool deadFlag => Fight.Over;
 
     readonly Action startTimer, setClickButton, winSignSet, reScene, mainScene;
+    Action<int>? hit;
     // The way out, again or home, once chosen: the other button waits for it.
     ScheduleHandle leaving;
 
@@ -188,7 +189,10 @@ public sealed class BattleSceneController : Node
         nowCharacter = character[arena];
         if (nowCharacter is { } knight)
         {
-            knight.AttackTarget = Hit;
+            // Once per knight: the scene starts once, but a second start must not strike twice.
+            hit ??= Hit;
+            knight.AttackTarget -= hit;
+            knight.AttackTarget += hit;
             SkillEffectController.inst?.Attach(knight);
             app.Player.SetCharacter(knight);
             app.Player.SetCharacterImage();

@@ -47,7 +47,7 @@ public class Character : Node, ICharacter
     public bool immortality;
 
     /// <summary>Where the knight's own blows go: the field's monster, or the battle scene's boss.</summary>
-    public Action<int>? AttackTarget { get; set; }
+    public event Action<int>? AttackTarget;
     /// <summary>The screen shake of each blow.</summary>
     public Action? AttackShake { get; set; }
     /// <summary>The moment of a swing when the attack skills roll.</summary>
