@@ -1,6 +1,6 @@
-using Brasswick.Field;
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
+using Brasswick.Field;
 using Brasswick.Rules;
 
 namespace Brasswick.Battle;

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Brasswick.Field;
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
+using Brasswick.Field;
 using Brasswick.Hub;
 using Brasswick.Items;
 using Brasswick.Rules;
@@ -129,10 +129,10 @@ public sealed class BattleSceneController : Node
     public readonly Node failSign, winSign;
     readonly Node bg0, bg1, petC0, petC1;
     readonly Character[] character;
-    public Character? nowCharacter;
+    public Character? nowCharacter { get; private set; }
     readonly IReadOnlyList<Critical> criticalList;
     readonly BattleEnemy[] enemyPrefab;
-    public BattleEnemy? enemy;
+    public BattleEnemy? enemy { get; private set; }
     public readonly SkillSlot[] skillSlots;
     public readonly SkillEquip[] skillEquips;
     readonly PetCharacter[][] petCharacters;

@@ -1,8 +1,8 @@
 using System.Numerics;
-using Brasswick.Field;
 using Brasswick.Battle;
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
+using Brasswick.Field;
 using Brasswick.Scenes;
 using Brasswick.Text;
 

@@ -1,5 +1,5 @@
-using Brasswick.Field;
 using Brasswick.Battle;
+using Brasswick.Field;
 using Brasswick.State;
 using Brasswick.Tests.State;
 using Brasswick.Text;

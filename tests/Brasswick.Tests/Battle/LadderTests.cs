@@ -1,7 +1,7 @@
-using Brasswick.Field;
 using Brasswick.Battle;
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
+using Brasswick.Field;
 using Brasswick.Hub;
 using Brasswick.Platform;
 using Brasswick.Rules;

@@ -1,6 +1,6 @@
 using System.Reflection;
-using Brasswick.Field;
 using Brasswick.Battle;
+using Brasswick.Field;
 using Brasswick.Items;
 using Brasswick.Player;
 using Brasswick.Rewards;
