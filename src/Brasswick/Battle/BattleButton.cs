@@ -1,44 +1,47 @@
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
+using Brasswick.Field;
 using Brasswick.Rules;
 
 namespace Brasswick.Battle;
 
 /// <summary>
 /// A stage of the boss ladder in the hub's battle list: the boss, its hit points, whether it has been won,
-/// and the way in (a ticket and the stage before it won).
+/// and the way in. The stage's record and the rules of entry are the session's <see cref="LadderModel"/>.
 /// </summary>
 public class BattleButton : Panel
 {
-    readonly GameApp? app;
+    readonly GameApp app;
+    readonly LadderModel ladder;
 
-    /// <summary>A bare record, for loading and saving.</summary>
-    public BattleButton(int id) : base("Stage" + id) => this.id = id;
+    public BattleButton(GameApp app, LadderModel ladder, int id) : base("Stage" + id)
+    {
+        this.app = app;
+        this.ladder = ladder;
+        this.id = id;
+    }
 
-    public BattleButton(GameApp app, int id) : this(id) => this.app = app;
-
-    public int id;
-    public bool isClear;
+    public readonly int id;
+    /// <summary>The stage's record.</summary>
+    public LadderStage Record => ladder[id];
+    public bool isClear => Record.isClear;
     public Image? enemyImage, buttonImage, clearImage;
     public Node? lockObj;
     public Label? stageText, hpText;
     /// <summary>The boss picture's and the face's tints in the open look; locked, the face darkens to half.</summary>
     public Colour openEnemyTint = Colour.White, openButtonTint = Colour.White;
 
-    /// <summary>The list this button stands in, for the stage before it.</summary>
-    public BattleButton[]? battles;
-
     static readonly Colour LockedGrey = Colour.FromFloats(0.5f, 0.5f, 0.5f);
 
     public void HpTextUpdateUI()
     {
         if (hpText is null) return;
-        var (bar, bars) = BattleSceneController.BossHp(id);
+        var (bar, bars) = LadderModel.BossHp(id);
         Span<char> number = stackalloc char[NumbToData.MaxText];
         var text = new SpanWriter(stackalloc char[NumbToData.MaxText + 16]);
         text.Add("HP : ");
         text.Add(number[..NumbToData.GetInt(bar, number)]);
-        if (id >= 16)
+        if (LadderModel.ShowsBarCount(id))
         {
             text.Add(" x");
             text.Add(bars);
@@ -52,7 +55,7 @@ public class BattleButton : Panel
         HpTextUpdateUI();
         if (hpText is not null) hpText.Tint = Colour.Red;
         stageText?.SetNumber(id + 1);
-        bool open = isClear || id == 0 || PreviousCleared;
+        bool open = ladder.IsOpen(id);
         if (stageText is not null) stageText.Active = open;
         if (buttonImage is not null) buttonImage.Tint = open ? openButtonTint : openButtonTint.Multiply(LockedGrey);
         if (enemyImage is not null) enemyImage.Tint = open ? openEnemyTint : Colour.Black;
@@ -61,25 +64,18 @@ public class BattleButton : Panel
         if (clearImage is not null) clearImage.Active = isClear;
     }
 
-    bool PreviousCleared => id > 0 && battles is { } list && id - 1 < list.Length && list[id - 1].isClear;
-
     public void Click()
     {
-        if (app is null) return;
-        var text = app.Language.strArray;
-        if (app.Data.ticket <= 0) app.Services.Signs.ErrorSign(text[152], 20);
-        else if (id == 0 || PreviousCleared) BattleStart();
-        else app.Services.Signs.ErrorSign(text[153], 20);
+        if (ladder.Refusal(id) is { } refusal) app.Services.Signs.ErrorSign(app.Language[refusal], 20);
+        else BattleStart();
     }
 
     /// <summary>Into the battle scene for this stage, under the hub's cloud.</summary>
     public void BattleStart()
     {
-        if (app is null) return;
         var hub = Hub.MainSceneController.inst;
         hub?.battlePanel?.Hide();
         hub?.GoBattle();
-        app.Data.battleButtonNumb = id;
-        app.Data.Sync();
+        ladder.Enter(id);
     }
 }

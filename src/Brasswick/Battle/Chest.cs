@@ -20,9 +20,11 @@ public sealed class Chest : Button
     readonly Vector2 home;
     float age;
 
-    public Chest(GameApp app, string name, Vector2 at) : base(name)
+    /// <param name="feedback">Where the coins of an opened chest burst.</param>
+    public Chest(GameApp app, string name, Vector2 at, IFieldFeedback feedback) : base(name)
     {
         this.app = app;
+        Feedback = feedback;
         home = at;
         Position = at;
         Clicked += Click;
@@ -34,7 +36,7 @@ public sealed class Chest : Button
     public Slider? hpbar;
     /// <summary>Where the coins burst from.</summary>
     public Node? coinPos;
-    public IFieldFeedback? Feedback { get; set; }
+    public IFieldFeedback Feedback { get; }
 
     /// <summary>Puts the chest up with ten taps to go; an offer while it is up is ignored by the field.</summary>
     public void SetChest()
@@ -58,20 +60,20 @@ public sealed class Chest : Button
 
         var d = app.Data;
         d.C_ChestFive += 1;
-        app.Sound.UISound(11);
+        app.Sound.UISound(UiSound.MagicSparkle);
         int level = app.Player.level;
         var at = coinPos ?? this;
-        for (int i = 0; i < 10; i++) Feedback?.PopMoney(at, 0);
+        for (int i = 0; i < 10; i++) Feedback.PopMoney(at, 0);
         app.Pay(Currency.Gold, (int)Math.Min(int.MaxValue, level * 1000L));
         r = app.World.Random.Range(0, 2);
         if (r == 0)
         {
-            for (int i = 0; i < 3; i++) Feedback?.PopMoney(at, 2);
+            for (int i = 0; i < 3; i++) Feedback.PopMoney(at, 2);
             app.Pay(Currency.Ruby, (int)(level * 0.5f) + 1);
         }
         else
         {
-            for (int i = 0; i < 3; i++) Feedback?.PopMoney(at, 1);
+            for (int i = 0; i < 3; i++) Feedback.PopMoney(at, 1);
             app.Pay(Currency.Iron, level);
         }
         Hide();

@@ -11,6 +11,9 @@ public interface IFieldFeedback
     void PopMoney(Node pos, int numb);
 }
 
+/// <summary>A number shown at a marker, in the style of a kind (as <see cref="IFieldFeedback.PopObject"/>).</summary>
+public delegate void NumberPop(Node pos, ReadOnlySpan<char> numb, int kind);
+
 /// <summary>How the knight looks: the skin's body parts and each worn kind's picture (−1 = nothing).</summary>
 public interface ICharacterLook
 {

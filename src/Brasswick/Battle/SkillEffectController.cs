@@ -95,10 +95,19 @@ public sealed class SkillEffectController : Node
     /// <summary>Hooks the knight's swings, hits and death to the skills.</summary>
     public void Attach(Character knight)
     {
-        knight.AttackSkills = AttackSkill;
-        knight.HitSkills = HitSkill;
-        knight.DeathSkills = DeadSkill;
+        // Once per knight: a second call must not roll the skills twice.
+        attackSkills ??= AttackSkill;
+        hitSkills ??= HitSkill;
+        deathSkills ??= DeadSkill;
+        knight.AttackSkills -= attackSkills;
+        knight.AttackSkills += attackSkills;
+        knight.HitSkills -= hitSkills;
+        knight.HitSkills += hitSkills;
+        knight.DeathSkills -= deathSkills;
+        knight.DeathSkills += deathSkills;
     }
+
+    Action? attackSkills, hitSkills, deathSkills;
 
     public void AttackSkill()
     {

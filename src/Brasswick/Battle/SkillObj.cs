@@ -141,20 +141,22 @@ public sealed class SkillObj : Node
     public void StartSound()
     {
         if (sound.Length == 0) return;
-        CancelInvoke("Sound");
+        soundCall.Cancel();
         nextSound = 0;
         PlayNextSound();
     }
 
     int nextSound;
     Action? playNextSound;
+    // One clip waits at a time: each schedules the next.
+    ScheduleHandle soundCall;
 
     // One clip, then the next half a second later: delayed calls, so firing makes no objects.
     void PlayNextSound()
     {
         if (nextSound >= sound.Length) return;
         app.Sound.SkillSound(sound[nextSound++]);
-        if (nextSound < sound.Length) Invoke("Sound", 0.5f, playNextSound ??= PlayNextSound);
+        if (nextSound < sound.Length) soundCall = Schedule(0.5f, playNextSound ??= PlayNextSound);
     }
 
     public void SetOff() => obj.Hide();
@@ -174,7 +176,7 @@ public sealed class SkillObj : Node
                 Span<char> text = stackalloc char[NumbToData.MaxText + 1];
                 text[0] = '+';
                 int n = NumbToData.GetInt(at, text[1..]);
-                knight.Feedback?.PopObject(knight.UIPos, text[..(n + 1)], DamageKind.Normal);
+                knight.ShowNumber(text[..(n + 1)], DamageKind.Normal);
                 knight.currentHp = (int)Math.Min(knight.hp, (long)knight.currentHp + at);
                 knight.HpBarUpdateUI();
                 break;

@@ -2,7 +2,9 @@ using System.Numerics;
 using Brasswick.Battle;
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
+using Brasswick.Field;
 using Brasswick.Scenes;
+using Brasswick.Text;
 
 namespace Brasswick.Hub;
 
@@ -14,25 +16,25 @@ public static class BattleView
     public static Contents Build(GameApp app, Node parent, Vector2 centre, Vector2 size, out ScrollView scroll, out BattleButton[] battles)
     {
         var w = app.World;
-        var text = app.Language.strArray;
+        var text = app.Language;
         bool ko = app.Language.IsKorean;
         var panel = Popups.MenuPanel(app, parent, "BattlePanel", centre, size);
         float top = -size.Y / 2f;
-        panel.Add(Ui.Text("Title", text[107], 52, new Vector2(-250, top + 55), new Vector2(420, 70), Theme.Brass, HAlign.Left));
+        panel.Add(Ui.Text("Title", text[TextId.Raid], 52, new Vector2(-250, top + 55), new Vector2(420, 70), Theme.Brass, HAlign.Left));
         panel.Add(Ui.Icon(w, "TicketIcon", "ticket", new Vector2(170, top + 55), 60, Theme.Brass));
         var tickets = panel.Add(Ui.Text("Tickets", "", 40, new Vector2(290, top + 55), new Vector2(160, 60), Theme.Cream, HAlign.Left));
         panel.Add(Ui.Text("Note", ko ? "티켓은 매일 3장으로 다시 채워지고, 승리할 때만 1장이 쓰입니다" : "Tickets refill to 3 every day; only a win uses one", 26, new Vector2(0, size.Y / 2f - 40), new Vector2(size.X - 80, 40), Theme.Muted));
 
         scroll = panel.Add(new ScrollView("List", horizontal: true, vertical: false) { Position = new Vector2(0, 10), Size = new Vector2(size.X - 40, CardHeight + 40) });
-        scroll.Content.Size = new Vector2(BattleSceneController.Stages * CardStep + 15, CardHeight + 40);
-        battles = new BattleButton[BattleSceneController.Stages];
+        scroll.Content.Size = new Vector2(LadderModel.Stages * CardStep + 15, CardHeight + 40);
+        var ladder = app.Scene.Get<LadderModel>();
+        battles = new BattleButton[LadderModel.Stages];
         for (int i = 0; i < battles.Length; i++)
         {
-            var b = Card(app, i, new Vector2(10 + CardWidth / 2f + i * CardStep, (CardHeight + 40) / 2f), ko);
+            var b = Card(app, ladder, i, new Vector2(10 + CardWidth / 2f + i * CardStep, (CardHeight + 40) / 2f), ko);
             scroll.Content.Add(b);
             battles[i] = b;
         }
-        foreach (var b in battles) b.battles = battles;
         // Five pages of five stages; the last page's stop is the list's far end. The arrows step from the page in view.
         var snap = panel.Add(new SnapScroll(app, scroll, (scroll.Content.Size.X - scroll.Size.X) / SnapScroll.Stops[^1]) { itemCount = battles.Length });
         var previous = panel.Add(Ui.Button(w, "PreviousPage", "<", new Vector2(-size.X / 2f + 60, size.Y / 2f - 40), new Vector2(84, 60), Theme.ButtonFill, fontSize: 44));
@@ -43,10 +45,10 @@ public static class BattleView
         return panel;
     }
 
-    static BattleButton Card(GameApp app, int id, Vector2 at, bool ko)
+    static BattleButton Card(GameApp app, LadderModel ladder, int id, Vector2 at, bool ko)
     {
         var w = app.World;
-        var b = new BattleButton(app, id) { Position = at, Size = new Vector2(CardWidth, CardHeight), RaycastTarget = false };
+        var b = new BattleButton(app, ladder, id) { Position = at, Size = new Vector2(CardWidth, CardHeight), RaycastTarget = false };
         var face = b.Add(new ScrollRectBtn("Face", Ui.RoundBox(w)) { Size = b.Size, Tint = id < 14 ? new Colour(60, 66, 104) : new Colour(104, 44, 44) });
         face.Clicked += Popups.Click(app, b.Click);
         b.buttonImage = face;
@@ -60,11 +62,11 @@ public static class BattleView
         b.openEnemyTint = Colour.White;
         b.Add(Ui.Box(w, "HpPlate", new Vector2(0, 130), new Vector2(176, 40), new Colour(12, 14, 26, 210))).RaycastTarget = false;
         b.hpText = b.Add(Ui.Text("Hp", "", 26, new Vector2(0, 130), new Vector2(180, 36), Colour.Red));
-        var reward = 5 * id + 20;
+        var reward = LadderModel.Award(id);
         b.Add(Ui.Icon(w, "IronIcon", "metal-bar", new Vector2(-50, 185), 30, Theme.Iron)).RaycastTarget = false;
-        b.Add(Ui.Text("Iron", reward.ToString(System.Globalization.CultureInfo.InvariantCulture), 24, new Vector2(-10, 185), new Vector2(60, 30), Theme.Cream)).RaycastTarget = false;
+        b.Add(Ui.Text("Iron", reward.Iron.ToString(System.Globalization.CultureInfo.InvariantCulture), 24, new Vector2(-10, 185), new Vector2(60, 30), Theme.Cream)).RaycastTarget = false;
         b.Add(Ui.Icon(w, "RubyIcon", "cut-diamond", new Vector2(35, 185), 30, Theme.Ruby)).RaycastTarget = false;
-        b.Add(Ui.Text("Ruby", (reward - 15).ToString(System.Globalization.CultureInfo.InvariantCulture), 24, new Vector2(70, 185), new Vector2(50, 30), Theme.Cream)).RaycastTarget = false;
+        b.Add(Ui.Text("Ruby", reward.Ruby.ToString(System.Globalization.CultureInfo.InvariantCulture), 24, new Vector2(70, 185), new Vector2(50, 30), Theme.Cream)).RaycastTarget = false;
         b.clearImage = b.Add(Ui.Icon(w, "Clear", "check-mark", new Vector2(58, 72), 70, new Colour(110, 235, 120)));
         b.clearImage.RaycastTarget = false;
         var cover = b.Add(Ui.Cover(w, "Lock", b.Size, 110, "Padlock", "padlock", new Vector2(0, -150), 60, new Colour(200, 200, 215)));

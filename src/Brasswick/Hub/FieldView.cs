@@ -25,6 +25,10 @@ public sealed class FieldButton : Panel
     public Node? lockObj;
     public Image? characterImage;
     readonly Action secondCloud;
+    ScheduleHandle change;
+
+    /// <summary>The field is changing under the cloud (until the second cloud).</summary>
+    public bool Changing => change.IsPending;
 
     public void UpdateUI()
     {
@@ -41,11 +45,11 @@ public sealed class FieldButton : Panel
     {
         if (id == app.Data.field)
         {
-            BattleController.inst?.CloseOpenPanels?.Invoke();
+            BattleController.inst?.ClosePanels();
             return;
         }
-        BattleController.inst?.Cloud?.Invoke(true);
-        Invoke("SecondCloud", 1.9f, secondCloud);
+        BattleController.inst?.CoverField(true);
+        change = Schedule(1.9f, secondCloud);
     }
 
     public void SecondCloud()
@@ -53,8 +57,8 @@ public sealed class FieldButton : Panel
         app.Data.field = id;
         var b = BattleController.inst;
         b?.ChangeField();
-        b?.CloseOpenPanels?.Invoke();
-        b?.Cloud?.Invoke(false);
+        b?.ClosePanels();
+        b?.CoverField(false);
     }
 }
 
@@ -86,11 +90,11 @@ public static class FieldView
     public static Contents Build(GameApp app, Node parent, Vector2 centre, Vector2 size, out FieldButton[] buttons)
     {
         var w = app.World;
-        var text = app.Language.strArray;
+        var text = app.Language;
         var panel = Popups.MenuPanel(app, parent, "FieldPanel", centre, size);
         float top = -size.Y / 2f;
         buttons = new FieldButton[147];
-        (int Id, int Text, Colour Tint)[] tiers = [(0, 209, new Colour(70, 120, 80)), (49, 208, new Colour(130, 40, 40)), (98, 210, new Colour(150, 120, 40))];
+        (int Id, TextId Text, Colour Tint)[] tiers = [(0, TextId.Earth, new Colour(70, 120, 80)), (49, TextId.HellTier, new Colour(130, 40, 40)), (98, TextId.God, new Colour(150, 120, 40))];
         var pages = new Node[3];
         var tabs = new FieldMenuButton[3];
         for (int t = 0; t < 3; t++)
@@ -154,7 +158,7 @@ public static class FieldView
         b.characterImage = b.Add(new Image("Monster", face) { Position = new Vector2(-size.X / 2f + 140, 0), Size = new Vector2(100, 100), PreserveAspect = true, RaycastTarget = false });
         b.fieldText = b.Add(Ui.Text("Name", "", 34, new Vector2(-size.X / 2f + 360, -24), new Vector2(320, 44), Theme.Cream, HAlign.Left));
         b.storyText = b.Add(Ui.Text("Story", FieldStories.Story(kind, app.Language.IsKorean), 22, new Vector2(-size.X / 2f + 460, 22), new Vector2(520, 56), Theme.Muted, HAlign.Left));
-        var select = b.Add(Ui.ListButton(w, "Select", app.Language.strArray[155], new Vector2(size.X / 2f - 110, 0), new Vector2(180, 80), new Colour(60, 140, 80), fontSize: 26));
+        var select = b.Add(Ui.ListButton(w, "Select", app.Language[TextId.ChooseMonster], new Vector2(size.X / 2f - 110, 0), new Vector2(180, 80), new Colour(60, 140, 80), fontSize: 26));
         select.Clicked += Popups.Click(app, b.Click);
         b.selectButton = select;
         var cover = b.Add(Ui.Cover(w, "Lock", size, 120, "Padlock", "padlock", new Vector2(size.X / 2f - 110, 0), 50, new Colour(200, 200, 215)));

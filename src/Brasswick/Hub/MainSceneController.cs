@@ -220,23 +220,13 @@ public sealed partial class MainSceneController : Node, IHubBalances
     /// <summary>The battle list's panel: it slows the field while open, so it closes before the hub is left.</summary>
     public Node? battlePanel;
     /// <summary>The first stage not yet won whose stage before it is won; null once every stage is won.</summary>
-    public Battle.BattleButton? nowBattle;
+    public Battle.BattleButton? nowBattle => app.Session.Ladder.Current is { } now && now.id < battles.Length ? battles[now.id] : null;
 
-    /// <summary>Loads each stage's cleared flag, refreshes the buttons and finds the current stage.</summary>
+    /// <summary>Loads each stage's cleared flag, finds the current stage and refreshes the buttons.</summary>
     public void BattleStartSet()
     {
-        nowBattle = null;
-        foreach (var b in battles)
-        {
-            app.Data.LoadBattleButton(b);
-            b.UpdateUI();
-        }
-        for (int i = 0; i < battles.Length; i++)
-        {
-            if (battles[i].isClear || i > 0 && !battles[i - 1].isClear) continue;
-            nowBattle = battles[i];
-            break;
-        }
+        app.Session.Ladder.StartSet();
+        foreach (var b in battles) b.UpdateUI();
     }
 
     /// <summary>
@@ -246,8 +236,9 @@ public sealed partial class MainSceneController : Node, IHubBalances
     public void StartPosMoveCor()
     {
         if (battleScroll is null || battles.Length == 0) return;
-        if (battles.Length > 18 && battles[18].isClear) battleScroll.HorizontalNormalizedPosition = 1f;
-        else if (nowBattle is { id: >= 2 } now) battleScroll.Offset = new System.Numerics.Vector2((now.id - 1) * BattleView.CardStep, 0);
+        var place = app.Session.Ladder.ScrollPlace();
+        if (place.FarEnd) battleScroll.HorizontalNormalizedPosition = 1f;
+        else if (place.Stage >= 0) battleScroll.Offset = new System.Numerics.Vector2((place.Stage - 1) * BattleView.CardStep, 0);
     }
 
     // ---- the power gauge ----

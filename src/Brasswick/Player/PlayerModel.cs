@@ -72,7 +72,7 @@ public sealed class PlayerModel
     /// <summary>The profile should show the current numbers (after a recompute, or when asked).</summary>
     public event Action? ProfileChanged;
 
-    string Str(int n) => language.strArray[n];
+    string Str(TextId id) => language[id];
 
     /// <summary>Adds experience (with the skill bonus) and tries one level-up.</summary>
     public void GetExp(int getExp)
@@ -110,11 +110,11 @@ public sealed class PlayerModel
         string text;
         switch (random.Range(0, 9))
         {
-            case 0: statPower++; text = "+" + Str(32); break;
-            case 1: statDex++; text = "+" + Str(33); break;
-            case 2: statHealth++; text = "+" + Str(34); break;
-            case 3: statLuck++; text = "+" + Str(35); break;
-            case 4: statPoint++; text = "+" + Str(44); break;
+            case 0: statPower++; text = "+" + Str(TextId.Str); break;
+            case 1: statDex++; text = "+" + Str(TextId.Dex); break;
+            case 2: statHealth++; text = "+" + Str(TextId.Hea); break;
+            case 3: statLuck++; text = "+" + Str(TextId.Luc); break;
+            case 4: statPoint++; text = "+" + Str(TextId.RemainStat); break;
             case 5:
             case 6: itemAt++; text = "+1 Att"; break;
             default: itemHp++; text = "+1 HP"; break;
@@ -149,7 +149,7 @@ public sealed class PlayerModel
     /// <summary>The refusal of a purchase without points: the toast and sound 5.</summary>
     public void RefuseNoPoints()
     {
-        Told?.Invoke(Str(43), 10);
+        Told?.Invoke(Str(TextId.NeedMoreStat), 10);
         Sound?.Invoke(5);
     }
 

@@ -19,12 +19,14 @@ public static class HubField
     {
         var w = app.World;
         var images = app.Images;
-        var field = new BattleController(app, (b, kind) => MakeEnemy(app, b, kind), Parts(app))
+        var feedback = new PoolFeedback(damage, coins);
+        // The treasure chest a kill may offer: it floats over the field until ten taps open it.
+        var chest = new Chest(app, "Chest", ChestHome, feedback) { Size = new Vector2(140, 140), Sprite = w.Sprites.Get("icon/chest"), Tint = new Colour(255, 200, 90), PreserveAspect = true, PressSqueeze = 0.9f };
+        var field = new BattleController(app, (b, kind) => MakeEnemy(app, b, kind), Parts(app, chest), feedback)
         {
             Position = new Vector2(0, 130),
         };
         parent.Add(field);
-        field.Feedback = new PoolFeedback(damage, coins);
         StrikeOnCriticals(app, field.criticalList, () => field.battleEnemy?.Figure as EnemyPuppet);
 
         // Draw order inside the field: backdrop, monsters, knight, effects, bars and labels, panels.
@@ -53,21 +55,15 @@ public static class HubField
             if (tap.IsShown) tap.Tap();
         });
 
-        // The treasure chest a kill may offer: it floats over the field until ten taps open it.
-        // It flies low between the knight and the monster, below every hit-point bar and the banners.
-        var chest = field.Add(new Chest(app, "Chest", ChestHome) { Size = new Vector2(140, 140), Sprite = w.Sprites.Get("icon/chest"), Tint = new Colour(255, 200, 90), PreserveAspect = true, PressSqueeze = 0.9f });
+        // The chest flies low between the knight and the monster, below every hit-point bar and the banners.
+        field.Add(chest);
         var chestGlow = chest.Add(new Image("Glow", w.Sprites.Get("shape/glow")) { Size = new Vector2(220, 220), Tint = new Colour(255, 230, 140, 150), RaycastTarget = false });
         chestGlow.SetSiblingIndex(0);
         chest.hpbar = chest.Add(Bar(w, "Taps", new Vector2(0, 86), new Vector2(120, 16), new Colour(255, 200, 60)));
         chest.hpbar.MaxValue = Chest.Taps;
         var burst = chest.Add(TimedShow.Glow(w, "Effect", Vector2.Zero, 220, 0.3f, new Colour(255, 255, 220, 220)));
         chest.effect = burst;
-        chest.Feedback = field.Feedback;
         chest.Hide();
-        field.ChestOffer = () =>
-        {
-            if (!chest.Active) chest.SetChest();
-        };
 
         // Numbers over the knight float above its head.
         knight.UIPos.Position = new Vector2(0, -430);
@@ -75,21 +71,17 @@ public static class HubField
         void Begin()
         {
             field.StartBattle(knight);
-            var hitEffect = knight.HitEffect;
-            knight.HitEffect = () =>
-            {
-                hitEffect?.Invoke();
-                puppet.Flinch();
-            };
+            // After the field's own effect on a hit, the figure flinches.
+            knight.HitEffect += puppet.Flinch;
             app.Player.SetCharacterImage();
         }
         return (field, knight, Begin);
     }
 
-    static FieldParts Parts(GameApp app)
+    static FieldParts Parts(GameApp app, Chest chest)
     {
         var w = app.World;
-        var lang = app.Language.strArray;
+        var lang = app.Language;
         var bars = new[]
         {
             Bar(w, "MonsterBar", Vector2.Zero, new Vector2(260, 26), new Colour(230, 70, 60)),
@@ -145,6 +137,7 @@ public static class HubField
             // Under the monster's feet, with room all round for the tilted word: clear of the bars, the skill
             // slots, the side buttons and the field's bottom edge, and below where critical numbers start.
             CriticalSigns = [Sign(w, app.Motion, "Critical0"), Sign(w, app.Motion, "Critical1"), Sign(w, app.Motion, "Critical2")],
+            Chest = chest,
         };
     }
 
@@ -212,22 +205,22 @@ public static class HubField
 
     static Node Burst(World w, string name, Vector2 at, Colour colour, float life) => TimedShow.Glow(w, name, at, 260, life, colour);
 
-    static Node DefeatPanel(GameApp app, string[] lang)
+    static Node DefeatPanel(GameApp app, Language lang)
     {
         var w = app.World;
         bool ko = app.Language.IsKorean;
         var panel = new Panel("DefeatPanel") { Position = new Vector2(540, 500), Size = new Vector2(800, 720), Tint = new Colour(28, 32, 52, 250), Sprite = Ui.RoundBox(w), Layer = 20 };
         panel.Add(Ui.Text("Title", ko ? "패배" : "DEFEAT", 90, new Vector2(0, -270), new Vector2(700, 110), new Colour(255, 90, 80)));
-        panel.Add(Ui.Text("Message", lang[128], 34, new Vector2(0, -160), new Vector2(740, 100), Theme.Cream));
+        panel.Add(Ui.Text("Message", lang[TextId.BossRetryHint], 34, new Vector2(0, -160), new Vector2(740, 100), Theme.Cream));
         // A first boss wall is where players quit: say what makes the knight stronger and lead straight there.
         panel.Add(Ui.Text("Advice", app.Language.In(GuideTexts.DefeatAdvice), 30, new Vector2(0, -60), new Vector2(720, 90), Theme.Brass));
-        var stats = panel.Add(Ui.Button(w, "Stats", lang[1], new Vector2(-180, 50), new Vector2(320, 100), Theme.ButtonFill, "person", 30));
-        var smithy = panel.Add(Ui.Button(w, "Smithy", lang[0], new Vector2(180, 50), new Vector2(320, 100), Theme.ButtonFill, "anvil", 30));
+        var stats = panel.Add(Ui.Button(w, "Stats", lang[TextId.Player], new Vector2(-180, 50), new Vector2(320, 100), Theme.ButtonFill, "person", 30));
+        var smithy = panel.Add(Ui.Button(w, "Smithy", lang[TextId.Smith], new Vector2(180, 50), new Vector2(320, 100), Theme.ButtonFill, "anvil", 30));
         stats.Clicked += () => LeaveFor(app, "Hub/Main/Menu/Character");
         smithy.Clicked += () => LeaveFor(app, "Hub/Main/Menu/Smith");
         // The desktop has no advertisements: reviving is free.
         var revive = panel.Add(Ui.Button(w, "Revive", ko ? "부활" : "Revive", new Vector2(-180, 220), new Vector2(320, 140), new Colour(60, 140, 80), "heart-plus", 36));
-        var go = panel.Add(Ui.Button(w, "Continue", lang[130], new Vector2(180, 220), new Vector2(320, 140), Theme.ButtonFill, "crossed-swords", 36));
+        var go = panel.Add(Ui.Button(w, "Continue", lang[TextId.Ok], new Vector2(180, 220), new Vector2(320, 140), Theme.ButtonFill, "crossed-swords", 36));
         // The revive is wired as the field's fifth reward button (Rewards.AdButton), with its two-minute rest.
         go.Clicked += () => BattleController.inst?.DeadSetBattle();
         panel.Hide();

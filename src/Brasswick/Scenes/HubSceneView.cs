@@ -81,7 +81,7 @@ public sealed class HubSceneView : Node
         // The cloud: it rolls away as the hub opens and rolls over it before the hub is left.
         var cloudOpen = new CloudCover(w, "CloudOpen", cover: false);
         // A change of field passes under the same cloud: over, then away.
-        field.Cloud = cover =>
+        field.Cloud += cover =>
         {
             if (cover)
             {
@@ -92,7 +92,7 @@ public sealed class HubSceneView : Node
             cloudOpen.Show();
         };
         void CloseMenus() => panels.CloseAll();
-        field.CloseOpenPanels = CloseMenus;
+        field.CloseOpenPanels += CloseMenus;
         rewards.AddButtons(CloseMenus);
         // Dots on the buttons whose panels hold something to take or spend.
         var alerts = new MenuAlerts(app.Player, rewards.Board, app.Session.Awards, app.Session.Skills);

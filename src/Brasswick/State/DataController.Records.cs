@@ -1,5 +1,5 @@
 using System.Globalization;
-using Brasswick.Battle;
+using Brasswick.Field;
 using Brasswick.Items;
 using Brasswick.Player;
 using Brasswick.Rewards;
@@ -212,7 +212,7 @@ public sealed partial class DataController
         obj.isGet = Store.Load(K(obj.id, "mission_isGet"), false);
     }
 
-    public void LoadBattleButton(BattleButton battle) => battle.isClear = Store.Load(K(battle.id, "battleClear"), false);
+    public void LoadBattleButton(LadderStage battle) => battle.isClear = Store.Load(K(battle.id, "battleClear"), false);
 
     /// <summary>The battle scene marks a won stage under the same key and syncs.</summary>
     public void SaveBattleClear(int battleNumb)

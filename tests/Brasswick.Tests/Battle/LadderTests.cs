@@ -1,6 +1,7 @@
 using Brasswick.Battle;
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
+using Brasswick.Field;
 using Brasswick.Hub;
 using Brasswick.Platform;
 using Brasswick.Rules;
@@ -46,18 +47,6 @@ public sealed class LadderFixture : IDisposable
 
 public class LadderTests
 {
-    [Theory]
-    [InlineData(0, 20_000, 1)]
-    [InlineData(3, 80_000, 1)]
-    [InlineData(4, 2_500_000, 1)]
-    [InlineData(11, 96_000_000, 1)]
-    [InlineData(15, 1_600_000_000, 1)]
-    [InlineData(16, 2_000_000_000, 1)]
-    [InlineData(18, 2_000_000_000, 3)]
-    [InlineData(24, 2_000_000_000, 9)]
-    public void Boss_hit_points_by_stage(int stage, int bar, int bars) =>
-        Assert.Equal((bar, bars), BattleSceneController.BossHp(stage));
-
     [Fact]
     public void A_single_bar_shows_no_count_and_many_bars_count_down_as_they_break()
     {
@@ -204,12 +193,13 @@ public class BattleListTests
 {
     static BattleButton[] List(GameApp app, params int[] cleared)
     {
-        var list = new BattleButton[BattleSceneController.Stages];
+        var ladder = app.Session.Ladder;
+        var list = new BattleButton[LadderModel.Stages];
         for (int i = 0; i < list.Length; i++)
         {
-            list[i] = new BattleButton(app, i) { isClear = cleared.Contains(i), hpText = new Label("Hp"), stageText = new Label("Stage"), lockObj = new Node("Lock"), clearImage = new Image("Clear"), enemyImage = new Image("Boss"), buttonImage = new Image("Face") };
+            ladder[i].isClear = cleared.Contains(i);
+            list[i] = new BattleButton(app, ladder, i) { hpText = new Label("Hp"), stageText = new Label("Stage"), lockObj = new Node("Lock"), clearImage = new Image("Clear"), enemyImage = new Image("Boss"), buttonImage = new Image("Face") };
         }
-        foreach (var b in list) b.battles = list;
         return list;
     }
 
@@ -243,7 +233,7 @@ public class BattleListTests
         using var f = new Hub.HubFixture();
         var b = List(f.App)[id];
         b.HpTextUpdateUI();
-        var (bar, bars) = BattleSceneController.BossHp(id);
+        var (bar, bars) = LadderModel.BossHp(id);
         Assert.Equal("HP : " + NumbToData.GetInt(bar) + (counted ? " x" + bars : ""), b.hpText!.Text);
     }
 

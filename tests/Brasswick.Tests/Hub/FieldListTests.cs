@@ -31,12 +31,33 @@ public class FieldListTests
     {
         using var f = new Brasswick.Tests.Battle.FieldFixture(field: 3);
         bool closed = false;
-        f.Battle.CloseOpenPanels = () => closed = true;
+        f.Battle.CloseOpenPanels += () => closed = true;
         var b = f.Battle.Add(new FieldButton(f.App, 3));
         b.Click();
+        Assert.False(b.Changing);
         f.Run(2f);
         Assert.True(closed);
         Assert.Equal(3, f.App.Data.field);
-        Assert.False(b.IsInvoking("SecondCloud"));
+    }
+
+    [Fact]
+    public void Choosing_another_field_changes_it_under_the_cloud()
+    {
+        using var f = new Brasswick.Tests.Battle.FieldFixture(field: 3);
+        var cloud = new List<bool>();
+        bool closed = false;
+        f.Battle.Cloud += cloud.Add;
+        f.Battle.CloseOpenPanels += () => closed = true;
+        var b = f.Battle.Add(new FieldButton(f.App, 1));
+        b.Click();
+        Assert.True(b.Changing);
+        Assert.Equal([true], cloud);
+        f.Run(1.8f);
+        Assert.Equal(3, f.App.Data.field);
+        f.Run(0.2f);
+        Assert.False(b.Changing);
+        Assert.Equal(1, f.App.Data.field);
+        Assert.Equal([true, false], cloud);
+        Assert.True(closed);
     }
 }
