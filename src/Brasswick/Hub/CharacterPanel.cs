@@ -84,6 +84,7 @@ public sealed class CharacterPanel : Contents
         Add(StatPage);
         EquipPage = Add(new Node("Equipment"));
         Inventory = InventoryView.Build(app, EquipPage, popups ?? this, size);
+        fusion = app.Scene.Get<Items.GodInvenController>();
         SkinPage = Add(new Node("Skins"));
         // The skins' bar animation must outlive this panel closing, so their controller lives outside it.
         Skins = SkinView.Build(app, SkinPage, popups ?? this, popups ?? this, size);
@@ -101,6 +102,8 @@ public sealed class CharacterPanel : Contents
     public readonly Node StatPage, EquipPage, SkinPage;
     public readonly Items.SkinController Skins;
     public readonly Items.ItemSlotController Inventory;
+    // The fusion panel opens from the equipment page and closes with this panel.
+    readonly Items.GodInvenController fusion;
 
     public readonly Character portrait;
     readonly Label statText;
@@ -121,7 +124,7 @@ public sealed class CharacterPanel : Contents
         base.OnHidden();
         // The item popups belong to this panel: they close with it.
         Inventory.ClosePopups();
-        Items.GodInvenController.inst?.Close();
+        fusion.Close();
         Skins.CloseBuyPop();
     }
 

@@ -67,6 +67,7 @@ public static class SkinView
         var (pop, cost, money, preview, buy) = BuildBuyPopup(app, popups);
         var c = controllerHome.Add(new SkinController(app, model, new SkinScreen(skins, slider, icons, texts, pop, cost, money, preview)));
         c.SetSiblingIndex(place);
+        app.Scene.Cache(c);
         buy.Clicked += c.BuySkin;
         return c;
     }

@@ -18,6 +18,7 @@ public sealed class ItemTests : IDisposable
     public ItemTests()
     {
         c = f.Scene.Add(new ItemSlotController(f.App));
+        f.App.Scene.Cache(c);
         // The slots sit on the screen, where taps reach them.
         foreach (var s in c.invenSlots) f.Scene.Add(s);
         foreach (var e in c.equipSlots) f.Scene.Add(e);
