@@ -96,6 +96,8 @@ public sealed class CharacterPanel : Contents
         Find("Title")!.Hide();
         var player = app.Session.Player;
         player.ProfileChanged += FollowProfile;
+        // The portrait wears what the fighter wears, from the start and after every change.
+        player.Look.BindValueChanged(portrait, l => Dress(portrait, l.New));
         Destroyed += _ => player.ProfileChanged -= FollowProfile;
     }
 
@@ -114,10 +116,9 @@ public sealed class CharacterPanel : Contents
     {
         base.OnShown();
         Refresh();
-        app.Player.SetCharacterImage();
-        var p = app.Player;
-        portrait.SetCharacter(p.skinId, p.weaponId, p.shieldId, p.helmetId, p.amorId, p.capeId, p.helpId, p.backId);
     }
+
+    static void Dress(Character c, KnightLook l) => c.SetCharacter(l.Skin, l.Weapon, l.Shield, l.Helmet, l.Armor, l.Cape, l.Helper, l.Back);
 
     protected override void OnHidden()
     {
