@@ -95,7 +95,7 @@ public class InventoryRedrawBenchmark
     {
         var c = bench.Inventory;
         foreach (var s in c.invenSlots) s.UpdateUI(bench.App.Images);
-        foreach (var e in c.equipSlots) e.UpdateUI(bench.App.Images, Hub.MainSceneController.inst);
+        foreach (var e in c.equipSlots) e.UpdateUI(bench.App.Images);
         bench.World.BuildDrawList(list);
         return list.Count;
     }

@@ -40,7 +40,7 @@ public sealed class GameApp : IAutomationGame, IPurse
         Language.inst = Language;
         world.MakePersistent(new SaveAlert(this));
         // The skill book is a hub object for now: a donation made without it draws nothing, as before.
-        Session = new GameSession(Data, this, Language, () => Services.Skills.GetRandomSkill(), world.Random, new Items.InventoryForge());
+        Session = new GameSession(Data, this, Language, () => Services.Skills.GetRandomSkill(), world.Random, new Items.InventoryForge(this));
         Player = world.MakePersistent(new PlayerController(this, Session.Player));
         Progress = world.MakePersistent(new ProgressRecorder(Data, () => Player.totalPower, platform.Log));
         Images = world.MakePersistent(new ImageController(world));

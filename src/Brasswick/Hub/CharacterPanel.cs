@@ -84,6 +84,7 @@ public sealed class CharacterPanel : Contents
         Add(StatPage);
         EquipPage = Add(new Node("Equipment"));
         Inventory = InventoryView.Build(app, EquipPage, popups ?? this, size);
+        fusion = app.Scene.Get<Items.GodInvenController>();
         SkinPage = Add(new Node("Skins"));
         // The skins' bar animation must outlive this panel closing, so their controller lives outside it.
         Skins = SkinView.Build(app, SkinPage, popups ?? this, popups ?? this, size);
@@ -95,12 +96,16 @@ public sealed class CharacterPanel : Contents
         Find("Title")!.Hide();
         var player = app.Session.Player;
         player.ProfileChanged += FollowProfile;
+        // The portrait wears what the fighter wears, from the start and after every change.
+        player.Look.BindValueChanged(portrait, l => Dress(portrait, l.New));
         Destroyed += _ => player.ProfileChanged -= FollowProfile;
     }
 
     public readonly Node StatPage, EquipPage, SkinPage;
     public readonly Items.SkinController Skins;
     public readonly Items.ItemSlotController Inventory;
+    // The fusion panel opens from the equipment page and closes with this panel.
+    readonly Items.GodInvenController fusion;
 
     public readonly Character portrait;
     readonly Label statText;
@@ -111,17 +116,16 @@ public sealed class CharacterPanel : Contents
     {
         base.OnShown();
         Refresh();
-        app.Player.SetCharacterImage();
-        var p = app.Player;
-        portrait.SetCharacter(p.skinId, p.weaponId, p.shieldId, p.helmetId, p.amorId, p.capeId, p.helpId, p.backId);
     }
+
+    static void Dress(Character c, KnightLook l) => c.SetCharacter(l.Skin, l.Weapon, l.Shield, l.Helmet, l.Armor, l.Cape, l.Helper, l.Back);
 
     protected override void OnHidden()
     {
         base.OnHidden();
         // The item popups belong to this panel: they close with it.
         Inventory.ClosePopups();
-        Items.GodInvenController.inst?.Close();
+        fusion.Close();
         Skins.CloseBuyPop();
     }
 

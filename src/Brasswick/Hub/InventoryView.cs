@@ -21,6 +21,8 @@ public static class InventoryView
     {
         var w = app.World;
         var c = page.Add(new ItemSlotController(app));
+        // The item generators and the smithy write into this bag.
+        app.Scene.Cache(c);
         float top = -panelSize.Y / 2f;
 
         // Worn equipment, three by three, each with a faint picture of its kind while empty.
@@ -137,6 +139,7 @@ public static class InventoryView
         ok.Clicked += Popups.Click(app, result.Hide);
 
         var g = p.Add(new GodInvenController(app, c, new FusionScreen(p, result, effect, count, item, slots)));
+        app.Scene.Cache(g);
         g.SetSiblingIndex(place);
         fuse.Clicked += g.MakeClick;
         return g;

@@ -73,6 +73,7 @@ public static class PetView
 
         var (result, picture, rank, name, at, more) = BuildResult(app, parent, centre);
         var c = controllerHome.Add(new PetController(app, model, new PetScreen(panel, menuBack, result, effect, picture, name, rank, at)));
+        app.Scene.Cache(c);
         c.SetSiblingIndex(place);
         summon.Clicked += c.BuyPet;
         more.Clicked += c.OneMore;

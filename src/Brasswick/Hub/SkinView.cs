@@ -44,7 +44,7 @@ public static class SkinView
             var size = new Vector2(128, 180);
             var cover = Ui.Cover(w, "Lock", size, 130, "Padlock", "padlock", new Vector2(0, -10), 56, new Colour(200, 200, 215));
             var worn = Ui.Icon(w, "Worn", "check-mark", new Vector2(44, -70), 40, new Colour(120, 255, 150));
-            var s = skins[i] = new SkinButton(model.Skins[i], cover, worn) { Sprite = Ui.RoundBox(w), Size = size, Tint = new Colour(52, 58, 92) };
+            var s = skins[i] = new SkinButton(model.Skins[i], cover, worn, model.Look) { Sprite = Ui.RoundBox(w), Size = size, Tint = new Colour(52, 58, 92) };
             s.Add(new Image("Body", w.Sprites.Get(string.Create(CultureInfo.InvariantCulture, $"knight/{i}/body"))) { Position = new Vector2(0, 10), Size = new Vector2(84, 84), PreserveAspect = true, RaycastTarget = false });
             s.Add(new Image("Head", w.Sprites.Get(string.Create(CultureInfo.InvariantCulture, $"knight/{i}/head"))) { Position = new Vector2(0, -38), Size = new Vector2(96, 96), PreserveAspect = true, RaycastTarget = false });
             int m = s.money switch { "iron" => 1, "ruby" => 2, _ => 0 };
@@ -67,6 +67,7 @@ public static class SkinView
         var (pop, cost, money, preview, buy) = BuildBuyPopup(app, popups);
         var c = controllerHome.Add(new SkinController(app, model, new SkinScreen(skins, slider, icons, texts, pop, cost, money, preview)));
         c.SetSiblingIndex(place);
+        app.Scene.Cache(c);
         buy.Clicked += c.BuySkin;
         return c;
     }

@@ -65,6 +65,7 @@ public static class SmithView
         var (one, moreEffect, oneReveal) = BuildOneWindow(app, smith, parent, centre, cards, Controller);
         var (ten, tenReveal) = BuildTenWindow(app, parent, centre, cards, Controller);
         controller = panel.Add(new SmithController(app, smith, new SmithScreen(craft, one, ten, make, makeEffect, moreEffect, forge.Hammer)));
+        app.Scene.Cache(controller);
         controller.SetSiblingIndex(place);
         make.Clicked += controller.SmithMake;
 

@@ -138,7 +138,7 @@ public sealed class GodInvenController : Node
         // The five go to the anvil without pay; the divine item then takes the first free slot.
         foreach (var g in godList) g.thisInven.Change(inventory, inventory.equipSlots[0], basic: true, putOff: false);
         inventory.FindEmptySlot();
-        NumbToData.GetGodItem(screen.Item);
+        NumbToData.GetGodItem(inventory, screen.Item);
     }
 
     public void SetMake()

@@ -3,12 +3,14 @@ using Brasswick.Rules;
 namespace Brasswick.Items;
 
 /// <summary>
-/// The smithy's crafts written into the inventory of the scene on show. Without an inventory there is no
-/// free slot, so the smithy refuses; a forge asked for anyway throws.
+/// The smithy's crafts written into the bag of the scene on show. The forge lives as long as the game, the bag
+/// only in the hub: outside it there is no free slot, so the smithy refuses; a forge asked for anyway throws.
 /// </summary>
-public sealed class InventoryForge : IItemForge
+public sealed class InventoryForge(GameApp app) : IItemForge
 {
-    public bool HasFreeSlot => ItemSlotController.inst?.emptySlot is not null;
+    // No bag is a real state here (the smithy's rules can be asked in any scene), so it is checked, not resolved.
+    public bool HasFreeSlot => app.Scene.TryGet(out ItemSlotController bag) && bag.emptySlot is not null;
 
-    public ForgedItem Forge(ItemKind kind, int entry, bool autoDelete) => NumbToData.GetItem(kind, null, entry, autoDelete);
+    public ForgedItem Forge(ItemKind kind, int entry, bool autoDelete) =>
+        NumbToData.GetItem(app.Scene.Get<ItemSlotController>(), kind, null, entry, autoDelete);
 }

@@ -127,28 +127,16 @@ public class EquipSlot : ItemSlot
 
     /// <summary>A slot that follows its record, whoever changed it.</summary>
     public EquipSlot(EquipRecord record, ImageController images) : this(record) =>
-        record.Shown.BindValueChanged(this, _ => UpdateUI(images, MainSceneController.inst), runNow: false);
+        record.Shown.BindValueChanged(this, _ => UpdateUI(images), runNow: false);
 
     public new EquipRecord Record { get; }
 
-    /// <summary>Shows the record and dresses the knight's matching part (accessory and stone only change the picture).</summary>
-    public void UpdateUI(ImageController? images, MainSceneController? hub)
+    /// <summary>Shows the record; the knight's pictures follow the player's look, which the model sets as items go on and off.</summary>
+    public void UpdateUI(ImageController? images)
     {
         ShowLevel();
         ShowPicture(images);
         ShowRank(!IsEmpty);
-        if (hub is null) return;
-        int part = IsEmpty ? -1 : numb;
-        switch ((ItemKind)Math.Clamp(id, 0, 8))
-        {
-            case ItemKind.Weapon: hub.SetCharacterWeapon(part); break;
-            case ItemKind.Shield: hub.SetCharacterShield(part); break;
-            case ItemKind.Helmet: hub.SetCharacterHelmet(part); break;
-            case ItemKind.Armor: hub.SetCharacterAmor(part); break;
-            case ItemKind.Cape: hub.SetCharacterCape(part); break;
-            case ItemKind.Helper: hub.SetCharacterHelper(part); break;
-            case ItemKind.Back: hub.SetCharacterBack(part); break;
-        }
     }
 }
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Brasswick.Engine.UI;
+using Brasswick.Hub;
 using Brasswick.Items;
 using Brasswick.Text;
 
@@ -14,22 +15,24 @@ public static partial class NumbToData
     /// abilities, saves the slot, updates the popup, and deals with an item no better than the one worn.
     /// The caller has checked for a free slot and lowered the free-slot count. Returns what was made.
     /// </summary>
-    public static ForgedItem GetItem(ItemKind kind, Items.GetItem? pop, int id, bool autoDelete)
+    public static ForgedItem GetItem(ItemKind kind, Items.GetItem? pop, int id, bool autoDelete) => GetItem(Inventory(), kind, pop, id, autoDelete);
+
+    /// <summary>One smithy craft into <paramref name="c"/>'s bag (see the overload without it).</summary>
+    public static ForgedItem GetItem(ItemSlotController c, ItemKind kind, Items.GetItem? pop, int id, bool autoDelete)
     {
-        var c = ItemSlotController.inst ?? throw new InvalidOperationException("No inventory in this scene.");
         if (c.emptySlot is null) throw new InvalidOperationException("No free inventory slot: check the free-slot count first.");
         float rankNumber = c.App.Session.Smith.Roll();
         var slot = Added(c, c.Model.AddItem(kind, NumbToRankString(rankNumber), rankNumber, takesFreeSlot: false));
-        GetItemUpdate(pop, slot, false);
+        GetItemUpdate(pop, slot, false, c.App.Images);
         var made = new ForgedItem(slot.rank, kind, slot.numb, false);
         switch (c.Model.Compare(id, rankNumber, slot.rank))
         {
             case CraftVerdict.NoBetter when autoDelete:
-                GetItemUpdate(pop, slot, false);
+                GetItemUpdate(pop, slot, false, c.App.Images);
                 c.AutoDelete(slot);
                 break;
             case CraftVerdict.Better:
-                GetItemUpdate(pop, slot, true);
+                GetItemUpdate(pop, slot, true, c.App.Images);
                 made = made with { Better = true };
                 break;
         }
@@ -44,10 +47,17 @@ public static partial class NumbToData
     {
         // The reward tables name their kinds by the save's keys.
         var known = ItemKinds.Parse(kind) ?? throw new ArgumentException("Not an item kind: " + kind, nameof(kind));
-        var c = ItemSlotController.inst ?? throw new InvalidOperationException("No inventory in this scene.");
+        var c = Inventory();
         if (c.emptySlot is null) throw new InvalidOperationException("No free inventory slot: check the free-slot count first.");
-        GetItemUpdate(getItem, Added(c, c.Model.AddItem(known, rank, 0, takesFreeSlot: true)), false);
+        GetItemUpdate(getItem, Added(c, c.Model.AddItem(known, rank, 0, takesFreeSlot: true)), false, c.App.Images);
     }
+
+    /// <summary>
+    /// The bag of the scene on show: only the hub has one, and a generator asked for an item anywhere else
+    /// is a wiring mistake, so the scene's container throws naming what is missing.
+    /// </summary>
+    static ItemSlotController Inventory() =>
+        (GameApp.Current ?? throw new InvalidOperationException("No game is running.")).Scene.Get<ItemSlotController>();
 
     /// <summary>The smithy's result names the last item drawn and its values, whoever drew it; returns the new item's slot.</summary>
     static InvenSlot Added(ItemSlotController c, InvenRecord made)
@@ -59,18 +69,20 @@ public static partial class NumbToData
     }
 
     /// <summary>A divine item: one of four kinds at its divine id, abilities of base 225.</summary>
-    public static void GetGodItem(Items.GetItem? getItem)
+    public static void GetGodItem(Items.GetItem? getItem) => GetGodItem(Inventory(), getItem);
+
+    /// <summary>A divine item into <paramref name="c"/>'s bag.</summary>
+    public static void GetGodItem(ItemSlotController c, Items.GetItem? getItem)
     {
-        var c = ItemSlotController.inst ?? throw new InvalidOperationException("No inventory in this scene.");
         var slot = c.invenSlots[c.Model.AddGodItem().id];
         c.App.Session.Smith.ShowAbility(AbilityText(slot.Record, c.App.Language.strArray));
-        GetItemUpdate(getItem, slot, false);
+        GetItemUpdate(getItem, slot, false, c.App.Images);
     }
 
     /// <summary>Draws a catalogue id in the grade's range for the kind and writes the smithy's "{0} No.{1}" label.</summary>
     public static int GetItemNumb(string rank, string kind)
     {
-        var c = ItemSlotController.inst ?? throw new InvalidOperationException("No inventory in this scene.");
+        var c = Inventory();
         var known = ItemKinds.Parse(kind);
         int id = c.Model.DrawNumb(rank, known);
         // The smithy's result names the last item drawn, whoever drew it.
@@ -79,10 +91,10 @@ public static partial class NumbToData
     }
 
     /// <summary>The ability text of an inventory record: one line per value that is not 0.</summary>
-    public static void GetAbilityStr(ItemSlot item, Label abilityText) => abilityText.Text = AbilityText(item.Record, ItemSlotController.inst?.App.Language.strArray);
+    public static void GetAbilityStr(ItemSlot item, Label abilityText, Language language) => abilityText.Text = AbilityText(item.Record, language.strArray);
 
     /// <summary>The ability text of a worn record; the same rules.</summary>
-    public static void GetEquipAbilityStr(EquipSlot item, Label abilityText) => GetAbilityStr(item, abilityText);
+    public static void GetEquipAbilityStr(EquipSlot item, Label abilityText, Language language) => GetAbilityStr(item, abilityText, language);
 
     /// <summary>The lines of an item's abilities in the order attack, health, critical, evasion, gold, luck.</summary>
     public static string AbilityText(ItemRecord item, IReadOnlyList<string>? text)
@@ -99,8 +111,11 @@ public static partial class NumbToData
         return sb.ToString();
     }
 
-    /// <summary>Copies the slot's grade and picture into a result popup; <paramref name="flag"/> lights its highlight.</summary>
-    public static void GetItemUpdate(Items.GetItem? pop, ItemSlot slot, bool flag)
+    /// <summary>
+    /// Copies the slot's grade and picture into a result popup; <paramref name="flag"/> lights its highlight.
+    /// A slot without a display of its own has its picture drawn from <paramref name="images"/>.
+    /// </summary>
+    public static void GetItemUpdate(Items.GetItem? pop, ItemSlot slot, bool flag, ImageController images)
     {
         if (slot.rankBadge is { } slotBadge) slotBadge.Show(slot.rank);
         else if (slot.rankText is { } slotRank)
@@ -115,7 +130,7 @@ public static partial class NumbToData
             else p.Hide();
         }
         pop.ShowGrade(slot.rank);
-        pop.itemImage.Sprite = slot.itemImage?.Sprite ?? ItemSlotController.inst?.App.Images.Item(slot.itemKind, slot.numb);
+        pop.itemImage.Sprite = slot.itemImage?.Sprite ?? images.Item(slot.itemKind, slot.numb);
         pop.itemImage.Tint = Engine.Colour.White;
     }
 }

@@ -10,13 +10,15 @@ public class SkinButton : Engine.UI.Button
 {
     /// <param name="lockObj">The cover shown while the skin is not owned; the view places it among the button's children.</param>
     /// <param name="wornObj">The mark of the worn skin, placed the same way.</param>
-    public SkinButton(Skin record, Node lockObj, Node wornObj) : base("Skin" + record.id)
+    /// <param name="look">What the knight wears: the mark shows while it is this skin.</param>
+    public SkinButton(Skin record, Node lockObj, Node wornObj, IBindable<Player.KnightLook> look) : base("Skin" + record.id)
     {
         Record = record;
         this.lockObj = lockObj;
         this.wornObj = wornObj;
-        // The lock follows ownership from the start, whoever changes it.
+        // The lock follows ownership and the mark the worn skin from the start, whoever changes them.
         record.Purchased.BindValueChanged(this, _ => UpdateUI());
+        look.BindValueChanged(this, l => wornObj.Active = l.New.Skin == record.id);
     }
 
     /// <summary>The skin this button shows.</summary>

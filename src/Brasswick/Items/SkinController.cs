@@ -57,7 +57,6 @@ public sealed class SkinController : Node
         model.Load();
         slider.MaxValue = Milestones;
         slider.SetValueWithoutNotify(model.Owned);
-        MarkWorn();
         SetSlider();
     }
 
@@ -77,20 +76,9 @@ public sealed class SkinController : Node
     public void Click(SkinButton b)
     {
         app.Sound.UISound(UiSound.MenuOpen);
-        if (b.isPurchased)
-        {
-            if (!model.Wear(b.Record)) return;
-            MainSceneController.inst?.SetCharacterSkin(b.id);
-            MarkWorn();
-            return;
-        }
-        Offer(b);
-    }
-
-    void MarkWorn()
-    {
-        foreach (var s in skins)
-            s.wornObj.Active = s.id == app.Player.skinId;
+        // The knight's pictures and the worn marks follow the look the model changes.
+        if (b.isPurchased) model.Wear(b.Record);
+        else Offer(b);
     }
 
     public void BuyPopUpdateUI(string money, int cost)

@@ -14,6 +14,7 @@ public sealed class FusionTests : IDisposable
     public FusionTests()
     {
         inventory = f.Scene.Add(new ItemSlotController(f.App));
+        f.App.Scene.Cache(inventory);
         inventory.StartSet();
         god = Brasswick.Hub.InventoryView.BuildFusion(f.App, inventory, f.Scene);
     }

@@ -1,6 +1,7 @@
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
 using Brasswick.Items;
+using Brasswick.Player;
 using Brasswick.Rules;
 using Brasswick.State;
 using Brasswick.Tests.Hub;
@@ -18,6 +19,7 @@ public sealed class ItemTests : IDisposable
     public ItemTests()
     {
         c = f.Scene.Add(new ItemSlotController(f.App));
+        f.App.Scene.Cache(c);
         // The slots sit on the screen, where taps reach them.
         foreach (var s in c.invenSlots) f.Scene.Add(s);
         foreach (var e in c.equipSlots) f.Scene.Add(e);
@@ -233,6 +235,43 @@ public sealed class ItemTests : IDisposable
         Assert.Equal(0, D.invenEmptyCount);
         Assert.Equal(0, f.App.Player.itemAt);
         Assert.Equal(-1, f.App.Player.weaponId);
+    }
+
+    sealed class Figure : Brasswick.Player.ICharacter
+    {
+        public int[] Look = [];
+        public int combo { get; set; }
+        public void SetCharacterAbility(int at, int hp, int cri, int avoid, int luck) { }
+        public void SetComboAnimation(int steps) { }
+        public void SetAnimationSpeed(float speed) { }
+        public void SetCharacter(int skinId, int weaponId, int shieldId, int helmetId, int amorId, int capeId, int helpId, int backId) =>
+            Look = [skinId, weaponId, shieldId, helmetId, amorId, capeId, helpId, backId];
+    }
+
+    [Fact]
+    public void The_bound_knight_wears_what_goes_on_and_loses_what_comes_off_but_an_accessory_shows_nothing()
+    {
+        var knight = new Figure();
+        f.App.Player.SetCharacter(knight);
+        var look = f.App.Session.Player.Look;
+
+        c.ItemPopUpdateUI(Put(0, "cape", "B"));
+        c.EquipButtonClick();
+        var worn = c.equipSlots[ItemKinds.Slot("cape")];
+        Assert.Equal(KnightLook.Bare with { Cape = 1 }, look.Value);
+        Assert.Equal([0, -1, -1, -1, -1, 1, -1, -1], knight.Look);
+
+        // An accessory goes on without a picture: the look stays and the knight is not dressed again.
+        knight.Look = [];
+        c.ItemPopUpdateUI(Put(0, "acc", "B"));
+        c.EquipButtonClick();
+        Assert.Equal(KnightLook.Bare with { Cape = 1 }, look.Value);
+        Assert.Empty(knight.Look);
+
+        c.EquipItemPopUpdateUI(worn);
+        c.EquipOff();
+        Assert.Equal(KnightLook.Bare, look.Value);
+        Assert.Equal([0, -1, -1, -1, -1, -1, -1, -1], knight.Look);
     }
 
     [Fact]
