@@ -84,6 +84,8 @@ public sealed class CharacterPanel : Contents
         Add(StatPage);
         EquipPage = Add(new Node("Equipment"));
         Inventory = InventoryView.Build(app, EquipPage, popups ?? this, size);
+        // The inventory builds its fusion panel among the popups; it closes with this panel.
+        fusionPanel = (popups ?? this).Child("FusionPanel") ?? throw new InvalidOperationException("The inventory built no fusion panel.");
         SkinPage = Add(new Node("Skins"));
         // The skins' bar animation must outlive this panel closing, so their controller lives outside it.
         Skins = SkinView.Build(app, SkinPage, popups ?? this, popups ?? this, size);
@@ -103,6 +105,7 @@ public sealed class CharacterPanel : Contents
     public readonly Items.ItemSlotController Inventory;
 
     public readonly Character portrait;
+    readonly Node fusionPanel;
     readonly Label statText;
     readonly Label[] statValues, abilities, counters;
     Routine? cor;
@@ -123,7 +126,7 @@ public sealed class CharacterPanel : Contents
         Inventory.itemPop.root?.Hide();
         Inventory.deletePop?.Hide();
         Inventory.lockPop?.Hide();
-        Items.GodInvenController.inst?.panel?.Hide();
+        fusionPanel.Hide();
         Skins.buyPop?.Hide();
     }
 

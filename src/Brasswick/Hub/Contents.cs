@@ -42,7 +42,9 @@ public class Contents : Panel
 
     protected override void OnShown()
     {
-        listedIn = PanelList.inst;
+        // The hub keeps the back-key order; a panel of a scene without one (a battle's popups, a bare test
+        // scene) has no order to join, which is a real state rather than a wiring mistake.
+        listedIn = GameApp.Current is { } game && game.Scene.TryGet(out PanelList list) && !list.IsDestroyed ? list : null;
         listedIn?.Add(this);
         if (anim is not null)
         {

@@ -30,7 +30,10 @@ public sealed class HubSceneView : Node
         var content = new Node("Content") { Layer = 20 };
         var overlay = new Node("Overlay") { Layer = 30 };
         Add(new PanelList(app));
-        Add(new InputController(app));
+        // The cloud that rolls over the hub before it is left: the back key waits under it.
+        var cloudCover = new CloudCover(w, "Cloud", cover: true);
+        cloudCover.Hide();
+        Add(new InputController(app, cloudCover));
 
         var bar = new ResourceBar(w);
         mainLayer.Add(bar.Root);
@@ -40,12 +43,12 @@ public sealed class HubSceneView : Node
         overlay.Add(levelUp.Root);
         var power = new PowerCharge();
         var gauge = new PowerGauge(w, power);
-        var cloudCover = new CloudCover(w, "Cloud", cover: true);
-        cloudCover.Hide();
         var main = Add(new MainSceneController(app, new HubLabels(bar.Gold, bar.Iron, bar.Ruby, profile.Exp, profile.ExpText,
             profile.Level, profile.Power, levelUp.Root, levelUp.Level), power, cloudCover));
 
         var (field, knight, begin) = HubField.Build(app, this, damage, coins);
+        // The shakes come before the panels and signs that shake the screen; they take their place further down.
+        var canvas = new CanvasController(app, mainLayer, content, field);
         Add(mainLayer);
         Add(content);
         Add(overlay);
@@ -106,8 +109,8 @@ public sealed class HubSceneView : Node
         _ = new FieldListButton(app, field, panels);
         _ = new HubSettings(app, content, overlay, field, knight, bar.Settings);
 
-        Add(new CanvasController(app, mainLayer, content, field));
-        knight.AttackShake = () => CanvasController.inst?.AttackShake();
+        Add(canvas);
+        knight.AttackShake = canvas.AttackShake;
         overlay.Add(new ErrorSign(app));
         overlay.Add(new SimpleSign(app));
 
@@ -117,13 +120,13 @@ public sealed class HubSceneView : Node
         start = () =>
         {
             begin();
-            SkillEffectController.inst?.Attach(knight);
+            panels.SkillEffects.Attach(knight);
             // The worn items dress the knight, so the inventory loads once the fighter is in place.
             character.Inventory.StartSet();
-            SmithController.inst?.StartSet();
+            panels.Smith.StartSet();
             character.Skins.StartSet();
-            PetController.inst?.StartSet();
-            Skills.SkillController.inst?.StartSet();
+            panels.Pets.StartSet();
+            panels.SkillBook.StartSet();
             rewards.StartSet();
             // The first visit tours the hub once; a later one may ask for a review.
             main.HubStart(() => overlay.Add(HubTutorial.Build(app, TourSteps)).Show());
