@@ -124,11 +124,10 @@ public sealed class CouponController : Contents
         if (numb == 0)
         {
             app.Sound.UISound(UiSound.Refusal);
-            // Straight onto the balances, past the caps; the labels show the new sums at once.
+            // Straight onto the balances, past the caps; the hub's labels follow the change at once.
             app.Data.GG(DeveloperAmount);
             app.Data.RR(DeveloperAmount);
             app.Data.II(DeveloperAmount);
-            MainSceneController.inst?.ShowAll();
             rewardText = CouponTexts.DeveloperReward(app);
         }
         app.Signs.SimpleSign(rewardText, 0);

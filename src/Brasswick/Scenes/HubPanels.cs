@@ -29,14 +29,14 @@ public sealed class HubPanels
     public readonly Items.PetController Pets;
     public readonly SkillEffectController SkillEffects;
 
-    public HubPanels(GameApp app, Node hub, Node content, BattleController field)
+    public HubPanels(GameApp app, Node hub, Node content, BattleController field, Character portrait)
     {
         var w = app.World;
         MenuBack = content.Add(new Button("MenuBack", w.Sprites.Get("shape/white")) { Pivot = Vector2.Zero, Position = new Vector2(0, 1030), Size = new Vector2(1080, 710), Tint = new Colour(8, 10, 20, 170), PressSqueeze = 1f });
         MenuBack.Hide();
         app.Scene.Get<InputController>().SetMenuBack(MenuBack);
         BlurTimer.Behind(app, MenuBack);
-        Character = content.Add(new CharacterPanel(app, Centre, Size, content));
+        Character = content.Add(new CharacterPanel(app, Centre, Size, portrait, content));
         Character.Hide();
         Smithy = SmithView.Build(app, content, Centre, Size);
         Smith = Built<Items.SmithController>(Smithy);

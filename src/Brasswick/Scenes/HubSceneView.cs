@@ -43,10 +43,14 @@ public sealed class HubSceneView : Node
         overlay.Add(levelUp.Root);
         var power = new PowerCharge();
         var gauge = new PowerGauge(w, power);
-        var main = Add(new MainSceneController(app, new HubLabels(bar.Gold, bar.Iron, bar.Ruby, profile.Exp, profile.ExpText,
-            profile.Level, profile.Power, levelUp.Root, levelUp.Level), power, cloudCover));
 
+        // The controller dresses both pictures of the knight, so they are made first; it keeps its place
+        // before the field among the hub's children.
         var (field, knight, begin) = HubField.Build(app, this, damage, coins);
+        var portrait = CharacterPanel.Portrait(app, HubPanels.Size);
+        var main = Add(new MainSceneController(app, new HubLabels(bar.Gold, bar.Iron, bar.Ruby, profile.Exp, profile.ExpText,
+            profile.Level, profile.Power, levelUp.Root, levelUp.Level), power, cloudCover, knight, portrait));
+        main.SetSiblingIndex(field.SiblingIndex);
         // The shakes come before the panels and signs that shake the screen; they take their place further down.
         var canvas = new CanvasController(app, mainLayer, content, field);
         Add(mainLayer);
@@ -66,12 +70,10 @@ public sealed class HubSceneView : Node
         field.Add(gauge.Mode);
         field.Find<Button>("Tap")!.Pressed += main.UpdatePowerSlider;
         mainLayer.Add(new AbilityStrip(app, new Vector2(540, 1450)));
-        main.characters[0] = knight;
         mainLayer.Add(new TipLine(app).Root);
 
-        var panels = new HubPanels(app, this, content, field);
+        var panels = new HubPanels(app, this, content, field, portrait);
         var character = panels.Character;
-        main.characters[1] = character.portrait;
         var (battlePanel, battleScroll, battles) = (panels.Battle, panels.BattleScroll, panels.Battles);
         main.battles = battles;
         main.battleScroll = battleScroll;
@@ -107,7 +109,8 @@ public sealed class HubSceneView : Node
         foreach (var p in panels.All) p.Hidden += _ => dots.Refresh();
         _ = new RankingWindows(app, content, field, main, CloseMenus);
         _ = new FieldListButton(app, field, panels);
-        _ = new HubSettings(app, content, overlay, field, knight, bar.Settings);
+        var settings = new HubSettings(app, content, overlay, field, knight, bar.Settings);
+        settings.Window.Comfort.NotationChanged += main.ShowAll;
 
         Add(canvas);
         knight.AttackShake = canvas.AttackShake;
