@@ -59,6 +59,7 @@ public sealed class GameApp : IAutomationGame, IPurse
         Dependencies.Cache(Player);
         Dependencies.Cache(Sound);
         Dependencies.Cache(Buffs);
+        Dependencies.Cache(gameServices);
         Session.Register(Dependencies);
         Scene = new DependencyContainer("game before its first scene", Dependencies);
         world.Scenes.Register(LoadingScene, w => BuildScene("loading scene", () => new LoadingSceneView(this)));

@@ -18,7 +18,8 @@ public sealed class CharacterPanel : Contents
 {
     readonly GameApp app;
 
-    public CharacterPanel(GameApp app, Vector2 centre, Vector2 size, Node? popups = null) : base("CharacterPanel", sprite: Ui.RoundBox(app.World))
+    /// <param name="portrait">The second picture of the knight, made by <see cref="Portrait"/> before the hub's controller that dresses it.</param>
+    public CharacterPanel(GameApp app, Vector2 centre, Vector2 size, Character portrait, Node? popups = null) : base("CharacterPanel", sprite: Ui.RoundBox(app.World))
     {
         this.app = app;
         var w = app.World;
@@ -33,19 +34,8 @@ public sealed class CharacterPanel : Contents
         Popups.CloseButton(app, this, Close, new Vector2(size.X / 2f - 60, top + 55));
 
         // The portrait: the second picture of the knight, dressed like the fighter.
-        var frameAt = new Vector2(left + 190, 30);
-        var frameSize = new Vector2(320, 470);
-        Add(Ui.Box(w, "Frame", frameAt, frameSize, new Colour(46, 52, 80)));
-        var puppet = new KnightPuppet(app.Images);
-        var portraitAt = new Vector2(left + 190, 250);
-        const float portraitScale = 0.95f;
-        // The portrait is cut at its frame, so a long weapon never reaches over the stat names beside it.
-        var clip = frameSize / portraitScale;
-        portrait = Add(new FramedCharacter(app, "Portrait", puppet)
-        {
-            Position = portraitAt, Scale = new Vector2(portraitScale),
-            Size = clip, Pivot = new Vector2(0.5f, 0.5f - (frameAt.Y - portraitAt.Y) / portraitScale / clip.Y),
-        });
+        Add(Ui.Box(w, "Frame", FrameAt(size), FrameSize, new Colour(46, 52, 80)));
+        this.portrait = Add(portrait);
 
         // Stats: name, points and a "+" that buys while held.
         statText = Add(Ui.Text("RemainStat", "", 38, new Vector2(10, top + 140), new Vector2(340, 56), Theme.Gold, HAlign.Left));
@@ -108,6 +98,25 @@ public sealed class CharacterPanel : Contents
     readonly Items.GodInvenController fusion;
 
     public readonly Character portrait;
+
+    static readonly Vector2 FrameSize = new(320, 470);
+    static Vector2 FrameAt(Vector2 panelSize) => new(-panelSize.X / 2f + 190, 30);
+
+    /// <summary>The portrait for a panel of <paramref name="panelSize"/>, standing in its frame.</summary>
+    public static Character Portrait(GameApp app, Vector2 panelSize)
+    {
+        var frameAt = FrameAt(panelSize);
+        var portraitAt = new Vector2(frameAt.X, 250);
+        const float portraitScale = 0.95f;
+        // The portrait is cut at its frame, so a long weapon never reaches over the stat names beside it.
+        var clip = FrameSize / portraitScale;
+        return new FramedCharacter(app, "Portrait", new KnightPuppet(app.Images))
+        {
+            Position = portraitAt, Scale = new Vector2(portraitScale),
+            Size = clip, Pivot = new Vector2(0.5f, 0.5f - (frameAt.Y - portraitAt.Y) / portraitScale / clip.Y),
+        };
+    }
+
     readonly Label statText;
     readonly Label[] statValues, abilities, counters;
     Routine? cor;

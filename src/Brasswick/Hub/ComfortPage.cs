@@ -93,6 +93,9 @@ public sealed class ComfortPage : Node
         Paint(textSize[1], large);
     }
 
+    /// <summary>Raised once a new notation is in force, for the labels that stay on screen to be written again.</summary>
+    public event Action? NotationChanged;
+
     /// <summary>Stores the notation and shows it at once: the hub's counters are written again.</summary>
     public void SetNotation(NumberNotation mode)
     {
@@ -101,7 +104,7 @@ public sealed class ComfortPage : Node
         NumbToData.Notation = mode;
         app.Data.Sync();
         // The hub's counters and profile are written again; panels write theirs each time they open.
-        MainSceneController.inst?.ShowAll();
+        NotationChanged?.Invoke();
         Refresh();
     }
 

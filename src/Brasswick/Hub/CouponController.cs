@@ -23,6 +23,7 @@ public sealed class CouponController : Contents
     {
         this.app = app;
         input = app.Scene.Get<InputController>();
+        canvas = app.Scene.Get<CanvasController>();
         var w = app.World;
         // Between the two signs' places, so a result never covers the field or the button.
         Position = new Vector2(540, 1235);
@@ -72,6 +73,8 @@ public sealed class CouponController : Contents
 
     // The hub's web side, which asks the coupon service and says when it answered.
     readonly InputController input;
+    // A refused code shakes the screen.
+    readonly CanvasController canvas;
 
     protected override void OnDestroyed()
     {
@@ -121,11 +124,10 @@ public sealed class CouponController : Contents
         if (numb == 0)
         {
             app.Sound.UISound(UiSound.Refusal);
-            // Straight onto the balances, past the caps; the labels show the new sums at once.
+            // Straight onto the balances, past the caps; the hub's labels follow the change at once.
             app.Data.GG(DeveloperAmount);
             app.Data.RR(DeveloperAmount);
             app.Data.II(DeveloperAmount);
-            MainSceneController.inst?.ShowAll();
             rewardText = CouponTexts.DeveloperReward(app);
         }
         app.Signs.SimpleSign(rewardText, 0);
@@ -136,7 +138,7 @@ public sealed class CouponController : Contents
     {
         app.Sound.UISound(UiSound.CouponUsed);
         app.Signs.ErrorSign(CouponTexts.AlreadyUsed(app), 50);
-        CanvasController.inst?.CanvasShortShake();
+        canvas.CanvasShortShake();
     }
 
     /// <summary>

@@ -20,6 +20,8 @@ public sealed class LeaderboardView : Contents, ILeaderboardScreen
     public const float RowHeight = 104;
 
     readonly GameApp app;
+    // The boards and the signed-in player, kept by the persistent game-services manager.
+    readonly GPGSManager gameCenter;
     readonly Button[] tabs = new Button[3];
     readonly Node[] rows = new Node[Leaderboards.Shown];
     readonly Label empty;
@@ -28,6 +30,7 @@ public sealed class LeaderboardView : Contents, ILeaderboardScreen
     public LeaderboardView(GameApp app, Vector2 centre, Vector2 size, StatisticsView statistics) : base("Leaderboard", sprite: Ui.RoundBox(app.World))
     {
         this.app = app;
+        gameCenter = app.Scene.Get<GPGSManager>();
         var w = app.World;
         bool ko = app.Language.IsKorean;
         Position = centre;
@@ -90,9 +93,8 @@ public sealed class LeaderboardView : Contents, ILeaderboardScreen
         bool ko = app.Language.IsKorean;
         for (int k = 0; k < tabs.Length; k++) tabs[k].Tint = k == i ? Theme.Brass : Theme.ButtonFill;
         Find<Label>("Head/Score")!.Text = BoardNames[i].Say(ko);
-        var gpgs = GPGSManager.inst;
-        var top = gpgs?.Boards.Top(BoardId(i)) ?? [];
-        string me = gpgs?.LocalUserId ?? "";
+        var top = gameCenter.Boards.Top(BoardId(i));
+        string me = gameCenter.LocalUserId;
         for (int r = 0; r < rows.Length; r++)
         {
             var row = rows[r];

@@ -28,6 +28,8 @@ public sealed class LoadingController : Node
         startButton = parts.StartButton;
         duplicate = !SceneSingleton<LoadingController>.Claim(this, app);
         if (duplicate) SceneSingleton<LoadingController>.DestroyLater(this, app);
+        // The sign-in answers it through the scene.
+        else app.Scene.Cache(this);
     }
 
     public static LoadingController? inst => SceneSingleton<LoadingController>.Get();

@@ -1,21 +1,13 @@
-using Brasswick.Engine;
-using Brasswick.Engine.UI;
-using Brasswick.Online;
-
 namespace Brasswick.Hub;
 
 public sealed partial class MainSceneController
 {
     /// <summary>Copies the save to the cloud.</summary>
-    public void Save() => GPGSManager.inst?.SaveCloud();
+    public void Save() => gameCenter.SaveCloud();
 
     /// <summary>Shows the loading panel and asks for the cloud save, which the player then sees beside this one.</summary>
-    public void Load()
-    {
-        app.Scene.Get<ISaveLoadView>().ShowLoading();
-        GPGSManager.inst?.LoadCloud();
-    }
+    public void Load() => gameCenter.ShowLoadingAndLoadCloud();
 
     /// <summary>The ranking button.</summary>
-    public void ShowLeaderboard() => GPGSManager.inst?.ShowLeaderboardUI();
+    public void ShowLeaderboard() => gameCenter.ShowLeaderboardUI();
 }

@@ -18,10 +18,15 @@ public sealed partial class MainSceneController : Node, IHubBalances
 
     readonly GameApp app;
 
-    public MainSceneController(GameApp app, HubLabels labels, PowerCharge power, Node cloud) : base("MainScene")
+    /// <param name="fighter">The knight of the field battle.</param>
+    /// <param name="portrait">The knight of the character panel, dressed the same.</param>
+    public MainSceneController(GameApp app, HubLabels labels, PowerCharge power, Node cloud, Battle.Character fighter, Battle.Character portrait)
+        : base("MainScene")
     {
         this.app = app;
         current = this;
+        gameCenter = app.Scene.Get<Online.GPGSManager>();
+        pictures = [fighter, portrait];
         goldText = labels.Gold;
         ironText = labels.Iron;
         rubyText = labels.Ruby;
@@ -41,9 +46,13 @@ public sealed partial class MainSceneController : Node, IHubBalances
         player.PowerWorkedOut += ShowPower;
         player.ProfileChanged += UpdateCharacterInfo;
         player.LeveledUp += LevelUp;
+        // A grant straight onto the balances (a coupon) shows at once.
+        app.Data.BalancesChanged += ShowAll;
     }
 
     readonly Player.PlayerModel player;
+    // The cloud slot and the leaderboards.
+    readonly Online.GPGSManager gameCenter;
 
     public readonly Label goldText, ironText, rubyText, expText, levelText, powerText, levelUpLevelText;
     public readonly Slider expSlider;
@@ -59,6 +68,7 @@ public sealed partial class MainSceneController : Node, IHubBalances
         player.PowerWorkedOut -= ShowPower;
         player.ProfileChanged -= UpdateCharacterInfo;
         player.LeveledUp -= LevelUp;
+        app.Data.BalancesChanged -= ShowAll;
     }
 
     /// <summary>Fills every label from the store, as the hub does when it starts.</summary>
@@ -156,8 +166,10 @@ public sealed partial class MainSceneController : Node, IHubBalances
 
     // ---- the two pictures of the knight ----
 
+    readonly Battle.Character[] pictures;
+
     /// <summary>[0] the fighter of the field battle, [1] the portrait of the character panel.</summary>
-    public readonly Battle.Character?[] characters = new Battle.Character?[2];
+    public IReadOnlyList<Battle.Character> characters => pictures;
 
     public void SetCharacterSkin(int numb) => Dress(0, numb);
     public void SetCharacterWeapon(int numb) => Dress(1, numb);
@@ -171,18 +183,18 @@ public sealed partial class MainSceneController : Node, IHubBalances
     // By part number rather than with a lambda: the inventory redraws dress the knight every time.
     void Dress(int part, int numb)
     {
-        foreach (var c in characters)
+        foreach (var c in pictures)
         {
             switch (part)
             {
-                case 0: c?.SetSkin(numb); break;
-                case 1: c?.SetWeapon(numb); break;
-                case 2: c?.SetShield(numb); break;
-                case 3: c?.SetHelmet(numb); break;
-                case 4: c?.SetAmor(numb); break;
-                case 5: c?.SetCape(numb); break;
-                case 6: c?.SetBack(numb); break;
-                default: c?.SetHelper(numb); break;
+                case 0: c.SetSkin(numb); break;
+                case 1: c.SetWeapon(numb); break;
+                case 2: c.SetShield(numb); break;
+                case 3: c.SetHelmet(numb); break;
+                case 4: c.SetAmor(numb); break;
+                case 5: c.SetCape(numb); break;
+                case 6: c.SetBack(numb); break;
+                default: c.SetHelper(numb); break;
             }
         }
     }

@@ -19,12 +19,13 @@ public static class SaveDataRow
     {
         var w = app.World;
         bool ko = app.Language.IsKorean;
+        var cloud = app.Scene.Get<GPGSManager>();
         var row = new Node("SaveData") { Position = at };
         row.Add(Ui.Box(w, "Row", Vector2.Zero, new Vector2(956, 150), new Colour(46, 50, 80)));
         (string Name, TextEntry Text, string Icon, Action Act)[] buttons =
         [
-            ("CloudSave", OnlineTexts.SaveToCloud, "cloud-upload", () => MainSceneController.inst?.Save()),
-            ("CloudLoad", OnlineTexts.LoadFromCloud, "anticlockwise-rotation", () => MainSceneController.inst?.Load()),
+            ("CloudSave", OnlineTexts.SaveToCloud, "cloud-upload", cloud.SaveCloud),
+            ("CloudLoad", OnlineTexts.LoadFromCloud, "anticlockwise-rotation", cloud.ShowLoadingAndLoadCloud),
             ("Export", OnlineTexts.Export, "scroll-unfurled", () => Export(app)),
             ("Import", OnlineTexts.Import, "book-cover", () => Import(app)),
         ];
@@ -73,6 +74,6 @@ public static class SaveDataRow
             app.Signs.ErrorSign(app.Language[TextId.LoadFail], 20);
             return;
         }
-        GPGSManager.inst?.Offer(bytes, entries, File.GetLastWriteTimeUtc(newest), OnlineTexts.ImportFile, capped);
+        app.Scene.Get<GPGSManager>().Offer(bytes, entries, File.GetLastWriteTimeUtc(newest), OnlineTexts.ImportFile, capped);
     }
 }

@@ -32,6 +32,7 @@ public sealed class SettingController : Contents
     public SettingController(GameApp app, IReadOnlyList<SpriteTrail?>? trails = null) : base("Settings", sprite: Ui.RoundBox(app.World))
     {
         this.app = app;
+        canvas = app.Scene.Get<CanvasController>();
         var w = app.World;
         var text = app.Language;
         Position = new Vector2(540, 990);
@@ -50,7 +51,7 @@ public sealed class SettingController : Contents
         close.Add(Ui.Icon(w, "Icon", "cancel", Vector2.Zero, 56, Theme.Cream));
         close.Clicked += () =>
         {
-            Sound?.UISound(UiSound.Click);
+            Sound.UISound(UiSound.Click);
             Close();
         };
 
@@ -64,7 +65,7 @@ public sealed class SettingController : Contents
             tabs[i] = tabRow.Add(Ui.Button(w, tabNames[i], tabCaptions[i], new Vector2((i - 1) * 318, 0), new Vector2(306, 92), Theme.ButtonFill, fontSize: 40));
             tabs[i].Clicked += () =>
             {
-                Sound?.UISound(UiSound.Click);
+                Sound.UISound(UiSound.Click);
                 ShowPage(page);
             };
         }
@@ -97,7 +98,7 @@ public sealed class SettingController : Contents
         Add(Ui.Text("Credits",
             "Font: Jua (SIL Open Font License 1.1)\nIcons: game-icons.net by Lorc, Delapouite and contributors (CC BY 3.0)",
             30, new Vector2(0, top + 1290), new Vector2(940, 130), Theme.Muted));
-        LinkRow.Build(app, this, new Vector2(0, top + 1160));
+        LinkRow.Build(app, app.Scene.Get<InputController>(), this, new Vector2(0, top + 1160));
         for (int i = before; i < Children.Count; i++) generalPage.Add(Children[i]);
         Comfort = Add(new ComfortPage(app, comfortTexts, -Size.Y / 2f));
         Controls = Add(new ControlsPage(app, comfortTexts, -Size.Y / 2f));
@@ -144,7 +145,9 @@ public sealed class SettingController : Contents
     // The three trails the damage switch tunes: two short ones (0, 1) and a longer one (2).
     readonly SpriteTrail?[] spriteTrails = new SpriteTrail?[3];
 
-    static SoundController? Sound => SoundController.inst;
+    SoundController Sound => app.Sound;
+    // The shake switch shows itself with a shake.
+    readonly CanvasController canvas;
 
     protected override void OnDestroyed() => SceneSingleton<SettingController>.Release(this);
 
@@ -166,25 +169,25 @@ public sealed class SettingController : Contents
 
     public void BGMToggleSet()
     {
-        Sound?.UISound(UiSound.Click);
+        Sound.UISound(UiSound.Click);
         bool on = BGMToggle.IsOn;
         app.Data.S_BGM = on;
-        Sound?.SetMusic(on);
+        Sound.SetMusic(on);
         app.Data.Sync();
     }
 
     public void EffectToggleSet()
     {
-        Sound?.UISound(UiSound.Click);
+        Sound.UISound(UiSound.Click);
         bool on = EffectToggle.IsOn;
         app.Data.S_Effect = on;
-        Sound?.SetEffects(on);
+        Sound.SetEffects(on);
         app.Data.Sync();
     }
 
     public void VibeToggleSet()
     {
-        Sound?.UISound(UiSound.Click);
+        Sound.UISound(UiSound.Click);
         bool on = VibeToggle.IsOn;
         app.Data.S_Vibe = on;
         if (on) app.Data.Vibrate(50);
@@ -193,16 +196,16 @@ public sealed class SettingController : Contents
 
     public void ShakeToggleSet()
     {
-        Sound?.UISound(UiSound.Click);
+        Sound.UISound(UiSound.Click);
         bool on = ShakeToggle.IsOn;
         app.Data.S_Shake = on;
-        if (on) CanvasController.inst?.CanvasShortShake();
+        if (on) canvas.CanvasShortShake();
         app.Data.Sync();
     }
 
     public void DamageToggleSet()
     {
-        Sound?.UISound(UiSound.Click);
+        Sound.UISound(UiSound.Click);
         bool on = damageToggle.IsOn;
         app.Data.S_Damage = on;
         ApplyTrails(on);
@@ -211,7 +214,7 @@ public sealed class SettingController : Contents
 
     public void PushToggleSet()
     {
-        Sound?.UISound(UiSound.Click);
+        Sound.UISound(UiSound.Click);
         app.Data.S_Push = pushToggle.IsOn;
         app.Data.Sync();
     }
@@ -226,7 +229,7 @@ public sealed class SettingController : Contents
 
     void ChooseLanguage(int numb)
     {
-        Sound?.UISound(UiSound.Click);
+        Sound.UISound(UiSound.Click);
         SetLanguage(numb);
     }
 

@@ -81,7 +81,8 @@ public sealed class GPGSManager : Node, IGameCenter, IScoreReporter
     /// <summary>Signs in; in the loading scene a success starts the loading bar and a failure shows the failure panel.</summary>
     public void LogIn() => Authenticate(ok =>
     {
-        var loading = app.World.Scenes.Current == GameApp.LoadingScene ? LoadingController.inst : null;
+        // Signing in again from the hub (the cloud slot) has no loading bar to move on.
+        var loading = app.World.Scenes.Current == GameApp.LoadingScene ? app.Scene.Get<LoadingController>() : null;
         if (ok)
         {
             app.Platform.Log("Login");
@@ -190,6 +191,13 @@ public sealed class GPGSManager : Node, IGameCenter, IScoreReporter
         }
         Offer(bytes, entries, WrittenUtc(SlotPath), OnlineTexts.CloudSave, capped);
     });
+
+    /// <summary>The load button: the loading panel shows while the slot is read, then both saves side by side.</summary>
+    public void ShowLoadingAndLoadCloud()
+    {
+        LoadView.ShowLoading();
+        LoadCloud();
+    }
 
     /// <summary>Offers checked save bytes (the cloud slot's or an imported file's) in place of the game's save.</summary>
     internal void Offer(byte[] bytes, IReadOnlyDictionary<string, SaveValue> entries, DateTime? writtenUtc, TextEntry sourceName, IReadOnlyList<Currency>? capped = null)

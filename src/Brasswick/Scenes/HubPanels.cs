@@ -23,23 +23,33 @@ public sealed class HubPanels
     /// <summary>Every panel that closes with the others, in the order they were built.</summary>
     public readonly Contents[] All;
 
-    public HubPanels(GameApp app, Node hub, Node content, BattleController field)
+    /// <summary>The controllers the panel builders put in the scene, which the hub starts once it is in place.</summary>
+    public readonly Skills.SkillController SkillBook;
+    public readonly Items.SmithController Smith;
+    public readonly Items.PetController Pets;
+    public readonly SkillEffectController SkillEffects;
+
+    public HubPanels(GameApp app, Node hub, Node content, BattleController field, Character portrait)
     {
         var w = app.World;
         MenuBack = content.Add(new Button("MenuBack", w.Sprites.Get("shape/white")) { Pivot = Vector2.Zero, Position = new Vector2(0, 1030), Size = new Vector2(1080, 710), Tint = new Colour(8, 10, 20, 170), PressSqueeze = 1f });
         MenuBack.Hide();
         app.Scene.Get<InputController>().SetMenuBack(MenuBack);
         BlurTimer.Behind(app, MenuBack);
-        Character = content.Add(new CharacterPanel(app, Centre, Size, content));
+        Character = content.Add(new CharacterPanel(app, Centre, Size, portrait, content));
         Character.Hide();
         Smithy = SmithView.Build(app, content, Centre, Size);
+        Smith = Built<Items.SmithController>(Smithy);
         Smithy.Hide();
         Pet = PetView.Build(app, content, content, field, MenuBack, Centre, Size);
+        Pets = Built<Items.PetController>(content);
         Pet.Hide();
         Skill = SkillView.Build(app, content, content, Centre, Size);
         // The five skill buttons of the field, armed from the book's slots.
+        SkillBook = Built<Skills.SkillController>(content);
         var skillBar = SkillBar.Build(app, field, new Vector2(770, 560), new Vector2(300, 580), new Vector2(70, 850));
-        if (Skills.SkillController.inst is { } book) book.SlotChanged += slot => skillBar[slot.id].Set(slot.Slot);
+        SkillEffects = Built<SkillEffectController>(field);
+        SkillBook.SlotChanged += slot => skillBar[slot.id].Set(slot.Slot);
         Skill.Hide();
         Field = FieldView.Build(app, content, Centre, Size, out _);
         Field.Hide();
@@ -57,6 +67,14 @@ public sealed class HubPanels
                 if (!AnyOpen()) MenuBack.Hide();
             };
         }
+    }
+
+    // The builders keep their controllers to themselves; each is the one of its type where it was put.
+    static T Built<T>(Node home) where T : Node
+    {
+        foreach (var child in home.Children)
+            if (child is T found) return found;
+        throw new InvalidOperationException($"No {typeof(T).Name} was built under {home.Name}.");
     }
 
     bool AnyOpen()

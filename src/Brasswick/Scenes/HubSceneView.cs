@@ -30,7 +30,10 @@ public sealed class HubSceneView : Node
         var content = new Node("Content") { Layer = 20 };
         var overlay = new Node("Overlay") { Layer = 30 };
         Add(new PanelList(app));
-        Add(new InputController(app));
+        // The cloud that rolls over the hub before it is left: the back key waits under it.
+        var cloudCover = new CloudCover(w, "Cloud", cover: true);
+        cloudCover.Hide();
+        Add(new InputController(app, cloudCover));
 
         var bar = new ResourceBar(w);
         mainLayer.Add(bar.Root);
@@ -40,12 +43,16 @@ public sealed class HubSceneView : Node
         overlay.Add(levelUp.Root);
         var power = new PowerCharge();
         var gauge = new PowerGauge(w, power);
-        var cloudCover = new CloudCover(w, "Cloud", cover: true);
-        cloudCover.Hide();
-        var main = Add(new MainSceneController(app, new HubLabels(bar.Gold, bar.Iron, bar.Ruby, profile.Exp, profile.ExpText,
-            profile.Level, profile.Power, levelUp.Root, levelUp.Level), power, cloudCover));
 
+        // The controller dresses both pictures of the knight, so they are made first; it keeps its place
+        // before the field among the hub's children.
         var (field, knight, begin) = HubField.Build(app, this, damage, coins);
+        var portrait = CharacterPanel.Portrait(app, HubPanels.Size);
+        var main = Add(new MainSceneController(app, new HubLabels(bar.Gold, bar.Iron, bar.Ruby, profile.Exp, profile.ExpText,
+            profile.Level, profile.Power, levelUp.Root, levelUp.Level), power, cloudCover, knight, portrait));
+        main.SetSiblingIndex(field.SiblingIndex);
+        // The shakes come before the panels and signs that shake the screen; they take their place further down.
+        var canvas = new CanvasController(app, mainLayer, content, field);
         Add(mainLayer);
         Add(content);
         Add(overlay);
@@ -63,12 +70,10 @@ public sealed class HubSceneView : Node
         field.Add(gauge.Mode);
         field.Find<Button>("Tap")!.Pressed += main.UpdatePowerSlider;
         mainLayer.Add(new AbilityStrip(app, new Vector2(540, 1450)));
-        main.characters[0] = knight;
         mainLayer.Add(new TipLine(app).Root);
 
-        var panels = new HubPanels(app, this, content, field);
+        var panels = new HubPanels(app, this, content, field, portrait);
         var character = panels.Character;
-        main.characters[1] = character.portrait;
         var (battlePanel, battleScroll, battles) = (panels.Battle, panels.BattleScroll, panels.Battles);
         main.battles = battles;
         main.battleScroll = battleScroll;
@@ -104,10 +109,11 @@ public sealed class HubSceneView : Node
         foreach (var p in panels.All) p.Hidden += _ => dots.Refresh();
         _ = new RankingWindows(app, content, field, main, CloseMenus);
         _ = new FieldListButton(app, field, panels);
-        _ = new HubSettings(app, content, overlay, field, knight, bar.Settings);
+        var settings = new HubSettings(app, content, overlay, field, knight, bar.Settings);
+        settings.Window.Comfort.NotationChanged += main.ShowAll;
 
-        Add(new CanvasController(app, mainLayer, content, field));
-        knight.AttackShake = () => CanvasController.inst?.AttackShake();
+        Add(canvas);
+        knight.AttackShake = canvas.AttackShake;
         overlay.Add(new ErrorSign(app));
         overlay.Add(new SimpleSign(app));
 
@@ -117,13 +123,13 @@ public sealed class HubSceneView : Node
         start = () =>
         {
             begin();
-            SkillEffectController.inst?.Attach(knight);
+            panels.SkillEffects.Attach(knight);
             // The worn items dress the knight, so the inventory loads once the fighter is in place.
             character.Inventory.StartSet();
-            SmithController.inst?.StartSet();
+            panels.Smith.StartSet();
             character.Skins.StartSet();
-            PetController.inst?.StartSet();
-            Skills.SkillController.inst?.StartSet();
+            panels.Pets.StartSet();
+            panels.SkillBook.StartSet();
             rewards.StartSet();
             // The first visit tours the hub once; a later one may ask for a review.
             main.HubStart(() => overlay.Add(HubTutorial.Build(app, TourSteps)).Show());

@@ -3,6 +3,7 @@ using System.Net.Sockets;
 using Brasswick.Engine.Audio;
 using Brasswick.Engine.UI;
 using Brasswick.Hub;
+using Brasswick.Rules;
 
 namespace Brasswick.Tests.Net;
 
@@ -190,6 +191,9 @@ public class CouponClientTests
         Assert.Equal(before.Iron + CouponController.DeveloperAmount, h.Data.iron);
         // Past the hub's caps: the developer grant goes straight onto the balances.
         Assert.Equal(before.Ruby + CouponController.DeveloperAmount, h.Data.ruby);
+        // The hub's counters follow the new sums at once, with no count-up.
+        Assert.Equal(NumbToData.GetIntGold(h.Data.gold), h.Find<Label>("Hub/Main/Resources/Gold").Text);
+        Assert.Equal("Max", h.Find<Label>("Hub/Main/Resources/Ruby").Text);
         Assert.Equal("ui/5", Played(h)[^1]);
         Assert.Equal(CouponTexts.DeveloperReward(h.App), h.SimpleText);
         Assert.Equal(CouponTexts.DeveloperReward(h.App), h.Coupons.rewardText);
