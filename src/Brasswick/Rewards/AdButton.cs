@@ -79,8 +79,8 @@ public sealed class AdButton : Node
     {
         if (running) SetCoolUI(buffs.StoredMinutes(id));
         SetInteractable(!running);
-        if (running) coolObj!.Show();
-        else coolObj!.Hide();
+        if (running) coolObj?.Show();
+        else coolObj?.Hide();
     }
 
     public readonly int id;
