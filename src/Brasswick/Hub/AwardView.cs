@@ -25,7 +25,7 @@ public static class AwardView
         float tracksTop = top + 140 + 5 * (cell.Y + 8) + 20;
         var viewSize = new Vector2(size.X - 40, size.Y / 2f - (tracksTop + 80) - 24);
         var view = new ScrollView("Tracks", horizontal: true, vertical: false) { Position = new Vector2(0, tracksTop + 80 + viewSize.Y / 2f), Size = viewSize };
-        var c = controllerHome.Add(new AwardController(app, view));
+        var c = app.Scene.Cache(controllerHome.Add(new AwardController(app, view)));
         var panel = Popups.MenuPanel(app, parent, "AwardPanel", centre, size);
 
         // The login row: six a line, five lines.

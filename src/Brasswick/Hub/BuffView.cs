@@ -22,7 +22,8 @@ public static class BuffView
     {
         var w = app.World;
         var buffs = app.Scene.Get<AdMobController>();
-        var board = field.Add(new BuffBoard(app));
+        // The buffs' persistent controller reaches the board through the scene while the hub is on.
+        var board = app.Scene.Cache(field.Add(new BuffBoard(app)));
         bool ko = app.Language.IsKorean;
         var buttons = new Button[4];
         var icons = new Node[4];
@@ -35,7 +36,7 @@ public static class BuffView
             var cover = b.Add(new Node("Cool"));
             cover.Add(new Image("Shade", Ui.RoundBox(w)) { Size = size, Tint = new Colour(0, 0, 0, 170), RaycastTarget = false });
             var time = cover.Add(Ui.Text("Time", "", 38, Vector2.Zero, new Vector2(110, 50), Theme.Gold));
-            board.adButtons[id] = board.Add(new AdButton(app, buffs, id, b, cover, time));
+            board.adButtons[id] = board.Add(new AdButton(app, buffs, field, id, b, cover, time));
 
             // Shown at the start: a buff that is not live hides its icon at its first showing.
             var icon = field.Add(new BuffIcon(w, buffs.Model, id, Icons[id], Tints[id]));
@@ -46,7 +47,7 @@ public static class BuffView
         Layout.Stack(buttons, Axis.Vertical, 8, new Vector2(1012, 420));
         Layout.Stack(icons, Axis.Horizontal, 16, new Vector2(129, 180));
         if (field.deadSign.Find<Button>("Revive") is { } revive)
-            board.adButtons[AdMobController.Revive] = board.Add(new AdButton(app, buffs, AdMobController.Revive, revive, null, null));
+            board.adButtons[AdMobController.Revive] = board.Add(new AdButton(app, buffs, field, AdMobController.Revive, revive, null, null));
         return board;
     }
 

@@ -18,7 +18,8 @@ public static class SkillView
     {
         var w = app.World;
         var language = app.Language;
-        var book = controllerHome.Add(new SkillController(app));
+        // The battle bar and the hub's start reach the book through the scene.
+        var book = app.Scene.Cache(controllerHome.Add(new SkillController(app)));
         var panel = Popups.MenuPanel(app, parent, "SkillPanel", centre, size);
         float top = -size.Y / 2f, left = -size.X / 2f;
         panel.Add(Ui.Text("Title", language[TextId.Skill], 48, new Vector2(left + 270, top + 45), new Vector2(400, 64), Theme.Brass));

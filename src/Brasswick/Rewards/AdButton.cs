@@ -10,7 +10,7 @@ namespace Brasswick.Rewards;
 
 /// <summary>
 /// The field battle's reward buttons and running-buff icons, while the hub is loaded. The buff countdowns
-/// reach them through here, and only while it exists.
+/// reach them through here, and only while it exists; the hub registers it in its scene.
 /// </summary>
 public sealed class BuffBoard : Node
 {
@@ -20,6 +20,13 @@ public sealed class BuffBoard : Node
     {
         this.app = app;
         if (!SceneSingleton<BuffBoard>.Claim(this, app)) SceneSingleton<BuffBoard>.DestroyLater(this, app);
+    }
+
+    /// <summary>One swing of the automatic attack: the field's knight, the fighter bound to the player, attacks.</summary>
+    public void AutoSwing()
+    {
+        // Between the hub's build and its field's start the bound fighter may still be the last scene's.
+        if (app.Player.character is Character { IsDestroyed: false } knight) knight.AttackClick();
     }
 
     public static BuffBoard? inst => SceneSingleton<BuffBoard>.Get();
@@ -44,19 +51,36 @@ public sealed class AdButton : Node
 
     readonly GameApp app;
     readonly AdMobController buffs;
+    readonly BattleController field;
 
-    public AdButton(GameApp app, AdMobController buffs, int id, Button thisButton, Node? coolObj, Label? coolTimeText) : base("AdButton" + id)
+    /// <param name="field">The field battle, which the revive button (id 4) brings the fallen knight back into.</param>
+    public AdButton(GameApp app, AdMobController buffs, BattleController field, int id, Button thisButton, Node? coolObj, Label? coolTimeText) : base("AdButton" + id)
     {
         this.app = app;
         this.buffs = buffs;
+        this.field = field;
         this.id = id;
         this.thisButton = thisButton;
         this.coolObj = coolObj;
         this.coolTimeText = coolTimeText;
         coolObj?.Hide();
         thisButton.Clicked += PurchasedAd;
-        // A buff button's cover counts the buff's minutes down.
-        if (BuffModel.IsBuff(id)) buffs.Model.Minutes(id).BindValueChanged(this, c => SetCoolUI(c.New), runNow: false);
+        if (!BuffModel.IsBuff(id)) return;
+        // A buff button follows its buff: covered and held while the countdown runs, the cover counting the
+        // minutes down, and free again once it ends.
+        var model = buffs.Model;
+        model.Minutes(id).BindValueChanged(this, c => SetCoolUI(c.New), runNow: false);
+        model.Running(id).BindValueChanged(this, c => Hold(c.New), runNow: false);
+        SetCoolUI(buffs.StoredMinutes(id));
+        Hold(model.Running(id).Value);
+    }
+
+    void Hold(bool running)
+    {
+        if (running) SetCoolUI(buffs.StoredMinutes(id));
+        SetInteractable(!running);
+        if (running) coolObj?.Show();
+        else coolObj?.Hide();
     }
 
     public readonly int id;
@@ -79,7 +103,7 @@ public sealed class AdButton : Node
             return;
         }
         if (id != AdMobController.Revive) return;
-        BattleController.inst?.AdRevive();
+        field.AdRevive();
         SetInteractable(false);
         rest.Cancel();
         rest = thisButton.Schedule(ReviveRest, () => SetInteractable(true));
@@ -127,37 +151,22 @@ public sealed class BuffIcon : Node
     public readonly int id;
     readonly Label timeText;
 
-    AdButton? Button => BuffBoard.inst?.adButtons[id];
-
     protected override void OnShown()
     {
-        int minutes = model.StoredMinutes(id);
-        SetTimeUI(minutes);
-        if (Button is { } b)
-        {
-            b.SetCoolUI(minutes);
-            b.SetInteractable(false);
-            b.coolObj?.Show();
-        }
+        SetTimeUI(model.StoredMinutes(id));
         if (seen) return;
         seen = true;
         if (!model.Live(id).Value) TimeOut();
     }
 
-    /// <summary>Shows the icon and holds its button while the buff runs.</summary>
+    /// <summary>Shows the icon while the buff runs.</summary>
     public void BuffStart()
     {
         if (IsShown) OnShown();
         else Show();
     }
 
-    public void TimeOut()
-    {
-        Hide();
-        if (Button is not { } b) return;
-        b.SetInteractable(true);
-        b.coolObj?.Hide();
-    }
+    public void TimeOut() => Hide();
 
     public void SetTimeUI(int time) => timeText.Text = AdButton.Minutes(time);
 }

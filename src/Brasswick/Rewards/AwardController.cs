@@ -1,6 +1,7 @@
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
 using Brasswick.Hub;
+using Brasswick.Items;
 using Brasswick.Text;
 
 namespace Brasswick.Rewards;
@@ -19,10 +20,12 @@ public sealed class AwardController : Node
     readonly Player.PlayerModel player;
     readonly IRewardBag loginBag, awardBag;
 
-    public AwardController(GameApp app, ScrollView tracks) : this(app, app.Scene.Get<AwardModel>(), app.Scene.Get<Player.PlayerModel>(), tracks) { }
+    public AwardController(GameApp app, ScrollView tracks)
+        : this(app, app.Scene.Get<AwardModel>(), app.Scene.Get<Player.PlayerModel>(), app.Scene.Get<ItemSlotController>(), tracks) { }
 
+    /// <param name="bag">The hub's inventory, which takes the items the logins and awards give.</param>
     /// <param name="tracks">The list of both tracks, which a collected award scrolls to the current one.</param>
-    public AwardController(GameApp app, AwardModel model, Player.PlayerModel player, ScrollView tracks) : base("AwardController")
+    public AwardController(GameApp app, AwardModel model, Player.PlayerModel player, ItemSlotController bag, ScrollView tracks) : base("AwardController")
     {
         this.app = app;
         this.player = player;
@@ -35,8 +38,8 @@ public sealed class AwardController : Node
             vipAwards[i] = new levelAward(this, model.vipAwards[i]);
             logins[i] = new LoginButton(this, model.logins[i]);
         }
-        loginBag = new PopupBag(this, login: true);
-        awardBag = new PopupBag(this, login: false);
+        loginBag = new PopupBag(this, bag, login: true);
+        awardBag = new PopupBag(this, bag, login: false);
         model.ScrollRequested += StartPosMoveCor;
         model.StatPointsPaid += player.UpdateCharacterInfo;
     }
@@ -113,9 +116,9 @@ public sealed class AwardController : Node
 
     // The bag of the hub's inventory, showing what it was given in the login's or the award's popup (the
     // panel's windows, from the scene's container: they are built after the controller).
-    sealed class PopupBag(AwardController c, bool login) : IRewardBag
+    sealed class PopupBag(AwardController c, ItemSlotController bag, bool login) : IRewardBag
     {
-        public bool HasFreeSlot => Items.ItemSlotController.inst?.emptySlot is not null;
+        public bool HasFreeSlot => bag.emptySlot is not null;
 
         public void Put(Reward item)
         {

@@ -14,11 +14,14 @@ namespace Brasswick.Skills;
 public sealed class SkillEquip : Node
 {
     readonly GameApp app;
+    readonly SkillEffectController effects;
 
     /// <summary>The button with its frame, picture and shadow, cool-down veil, seconds on their plate, kind icon and flash.</summary>
-    public SkillEquip(GameApp app, int id) : base("SkillEquip" + id)
+    /// <param name="effects">The fight's effect objects, one of which the button arms.</param>
+    public SkillEquip(GameApp app, SkillEffectController effects, int id) : base("SkillEquip" + id)
     {
         this.app = app;
+        this.effects = effects;
         this.id = id;
         var w = app.World;
         Add(new Image("Frame", Ui.Circle(w)) { Size = new Vector2(88, 88), Tint = new Colour(20, 22, 36, 200), RaycastTarget = false });
@@ -63,7 +66,7 @@ public sealed class SkillEquip : Node
             skill.Hide();
         }
         skill = null;
-        if (numb >= 0 && SkillEffectController.inst is { } effects)
+        if (numb >= 0)
         {
             skill = effects.skills[numb];
             skill.thisEquipSlot = this;

@@ -69,7 +69,7 @@ public sealed class SkillBattleTests : IDisposable
     [Fact]
     public void Flash_raises_the_speed_and_holds_its_countdown_for_five_seconds()
     {
-        var equip = f.Battle.Add(new SkillEquip(f.App, 0));
+        var equip = f.Battle.Add(new SkillEquip(f.App, effects, 0));
         var s = effects.skills[10];
         s.activePercent = 100;
         s.thisEquipSlot = equip;
