@@ -52,7 +52,8 @@ public sealed class Chest : Button
     {
         if (currenthp <= 0) return;
         effect?.ShowAgain();
-        Hub.CanvasController.inst?.CanvasShortShake();
+        // The chest lives in the hub, whose shakes are built after the field: found at the tap.
+        app.Scene.Get<Hub.CanvasController>().CanvasShortShake();
         currenthp -= 1;
         app.Services.CombatSound.CharacterAttackSound();
         hpbar?.SetValueWithoutNotify(currenthp);

@@ -99,7 +99,6 @@ public static class PetView
     static PetCharacter FieldFigure(GameApp app, BattleController field, int id)
     {
         var pet = Figure(app, field, id, FieldSpots[id]);
-        pet.Target = () => field.battleEnemy;
         return pet;
     }
 

@@ -60,7 +60,6 @@ public sealed class BattleSceneView : Node
         {
             var puppet = new Player.KnightPuppet(app.Images);
             var knight = arena.Add(new Character(app, "Knight" + a, puppet, puppet) { Position = KnightAt, Scale = new Vector2(1.25f, 1.25f) });
-            knight.AttackShake = () => CanvasController.inst?.AttackShake();
             knight.Active = false;
             knights[a] = knight;
         }
@@ -119,7 +118,8 @@ public sealed class BattleSceneView : Node
         // During the fight the back key does nothing; once it is over it takes the way home, as the button does.
         Add(new BackKeyButton("BackKey", win.Root.Find<Button>("Box/GoMain"), failSign.Find<Button>("Box/GoMain")));
 
-        Add(new CanvasController(app, hud, overlay, arena));
+        var canvas = Add(new CanvasController(app, hud, overlay, arena));
+        foreach (var knight in knights) knight.AttackShake += canvas.AttackShake;
         overlay.Add(new Hub.ErrorSign(app));
         overlay.Add(new Hub.SimpleSign(app));
 

@@ -27,6 +27,7 @@ public static class HubField
             Position = new Vector2(0, 130),
         };
         parent.Add(field);
+        Continue(app, field);
         StrikeOnCriticals(app, field.criticalList, () => field.battleEnemy?.Figure as EnemyPuppet);
 
         // Draw order inside the field: backdrop, monsters, knight, effects, bars and labels, panels.
@@ -155,9 +156,10 @@ public static class HubField
     public static void StrikeOnCriticals(GameApp app, IEnumerable<Node> signs, Func<EnemyPuppet?> target)
     {
         foreach (var sign in signs.OfType<Critical>())
-            sign.Struck = () =>
+            sign.Struck += () =>
             {
-                if (app.Motion.Shakes) CanvasController.inst?.CriticalKick();
+                // Both fights build their shakes after their signs, so they are found at the strike.
+                if (app.Motion.Shakes) app.Scene.Get<CanvasController>().CriticalKick();
                 if (app.Data.S_Shake && app.Motion.HitStop) target()?.HitStop();
             };
     }
@@ -216,21 +218,27 @@ public static class HubField
         panel.Add(Ui.Text("Advice", app.Language.In(GuideTexts.DefeatAdvice), 30, new Vector2(0, -60), new Vector2(720, 90), Theme.Brass));
         var stats = panel.Add(Ui.Button(w, "Stats", lang[TextId.Player], new Vector2(-180, 50), new Vector2(320, 100), Theme.ButtonFill, "person", 30));
         var smithy = panel.Add(Ui.Button(w, "Smithy", lang[TextId.Smith], new Vector2(180, 50), new Vector2(320, 100), Theme.ButtonFill, "anvil", 30));
-        stats.Clicked += () => LeaveFor(app, "Hub/Main/Menu/Character");
-        smithy.Clicked += () => LeaveFor(app, "Hub/Main/Menu/Smith");
         // The desktop has no advertisements: reviving is free.
         var revive = panel.Add(Ui.Button(w, "Revive", ko ? "부활" : "Revive", new Vector2(-180, 220), new Vector2(320, 140), new Colour(60, 140, 80), "heart-plus", 36));
-        var go = panel.Add(Ui.Button(w, "Continue", lang[TextId.Ok], new Vector2(180, 220), new Vector2(320, 140), Theme.ButtonFill, "crossed-swords", 36));
+        panel.Add(Ui.Button(w, "Continue", lang[TextId.Ok], new Vector2(180, 220), new Vector2(320, 140), Theme.ButtonFill, "crossed-swords", 36));
         // The revive is wired as the field's fifth reward button (Rewards.AdButton), with its two-minute rest.
-        go.Clicked += () => BattleController.inst?.DeadSetBattle();
         panel.Hide();
         return panel;
     }
 
-    // Carries on as "continue" does, then opens the menu button's panel.
-    static void LeaveFor(GameApp app, string menuButton)
+    // The defeat panel's ways on lead to the field it belongs to, which is made after its parts.
+    static void Continue(GameApp app, BattleController field)
     {
-        BattleController.inst?.DeadSetBattle();
+        var panel = field.deadSign;
+        panel.Find<Button>("Stats")!.Clicked += () => LeaveFor(app, field, "Hub/Main/Menu/Character");
+        panel.Find<Button>("Smithy")!.Clicked += () => LeaveFor(app, field, "Hub/Main/Menu/Smith");
+        panel.Find<Button>("Continue")!.Clicked += field.DeadSetBattle;
+    }
+
+    // Carries on as "continue" does, then opens the menu button's panel.
+    static void LeaveFor(GameApp app, BattleController field, string menuButton)
+    {
+        field.DeadSetBattle();
         (app.World.Find(menuButton) as Button)?.Tap();
     }
 

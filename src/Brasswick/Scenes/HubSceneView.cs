@@ -106,8 +106,8 @@ public sealed class HubSceneView : Node
         _ = new FieldListButton(app, field, panels);
         _ = new HubSettings(app, content, overlay, field, knight, bar.Settings);
 
-        Add(new CanvasController(app, mainLayer, content, field));
-        knight.AttackShake = () => CanvasController.inst?.AttackShake();
+        var canvas = Add(new CanvasController(app, mainLayer, content, field));
+        knight.AttackShake += canvas.AttackShake;
         overlay.Add(new ErrorSign(app));
         overlay.Add(new SimpleSign(app));
 

@@ -12,7 +12,8 @@ public static class SkillBar
     /// <param name="first">Where the first button stands; the others follow to its right.</param>
     public static SkillEquip[] Build(GameApp app, Node home, Vector2 monster, Vector2 knight, Vector2 first)
     {
-        home.Add(new SkillEffectController(app, home, () => monster, () => knight));
+        // The fight's controller and the skill buttons find the effects in the scene.
+        app.Scene.Cache(home.Add(new SkillEffectController(app, home, () => monster, () => knight)));
         var buttons = new SkillEquip[5];
         for (int i = 0; i < buttons.Length; i++) buttons[i] = home.Add(new SkillEquip(app, i) { Position = first + new Vector2(i * 100, 0) });
         return buttons;

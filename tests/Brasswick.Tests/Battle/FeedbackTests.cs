@@ -354,6 +354,7 @@ public class CriticalSignTests
         using var s = new FeedbackStage();
         s.Game.Data.S_Shake = shake;
         var puppet = s.Root.Add(new EnemyPuppet(s.World, 0));
+        s.Root.Add(new Brasswick.Hub.CanvasController(s.Game.App, new Node("Main"), new Node("Content"), s.Root));
         var signs = new List<Node> { s.Root.Add(new Critical(s.World, s.Game.App.Motion)), s.Root.Add(new Critical(s.World, s.Game.App.Motion)) };
         Brasswick.Scenes.HubField.StrikeOnCriticals(s.Game.App, signs, () => puppet);
 
