@@ -44,6 +44,7 @@ public sealed class HubSceneView : Node
         cloudCover.Hide();
         var main = Add(new MainSceneController(app, new HubLabels(bar.Gold, bar.Iron, bar.Ruby, profile.Exp, profile.ExpText,
             profile.Level, profile.Power, levelUp.Root, levelUp.Level), power, cloudCover));
+        app.Scene.Cache(main);
 
         var (field, knight, begin) = HubField.Build(app, this, damage, coins);
         Add(mainLayer);
