@@ -246,14 +246,16 @@ public static class HubField
     static Enemy MakeEnemy(GameApp app, BattleController b, int kind)
     {
         var puppet = new EnemyPuppet(app.World, kind, "Figure");
-        var e = new Enemy(app, b, "Monster", puppet, puppet.Sprites.ToList());
-        e.UIPos.Position = puppet.UIPos.Position;
-        e.Flinch = puppet.Hit;
-        e.Entrance = () =>
+        var e = new Enemy(app, b, "Monster", puppet, puppet.Sprites.ToList())
         {
-            puppet.SetPlate(app.Language.fieldArr[BattleController.LocalIndex(app.Data.field)]);
-            puppet.Enter();
+            Flinch = puppet.Hit,
+            Entrance = () =>
+            {
+                puppet.SetPlate(app.Language.fieldArr[BattleController.LocalIndex(app.Data.field)]);
+                puppet.Enter();
+            },
         };
+        e.UIPos.Position = puppet.UIPos.Position;
         return e;
     }
 }
