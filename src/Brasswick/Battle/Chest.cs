@@ -37,6 +37,8 @@ public sealed class Chest : Button
     /// <summary>Where the coins burst from.</summary>
     public Node? coinPos;
     public IFieldFeedback Feedback { get; }
+    /// <summary>Each tap that counts: the hub shakes its screen.</summary>
+    public event Action? Tapped;
 
     /// <summary>Puts the chest up with ten taps to go; an offer while it is up is ignored by the field.</summary>
     public void SetChest()
@@ -52,8 +54,7 @@ public sealed class Chest : Button
     {
         if (currenthp <= 0) return;
         effect?.ShowAgain();
-        // The chest lives in the hub, whose shakes are built after the field: found at the tap.
-        app.Scene.Get<Hub.CanvasController>().CanvasShortShake();
+        Tapped?.Invoke();
         currenthp -= 1;
         app.Services.CombatSound.CharacterAttackSound();
         hpbar?.SetValueWithoutNotify(currenthp);

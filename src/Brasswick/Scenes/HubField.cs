@@ -28,7 +28,6 @@ public static class HubField
         };
         parent.Add(field);
         Continue(app, field);
-        StrikeOnCriticals(app, field.criticalList, () => field.battleEnemy?.Figure as EnemyPuppet);
 
         // Draw order inside the field: backdrop, monsters, knight, effects, bars and labels, panels.
         foreach (var bg in field.bgs) bg.SetSiblingIndex(0);
@@ -71,6 +70,10 @@ public static class HubField
         // The fight starts once the hub is in the world: its routines and delayed calls need the clock.
         void Begin()
         {
+            // The hub's shakes are made after its field: they join in once the hub is up.
+            var canvas = app.Scene.Get<CanvasController>();
+            chest.Tapped += canvas.CanvasShortShake;
+            StrikeOnCriticals(app, canvas, field.criticalList, () => field.battleEnemy?.Figure as EnemyPuppet);
             field.StartBattle(knight);
             // After the field's own effect on a hit, the figure flinches.
             knight.HitEffect += puppet.Flinch;
@@ -153,13 +156,12 @@ public static class HubField
     static Critical Sign(World w, State.MotionSettings motion, string name) => new(w, motion, name) { Position = CriticalAt };
 
     /// <summary>A critical hit's kick of the camera and hit-stop of the monster, both behind the shake setting and reduce motion.</summary>
-    public static void StrikeOnCriticals(GameApp app, IEnumerable<Node> signs, Func<EnemyPuppet?> target)
+    public static void StrikeOnCriticals(GameApp app, CanvasController canvas, IEnumerable<Node> signs, Func<EnemyPuppet?> target)
     {
         foreach (var sign in signs.OfType<Critical>())
             sign.Struck += () =>
             {
-                // Both fights build their shakes after their signs, so they are found at the strike.
-                if (app.Motion.Shakes) app.Scene.Get<CanvasController>().CriticalKick();
+                if (app.Motion.Shakes) canvas.CriticalKick();
                 if (app.Data.S_Shake && app.Motion.HitStop) target()?.HitStop();
             };
     }

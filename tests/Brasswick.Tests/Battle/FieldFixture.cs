@@ -24,8 +24,6 @@ public sealed class FieldFixture : IDisposable
         var figure = new Node("Figure");
         figure.SetAnimator(KnightController());
         Knight = root.Add(new Character(App, "Knight", figure));
-        // The hub's shakes: the chest and the critical signs jolt the camera, the field.
-        Canvas = root.Add(new Brasswick.Hub.CanvasController(App, new Node("Main"), new Node("Content"), Battle));
         Battle.StartBattle(Knight);
     }
 
@@ -34,7 +32,6 @@ public sealed class FieldFixture : IDisposable
     public BattleController Battle { get; }
     public Character Knight { get; }
     public Chest Chest { get; }
-    public Brasswick.Hub.CanvasController Canvas { get; }
     /// <summary>The numbers and coins the fight showed.</summary>
     public RecordedFeedback Feedback { get; } = new();
 
