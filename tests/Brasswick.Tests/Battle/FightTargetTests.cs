@@ -43,3 +43,33 @@ public class FightTargetTests
         Assert.Equal(missing, e.Type);
     }
 }
+
+public class ArenaTargetTests
+{
+    [Fact]
+    public void The_arenas_boss_is_its_scenes_target_for_a_skill_blow_and_a_pets_fireball()
+    {
+        using var f = new LadderFixture(3);
+        var target = f.App.Scene.Get<IFightTarget>();
+        Assert.Same(f.C, target);
+        Assert.Null(target.FireballMark);
+
+        int full = f.C.currentHp;
+        var rock = f.App.Scene.Get<SkillEffectController>().skills[7];
+        rock.Show();
+        rock.SetSkillAbility(1000, 1);
+        rock.Attack();
+        int afterSkill = f.C.currentHp;
+        Assert.True(afterSkill < full);
+
+        // The pets were laid out before the fight, and still find it.
+        var pet = (PetCharacter)f.World.Find("Battle/Arena/Pets0/Pet0")!;
+        pet.at = 1;
+        pet.SetDamage();
+        Assert.True(f.C.currentHp < afterSkill);
+
+        f.C.HitPet(int.MaxValue);
+        Assert.True(f.C.deadFlag);
+        Assert.False(target.TakesPetHits);
+    }
+}
