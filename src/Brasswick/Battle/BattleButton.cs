@@ -13,12 +13,15 @@ public class BattleButton : Panel
 {
     readonly GameApp app;
     readonly LadderModel ladder;
+    readonly Action goBattle;
 
-    public BattleButton(GameApp app, LadderModel ladder, int id) : base("Stage" + id)
+    /// <param name="goBattle">Leaves the hub for the battle scene, under its cloud.</param>
+    public BattleButton(GameApp app, LadderModel ladder, int id, Action goBattle) : base("Stage" + id)
     {
         this.app = app;
         this.ladder = ladder;
         this.id = id;
+        this.goBattle = goBattle;
     }
 
     public readonly int id;
@@ -73,9 +76,7 @@ public class BattleButton : Panel
     /// <summary>Into the battle scene for this stage, under the hub's cloud.</summary>
     public void BattleStart()
     {
-        var hub = Hub.MainSceneController.inst;
-        hub?.battlePanel?.Hide();
-        hub?.GoBattle();
+        goBattle();
         ladder.Enter(id);
     }
 }

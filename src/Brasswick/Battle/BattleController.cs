@@ -12,7 +12,7 @@ namespace Brasswick.Battle;
 /// knight. The kill, gate, boss and field rules are the session's <see cref="FieldRunModel"/>; this asks it
 /// what each step leads to, and the field's counter, boss button, clock, defeat panel and name follow it.
 /// </summary>
-public partial class BattleController : Node
+public partial class BattleController : Node, IFightTarget
 {
     [ThreadStatic] static BattleController? current;
 
@@ -38,6 +38,9 @@ public partial class BattleController : Node
         chest = parts.Chest;
         Run = app.Session.Field;
         current = this;
+        // The field list, the battle list and the fight's skills and pets find the field here.
+        app.Scene.Cache(this);
+        app.Scene.Cache<IFightTarget>(this);
         enemyPos = parts.EnemyPos;
         moneyPos = parts.MoneyPos;
         hpbars = parts.HpBars;
@@ -113,6 +116,12 @@ public partial class BattleController : Node
     public Enemy? battleEnemy { get; private set; }
 
     internal void Engage(Enemy enemy) => battleEnemy = enemy;
+
+    // Skills and pets strike the monster on show; a pet's fireball waits for one that still stands.
+    void IFightTarget.SkillHit(int damage) => battleEnemy?.Hit(damage);
+    bool IFightTarget.TakesPetHits => battleEnemy is { currentHp: > 0 };
+    void IFightTarget.PetHit(int damage) => battleEnemy!.HitPet(damage);
+    Node? IFightTarget.FireballMark => battleEnemy?.UIPos;
 
     /// <summary>The kills, the gate, the boss and the field: the session's run.</summary>
     public FieldRunModel Run { get; }

@@ -65,7 +65,7 @@ public sealed class BattleEnemy : Node
 /// The boss ladder's fight: one boss of one or more bars, twenty seconds, taps as fast as the player can with
 /// the knight's swings, pets and skills joining in. A win pays and opens the next stage; a ticket goes only then.
 /// </summary>
-public sealed class BattleSceneController : Node
+public sealed class BattleSceneController : Node, IFightTarget
 {
     public const int Stages = LadderModel.Stages;
     public const float WarmUp = 2f, TimeLimit = LadderFight.TimeLimit, TapLock = 0.025f, WinDelay = 1f, SceneDelay = 1.8f;
@@ -75,6 +75,7 @@ public sealed class BattleSceneController : Node
 
     readonly GameApp app;
     readonly LadderModel ladder;
+    readonly SkillEffectController effects;
 
     /// <summary>The controller of an arena the scene has laid out in <paramref name="parts"/>.</summary>
     public BattleSceneController(GameApp app, LadderModel ladder, ArenaParts parts) : base("BattleSceneController")
@@ -111,7 +112,14 @@ public sealed class BattleSceneController : Node
         stageText = parts.StageText;
         ticketText = parts.TicketText;
         clickButton = parts.TapButton;
+        // The arena lays out its skill bar before its controller.
+        effects = app.Scene.Get<SkillEffectController>();
         if (!SceneSingleton<BattleSceneController>.Claim(this, app)) SceneSingleton<BattleSceneController>.DestroyLater(this, app);
+        else
+        {
+            app.Scene.Cache(this);
+            app.Scene.Cache<IFightTarget>(this);
+        }
         startTimer = StartTimer;
         setClickButton = SetClickButton;
         winSignSet = WinSignSet;
@@ -193,7 +201,7 @@ public sealed class BattleSceneController : Node
             hit ??= Hit;
             knight.AttackTarget -= hit;
             knight.AttackTarget += hit;
-            SkillEffectController.inst?.Attach(knight);
+            effects.Attach(knight);
             app.Player.SetCharacter(knight);
             app.Player.SetCharacterImage();
         }
@@ -271,7 +279,7 @@ public sealed class BattleSceneController : Node
     public void BattleClick()
     {
         clickButton.Interactable = false;
-        nowCharacter?.BattleClick();
+        nowCharacter?.BattleClick(this);
         Schedule(TapLock, setClickButton);
     }
 
@@ -314,6 +322,12 @@ public sealed class BattleSceneController : Node
         }
         if (currentHp > 0) BarDamage(damage);
     }
+
+    // Skills and pets strike the boss while its fight lasts.
+    void IFightTarget.SkillHit(int damage) => Hit(damage);
+    bool IFightTarget.TakesPetHits => !deadFlag;
+    void IFightTarget.PetHit(int damage) => HitPet(damage);
+    Node? IFightTarget.FireballMark => null;
 
     public void HitPet(int damage)
     {

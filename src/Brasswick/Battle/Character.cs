@@ -48,8 +48,8 @@ public class Character : Node, ICharacter
 
     /// <summary>Where the knight's own blows go: the field's monster, or the battle scene's boss.</summary>
     public event Action<int>? AttackTarget;
-    /// <summary>The screen shake of each blow.</summary>
-    public Action? AttackShake { get; set; }
+    /// <summary>Each blow lands: the scene shakes its camera.</summary>
+    public event Action? AttackShake;
     /// <summary>The moment of a swing when the attack skills roll.</summary>
     public event Action? AttackSkills;
     /// <summary>A monster's blow lands (before its number shows): the hit skills roll.</summary>
@@ -113,10 +113,10 @@ public class Character : Node, ICharacter
 
     const float AttackWindow = 0.2f;
 
-    /// <summary>A tap in the boss ladder: the tap's own hit of a third of the attack, then a swing.</summary>
-    public void BattleClick()
+    /// <summary>A tap in the boss ladder: the tap's own hit of a third of the attack on <paramref name="arena"/>'s boss, then a swing.</summary>
+    public void BattleClick(BattleSceneController arena)
     {
-        BattleSceneController.inst?.TouchHit((int)(at * 0.33));
+        arena.TouchHit((int)(at * 0.33));
         AttackClick();
     }
 

@@ -37,6 +37,8 @@ public sealed class Chest : Button
     /// <summary>Where the coins burst from.</summary>
     public Node? coinPos;
     public IFieldFeedback Feedback { get; }
+    /// <summary>Each tap that counts: the hub shakes its screen.</summary>
+    public event Action? Tapped;
 
     /// <summary>Puts the chest up with ten taps to go; an offer while it is up is ignored by the field.</summary>
     public void SetChest()
@@ -52,7 +54,7 @@ public sealed class Chest : Button
     {
         if (currenthp <= 0) return;
         effect?.ShowAgain();
-        Hub.CanvasController.inst?.CanvasShortShake();
+        Tapped?.Invoke();
         currenthp -= 1;
         app.Services.CombatSound.CharacterAttackSound();
         hpbar?.SetValueWithoutNotify(currenthp);

@@ -53,11 +53,12 @@ public class Enemy : Node
         }
     }
 
+    // Each monster's own figure moves: given as it is made, none for a figure without them.
     /// <summary>The figure's flinch when the knight's blow lands.</summary>
-    public Action? Flinch { get; set; }
+    public Action? Flinch { get; init; }
 
     /// <summary>The figure's entrance when it comes on as a boss.</summary>
-    public Action? Entrance { get; set; }
+    public Action? Entrance { get; init; }
 
     DataController Data => app.Data;
 

@@ -37,6 +37,11 @@ public sealed class SkillObj : Node
     /// <summary>The knight the effects act on, and the field whose monster they strike.</summary>
     public Character? Knight => app.Player.character as Character;
 
+    // Skills play only where there is a fight: the hub's field or the arena. Found at the first blow,
+    // since the arena lays out its skills before its fight.
+    IFightTarget? target;
+    IFightTarget Target => target ??= app.Scene.Get<IFightTarget>();
+
     /// <summary>The effect amounts from the knight's attack and the level, fixed at equip time; timer skills start counting.</summary>
     public void SetSkillAbility(int damage, int level)
     {
@@ -168,8 +173,7 @@ public sealed class SkillObj : Node
         switch (kind)
         {
             case 0:
-                BattleController.inst?.battleEnemy?.Hit(at);
-                if (BattleController.inst is null) BattleSceneController.inst?.Hit(at);
+                Target.SkillHit(at);
                 break;
             case 1:
                 if (knight is null) break;

@@ -28,10 +28,17 @@ public static class BattleView
         scroll = panel.Add(new ScrollView("List", horizontal: true, vertical: false) { Position = new Vector2(0, 10), Size = new Vector2(size.X - 40, CardHeight + 40) });
         scroll.Content.Size = new Vector2(LadderModel.Stages * CardStep + 15, CardHeight + 40);
         var ladder = app.Scene.Get<LadderModel>();
+        var hub = app.Scene.Get<MainSceneController>();
+        // The list closes first: it slows the field while open.
+        void GoBattle()
+        {
+            panel.Hide();
+            hub.GoBattle();
+        }
         battles = new BattleButton[LadderModel.Stages];
         for (int i = 0; i < battles.Length; i++)
         {
-            var b = Card(app, ladder, i, new Vector2(10 + CardWidth / 2f + i * CardStep, (CardHeight + 40) / 2f), ko);
+            var b = Card(app, ladder, i, GoBattle, new Vector2(10 + CardWidth / 2f + i * CardStep, (CardHeight + 40) / 2f), ko);
             scroll.Content.Add(b);
             battles[i] = b;
         }
@@ -45,10 +52,10 @@ public static class BattleView
         return panel;
     }
 
-    static BattleButton Card(GameApp app, LadderModel ladder, int id, Vector2 at, bool ko)
+    static BattleButton Card(GameApp app, LadderModel ladder, int id, Action goBattle, Vector2 at, bool ko)
     {
         var w = app.World;
-        var b = new BattleButton(app, ladder, id) { Position = at, Size = new Vector2(CardWidth, CardHeight), RaycastTarget = false };
+        var b = new BattleButton(app, ladder, id, goBattle) { Position = at, Size = new Vector2(CardWidth, CardHeight), RaycastTarget = false };
         var face = b.Add(new ScrollRectBtn("Face", Ui.RoundBox(w)) { Size = b.Size, Tint = id < 14 ? new Colour(60, 66, 104) : new Colour(104, 44, 44) });
         face.Clicked += Popups.Click(app, b.Click);
         b.buttonImage = face;

@@ -11,11 +11,13 @@ namespace Brasswick.Hub;
 public sealed class FieldButton : Panel
 {
     readonly GameApp app;
+    readonly BattleController field;
 
-    public FieldButton(GameApp app, int id) : base("Field" + id)
+    public FieldButton(GameApp app, int id, BattleController field) : base("Field" + id)
     {
         this.app = app;
         this.id = id;
+        this.field = field;
         secondCloud = SecondCloud;
     }
 
@@ -45,20 +47,19 @@ public sealed class FieldButton : Panel
     {
         if (id == app.Data.field)
         {
-            BattleController.inst?.ClosePanels();
+            field.ClosePanels();
             return;
         }
-        BattleController.inst?.CoverField(true);
+        field.CoverField(true);
         change = Schedule(1.9f, secondCloud);
     }
 
     public void SecondCloud()
     {
         app.Data.field = id;
-        var b = BattleController.inst;
-        b?.ChangeField();
-        b?.ClosePanels();
-        b?.CoverField(false);
+        field.ChangeField();
+        field.ClosePanels();
+        field.CoverField(false);
     }
 }
 
@@ -93,6 +94,7 @@ public static class FieldView
         var text = app.Language;
         var panel = Popups.MenuPanel(app, parent, "FieldPanel", centre, size);
         float top = -size.Y / 2f;
+        var field = app.Scene.Get<BattleController>();
         buttons = new FieldButton[147];
         (int Id, TextId Text, Colour Tint)[] tiers = [(0, TextId.Earth, new Colour(70, 120, 80)), (49, TextId.HellTier, new Colour(130, 40, 40)), (98, TextId.God, new Colour(150, 120, 40))];
         var pages = new Node[3];
@@ -104,7 +106,7 @@ public static class FieldView
             for (int i = 0; i < 49; i++)
             {
                 int id = tiers[t].Id + i;
-                var b = BuildButton(app, id, i, new Vector2((size.X - 40) / 2f, 70 + i * 130), new Vector2(size.X - 70, 120), tiers[t].Tint);
+                var b = BuildButton(app, field, id, i, new Vector2((size.X - 40) / 2f, 70 + i * 130), new Vector2(size.X - 70, 120), tiers[t].Tint);
                 view.Content.Add(b);
                 buttons[id] = b;
             }
@@ -148,10 +150,10 @@ public static class FieldView
         return panel;
     }
 
-    static FieldButton BuildButton(GameApp app, int id, int kind, Vector2 at, Vector2 size, Colour tierTint)
+    static FieldButton BuildButton(GameApp app, BattleController field, int id, int kind, Vector2 at, Vector2 size, Colour tierTint)
     {
         var w = app.World;
-        var b = new FieldButton(app, id) { Sprite = Ui.RoundBox(w), Position = at, Size = size, Tint = new Colour(46, 52, 80), RaycastTarget = false };
+        var b = new FieldButton(app, id, field) { Sprite = Ui.RoundBox(w), Position = at, Size = size, Tint = new Colour(46, 52, 80), RaycastTarget = false };
         b.Add(Ui.Box(w, "Stripe", new Vector2(-size.X / 2f + 8, 0), new Vector2(10, size.Y - 20), tierTint));
         b.Add(Ui.Text("Number", (id + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 28, new Vector2(-size.X / 2f + 50, 0), new Vector2(60, 40), Theme.Muted));
         var face = app.Images.enemyFace[kind];

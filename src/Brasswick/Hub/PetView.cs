@@ -96,12 +96,7 @@ public static class PetView
         return (p, picture, rank, name, at, more);
     }
 
-    static PetCharacter FieldFigure(GameApp app, BattleController field, int id)
-    {
-        var pet = Figure(app, field, id, FieldSpots[id]);
-        pet.Target = () => field.battleEnemy;
-        return pet;
-    }
+    static PetCharacter FieldFigure(GameApp app, BattleController field, int id) => Figure(app, field, id, FieldSpots[id]);
 
     /// <summary>A pet at a spot of a fight, with its fireball, the burst where it lands and its own number; hidden until owned.</summary>
     public static PetCharacter Figure(GameApp app, Node field, int id, Vector2 at)

@@ -60,7 +60,6 @@ public sealed class BattleSceneView : Node
         {
             var puppet = new Player.KnightPuppet(app.Images);
             var knight = arena.Add(new Character(app, "Knight" + a, puppet, puppet) { Position = KnightAt, Scale = new Vector2(1.25f, 1.25f) });
-            knight.AttackShake = () => CanvasController.inst?.AttackShake();
             knight.Active = false;
             knights[a] = knight;
         }
@@ -85,7 +84,6 @@ public sealed class BattleSceneView : Node
         var numberAt = arena.Add(new Node("UIPos") { Position = BossBody + new Vector2(0, -330) });
         var criticals = new List<Critical>();
         for (int i = 0; i < 3; i++) criticals.Add(arena.Add(new Critical(w, app.Motion, "Critical" + i) { Position = new Vector2(560, 560) }));
-        HubField.StrikeOnCriticals(app, criticals, BossFigure);
         var pool = arena.Add(new ObjectPooling(app, ObjectPooling.DamagePool, 16) { followsDamageSetting = false, spawnShift = new Vector2(0, 80), spawnMinX = 200, spawnMaxX = 880 });
         var feedback = new PoolFeedback(pool, null);
         foreach (var knight in knights) knight.NumberShown += feedback.PopObject;
@@ -119,7 +117,9 @@ public sealed class BattleSceneView : Node
         // During the fight the back key does nothing; once it is over it takes the way home, as the button does.
         Add(new BackKeyButton("BackKey", win.Root.Find<Button>("Box/GoMain"), failSign.Find<Button>("Box/GoMain")));
 
-        Add(new CanvasController(app, hud, overlay, arena));
+        var canvas = Add(new CanvasController(app, hud, overlay, arena));
+        foreach (var knight in knights) knight.AttackShake += canvas.AttackShake;
+        HubField.StrikeOnCriticals(app, canvas, criticals, BossFigure);
         overlay.Add(new Hub.ErrorSign(app));
         overlay.Add(new Hub.SimpleSign(app));
 

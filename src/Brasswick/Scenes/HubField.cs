@@ -27,7 +27,7 @@ public static class HubField
             Position = new Vector2(0, 130),
         };
         parent.Add(field);
-        StrikeOnCriticals(app, field.criticalList, () => field.battleEnemy?.Figure as EnemyPuppet);
+        Continue(app, field);
 
         // Draw order inside the field: backdrop, monsters, knight, effects, bars and labels, panels.
         foreach (var bg in field.bgs) bg.SetSiblingIndex(0);
@@ -70,6 +70,10 @@ public static class HubField
         // The fight starts once the hub is in the world: its routines and delayed calls need the clock.
         void Begin()
         {
+            // The hub's shakes are made after its field: they join in once the hub is up.
+            var canvas = app.Scene.Get<CanvasController>();
+            chest.Tapped += canvas.CanvasShortShake;
+            StrikeOnCriticals(app, canvas, field.criticalList, () => field.battleEnemy?.Figure as EnemyPuppet);
             field.StartBattle(knight);
             // After the field's own effect on a hit, the figure flinches.
             knight.HitEffect += puppet.Flinch;
@@ -152,12 +156,12 @@ public static class HubField
     static Critical Sign(World w, State.MotionSettings motion, string name) => new(w, motion, name) { Position = CriticalAt };
 
     /// <summary>A critical hit's kick of the camera and hit-stop of the monster, both behind the shake setting and reduce motion.</summary>
-    public static void StrikeOnCriticals(GameApp app, IEnumerable<Node> signs, Func<EnemyPuppet?> target)
+    public static void StrikeOnCriticals(GameApp app, CanvasController canvas, IEnumerable<Node> signs, Func<EnemyPuppet?> target)
     {
         foreach (var sign in signs.OfType<Critical>())
-            sign.Struck = () =>
+            sign.Struck += () =>
             {
-                if (app.Motion.Shakes) CanvasController.inst?.CriticalKick();
+                if (app.Motion.Shakes) canvas.CriticalKick();
                 if (app.Data.S_Shake && app.Motion.HitStop) target()?.HitStop();
             };
     }
@@ -216,21 +220,27 @@ public static class HubField
         panel.Add(Ui.Text("Advice", app.Language.In(GuideTexts.DefeatAdvice), 30, new Vector2(0, -60), new Vector2(720, 90), Theme.Brass));
         var stats = panel.Add(Ui.Button(w, "Stats", lang[TextId.Player], new Vector2(-180, 50), new Vector2(320, 100), Theme.ButtonFill, "person", 30));
         var smithy = panel.Add(Ui.Button(w, "Smithy", lang[TextId.Smith], new Vector2(180, 50), new Vector2(320, 100), Theme.ButtonFill, "anvil", 30));
-        stats.Clicked += () => LeaveFor(app, "Hub/Main/Menu/Character");
-        smithy.Clicked += () => LeaveFor(app, "Hub/Main/Menu/Smith");
         // The desktop has no advertisements: reviving is free.
         var revive = panel.Add(Ui.Button(w, "Revive", ko ? "부활" : "Revive", new Vector2(-180, 220), new Vector2(320, 140), new Colour(60, 140, 80), "heart-plus", 36));
-        var go = panel.Add(Ui.Button(w, "Continue", lang[TextId.Ok], new Vector2(180, 220), new Vector2(320, 140), Theme.ButtonFill, "crossed-swords", 36));
+        panel.Add(Ui.Button(w, "Continue", lang[TextId.Ok], new Vector2(180, 220), new Vector2(320, 140), Theme.ButtonFill, "crossed-swords", 36));
         // The revive is wired as the field's fifth reward button (Rewards.AdButton), with its two-minute rest.
-        go.Clicked += () => BattleController.inst?.DeadSetBattle();
         panel.Hide();
         return panel;
     }
 
-    // Carries on as "continue" does, then opens the menu button's panel.
-    static void LeaveFor(GameApp app, string menuButton)
+    // The defeat panel's ways on lead to the field it belongs to, which is made after its parts.
+    static void Continue(GameApp app, BattleController field)
     {
-        BattleController.inst?.DeadSetBattle();
+        var panel = field.deadSign;
+        panel.Find<Button>("Stats")!.Clicked += () => LeaveFor(app, field, "Hub/Main/Menu/Character");
+        panel.Find<Button>("Smithy")!.Clicked += () => LeaveFor(app, field, "Hub/Main/Menu/Smith");
+        panel.Find<Button>("Continue")!.Clicked += field.DeadSetBattle;
+    }
+
+    // Carries on as "continue" does, then opens the menu button's panel.
+    static void LeaveFor(GameApp app, BattleController field, string menuButton)
+    {
+        field.DeadSetBattle();
         (app.World.Find(menuButton) as Button)?.Tap();
     }
 
@@ -238,14 +248,16 @@ public static class HubField
     static Enemy MakeEnemy(GameApp app, BattleController b, int kind)
     {
         var puppet = new EnemyPuppet(app.World, kind, "Figure");
-        var e = new Enemy(app, b, "Monster", puppet, puppet.Sprites.ToList());
-        e.UIPos.Position = puppet.UIPos.Position;
-        e.Flinch = puppet.Hit;
-        e.Entrance = () =>
+        var e = new Enemy(app, b, "Monster", puppet, puppet.Sprites.ToList())
         {
-            puppet.SetPlate(app.Language.fieldArr[BattleController.LocalIndex(app.Data.field)]);
-            puppet.Enter();
+            Flinch = puppet.Hit,
+            Entrance = () =>
+            {
+                puppet.SetPlate(app.Language.fieldArr[BattleController.LocalIndex(app.Data.field)]);
+                puppet.Enter();
+            },
         };
+        e.UIPos.Position = puppet.UIPos.Position;
         return e;
     }
 }

@@ -51,6 +51,7 @@ public sealed class HubSceneView : Node
         var main = Add(new MainSceneController(app, new HubLabels(bar.Gold, bar.Iron, bar.Ruby, profile.Exp, profile.ExpText,
             profile.Level, profile.Power, levelUp.Root, levelUp.Level), power, cloudCover, knight, portrait));
         main.SetSiblingIndex(field.SiblingIndex);
+        app.Scene.Cache(main);
         // The shakes come before the panels and signs that shake the screen; they take their place further down.
         var canvas = new CanvasController(app, mainLayer, content, field);
         Add(mainLayer);
@@ -113,7 +114,7 @@ public sealed class HubSceneView : Node
         settings.Window.Comfort.NotationChanged += main.ShowAll;
 
         Add(canvas);
-        knight.AttackShake = canvas.AttackShake;
+        knight.AttackShake += canvas.AttackShake;
         overlay.Add(new ErrorSign(app));
         overlay.Add(new SimpleSign(app));
 

@@ -13,6 +13,8 @@ public static class SkillBar
     public static SkillEquip[] Build(GameApp app, Node home, Vector2 monster, Vector2 knight, Vector2 first)
     {
         var effects = home.Add(new SkillEffectController(app, home, () => monster, () => knight));
+        // The fight's controller finds the effects in the scene.
+        app.Scene.Cache(effects);
         var buttons = new SkillEquip[5];
         for (int i = 0; i < buttons.Length; i++) buttons[i] = home.Add(new SkillEquip(app, effects, i) { Position = first + new Vector2(i * 100, 0) });
         return buttons;

@@ -166,8 +166,9 @@ public class DamageNumberTests
         Assert.Equal(1f, crit.damageText.Scale.X);
 
         var puppet = s.Root.Add(new EnemyPuppet(s.World, 0));
+        var canvas = s.Root.Add(new Brasswick.Hub.CanvasController(s.Game.App, new Node("Main"), new Node("Content"), s.Root));
         var signs = new List<Node> { s.Root.Add(new Critical(s.World, s.Game.App.Motion)) };
-        Brasswick.Scenes.HubField.StrikeOnCriticals(s.Game.App, signs, () => puppet);
+        Brasswick.Scenes.HubField.StrikeOnCriticals(s.Game.App, canvas, signs, () => puppet);
         puppet.Hit();
         Critical.ShowFirstHidden(signs.Cast<Critical>().ToList());
         s.Frames(4);
@@ -354,8 +355,9 @@ public class CriticalSignTests
         using var s = new FeedbackStage();
         s.Game.Data.S_Shake = shake;
         var puppet = s.Root.Add(new EnemyPuppet(s.World, 0));
+        var canvas = s.Root.Add(new Brasswick.Hub.CanvasController(s.Game.App, new Node("Main"), new Node("Content"), s.Root));
         var signs = new List<Node> { s.Root.Add(new Critical(s.World, s.Game.App.Motion)), s.Root.Add(new Critical(s.World, s.Game.App.Motion)) };
-        Brasswick.Scenes.HubField.StrikeOnCriticals(s.Game.App, signs, () => puppet);
+        Brasswick.Scenes.HubField.StrikeOnCriticals(s.Game.App, canvas, signs, () => puppet);
 
         puppet.Hit();
         Critical.ShowFirstHidden(signs.Cast<Critical>().ToList());

@@ -191,14 +191,16 @@ public class LadderTests
 
 public class BattleListTests
 {
-    static BattleButton[] List(GameApp app, params int[] cleared)
+    static BattleButton[] List(GameApp app, params int[] cleared) => List(app, () => { }, cleared);
+
+    static BattleButton[] List(GameApp app, Action goBattle, params int[] cleared)
     {
         var ladder = app.Session.Ladder;
         var list = new BattleButton[LadderModel.Stages];
         for (int i = 0; i < list.Length; i++)
         {
             ladder[i].isClear = cleared.Contains(i);
-            list[i] = new BattleButton(app, ladder, i) { hpText = new Label("Hp"), stageText = new Label("Stage"), lockObj = new Node("Lock"), clearImage = new Image("Clear"), enemyImage = new Image("Boss"), buttonImage = new Image("Face") };
+            list[i] = new BattleButton(app, ladder, i, goBattle) { hpText = new Label("Hp"), stageText = new Label("Stage"), lockObj = new Node("Lock"), clearImage = new Image("Clear"), enemyImage = new Image("Boss"), buttonImage = new Image("Face") };
         }
         return list;
     }
@@ -212,15 +214,21 @@ public class BattleListTests
     public void Entry_needs_a_ticket_and_the_stage_before_won(int id, int tickets, int[] cleared, int? refusal)
     {
         using var f = new Hub.HubFixture(d => d.ticket = tickets);
-        var list = List(f.App, cleared);
+        int left = 0;
+        var list = List(f.App, () => left++, cleared);
         f.Data.battleButtonNumb = -1;
         list[id].Click();
         if (refusal is { } text)
         {
             Assert.Equal(f.App.Language.strArray[text], f.Error.titleText.Text);
             Assert.Equal(-1, f.Data.battleButtonNumb);
+            Assert.Equal(0, left);
         }
-        else Assert.Equal(id, f.Data.battleButtonNumb);
+        else
+        {
+            Assert.Equal(id, f.Data.battleButtonNumb);
+            Assert.Equal(1, left);
+        }
     }
 
     [Theory]

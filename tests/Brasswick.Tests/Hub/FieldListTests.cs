@@ -12,8 +12,8 @@ public class FieldListTests
     [InlineData(50, true, 0)]
     public void Fields_lock_above_the_highest_one_and_take_their_tier_tint(int id, bool locked, int shade)
     {
-        using var f = new HubFixture(d => d.highestField = 49);
-        var b = f.Scene.Add(new FieldButton(f.App, id));
+        using var f = new Brasswick.Tests.Battle.FieldFixture(field: 49);
+        var b = f.Battle.Add(new FieldButton(f.App, id, f.Battle));
         b.lockObj = b.Add(new Node("Lock"));
         b.selectButton = b.Add(new Button("Select"));
         b.characterImage = b.Add(new Image("Monster"));
@@ -32,7 +32,7 @@ public class FieldListTests
         using var f = new Brasswick.Tests.Battle.FieldFixture(field: 3);
         bool closed = false;
         f.Battle.CloseOpenPanels += () => closed = true;
-        var b = f.Battle.Add(new FieldButton(f.App, 3));
+        var b = f.Battle.Add(new FieldButton(f.App, 3, f.Battle));
         b.Click();
         Assert.False(b.Changing);
         f.Run(2f);
@@ -48,7 +48,7 @@ public class FieldListTests
         bool closed = false;
         f.Battle.Cloud += cloud.Add;
         f.Battle.CloseOpenPanels += () => closed = true;
-        var b = f.Battle.Add(new FieldButton(f.App, 1));
+        var b = f.Battle.Add(new FieldButton(f.App, 1, f.Battle));
         b.Click();
         Assert.True(b.Changing);
         Assert.Equal([true], cloud);
