@@ -11,7 +11,7 @@ namespace Brasswick.Hub;
 /// <summary>The battle list: the ladder's 25 bosses side by side, each with its hit points, lock and cleared mark.</summary>
 public static class BattleView
 {
-    public const float CardWidth = 190, CardHeight = 480, CardStep = 205;
+    public const float CardWidth = BattleButton.Width, CardHeight = BattleButton.Height, CardStep = 205;
 
     public static Contents Build(GameApp app, Node parent, Vector2 centre, Vector2 size, out ScrollView scroll, out BattleButton[] battles)
     {
@@ -38,7 +38,7 @@ public static class BattleView
         battles = new BattleButton[LadderModel.Stages];
         for (int i = 0; i < battles.Length; i++)
         {
-            var b = Card(app, ladder, i, GoBattle, new Vector2(10 + CardWidth / 2f + i * CardStep, (CardHeight + 40) / 2f), ko);
+            var b = new BattleButton(app, ladder, i, GoBattle) { Position = new Vector2(10 + CardWidth / 2f + i * CardStep, (CardHeight + 40) / 2f) };
             scroll.Content.Add(b);
             battles[i] = b;
         }
@@ -50,34 +50,5 @@ public static class BattleView
         next.Clicked += Popups.Click(app, () => { snap.FindPage(); snap.NextSnap(); });
         panel.Shown += _ => tickets.SetNumber(app.Data.ticket, prefix: "x ");
         return panel;
-    }
-
-    static BattleButton Card(GameApp app, LadderModel ladder, int id, Action goBattle, Vector2 at, bool ko)
-    {
-        var w = app.World;
-        var b = new BattleButton(app, ladder, id, goBattle) { Position = at, Size = new Vector2(CardWidth, CardHeight), RaycastTarget = false };
-        var face = b.Add(new ScrollRectBtn("Face", Ui.RoundBox(w)) { Size = b.Size, Tint = id < 14 ? new Colour(60, 66, 104) : new Colour(104, 44, 44) });
-        face.Clicked += Popups.Click(app, b.Click);
-        b.buttonImage = face;
-        b.openButtonTint = face.Tint;
-        b.Add(Ui.Text("StageTitle", ko ? "스테이지" : "STAGE", 26, new Vector2(0, -200), new Vector2(170, 34), Theme.Muted));
-        b.stageText = b.Add(Ui.Text("Stage", "", 56, new Vector2(0, -150), new Vector2(170, 64), Theme.Cream));
-        b.Add(new Image("Glow", w.Sprites.Get("shape/glow")) { Position = new Vector2(0, 10), Size = new Vector2(230, 230), Tint = new Colour(255, 220, 150, 60), RaycastTarget = false });
-        b.enemyImage = b.Add(new Image("Boss", w.Sprites.Get(MonsterIcons.BossCreature(id))) { Position = new Vector2(0, 10), Size = new Vector2(160, 160), PreserveAspect = true, RaycastTarget = false });
-        // Open, the boss shows in its own colour; locked, as a black shadow.
-        // Painted in its own colours once open; a black silhouette while locked.
-        b.openEnemyTint = Colour.White;
-        b.Add(Ui.Box(w, "HpPlate", new Vector2(0, 130), new Vector2(176, 40), new Colour(12, 14, 26, 210))).RaycastTarget = false;
-        b.hpText = b.Add(Ui.Text("Hp", "", 26, new Vector2(0, 130), new Vector2(180, 36), Colour.Red));
-        var reward = LadderModel.Award(id);
-        b.Add(Ui.Icon(w, "IronIcon", "metal-bar", new Vector2(-50, 185), 30, Theme.Iron)).RaycastTarget = false;
-        b.Add(Ui.Text("Iron", reward.Iron.ToString(System.Globalization.CultureInfo.InvariantCulture), 24, new Vector2(-10, 185), new Vector2(60, 30), Theme.Cream)).RaycastTarget = false;
-        b.Add(Ui.Icon(w, "RubyIcon", "cut-diamond", new Vector2(35, 185), 30, Theme.Ruby)).RaycastTarget = false;
-        b.Add(Ui.Text("Ruby", reward.Ruby.ToString(System.Globalization.CultureInfo.InvariantCulture), 24, new Vector2(70, 185), new Vector2(50, 30), Theme.Cream)).RaycastTarget = false;
-        b.clearImage = b.Add(Ui.Icon(w, "Clear", "check-mark", new Vector2(58, 72), 70, new Colour(110, 235, 120)));
-        b.clearImage.RaycastTarget = false;
-        var cover = b.Add(Ui.Cover(w, "Lock", b.Size, 110, "Padlock", "padlock", new Vector2(0, -150), 60, new Colour(200, 200, 215)));
-        b.lockObj = cover;
-        return b;
     }
 }
