@@ -49,6 +49,36 @@ public static class BattleView
         previous.Clicked += Popups.Click(app, () => { snap.FindPage(); snap.PreviousSnap(); });
         next.Clicked += Popups.Click(app, () => { snap.FindPage(); snap.NextSnap(); });
         panel.Shown += _ => tickets.SetNumber(app.Data.ticket, prefix: "x ");
+        var list = app.Scene.Cache(new LadderList(ladder, scroll, battles));
+        panel.Shown += _ => list.ScrollToCurrent();
         return panel;
+    }
+}
+
+/// <summary>The battle list's cards and their scroll, which the hub refreshes on its start and scrolls to the current stage.</summary>
+public sealed class LadderList(LadderModel ladder, ScrollView scroll, BattleButton[] buttons)
+{
+    public BattleButton[] Buttons => buttons;
+
+    /// <summary>The first stage not yet won whose stage before it is won; null once every stage is won.</summary>
+    public BattleButton? Current => ladder.Current is { } now && now.id < buttons.Length ? buttons[now.id] : null;
+
+    /// <summary>Loads each stage's cleared flag, finds the current stage and refreshes the cards.</summary>
+    public void StartSet()
+    {
+        ladder.StartSet();
+        foreach (var b in buttons) b.UpdateUI();
+    }
+
+    /// <summary>
+    /// To the far end once stage 19 is won, else so the current stage stands second from the left (the first
+    /// two stages are in view without scrolling).
+    /// </summary>
+    public void ScrollToCurrent()
+    {
+        if (buttons.Length == 0) return;
+        var place = ladder.ScrollPlace();
+        if (place.FarEnd) scroll.HorizontalNormalizedPosition = 1f;
+        else if (place.Stage >= 0) scroll.Offset = new Vector2((place.Stage - 1) * BattleView.CardStep, 0);
     }
 }
