@@ -13,7 +13,7 @@ public static class BattleView
 {
     public const float CardWidth = BattleButton.Width, CardHeight = BattleButton.Height, CardStep = 205;
 
-    public static Contents Build(GameApp app, Node parent, Vector2 centre, Vector2 size, out ScrollView scroll, out BattleButton[] battles)
+    public static Contents Build(GameApp app, Node parent, Vector2 centre, Vector2 size)
     {
         var w = app.World;
         var text = app.Language;
@@ -25,7 +25,7 @@ public static class BattleView
         var tickets = panel.Add(Ui.Text("Tickets", "", 40, new Vector2(290, top + 55), new Vector2(160, 60), Theme.Cream, HAlign.Left));
         panel.Add(Ui.Text("Note", ko ? "티켓은 매일 3장으로 다시 채워지고, 승리할 때만 1장이 쓰입니다" : "Tickets refill to 3 every day; only a win uses one", 26, new Vector2(0, size.Y / 2f - 40), new Vector2(size.X - 80, 40), Theme.Muted));
 
-        scroll = panel.Add(new ScrollView("List", horizontal: true, vertical: false) { Position = new Vector2(0, 10), Size = new Vector2(size.X - 40, CardHeight + 40) });
+        var scroll = panel.Add(new ScrollView("List", horizontal: true, vertical: false) { Position = new Vector2(0, 10), Size = new Vector2(size.X - 40, CardHeight + 40) });
         scroll.Content.Size = new Vector2(LadderModel.Stages * CardStep + 15, CardHeight + 40);
         var ladder = app.Scene.Get<LadderModel>();
         var hub = app.Scene.Get<MainSceneController>();
@@ -35,7 +35,7 @@ public static class BattleView
             panel.Hide();
             hub.GoBattle();
         }
-        battles = new BattleButton[LadderModel.Stages];
+        var battles = new BattleButton[LadderModel.Stages];
         for (int i = 0; i < battles.Length; i++)
         {
             var b = new BattleButton(app, ladder, i, GoBattle) { Position = new Vector2(10 + CardWidth / 2f + i * CardStep, (CardHeight + 40) / 2f) };
