@@ -36,8 +36,9 @@ public class Character : Node, ICharacter
     public readonly Animator anim;
     public Node Figure { get; }
     readonly ICharacterLook? look;
-    public Slider? hpBar;
-    public Label? hpText;
+    /// <summary>The bar and its number over the knight's head, when it has them; the scene that places it makes them.</summary>
+    public Slider? hpBar { get; init; }
+    public Label? hpText { get; init; }
     public readonly Node UIPos;
 
     public int at, hp, currentHp, cri, avoid, luck;

@@ -35,7 +35,8 @@ public class Enemy : Node
     public int field;
     public float[] athp = [0, 1];
     public float currentHp;
-    public Slider? hpBar;
+    /// <summary>The pooled bar the field hands it when it comes on.</summary>
+    public Slider? hpBar { get; private set; }
     public readonly Node UIPos;
     public readonly Animator anim;
     public Node Figure { get; }

@@ -13,19 +13,35 @@ public sealed class FieldButton : Panel
     readonly GameApp app;
     readonly BattleController field;
 
-    public FieldButton(GameApp app, int id, BattleController field) : base("Field" + id)
+    /// <param name="tierTint">The colour of the stripe at its left end, its tier's.</param>
+    public FieldButton(GameApp app, int id, BattleController field, Vector2 size, Colour tierTint) : base("Field" + id)
     {
         this.app = app;
         this.id = id;
         this.field = field;
         secondCloud = SecondCloud;
+        var w = app.World;
+        Sprite = Ui.RoundBox(w);
+        Size = size;
+        Tint = new Colour(46, 52, 80);
+        RaycastTarget = false;
+        // Each tier shows the same 49 monsters in turn.
+        int kind = id % 49;
+        Add(Ui.Box(w, "Stripe", new Vector2(-size.X / 2f + 8, 0), new Vector2(10, size.Y - 20), tierTint));
+        Add(Ui.Text("Number", (id + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 28, new Vector2(-size.X / 2f + 50, 0), new Vector2(60, 40), Theme.Muted));
+        characterImage = Add(new Image("Monster", app.Images.enemyFace[kind]) { Position = new Vector2(-size.X / 2f + 140, 0), Size = new Vector2(100, 100), PreserveAspect = true, RaycastTarget = false });
+        fieldText = Add(Ui.Text("Name", "", 34, new Vector2(-size.X / 2f + 360, -24), new Vector2(320, 44), Theme.Cream, HAlign.Left));
+        storyText = Add(Ui.Text("Story", FieldStories.Story(kind, app.Language.IsKorean), 22, new Vector2(-size.X / 2f + 460, 22), new Vector2(520, 56), Theme.Muted, HAlign.Left));
+        selectButton = Add(Ui.ListButton(w, "Select", app.Language[TextId.ChooseMonster], new Vector2(size.X / 2f - 110, 0), new Vector2(180, 80), new Colour(60, 140, 80), fontSize: 26));
+        selectButton.Clicked += Popups.Click(app, Click);
+        lockObj = Add(Ui.Cover(w, "Lock", size, 120, "Padlock", "padlock", new Vector2(size.X / 2f - 110, 0), 50, new Colour(200, 200, 215)));
     }
 
     public readonly int id;
-    public Button? selectButton;
-    public Label? fieldText, storyText;
-    public Node? lockObj;
-    public Image? characterImage;
+    public readonly Button selectButton;
+    public readonly Label fieldText, storyText;
+    public readonly Node lockObj;
+    public readonly Image characterImage;
     readonly Action secondCloud;
     ScheduleHandle change;
 
@@ -35,12 +51,11 @@ public sealed class FieldButton : Panel
     public void UpdateUI()
     {
         int k = BattleController.LocalIndex(id);
-        if (fieldText is not null) fieldText.Text = app.Language.fieldArr[k];
+        fieldText.Text = app.Language.fieldArr[k];
         bool locked = app.Data.highestField < id;
-        if (lockObj is not null) lockObj.Active = locked;
-        if (selectButton is not null) selectButton.Active = !locked;
-        if (characterImage is not null)
-            characterImage.Tint = id <= 48 ? (locked ? Colour.Grey : Colour.White) : (locked ? Colour.Black : Colour.Grey);
+        lockObj.Active = locked;
+        selectButton.Active = !locked;
+        characterImage.Tint = id <= 48 ? (locked ? Colour.Grey : Colour.White) : (locked ? Colour.Black : Colour.Grey);
     }
 
     public void Click()
@@ -68,20 +83,29 @@ public sealed class FieldMenuButton : Button
 {
     readonly GameApp app;
 
-    public FieldMenuButton(GameApp app, int id) : base("Tier" + id)
+    public FieldMenuButton(GameApp app, int id, string label, Vector2 at, Colour tint) : base("Tier" + id)
     {
         this.app = app;
         this.id = id;
+        var w = app.World;
+        Sprite = Ui.RoundBox(w);
+        Position = at;
+        Size = new Vector2(184, 70);
+        Tint = tint;
+        Add(Ui.Text("Label", label, 34, Vector2.Zero, new Vector2(170, 60), Theme.Cream));
+        // The padlock sits at the tab's left end, clear of its name.
+        lockObj = Add(Ui.Cover(w, "Lock", Size, 110, "Padlock", "padlock", new Vector2(-Size.X / 2f + 24, 0), 30, new Colour(220, 220, 232)));
+        Add(new Image("Selected", w.Sprites.Get("shape/round-ring")) { Size = Size + new Vector2(8, 8), Tint = Theme.Brass, RaycastTarget = false }).Hide();
     }
 
     public readonly int id;
-    public Node? lockObj;
+    public readonly Node lockObj;
 
     public bool Locked => app.Data.highestField < id;
 
     protected override void OnShown()
     {
-        if (lockObj is not null) lockObj.Active = Locked;
+        lockObj.Active = Locked;
     }
 }
 
@@ -106,19 +130,12 @@ public static class FieldView
             for (int i = 0; i < 49; i++)
             {
                 int id = tiers[t].Id + i;
-                var b = BuildButton(app, field, id, i, new Vector2((size.X - 40) / 2f, 70 + i * 130), new Vector2(size.X - 70, 120), tiers[t].Tint);
+                var b = new FieldButton(app, id, field, new Vector2(size.X - 70, 120), tiers[t].Tint) { Position = new Vector2((size.X - 40) / 2f, 70 + i * 130) };
                 view.Content.Add(b);
                 buttons[id] = b;
             }
             pages[t] = view;
-            var tab = panel.Add(new FieldMenuButton(app, tiers[t].Id) { Sprite = Ui.RoundBox(w), Position = new Vector2(-380 + t * 200, top + 52), Size = new Vector2(184, 70), Tint = tiers[t].Tint });
-            tab.Add(Ui.Text("Label", text[tiers[t].Text], 34, Vector2.Zero, new Vector2(170, 60), Theme.Cream));
-            // The padlock sits at the tab's left end, clear of its name.
-            var cover = tab.Add(Ui.Cover(w, "Lock", tab.Size, 110, "Padlock", "padlock", new Vector2(-tab.Size.X / 2f + 24, 0), 30, new Colour(220, 220, 232)));
-            tab.lockObj = cover;
-            var ring = tab.Add(new Image("Selected", w.Sprites.Get("shape/round-ring")) { Size = tab.Size + new Vector2(8, 8), Tint = Theme.Brass, RaycastTarget = false });
-            ring.Hide();
-            tabs[t] = tab;
+            tabs[t] = panel.Add(new FieldMenuButton(app, tiers[t].Id, text[tiers[t].Text], new Vector2(-380 + t * 200, top + 52), tiers[t].Tint));
         }
         void Open(int t)
         {
@@ -148,23 +165,5 @@ public static class FieldView
             view.Offset = new Vector2(0, Math.Max(0, (field - tier * 49) * 130 - 130));
         };
         return panel;
-    }
-
-    static FieldButton BuildButton(GameApp app, BattleController field, int id, int kind, Vector2 at, Vector2 size, Colour tierTint)
-    {
-        var w = app.World;
-        var b = new FieldButton(app, id, field) { Sprite = Ui.RoundBox(w), Position = at, Size = size, Tint = new Colour(46, 52, 80), RaycastTarget = false };
-        b.Add(Ui.Box(w, "Stripe", new Vector2(-size.X / 2f + 8, 0), new Vector2(10, size.Y - 20), tierTint));
-        b.Add(Ui.Text("Number", (id + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 28, new Vector2(-size.X / 2f + 50, 0), new Vector2(60, 40), Theme.Muted));
-        var face = app.Images.enemyFace[kind];
-        b.characterImage = b.Add(new Image("Monster", face) { Position = new Vector2(-size.X / 2f + 140, 0), Size = new Vector2(100, 100), PreserveAspect = true, RaycastTarget = false });
-        b.fieldText = b.Add(Ui.Text("Name", "", 34, new Vector2(-size.X / 2f + 360, -24), new Vector2(320, 44), Theme.Cream, HAlign.Left));
-        b.storyText = b.Add(Ui.Text("Story", FieldStories.Story(kind, app.Language.IsKorean), 22, new Vector2(-size.X / 2f + 460, 22), new Vector2(520, 56), Theme.Muted, HAlign.Left));
-        var select = b.Add(Ui.ListButton(w, "Select", app.Language[TextId.ChooseMonster], new Vector2(size.X / 2f - 110, 0), new Vector2(180, 80), new Colour(60, 140, 80), fontSize: 26));
-        select.Clicked += Popups.Click(app, b.Click);
-        b.selectButton = select;
-        var cover = b.Add(Ui.Cover(w, "Lock", size, 120, "Padlock", "padlock", new Vector2(size.X / 2f - 110, 0), 50, new Colour(200, 200, 215)));
-        b.lockObj = cover;
-        return b;
     }
 }

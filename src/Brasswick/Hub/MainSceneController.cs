@@ -227,31 +227,18 @@ public sealed partial class MainSceneController : Node, IHubBalances
 
     // ---- the battle list ----
 
-    public Battle.BattleButton[] battles = [];
-    public Engine.UI.ScrollView? battleScroll;
-    /// <summary>The battle list's panel: it slows the field while open, so it closes before the hub is left.</summary>
-    public Node? battlePanel;
+    // The list is built after the controller (its cards leave the hub through it), so it is looked up when used.
+    LadderList Ladder => app.Scene.Get<LadderList>();
+
+    public Battle.BattleButton[] battles => Ladder.Buttons;
     /// <summary>The first stage not yet won whose stage before it is won; null once every stage is won.</summary>
-    public Battle.BattleButton? nowBattle => app.Session.Ladder.Current is { } now && now.id < battles.Length ? battles[now.id] : null;
+    public Battle.BattleButton? nowBattle => Ladder.Current;
 
     /// <summary>Loads each stage's cleared flag, finds the current stage and refreshes the buttons.</summary>
-    public void BattleStartSet()
-    {
-        app.Session.Ladder.StartSet();
-        foreach (var b in battles) b.UpdateUI();
-    }
+    public void BattleStartSet() => Ladder.StartSet();
 
-    /// <summary>
-    /// Scrolls the battle list to the current stage: to the far end once stage 19 is won, else so the current
-    /// stage stands second from the left (the first two stages are in view without scrolling).
-    /// </summary>
-    public void StartPosMoveCor()
-    {
-        if (battleScroll is null || battles.Length == 0) return;
-        var place = app.Session.Ladder.ScrollPlace();
-        if (place.FarEnd) battleScroll.HorizontalNormalizedPosition = 1f;
-        else if (place.Stage >= 0) battleScroll.Offset = new System.Numerics.Vector2((place.Stage - 1) * BattleView.CardStep, 0);
-    }
+    /// <summary>Scrolls the battle list to the current stage.</summary>
+    public void StartPosMoveCor() => Ladder.ScrollToCurrent();
 
     // ---- the power gauge ----
 

@@ -21,7 +21,7 @@ public static class HubField
         var images = app.Images;
         var feedback = new PoolFeedback(damage, coins);
         // The treasure chest a kill may offer: it floats over the field until ten taps open it.
-        var chest = new Chest(app, "Chest", ChestHome, feedback) { Size = new Vector2(140, 140), Sprite = w.Sprites.Get("icon/chest"), Tint = new Colour(255, 200, 90), PreserveAspect = true, PressSqueeze = 0.9f };
+        var chest = new Chest(app, "Chest", ChestHome, feedback);
         var field = new BattleController(app, (b, kind) => MakeEnemy(app, b, kind), Parts(app, chest), feedback)
         {
             Position = new Vector2(0, 130),
@@ -39,12 +39,12 @@ public static class HubField
         field.enemyPos.SetSiblingIndex(field.bgs.Length + 1);
 
         var puppet = new KnightPuppet(images);
-        var knight = new Character(app, "Knight", puppet, puppet) { Position = KnightAt };
+        var bar = Bar(w, "HpBar", new Vector2(0, -470), new Vector2(240, 26), new Colour(90, 220, 110));
+        var hpText = bar.Add(Ui.Text("Text", "", 24, Vector2.Zero, new Vector2(240, 30), Theme.Cream));
+        var knight = new Character(app, "Knight", puppet, puppet) { Position = KnightAt, hpBar = bar, hpText = hpText };
         field.Add(knight);
         knight.SetSiblingIndex(field.bgs.Length + 2);
-        var bar = knight.Add(Bar(w, "HpBar", new Vector2(0, -470), new Vector2(240, 26), new Colour(90, 220, 110)));
-        knight.hpBar = bar;
-        knight.hpText = bar.Add(Ui.Text("Text", "", 24, Vector2.Zero, new Vector2(240, 30), Theme.Cream));
+        knight.Add(bar);
 
         // A tap anywhere on the field swings; Space does the same.
         var tap = field.Add(new Button("Tap") { Pivot = Vector2.Zero, Size = new Vector2(Width, Height - 120), Position = new Vector2(0, 120), Tint = Colour.Clear, PressSqueeze = 1f });
@@ -57,13 +57,6 @@ public static class HubField
 
         // The chest flies low between the knight and the monster, below every hit-point bar and the banners.
         field.Add(chest);
-        var chestGlow = chest.Add(new Image("Glow", w.Sprites.Get("shape/glow")) { Size = new Vector2(220, 220), Tint = new Colour(255, 230, 140, 150), RaycastTarget = false });
-        chestGlow.SetSiblingIndex(0);
-        chest.hpbar = chest.Add(Bar(w, "Taps", new Vector2(0, 86), new Vector2(120, 16), new Colour(255, 200, 60)));
-        chest.hpbar.MaxValue = Chest.Taps;
-        var burst = chest.Add(TimedShow.Glow(w, "Effect", Vector2.Zero, 220, 0.3f, new Colour(255, 255, 220, 220)));
-        chest.effect = burst;
-        chest.Hide();
 
         // Numbers over the knight float above its head.
         knight.UIPos.Position = new Vector2(0, -430);

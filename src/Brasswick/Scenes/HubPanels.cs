@@ -18,8 +18,6 @@ public sealed class HubPanels
     public readonly CharacterPanel Character;
     public readonly Contents Smithy, Pet, Skill, Field, Battle, Store;
     public readonly RewardPanels Rewards;
-    public readonly ScrollView BattleScroll;
-    public readonly BattleButton[] Battles;
     /// <summary>Every panel that closes with the others, in the order they were built.</summary>
     public readonly Contents[] All;
 
@@ -53,7 +51,7 @@ public sealed class HubPanels
         Skill.Hide();
         Field = FieldView.Build(app, content, Centre, Size, out _);
         Field.Hide();
-        Battle = BattleView.Build(app, content, Centre, Size, out BattleScroll, out Battles);
+        Battle = BattleView.Build(app, content, Centre, Size);
         Battle.Hide();
         Store = StoreView.Build(app, content, Centre, Size);
         Store.Hide();

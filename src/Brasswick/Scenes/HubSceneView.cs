@@ -75,11 +75,6 @@ public sealed class HubSceneView : Node
 
         var panels = new HubPanels(app, this, content, field, portrait);
         var character = panels.Character;
-        var (battlePanel, battleScroll, battles) = (panels.Battle, panels.BattleScroll, panels.Battles);
-        main.battles = battles;
-        main.battleScroll = battleScroll;
-        main.battlePanel = battlePanel;
-        battlePanel.Shown += _ => main.StartPosMoveCor();
         var rewards = panels.Rewards;
         var menu = new MenuBar(app, panels, main.GoHell);
         mainLayer.Add(menu.Root);

@@ -38,7 +38,7 @@ public class FightTargetTests
         using var f = new Brasswick.Tests.Hub.HubFixture();
         Action build = list == "field list"
             ? () => FieldView.Build(f.App, f.Content, Vector2.Zero, new Vector2(1060, 700), out _)
-            : () => BattleView.Build(f.App, f.Content, Vector2.Zero, new Vector2(1060, 700), out _, out _);
+            : () => BattleView.Build(f.App, f.Content, Vector2.Zero, new Vector2(1060, 700));
         var e = Assert.Throws<MissingDependencyException>(build);
         Assert.Equal(missing, e.Type);
     }

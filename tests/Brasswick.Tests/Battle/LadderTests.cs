@@ -200,7 +200,7 @@ public class BattleListTests
         for (int i = 0; i < list.Length; i++)
         {
             ladder[i].isClear = cleared.Contains(i);
-            list[i] = new BattleButton(app, ladder, i, goBattle) { hpText = new Label("Hp"), stageText = new Label("Stage"), lockObj = new Node("Lock"), clearImage = new Image("Clear"), enemyImage = new Image("Boss"), buttonImage = new Image("Face") };
+            list[i] = new BattleButton(app, ladder, i, goBattle);
         }
         return list;
     }
@@ -252,13 +252,13 @@ public class BattleListTests
         var list = List(f.App, 0, 1);
         foreach (var b in list) b.UpdateUI();
         // Won stages wear their mark; the next one is open; the rest are locked and dark.
-        Assert.True(list[1].clearImage!.Active);
-        Assert.False(list[2].clearImage!.Active);
-        Assert.False(list[2].lockObj!.Active);
-        Assert.Equal("3", list[2].stageText!.Text);
-        Assert.True(list[3].lockObj!.Active);
-        Assert.False(list[3].stageText!.Active);
-        Assert.Equal(Colour.Black, list[3].enemyImage!.Tint);
+        Assert.True(list[1].clearImage.Active);
+        Assert.False(list[2].clearImage.Active);
+        Assert.False(list[2].lockObj.Active);
+        Assert.Equal("3", list[2].stageText.Text);
+        Assert.True(list[3].lockObj.Active);
+        Assert.False(list[3].stageText.Active);
+        Assert.Equal(Colour.Black, list[3].enemyImage.Tint);
         Assert.Equal(Colour.Grey, list[3].hpText!.Tint);
         Assert.Equal(Colour.Red, list[2].hpText!.Tint);
     }

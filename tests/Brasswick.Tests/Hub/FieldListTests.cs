@@ -1,3 +1,4 @@
+using System.Numerics;
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
 using Brasswick.Hub;
@@ -13,11 +14,7 @@ public class FieldListTests
     public void Fields_lock_above_the_highest_one_and_take_their_tier_tint(int id, bool locked, int shade)
     {
         using var f = new Brasswick.Tests.Battle.FieldFixture(field: 49);
-        var b = f.Battle.Add(new FieldButton(f.App, id, f.Battle));
-        b.lockObj = b.Add(new Node("Lock"));
-        b.selectButton = b.Add(new Button("Select"));
-        b.characterImage = b.Add(new Image("Monster"));
-        b.fieldText = new Label("Name");
+        var b = f.Battle.Add(new FieldButton(f.App, id, f.Battle, new Vector2(990, 120), Colour.White));
         b.UpdateUI();
 
         Assert.Equal(locked, b.lockObj.Active);
@@ -32,7 +29,7 @@ public class FieldListTests
         using var f = new Brasswick.Tests.Battle.FieldFixture(field: 3);
         bool closed = false;
         f.Battle.CloseOpenPanels += () => closed = true;
-        var b = f.Battle.Add(new FieldButton(f.App, 3, f.Battle));
+        var b = f.Battle.Add(new FieldButton(f.App, 3, f.Battle, new Vector2(990, 120), Colour.White));
         b.Click();
         Assert.False(b.Changing);
         f.Run(2f);
@@ -48,7 +45,7 @@ public class FieldListTests
         bool closed = false;
         f.Battle.Cloud += cloud.Add;
         f.Battle.CloseOpenPanels += () => closed = true;
-        var b = f.Battle.Add(new FieldButton(f.App, 1, f.Battle));
+        var b = f.Battle.Add(new FieldButton(f.App, 1, f.Battle, new Vector2(990, 120), Colour.White));
         b.Click();
         Assert.True(b.Changing);
         Assert.Equal([true], cloud);
