@@ -46,7 +46,8 @@ public static class KillLoop
             using var p = Start(folder, script);
             // The random moment counts from the program's first answer, not from its launch: on a busy machine
             // the start alone can take longer than the longest delay, and no kill would ever land on a sync.
-            using var answering = new ManualResetEventSlim();
+            // Not disposed here: the output handler may still set it while the process object is torn down.
+            var answering = new ManualResetEventSlim();
             p.OutputDataReceived += (_, e) =>
             {
                 answering.Set();
