@@ -123,6 +123,7 @@ public sealed class GameApp : IAutomationGame, IPurse
         Data.MakeCurrent();
         Player.MakeCurrent();
         Images.MakeCurrent();
+        Language.inst = Language;
         // Per thread as well: without them the window's thread would find no sound, no sign-in (the
         // leaderboards and the cloud slot wait for it) and the default number notation.
         Hub.SceneSingleton<SoundController>.Claim(Sound, this);

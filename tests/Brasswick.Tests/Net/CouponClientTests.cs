@@ -53,7 +53,9 @@ public class CouponClientTests
         };
         using var server = new LoopbackServer(reply);
         string address = kind switch { "nobody listens" => ClosedPort(), "no address" => "", _ => server.Address };
-        using var h = new WebHub(WebHub.With(address, timeout: 1));
+        // Only the silent server needs the time limit to run out; an answer that does come may be slow on a
+        // busy machine, and must not be taken for no network.
+        using var h = new WebHub(WebHub.With(address, timeout: kind == "never answers" ? 1 : 10));
         var before = Balances(h);
 
         h.Redeem("SPRING2025");
