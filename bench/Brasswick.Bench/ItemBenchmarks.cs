@@ -50,7 +50,7 @@ public class TenMoreBenchmark
     public void Empty()
     {
         bench.Inventory.AllDelete();
-        bench.Inventory.deletePop?.Hide();
+        bench.Inventory.ClosePopups();
         bench.Smith.buttons[0].count = 1;
         if (bench.App.Data.gold < 1_000_000) bench.App.Data.GG(1_000_000_000);
         if (bench.App.Data.iron < 1_000) bench.App.Data.II(1_000_000);
@@ -95,7 +95,7 @@ public class InventoryRedrawBenchmark
     {
         var c = bench.Inventory;
         foreach (var s in c.invenSlots) s.UpdateUI(bench.App.Images);
-        foreach (var e in c.equipSlots) e.UpdateUI(bench.App.Images, Hub.MainSceneController.inst);
+        foreach (var e in c.equipSlots) e.UpdateUI(bench.App.Images);
         bench.World.BuildDrawList(list);
         return list.Count;
     }

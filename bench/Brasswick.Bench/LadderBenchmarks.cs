@@ -38,7 +38,7 @@ public class LadderFrameBenchmark
 
     int Second()
     {
-        fight.sec = BattleSceneController.TimeLimit;
+        fight.Fight.StartClock();
         int n = 0;
         var tap = fight.clickButton!;
         for (int i = 0; i < 60; i++)

@@ -36,6 +36,7 @@ public sealed class HostGame : Game
     bool screenshotDue;
     WindowMood? lastMood;
     int aheadScene = -1;
+    bool bakeAheadDue;
 
     /// <param name="building">
     /// The world and the game, being built on another thread (the save read, the persistent objects made)
@@ -215,9 +216,8 @@ public sealed class HostGame : Game
         renderer!.Draw();
         if (world.Scenes.Current != aheadScene)
         {
-            // The scene's first frame is up: bake what it keeps hidden while the player looks at it.
             aheadScene = world.Scenes.Current;
-            renderer.BakeAhead();
+            bakeAheadDue = true;
         }
         base.Draw(gameTime);
         if (FrameTimes is { } times)
@@ -238,6 +238,18 @@ public sealed class HostGame : Game
             screenshotDue = false;
             Screenshot.Save(GraphicsDevice, screenshotPath!);
             Exit();
+        }
+    }
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        // The scene's first frame is on the screen: bake what it keeps hidden while the player looks at it.
+        // Only now, after the swap: walking the scene for it would hold that frame back.
+        if (bakeAheadDue)
+        {
+            bakeAheadDue = false;
+            renderer!.BakeAhead();
         }
     }
 

@@ -10,8 +10,12 @@ public sealed class HostSettings
 {
     /// <summary>Frames a second while the window has focus; 0 means follow the display.</summary>
     public int FrameRateCap { get; private set; } = 60;
-    /// <summary>Frames a second while another window has focus.</summary>
-    public int UnfocusedFrameRate { get; private set; } = 10;
+    /// <summary>
+    /// Frames a second while another window has focus. Five, not more: a window in the background only has to
+    /// show that the game goes on, and with a software rasteriser each hub frame costs tens of milliseconds of
+    /// processor time, so ten a second cost more than an empty window redrawn at its own rate.
+    /// </summary>
+    public int UnfocusedFrameRate { get; private set; } = 5;
 
     public List<string> Problems { get; } = new();
 

@@ -270,7 +270,7 @@ public sealed class ProgressionRun
             if (at < 0) continue;
             if (Score(s) > Score(slots.equipSlots[at]))
             {
-                slots.selectInvenSlot = s;
+                slots.Select(s);
                 slots.Equip();
             }
         }
@@ -278,10 +278,10 @@ public sealed class ProgressionRun
         foreach (var s in slots.invenSlots)
         {
             if (!s.isPurchased || s.IsEmpty) continue;
-            slots.selectInvenSlot = s;
+            slots.Select(s);
             slots.ItemDelete();
         }
-        slots.deletePop?.Hide();
+        slots.ClosePopups();
         App.Player.UpdateAbility();
     }
 

@@ -34,7 +34,7 @@ public sealed class GameApp : GameContext, IAutomationGame
         Language.inst = Language;
         world.MakePersistent(new SaveAlert(this));
         // The skill book is a hub object for now: a donation made without it draws nothing, as before.
-        Session = new GameSession(Data, this, Language, () => Services.Skills.GetRandomSkill(), world.Random, new InventoryForge());
+        Session = new GameSession(Data, this, Language, () => Services.Skills.GetRandomSkill(), world.Random, new InventoryForge(this));
         Player = world.MakePersistent(new PlayerController(this, Session.Player));
         Progress = world.MakePersistent(new ProgressRecorder(Data, () => Player.totalPower, platform.Log));
         Images = world.MakePersistent(new ImageController(world));
@@ -54,6 +54,7 @@ public sealed class GameApp : GameContext, IAutomationGame
         Dependencies.Cache(Player);
         Dependencies.Cache(Sound);
         Dependencies.Cache(Buffs);
+        Dependencies.Cache(gameServices);
         Session.Register(Dependencies);
         Scene = new DependencyContainer("game before its first scene", Dependencies);
         world.Scenes.Register(LoadingScene, w => BuildScene("loading scene", () => new LoadingSceneView(this)));
@@ -83,6 +84,7 @@ public sealed class GameApp : GameContext, IAutomationGame
         Data.MakeCurrent();
         Player.MakeCurrent();
         Images.MakeCurrent();
+        Language.inst = Language;
         // Per thread as well: without them the window's thread would find no sound, no sign-in (the
         // leaderboards and the cloud slot wait for it) and the default number notation.
         SceneSingleton<SoundController>.Claim(Sound, this);

@@ -85,11 +85,24 @@ public sealed class SpriteStore
     // Apart from Prepare, so its closure is made only when there is something to bake.
     void BakeWanted()
     {
-        var pictures = new BakedPicture[wanted.Count];
+        int n = wanted.Count;
+        var pictures = new BakedPicture[n];
         // The big ones first (the knight's parts are one size and the largest), handed out one at a time,
-        // so no core is left with the heaviest two at the end.
-        var order = Enumerable.Range(0, wanted.Count).OrderByDescending(i => wanted[i].Bucket == 0 ? int.MaxValue : wanted[i].Bucket).ToArray();
-        Parallel.ForEach(Partitioner.Create(order, loadBalance: true), i => pictures[i] = Bake(wanted[i].Sprite, wanted[i].Bucket));
+        // so no core is left with the heaviest two at the end. Sorted and handed out by hand: the first
+        // frame bakes here, and the generic sorting and partitioning code would be compiled on its way.
+        var order = new int[n];
+        for (int i = 0; i < n; i++)
+        {
+            int key = Rank(i), j = i - 1;
+            for (; j >= 0 && Rank(order[j]) < key; j--) order[j + 1] = order[j];
+            order[j + 1] = i;
+        }
+        int next = -1;
+        Parallel.For(0, Math.Min(n, Environment.ProcessorCount), _ =>
+        {
+            for (int k; (k = Interlocked.Increment(ref next)) < n;)
+                pictures[order[k]] = Bake(wanted[order[k]].Sprite, wanted[order[k]].Bucket);
+        });
         for (int i = 0; i < wanted.Count; i++)
         {
             var (sprite, bucket) = wanted[i];
@@ -136,6 +149,8 @@ public sealed class SpriteStore
         if (jobs.Count == 0) return;
         Task.Run(() => Parallel.ForEach(jobs, j => bakedAhead.Enqueue((j.Sprite, j.Bucket, Bake(j.Sprite, j.Bucket)))));
     }
+
+    int Rank(int i) => wanted[i].Bucket == 0 ? int.MaxValue : wanted[i].Bucket;
 
     void TakeBakedAhead()
     {

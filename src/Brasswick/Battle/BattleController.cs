@@ -13,7 +13,7 @@ namespace Brasswick.Battle;
 /// knight. The kill, gate, boss and field rules are the session's <see cref="FieldRunModel"/>; this asks it
 /// what each step leads to, and the field's counter, boss button, clock, defeat panel and name follow it.
 /// </summary>
-public partial class BattleController : Node
+public partial class BattleController : Node, IFightTarget
 {
     [ThreadStatic] static BattleController? current;
 
@@ -27,13 +27,21 @@ public partial class BattleController : Node
     readonly GameContext app;
     readonly Func<BattleController, int, Enemy> makeEnemy;
 
-    /// <summary>Makes the field and its pieces; <paramref name="makeEnemy"/> builds a monster of a tier-local kind.</summary>
-    public BattleController(GameContext app, Func<BattleController, int, Enemy> makeEnemy, FieldParts parts) : base("Field")
+    /// <summary>
+    /// Makes the field and its pieces; <paramref name="makeEnemy"/> builds a monster of a tier-local kind, and
+    /// <paramref name="feedback"/> shows the numbers and coins of the fight.
+    /// </summary>
+    public BattleController(GameContext app, Func<BattleController, int, Enemy> makeEnemy, FieldParts parts, IFieldFeedback feedback) : base("Field")
     {
         this.app = app;
         this.makeEnemy = makeEnemy;
+        Feedback = feedback;
+        chest = parts.Chest;
         Run = app.Session.Field;
         current = this;
+        // The field list, the battle list and the fight's skills and pets find the field here.
+        app.Scene.Cache(this);
+        app.Scene.Cache<IFightTarget>(this);
         enemyPos = parts.EnemyPos;
         moneyPos = parts.MoneyPos;
         hpbars = parts.HpBars;
@@ -102,8 +110,19 @@ public partial class BattleController : Node
     public readonly IReadOnlyList<Node> criticalList;
     readonly List<Enemy> enemyList = new();
 
-    public Enemy? battleEnemy;
+    readonly Chest chest;
     Routine? bossGen;
+
+    /// <summary>The monster or boss on show; each one takes the field as it is set up.</summary>
+    public Enemy? battleEnemy { get; private set; }
+
+    internal void Engage(Enemy enemy) => battleEnemy = enemy;
+
+    // Skills and pets strike the monster on show; a pet's fireball waits for one that still stands.
+    void IFightTarget.SkillHit(int damage) => battleEnemy?.Hit(damage);
+    bool IFightTarget.TakesPetHits => battleEnemy is { currentHp: > 0 };
+    void IFightTarget.PetHit(int damage) => battleEnemy!.HitPet(damage);
+    Node? IFightTarget.FireballMark => battleEnemy?.UIPos;
 
     /// <summary>The kills, the gate, the boss and the field: the session's run.</summary>
     public FieldRunModel Run { get; }
@@ -118,15 +137,18 @@ public partial class BattleController : Node
     public bool isBoss => Run.IsBoss;
 
     /// <summary>Damage numbers and coins of the field.</summary>
-    public IFieldFeedback? Feedback { get; set; }
-    /// <summary>Offers the treasure chest (when the chest exists).</summary>
-    public Action? ChestOffer { get; set; }
-    /// <summary>Refreshes the field list's button of a field (when the list exists).</summary>
-    public Action<int>? RefreshFieldButton { get; set; }
-    /// <summary>The hub's cloud cover: true covers, false uncovers.</summary>
-    public Action<bool>? Cloud { get; set; }
-    /// <summary>Closes any open panel.</summary>
-    public Action? CloseOpenPanels { get; set; }
+    public IFieldFeedback Feedback { get; }
+    /// <summary>A change of field passes under the hub's cloud: true covers, false uncovers.</summary>
+    public event Action<bool>? Cloud;
+    /// <summary>A change of field, a continue or a revive closes the open panels.</summary>
+    public event Action? CloseOpenPanels;
+
+    /// <summary>Covers (true) or uncovers the field, for a change of field.</summary>
+    public void CoverField(bool cover) => Cloud?.Invoke(cover);
+
+    public void ClosePanels() => CloseOpenPanels?.Invoke();
+
+    Character? hooked;
 
     DataController Data => app.Data;
     Character? Knight => app.Player.character as Character;
@@ -140,10 +162,15 @@ public partial class BattleController : Node
     public void StartBattle(Character knight)
     {
         Run.StartHunt();
-        knight.Field = this;
-        knight.Feedback = Feedback;
-        knight.AttackTarget = dmg => battleEnemy?.Hit(dmg);
-        knight.HitEffect = () => characterHitObj.ShowAgain();
+        // Once per knight, however often the hunt starts.
+        if (hooked != knight)
+        {
+            hooked = knight;
+            knight.Defeated += Dead;
+            knight.NumberShown += Feedback.PopObject;
+            knight.HitEffect += characterHitObj.ShowAgain;
+            knight.AttackTarget += dmg => battleEnemy?.Hit(dmg);
+        }
         app.Player.SetCharacter(knight);
         SetFieldUI();
         SetEnemy(false);
@@ -210,11 +237,11 @@ public partial class BattleController : Node
     IEnumerator<Yield> OneBossGen(int field, int barNumb)
     {
         var half = Yield.Seconds(0.5f);
-        app.Services.Sound.UISound(0);
+        app.Services.Sound.UISound(UiSound.BossEnters);
         yield return half;
         Run.BossArrived();
         yield return half;
-        app.Services.Sound.UISound(0);
+        app.Services.Sound.UISound(UiSound.BossEnters);
         Enemy? boss = null;
         foreach (var e in enemyList)
         {
@@ -235,7 +262,7 @@ public partial class BattleController : Node
         }
         yield return half;
         yield return half;
-        app.Services.Sound.UISound(0);
+        app.Services.Sound.UISound(UiSound.BossEnters);
     }
 
     public void HellEnemy(Enemy enemy, int field)
@@ -266,7 +293,7 @@ public partial class BattleController : Node
         {
             case KillStep.BossBeaten:
                 BossKill();
-                Invoke("KillBossNextEnemy", 2f, KillBossNextEnemy);
+                Schedule(2f, KillBossNextEnemy);
                 break;
             case KillStep.Hunt:
                 SetEnemy(false);
@@ -280,7 +307,7 @@ public partial class BattleController : Node
 
     public void BossKill()
     {
-        app.Services.Sound.UISound(1);
+        app.Services.Sound.UISound(UiSound.BossKilled);
         ClearEnemies();
         bossWinObj.ShowAgain();
         if (Knight is { } k)
@@ -288,9 +315,7 @@ public partial class BattleController : Node
             k.currentHp = k.hp;
             k.HpBarUpdateUI();
         }
-        int a = Run.BeatBoss();
-        RefreshFieldButton?.Invoke(a - 1);
-        RefreshFieldButton?.Invoke(a);
+        Run.BeatBoss();
         battleEnemy?.hpBar?.Hide();
         WariningObj.Hide();
         BGSet();
@@ -333,8 +358,8 @@ public partial class BattleController : Node
     {
         if (Run.Challenge(fromButton))
         {
-            Cloud?.Invoke(true);
-            Invoke("SecondCloud", 1.9f, SecondCloud);
+            CoverField(true);
+            Schedule(1.9f, SecondCloud);
             return;
         }
         battleEnemy?.DieWithoutReward();
@@ -344,8 +369,8 @@ public partial class BattleController : Node
     {
         Run.BackToHighestField();
         ChangeField();
-        CloseOpenPanels?.Invoke();
-        Cloud?.Invoke(false);
+        ClosePanels();
+        CoverField(false);
     }
 
     public void ChangeField()
@@ -388,20 +413,20 @@ public partial class BattleController : Node
     public void Dead()
     {
         if (!Run.KnightFell()) return;
-        app.Services.Sound.UISound(8);
+        app.Services.Sound.UISound(UiSound.KnightDies);
     }
 
     /// <summary>The countdown ran out.</summary>
     internal void TimeUp()
     {
-        app.Services.Sound.UISound(8);
+        app.Services.Sound.UISound(UiSound.KnightDies);
         Run.TimeUp();
     }
 
     /// <summary>Continue hunting, from the defeat panel.</summary>
     public void DeadSetBattle()
     {
-        app.Services.Sound.UISound(8);
+        app.Services.Sound.UISound(UiSound.KnightDies);
         if (Knight is { } k) k.revive = true;
         // After the countdown ran out the challenge stays made: the next kill calls the boss again.
         Run.HuntOn();
@@ -409,7 +434,7 @@ public partial class BattleController : Node
         WariningObj.Hide();
         SetEnemy(false);
         Knight?.Revive();
-        CloseOpenPanels?.Invoke();
+        ClosePanels();
     }
 
     /// <summary>The revive button: a fresh countdown against the same boss.</summary>
@@ -418,13 +443,13 @@ public partial class BattleController : Node
         if (!Run.Revive()) return;
         if (Knight is { } k) k.revive = true;
         Knight?.Revive();
-        CloseOpenPanels?.Invoke();
+        ClosePanels();
     }
 
     public void DeadEffect()
     {
         deadObj.ShowAgain();
-        Invoke("SetOffDeadObj", 1.2f, setOffDeadObj ??= SetOffDeadObj);
+        Schedule(1.2f, setOffDeadObj ??= SetOffDeadObj);
     }
 
     public void SetOffDeadObj() => deadObj.Hide();
@@ -441,7 +466,11 @@ public partial class BattleController : Node
         }
     }
 
-    public void ChestOn() => ChestOffer?.Invoke();
+    /// <summary>A kill offers the chest; an offer while it is up is ignored.</summary>
+    public void ChestOn()
+    {
+        if (!chest.Active) chest.SetChest();
+    }
 
     // Made once: a method handed over as a delegate is a new object every time.
     Action? setOffDeadObj;
@@ -473,4 +502,6 @@ public sealed class FieldParts
     public required Engine.UI.Image[] Backgrounds { get; init; }
     public required Engine.Rendering.Sprite[] BackgroundSprites { get; init; }
     public required IReadOnlyList<Node> CriticalSigns { get; init; }
+    /// <summary>The treasure chest a kill may offer; the scene places it.</summary>
+    public required Chest Chest { get; init; }
 }

@@ -1,11 +1,12 @@
 using System.Numerics;
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
+using Brasswick.Field;
 using Brasswick.Items;
-using Brasswick.Player;
 using Brasswick.Rules;
 using Brasswick.Skills;
 using Brasswick.Skills.Views;
+using Brasswick.Text;
 using Brasswick.UI;
 
 namespace Brasswick.Battle;
@@ -65,21 +66,61 @@ public sealed class BattleEnemy : Node
 /// The boss ladder's fight: one boss of one or more bars, twenty seconds, taps as fast as the player can with
 /// the knight's swings, pets and skills joining in. A win pays and opens the next stage; a ticket goes only then.
 /// </summary>
-public sealed class BattleSceneController : Node
+public sealed class BattleSceneController : Node, IFightTarget
 {
-    public const int Stages = 25;
-    public const float WarmUp = 2f, TimeLimit = 20f, TapLock = 0.025f, WinDelay = 1f, SceneDelay = 1.8f;
-    public const int ManyBarHp = 2_000_000_000;
+    public const int Stages = LadderModel.Stages;
+    public const float WarmUp = 2f, TimeLimit = LadderFight.TimeLimit, TapLock = 0.025f, WinDelay = 1f, SceneDelay = 1.8f;
+    public const int ManyBarHp = LadderModel.ManyBarHp;
 
     public static BattleSceneController? inst => SceneSingleton<BattleSceneController>.Get();
 
     readonly GameContext app;
+    readonly LadderModel ladder;
+    readonly SkillEffectController effects;
 
-    public BattleSceneController(GameContext app) : base("BattleSceneController")
+    /// <summary>The controller of an arena the scene has laid out in <paramref name="parts"/>.</summary>
+    public BattleSceneController(GameContext app, LadderModel ladder, ArenaParts parts) : base("BattleSceneController")
     {
         this.app = app;
+        this.ladder = ladder;
+        // Until the scene starts, a fight whose clock stands still.
+        Fight = new LadderFight(ladder.Chosen);
+        cloudObj = parts.Cloud;
+        cloudObj2 = parts.CloudOpen;
+        bossWarn = parts.BossWarn;
+        bloodEffect = parts.BloodEffect;
+        touchEffect = parts.TouchEffect;
+        failSign = parts.FailSign;
+        winSign = parts.WinSign;
+        (bg0, bg1) = (parts.Backgrounds[0], parts.Backgrounds[1]);
+        (petC0, petC1) = (parts.PetGroups[0], parts.PetGroups[1]);
+        character = parts.Knights;
+        criticalList = parts.CriticalSigns;
+        enemyPrefab = parts.Bosses;
+        skillSlots = parts.SkillSlots;
+        skillEquips = parts.SkillEquips;
+        petCharacters = parts.Pets;
+        UIPos = parts.NumberAt;
+        attackPos = parts.AttackMarks;
+        hpBar = parts.HpBar;
+        timer = parts.Timer;
+        timeText = parts.TimeText;
+        damagePool = parts.DamagePool;
+        hpText = parts.HpText;
+        ironText = parts.IronText;
+        rubyText = parts.RubyText;
+        statText = parts.StatText;
+        stageText = parts.StageText;
+        ticketText = parts.TicketText;
+        clickButton = parts.TapButton;
+        // The arena lays out its skill bar before its controller.
+        effects = app.Scene.Get<SkillEffectController>();
         if (!SceneSingleton<BattleSceneController>.Claim(this, app)) SceneSingleton<BattleSceneController>.DestroyLater(this, app);
-        deadFlag = false;
+        else
+        {
+            app.Scene.Cache(this);
+            app.Scene.Cache<IFightTarget>(this);
+        }
         startTimer = StartTimer;
         setClickButton = SetClickButton;
         winSignSet = WinSignSet;
@@ -90,51 +131,55 @@ public sealed class BattleSceneController : Node
     protected override void OnDestroyed() => SceneSingleton<BattleSceneController>.Release(this);
 
     /// <summary>One bar's hit points and the number of bars of stage n.</summary>
-    public static (int Bar, int Bars) BossHp(int n) => n switch
-    {
-        <= 3 => (20_000 * (n + 1), 1),
-        <= 7 => (500_000 * (n + 1), 1),
-        <= 11 => (8_000_000 * (n + 1), 1),
-        <= 15 => (100_000_000 * (n + 1), 1),
-        _ => (ManyBarHp, n - 15),
-    };
+    public static (int Bar, int Bars) BossHp(int n) => LadderModel.BossHp(n);
 
-    public Node? cloudObj, cloudObj2, bossWarn, bloodEffect, touchEffect, failSign, winSign;
-    public Node? bg0, bg1, petC0, petC1;
-    public readonly Character?[] character = new Character?[2];
-    public Character? nowCharacter;
-    public readonly List<Critical> criticalList = new();
-    public readonly BattleEnemy?[] enemyPrefab = new BattleEnemy?[Stages];
-    public BattleEnemy? enemy;
-    public SkillSlot[] skillSlots = [];
-    public SkillEquip[] skillEquips = [];
-    /// <summary>The pets' fighting figures of each arena, by pet id.</summary>
-    public readonly PetCharacter?[][] petCharacters = [new PetCharacter?[3], new PetCharacter?[3]];
-    public Node? UIPos;
-    public Node[] attackPos = [];
-    public Slider? hpBar, timer;
-    public Label? timeText;
-    public ObjectPooling? damagePool;
-    public Label? hpText, ironText, rubyText, statText, stageText;
+    // The pieces the scene laid out; the ones a test looks at are public.
+    readonly Node cloudObj, cloudObj2, bossWarn, bloodEffect, touchEffect;
+    public readonly Node failSign, winSign;
+    readonly Node bg0, bg1, petC0, petC1;
+    readonly Character[] character;
+    public Character? nowCharacter { get; private set; }
+    readonly IReadOnlyList<Critical> criticalList;
+    readonly BattleEnemy[] enemyPrefab;
+    public BattleEnemy? enemy { get; private set; }
+    public readonly SkillSlot[] skillSlots;
+    public readonly SkillEquip[] skillEquips;
+    readonly PetCharacter[][] petCharacters;
+    readonly Node UIPos;
+    readonly Node[] attackPos;
+    public readonly Slider hpBar, timer;
+    readonly Label timeText;
+    readonly ObjectPooling damagePool;
+    public readonly Label hpText, ironText, rubyText, statText, stageText;
     /// <summary>The day's tickets left, at the foot of the arena.</summary>
-    public Label? ticketText;
-    public Button? clickButton;
+    public readonly Label ticketText;
+    public readonly Button clickButton;
 
-    public int currentHp, maxHp, stageNumb, twob;
-    public float sec;
-    public bool deadFlag;
+    /// <summary>The fight's rules and state: the bars, the clock, the end.</summary>
+    public LadderFight Fight { get; private set; }
+    public int stageNumb;
     public int r, r2;
-    bool timerCor;
     int shownSecond = -1;
 
+    public int currentHp => Fight.CurrentHp;
+    public int maxHp => Fight.MaxHp;
+    /// <summary>The bars still waiting behind the one in play.</summary>
+    public int twob => Fight.BarsLeft;
+    public float sec => Fight.Seconds;
+    /// <summary>The fight is over, won or lost.</summary>
+    public bool deadFlag => Fight.Over;
+
     readonly Action startTimer, setClickButton, winSignSet, reScene, mainScene;
+    Action<int>? hit;
+    // The way out, again or home, once chosen: the other button waits for it.
+    ScheduleHandle leaving;
 
     /// <summary>The scene's first steps: the day's battle counter, a sync, and the stage set up.</summary>
     public void SceneStart()
     {
         // The scene's error sign is ready from its making and stays hidden until a refusal: no empty toast here.
-        cloudObj2?.Show();
-        bossWarn?.Show();
+        cloudObj2.Show();
+        bossWarn.Show();
         app.Data.C_Battle += 1;
         app.Data.Sync();
         SetBattle();
@@ -142,7 +187,8 @@ public sealed class BattleSceneController : Node
 
     public void SetBattle()
     {
-        stageNumb = Math.Clamp(app.Data.battleButtonNumb, 0, Stages - 1);
+        Fight = new LadderFight(ladder.Chosen);
+        stageNumb = Fight.Stage;
         int arena = stageNumb < 14 ? 0 : 1;
         Show(bg0, arena == 0);
         Show(bg1, arena == 1);
@@ -152,8 +198,11 @@ public sealed class BattleSceneController : Node
         nowCharacter = character[arena];
         if (nowCharacter is { } knight)
         {
-            knight.AttackTarget = Hit;
-            SkillEffectController.inst?.Attach(knight);
+            // Once per knight: the scene starts once, but a second start must not strike twice.
+            hit ??= Hit;
+            knight.AttackTarget -= hit;
+            knight.AttackTarget += hit;
+            effects.Attach(knight);
             app.Player.SetCharacter(knight);
             app.Player.SetCharacterImage();
         }
@@ -165,29 +214,19 @@ public sealed class BattleSceneController : Node
             if (i < skillEquips.Length) skillEquips[i].Set(skillSlots[i].Slot);
         }
 
-        foreach (var e in enemyPrefab) e?.Hide();
+        foreach (var e in enemyPrefab) e.Hide();
         enemy = enemyPrefab[stageNumb];
         enemy?.Show();
 
-        (maxHp, int bars) = BossHp(stageNumb);
-        currentHp = maxHp;
-        twob = bars - 1;
-        if (hpBar is not null)
-        {
-            hpBar.MaxValue = maxHp;
-            hpBar.SetValueWithoutNotify(maxHp);
-        }
-        WriteHp(twob <= 0 ? 0 : twob + 1);
-        if (timer is not null)
-        {
-            timer.MaxValue = TimeLimit;
-            timer.SetValueWithoutNotify(TimeLimit);
-        }
-        sec = TimeLimit;
+        hpBar.MaxValue = maxHp;
+        hpBar.SetValueWithoutNotify(maxHp);
+        WriteHp(Fight.BarsShownAtStart);
+        timer.MaxValue = TimeLimit;
+        timer.SetValueWithoutNotify(TimeLimit);
         ShowSeconds();
-        ticketText?.SetNumber(app.Data.ticket, prefix: "x ");
-        if (clickButton is not null) clickButton.Interactable = false;
-        Invoke("StartTimer", WarmUp, startTimer);
+        ticketText.SetNumber(app.Data.ticket, prefix: "x ");
+        clickButton.Interactable = false;
+        Schedule(WarmUp, startTimer);
     }
 
     // The pets fight from the saved levels; the hub's pet panel is not here.
@@ -198,46 +237,40 @@ public sealed class BattleSceneController : Node
             var pet = new Pet(i) { at = PetModel.BaseShare(i) };
             app.Data.LoadPet(pet);
             pet.UpdatePet();
-            if (petCharacters[arena][i] is { } figure) PetFigure.Apply(figure, pet);
+            PetFigure.Apply(petCharacters[arena][i], pet);
         }
     }
 
     public void StartTimer()
     {
-        if (deadFlag) return;
-        sec = TimeLimit;
-        if (timer is not null)
-        {
-            timer.MaxValue = TimeLimit;
-            timer.SetValueWithoutNotify(sec);
-        }
-        timerCor = true;
+        if (!Fight.StartClock()) return;
+        timer.MaxValue = TimeLimit;
+        timer.SetValueWithoutNotify(sec);
         SetClickButton();
     }
 
     /// <summary>Whether the clock is running.</summary>
-    public bool TimerRunning => timerCor;
+    public bool TimerRunning => Fight.ClockRunning;
 
     protected override void Update(float dt)
     {
-        if (!timerCor) return;
-        if (sec < 0)
+        switch (Fight.Tick(dt))
         {
-            timerCor = false;
-            deadFlag = true;
-            if (clickButton is not null) clickButton.Interactable = false;
-            FailSignSet();
-            return;
+            case ClockStep.TimeUp:
+                clickButton.Interactable = false;
+                FailSignSet();
+                break;
+            case ClockStep.Running:
+                timer.SetValueWithoutNotify(sec);
+                ShowSeconds();
+                break;
         }
-        sec -= dt;
-        timer?.SetValueWithoutNotify(sec);
-        ShowSeconds();
     }
 
     void ShowSeconds()
     {
         int s = Math.Max(0, (int)MathF.Ceiling(sec));
-        if (s == shownSecond || timeText is null) return;
+        if (s == shownSecond) return;
         shownSecond = s;
         timeText.SetNumber(s);
     }
@@ -246,14 +279,14 @@ public sealed class BattleSceneController : Node
 
     public void BattleClick()
     {
-        if (clickButton is not null) clickButton.Interactable = false;
-        nowCharacter?.BattleClick();
-        Invoke("SetClickButton", TapLock, setClickButton);
+        clickButton.Interactable = false;
+        nowCharacter?.BattleClick(this);
+        Schedule(TapLock, setClickButton);
     }
 
     public void SetClickButton()
     {
-        if (clickButton is not null) clickButton.Interactable = !deadFlag;
+        clickButton.Interactable = !deadFlag;
     }
 
     /// <summary>A swing of the knight or an attack skill: the per-thousand critical, the number, the flinch.</summary>
@@ -269,10 +302,10 @@ public sealed class BattleSceneController : Node
             damage = (int)Math.Min(int.MaxValue, damage * 3L);
             kind = DamageKind.Critical;
         }
-        if (UIPos is not null) ShowNumber(UIPos, damage, kind);
+        ShowNumber(UIPos, damage, kind);
         if (currentHp <= 0) return;
         enemy?.Hit();
-        bloodEffect?.ShowAgain();
+        bloodEffect.ShowAgain();
         BarDamage(damage);
     }
 
@@ -284,15 +317,18 @@ public sealed class BattleSceneController : Node
         {
             r2 = app.World.Random.Range(0, attackPos.Length - 1);
             var at = attackPos[r2];
-            if (touchEffect is not null)
-            {
-                touchEffect.Position = touchEffect.Parent is { } p ? p.InverseTransformPoint(at.WorldPosition) : at.WorldPosition;
-                touchEffect?.ShowAgain();
-            }
+            touchEffect.Position = touchEffect.Parent is { } p ? p.InverseTransformPoint(at.WorldPosition) : at.WorldPosition;
+            touchEffect.ShowAgain();
             ShowNumber(at, damage, DamageKind.Normal);
         }
         if (currentHp > 0) BarDamage(damage);
     }
+
+    // Skills and pets strike the boss while its fight lasts.
+    void IFightTarget.SkillHit(int damage) => Hit(damage);
+    bool IFightTarget.TakesPetHits => !deadFlag;
+    void IFightTarget.PetHit(int damage) => HitPet(damage);
+    Node? IFightTarget.FireballMark => null;
 
     public void HitPet(int damage)
     {
@@ -303,33 +339,19 @@ public sealed class BattleSceneController : Node
 
     void BarDamage(int damage)
     {
-        currentHp -= damage;
-        if (currentHp <= 0)
+        if (Fight.Blow(damage) == FightStep.Won)
         {
-            if (twob <= 0)
-            {
-                Invoke("WinSignSet", WinDelay, winSignSet);
-                deadFlag = true;
-                enemy?.SetDead(true);
-                currentHp = 0;
-                timerCor = false;
-                if (clickButton is not null) clickButton.Interactable = false;
-            }
-            else
-            {
-                // The next bar comes in full: what went past the broken one is lost.
-                currentHp = maxHp;
-                twob -= 1;
-            }
+            Schedule(WinDelay, winSignSet);
+            enemy?.SetDead(true);
+            clickButton.Interactable = false;
         }
-        hpBar?.SetValueWithoutNotify(currentHp);
+        hpBar.SetValueWithoutNotify(currentHp);
         WriteHp(twob);
     }
 
     // "{0} / {1}", or with "x{2}" while more bars wait.
     void WriteHp(int bars)
     {
-        if (hpText is null) return;
         var text = new SpanWriter(stackalloc char[160]);
         Span<char> number = stackalloc char[NumbToData.MaxText];
         text.Add(number[..NumbToData.Whole(currentHp, number)]);
@@ -345,15 +367,11 @@ public sealed class BattleSceneController : Node
 
     void ShowNumber(Node at, int damage, int kind)
     {
-        if (damagePool is null) return;
         Span<char> text = stackalloc char[NumbToData.MaxText];
         damagePool.PopObject(at, text[..NumbToData.GetIntGold(damage, text)], kind);
     }
 
-    static void Show(Node? node, bool on)
-    {
-        if (node is not null) node.Active = on;
-    }
+    static void Show(Node node, bool on) => node.Active = on;
 
     public void CriticalOn() => Critical.ShowFirstHidden(criticalList);
 
@@ -361,50 +379,79 @@ public sealed class BattleSceneController : Node
 
     public void WinSignSet()
     {
-        var d = app.Data;
-        int p = 5 * stageNumb + 20;
-        d.SaveBattleClear(stageNumb);
-        d.ticket -= 1;
-        ticketText?.SetNumber(d.ticket, prefix: "x ");
-        d.II(p);
-        d.RR(p - 15);
-        app.Player.statPoint += p - 10;
-        d.SavePlayer(app.Player.Model);
-        ironText?.SetNumber(p, prefix: "+");
-        rubyText?.SetNumber(p - 15, prefix: "+");
-        statText?.SetNumber(p - 10, prefix: "+");
-        winSign?.Show();
+        var award = ladder.Win(stageNumb);
+        ticketText.SetNumber(app.Data.ticket, prefix: "x ");
+        ironText.SetNumber(award.Iron, prefix: "+");
+        rubyText.SetNumber(award.Ruby, prefix: "+");
+        statText.SetNumber(award.Stat, prefix: "+");
+        winSign.Show();
         // The panel names the stage just won as the list counts it (from 1); the last stage keeps its own number.
-        stageText?.SetNumber(stageNumb + 1);
-        if (stageNumb < Stages - 1) stageNumb += 1;
-        d.battleButtonNumb = stageNumb;
-        d.Sync();
+        stageText.SetNumber(stageNumb + 1);
+        stageNumb = ladder.Chosen;
     }
 
-    public void FailSignSet() => failSign?.Show();
+    public void FailSignSet() => failSign.Show();
 
     /// <summary>Fights the stage shown again (the next one after a win), if a ticket is left.</summary>
     public void GoRe()
     {
         if (app.Data.ticket > 0)
         {
-            if (IsInvoking("ReScene") || IsInvoking("MainScene")) return;
-            cloudObj?.Show();
+            if (leaving.IsPending) return;
+            cloudObj.Show();
             app.Data.Sync();
-            Invoke("ReScene", SceneDelay, reScene);
+            leaving = Schedule(SceneDelay, reScene);
             return;
         }
-        app.Services.Signs.ErrorSign(app.Language.strArray[152], 20);
+        app.Services.Signs.ErrorSign(app.Language[TextId.NoTicketsLeft], 20);
     }
 
     public void GoMain()
     {
-        if (IsInvoking("ReScene") || IsInvoking("MainScene")) return;
-        cloudObj?.Show();
-        Invoke("MainScene", SceneDelay, mainScene);
+        if (leaving.IsPending) return;
+        cloudObj.Show();
+        leaving = Schedule(SceneDelay, mainScene);
     }
 
     public void ReScene() => app.Data.LoadReScene();
 
     public void MainScene() => app.Data.LoadMainScene();
+}
+
+/// <summary>The pieces of the arena the scene lays out and hands to the fight.</summary>
+public sealed class ArenaParts
+{
+    public required Node Cloud { get; init; }
+    public required Node CloudOpen { get; init; }
+    public required Node BossWarn { get; init; }
+    public required Node BloodEffect { get; init; }
+    public required Node TouchEffect { get; init; }
+    public required Node FailSign { get; init; }
+    public required Node WinSign { get; init; }
+    /// <summary>The two arenas' backdrops and pet groups: the first fourteen stages, then the burning pit.</summary>
+    public required Node[] Backgrounds { get; init; }
+    public required Node[] PetGroups { get; init; }
+    /// <summary>The knight of each arena.</summary>
+    public required Character[] Knights { get; init; }
+    public required IReadOnlyList<Critical> CriticalSigns { get; init; }
+    /// <summary>Every stage's boss, by stage.</summary>
+    public required BattleEnemy[] Bosses { get; init; }
+    public required SkillSlot[] SkillSlots { get; init; }
+    public required SkillEquip[] SkillEquips { get; init; }
+    /// <summary>The pets' fighting figures of each arena, by pet id.</summary>
+    public required PetCharacter[][] Pets { get; init; }
+    /// <summary>Where the swings' numbers rise, and the marks round the boss where the taps land.</summary>
+    public required Node NumberAt { get; init; }
+    public required Node[] AttackMarks { get; init; }
+    public required Slider HpBar { get; init; }
+    public required Slider Timer { get; init; }
+    public required Label TimeText { get; init; }
+    public required ObjectPooling DamagePool { get; init; }
+    public required Label HpText { get; init; }
+    public required Label IronText { get; init; }
+    public required Label RubyText { get; init; }
+    public required Label StatText { get; init; }
+    public required Label StageText { get; init; }
+    public required Label TicketText { get; init; }
+    public required Button TapButton { get; init; }
 }

@@ -37,8 +37,9 @@ public class Character : Node, ICharacter
     public readonly Animator anim;
     public Node Figure { get; }
     readonly ICharacterLook? look;
-    public Slider? hpBar;
-    public Label? hpText;
+    /// <summary>The bar and its number over the knight's head, when it has them; the scene that places it makes them.</summary>
+    public Slider? hpBar { get; init; }
+    public Label? hpText { get; init; }
     public readonly Node UIPos;
 
     public int at, hp, currentHp, cri, avoid, luck;
@@ -48,20 +49,24 @@ public class Character : Node, ICharacter
     public bool immortality;
 
     /// <summary>Where the knight's own blows go: the field's monster, or the battle scene's boss.</summary>
-    public Action<int>? AttackTarget { get; set; }
-    /// <summary>The screen shake of each blow.</summary>
-    public Action? AttackShake { get; set; }
-    /// <summary>Attack skills roll at this moment of a swing.</summary>
-    public Action? AttackSkills { get; set; }
-    /// <summary>The hit skills roll when a boss blow lands; the death skills when it kills.</summary>
-    public Action? HitSkills { get; set; }
-    public Action? DeathSkills { get; set; }
-    /// <summary>The field's effect on the knight when hit.</summary>
-    public Action? HitEffect { get; set; }
-    /// <summary>Damage numbers over the knight.</summary>
-    public IFieldFeedback? Feedback { get; set; }
-    /// <summary>The field battle, when this knight fights in one.</summary>
-    public BattleController? Field { get; set; }
+    public event Action<int>? AttackTarget;
+    /// <summary>Each blow lands: the scene shakes its camera.</summary>
+    public event Action? AttackShake;
+    /// <summary>The moment of a swing when the attack skills roll.</summary>
+    public event Action? AttackSkills;
+    /// <summary>A monster's blow lands (before its number shows): the hit skills roll.</summary>
+    public event Action? HitSkills;
+    /// <summary>A blow killed the knight: the death skills roll.</summary>
+    public event Action? DeathSkills;
+    /// <summary>A blow landed and its number is up: the field's effect and the flinch.</summary>
+    public event Action? HitEffect;
+    /// <summary>A number over the knight: a blow, a miss, a blow the knight did not feel, a heal.</summary>
+    public event NumberPop? NumberShown;
+    /// <summary>A death no revive rescued is confirmed.</summary>
+    public event Action? Defeated;
+
+    /// <summary>Shows <paramref name="text"/> over the knight in the style of <paramref name="kind"/>.</summary>
+    public void ShowNumber(ReadOnlySpan<char> text, int kind) => NumberShown?.Invoke(UIPos, text, kind);
 
     public void SetCharacterAbility(int at, int hp, int cri, int avoid, int luck)
     {
@@ -110,10 +115,10 @@ public class Character : Node, ICharacter
 
     const float AttackWindow = 0.2f;
 
-    /// <summary>A tap in the boss ladder: the tap's own hit of a third of the attack, then a swing.</summary>
-    public void BattleClick()
+    /// <summary>A tap in the boss ladder: the tap's own hit of a third of the attack on <paramref name="arena"/>'s boss, then a swing.</summary>
+    public void BattleClick(BattleSceneController arena)
     {
-        BattleSceneController.inst?.TouchHit((int)(at * 0.33));
+        arena.TouchHit((int)(at * 0.33));
         AttackClick();
     }
 
@@ -162,22 +167,22 @@ public class Character : Node, ICharacter
         if (currentHp <= 0) return;
         if (immortality)
         {
-            Feedback?.PopObject(UIPos, "0", 1);
+            ShowNumber("0", 1);
             return;
         }
         if (avoid > 50) avoid = 50;
         int r = World?.Random.Range(0, 99) ?? 99;
         if (r < avoid)
         {
-            Feedback?.PopObject(UIPos, "Miss", 1);
+            ShowNumber("Miss", 1);
             return;
         }
         HitSkills?.Invoke();
-        if (app.Data.S_Damage && Feedback is { } feedback)
+        if (app.Data.S_Damage)
         {
             Span<char> text = stackalloc char[NumbToData.MaxText];
             int n = NumbToData.Whole(damage, text);
-            feedback.PopObject(UIPos, text[..n], 0);
+            ShowNumber(text[..n], 0);
         }
         HitEffect?.Invoke();
         currentHp -= damage;
@@ -197,7 +202,7 @@ public class Character : Node, ICharacter
     // A defeat no revive skill rescued leads to the confirmation a second later.
     void OnDeathClipEnd()
     {
-        if (currentHp <= 0 && !defeatShown && !IsInvoking("DeadSign")) InvokeDead();
+        if (currentHp <= 0 && !defeatShown && !deadSignCall.IsPending) InvokeDead();
     }
 
     public void Revive()
@@ -214,15 +219,19 @@ public class Character : Node, ICharacter
         HpBarUpdateUI();
     }
 
-    public void InvokeDead() => Invoke("DeadSign", 1f, DeadSign);
+    // Every call waits the same second, so the latest one is the last to run.
+    public void InvokeDead() => deadSignCall = Schedule(1f, deadSign ??= DeadSign);
+
+    ScheduleHandle deadSignCall;
+    Action? deadSign;
 
     public void DeadSign()
     {
         // Confirmed once per death, whether the revive skill's failure or the death clip asked first.
         if (currentHp > 0 || defeatShown) return;
         defeatShown = true;
-        app.Services.Sound.UISound(8);
-        Field?.Dead();
+        app.Services.Sound.UISound(UiSound.KnightDies);
+        Defeated?.Invoke();
     }
 
     // ---- skill buffs, 5 seconds each ----
@@ -230,7 +239,7 @@ public class Character : Node, ICharacter
     public void SpeedUp(int speed)
     {
         anim.Speed += speed * 0.01f;
-        Invoke("ReSetSpeed", 5f, ReSetSpeed);
+        Schedule(5f, ReSetSpeed);
     }
 
     public void ReSetSpeed() => anim.Speed = 1f;
@@ -238,7 +247,7 @@ public class Character : Node, ICharacter
     public void AvoidUp(int avoid)
     {
         this.avoid = (int)(avoid * this.avoid * 0.01f);
-        Invoke("ReSetAvoid", 5f, ReSetAvoid);
+        Schedule(5f, ReSetAvoid);
     }
 
     public void ReSetAvoid()
@@ -250,7 +259,7 @@ public class Character : Node, ICharacter
     public void Immotal()
     {
         immortality = true;
-        Invoke("ReSetImmotal", 5f, ReSetImmotal);
+        Schedule(5f, ReSetImmotal);
     }
 
     public void ReSetImmotal() => immortality = false;

@@ -21,28 +21,44 @@ public sealed class Chest : Button
     readonly Vector2 home;
     float age;
 
-    public Chest(GameContext app, string name, Vector2 at) : base(name)
+    /// <param name="feedback">Where the coins of an opened chest burst.</param>
+    public Chest(GameContext app, string name, Vector2 at, IFieldFeedback feedback) : base(name)
     {
         this.app = app;
+        Feedback = feedback;
         home = at;
         Position = at;
+        Size = new Vector2(140, 140);
+        var w = app.World;
+        Sprite = w.Sprites.Get("icon/chest");
+        Tint = new Colour(255, 200, 90);
+        PreserveAspect = true;
+        PressSqueeze = 0.9f;
         Clicked += Click;
+        var glow = Add(new Image("Glow", w.Sprites.Get("shape/glow")) { Size = new Vector2(220, 220), Tint = new Colour(255, 230, 140, 150), RaycastTarget = false });
+        glow.SetSiblingIndex(0);
+        hpbar = Add(Ui.Bar(w, "Taps", new Vector2(0, 86), new Vector2(120, 16), new Colour(255, 200, 60)));
+        hpbar.MaxValue = Taps;
+        effect = Add(TimedShow.Glow(w, "Effect", Vector2.Zero, 220, 0.3f, new Colour(255, 255, 220, 220)));
+        Hide();
     }
 
     public int currenthp;
     public int r;
-    public Node? effect;
-    public Slider? hpbar;
-    /// <summary>Where the coins burst from.</summary>
-    public Node? coinPos;
-    public IFieldFeedback? Feedback { get; set; }
+    /// <summary>The flash of a tap.</summary>
+    public readonly Node effect;
+    /// <summary>The taps still to go.</summary>
+    public readonly Slider hpbar;
+    public IFieldFeedback Feedback { get; }
+    /// <summary>Each tap that counts: the hub shakes its screen.</summary>
+    public event Action? Tapped;
 
     /// <summary>Puts the chest up with ten taps to go; an offer while it is up is ignored by the field.</summary>
     public void SetChest()
     {
-        effect?.Hide();
+        effect.Hide();
         currenthp = Taps;
-        hpbar?.SetValueWithoutNotify(Taps);
+        hpbar.SetValueWithoutNotify(Taps);
         age = 0;
         Show();
     }
@@ -50,29 +66,28 @@ public sealed class Chest : Button
     public void Click()
     {
         if (currenthp <= 0) return;
-        effect?.ShowAgain();
-        CanvasController.inst?.CanvasShortShake();
+        effect.ShowAgain();
+        Tapped?.Invoke();
         currenthp -= 1;
         app.Services.CombatSound.CharacterAttackSound();
-        hpbar?.SetValueWithoutNotify(currenthp);
+        hpbar.SetValueWithoutNotify(currenthp);
         if (currenthp > 0) return;
 
         var d = app.Data;
         d.C_ChestFive += 1;
-        app.Sound.UISound(11);
+        app.Sound.UISound(UiSound.MagicSparkle);
         int level = app.Player.level;
-        var at = coinPos ?? this;
-        for (int i = 0; i < 10; i++) Feedback?.PopMoney(at, 0);
+        for (int i = 0; i < 10; i++) Feedback.PopMoney(this, 0);
         app.Pay(Currency.Gold, (int)Math.Min(int.MaxValue, level * 1000L));
         r = app.World.Random.Range(0, 2);
         if (r == 0)
         {
-            for (int i = 0; i < 3; i++) Feedback?.PopMoney(at, 2);
+            for (int i = 0; i < 3; i++) Feedback.PopMoney(this, 2);
             app.Pay(Currency.Ruby, (int)(level * 0.5f) + 1);
         }
         else
         {
-            for (int i = 0; i < 3; i++) Feedback?.PopMoney(at, 1);
+            for (int i = 0; i < 3; i++) Feedback.PopMoney(this, 1);
             app.Pay(Currency.Iron, level);
         }
         Hide();

@@ -36,7 +36,8 @@ public class Enemy : Node
     public int field;
     public float[] athp = [0, 1];
     public float currentHp;
-    public Slider? hpBar;
+    /// <summary>The pooled bar the field hands it when it comes on.</summary>
+    public Slider? hpBar { get; private set; }
     public readonly Node UIPos;
     public readonly Animator anim;
     public Node Figure { get; }
@@ -54,11 +55,12 @@ public class Enemy : Node
         }
     }
 
+    // Each monster's own figure moves: given as it is made, none for a figure without them.
     /// <summary>The figure's flinch when the knight's blow lands.</summary>
-    public Action? Flinch { get; set; }
+    public Action? Flinch { get; init; }
 
     /// <summary>The figure's entrance when it comes on as a boss.</summary>
-    public Action? Entrance { get; set; }
+    public Action? Entrance { get; init; }
 
     DataController Data => app.Data;
 
@@ -72,12 +74,12 @@ public class Enemy : Node
         currentHp = athp[1];
         if (battle.battleEnemy is { } previous && previous != this) battle.Retire(previous);
         SetHpBar(hp);
-        battle.battleEnemy = this;
-        CancelInvoke("AttackTrue");
+        battle.Engage(this);
+        CancelAttacks();
         Show();
         StartGrowIn();
         if (battleKind != 0) Entrance?.Invoke();
-        if (battleKind != 0) Invoke("AttackTrue", 2f, attackTrue ??= AttackTrue);
+        if (battleKind != 0) ScheduleAttack(2f);
     }
 
     public void SetHpBar(Slider hpbar)
@@ -140,6 +142,21 @@ public class Enemy : Node
         anim.SetBool("Attack_b", true);
     }
 
+    // A new fight cancels every swing still waiting: a swing ending as the monster is set up can leave two.
+    readonly List<ScheduleHandle> attacks = new(2);
+
+    void ScheduleAttack(float delay)
+    {
+        attacks.RemoveAll(static h => !h.IsPending);
+        attacks.Add(Schedule(delay, attackTrue ??= AttackTrue));
+    }
+
+    void CancelAttacks()
+    {
+        foreach (var h in attacks) h.Cancel();
+        attacks.Clear();
+    }
+
     /// <summary>The boss's blow lands on the knight.</summary>
     public void Attack()
     {
@@ -150,7 +167,7 @@ public class Enemy : Node
     public void AttackFalse()
     {
         anim.SetBool("Attack_b", false);
-        if (currentHp > 0) Invoke("AttackTrue", 1f, attackTrue ??= AttackTrue);
+        if (currentHp > 0) ScheduleAttack(1f);
     }
 
     /// <summary>A hit by the knight or an attack skill.</summary>
@@ -187,7 +204,7 @@ public class Enemy : Node
     void ShowNumber(int damage, int kind)
     {
         Span<char> text = stackalloc char[NumbToData.MaxText];
-        battle.Feedback?.PopObject(UIPos, text[..NumbToData.GetIntGold(damage, text)], kind);
+        battle.Feedback.PopObject(UIPos, text[..NumbToData.GetIntGold(damage, text)], kind);
     }
 
     /// <summary>A pet's hit: no critical roll, no numbers or sounds of its own.</summary>
@@ -239,20 +256,20 @@ public class Enemy : Node
         {
             battle.BiteEffect();
             r2 = World?.Random.Range(0, 99) ?? 0;
-            if (r2 < 70) Invoke("GetStat", 1.5f, GetStat);
-            else Invoke("GetSkill", 1.5f, GetSkill);
+            if (r2 < 70) Schedule(1.5f, GetStat);
+            else Schedule(1.5f, GetSkill);
         }
         else if (r < luck + 40)
         {
             reward = (int)(field * 0.08f) + 1;
             app.Pay(Currency.Ruby, reward);
-            if (coins) battle.Feedback?.PopMoney(UIPos, 2);
+            if (coins) battle.Feedback.PopMoney(UIPos, 2);
         }
         else if (r < luck + 100)
         {
             reward = (int)(field * 0.18f) + 1;
             app.Pay(Currency.Iron, reward);
-            if (coins) battle.Feedback?.PopMoney(UIPos, 1);
+            if (coins) battle.Feedback.PopMoney(UIPos, 1);
         }
         else
         {
@@ -260,7 +277,7 @@ public class Enemy : Node
             reward = Clamp((p.skillGold + buffGold) * (field * 15 + 50));
             app.Pay(Currency.Gold, reward);
             if (coins)
-                for (int i = 0, n = Math.Min(field + 1, 10); i < n; i++) battle.Feedback?.PopMoney(UIPos, 0);
+                for (int i = 0, n = Math.Min(field + 1, 10); i < n; i++) battle.Feedback.PopMoney(UIPos, 0);
         }
         p.GetExp(Clamp(p.skillExp * (field + 1)));
         if ((World?.Random.Range(0, 99) ?? 99) <= 1) battle.ChestOn();
@@ -271,14 +288,14 @@ public class Enemy : Node
     public void GetStat()
     {
         Data.C_GetStatTen += 1;
-        if (Data.S_Damage) battle.Feedback?.PopMoney(UIPos, 3);
+        if (Data.S_Damage) battle.Feedback.PopMoney(UIPos, 3);
         app.Player.GetRandomStat();
     }
 
     public void GetSkill()
     {
         Data.C_GetSkillTen += 1;
-        if (Data.S_Damage) battle.Feedback?.PopMoney(UIPos, 4);
+        if (Data.S_Damage) battle.Feedback.PopMoney(UIPos, 4);
         app.Services.Skills.GetRandomSkill();
     }
 }

@@ -39,8 +39,10 @@ public sealed class PetCharacter : Node
     public int finalAt;
     public Character? character;
 
-    /// <summary>Where the fireball lands in the field: the current monster's marker. Set by the field.</summary>
-    public Func<Enemy?>? Target { get; set; }
+    // Pets fight only beside the hub's field or in the arena. Found at the first throw, since the arena lays
+    // out its pets before its fight.
+    IFightTarget? target;
+    IFightTarget Target => target ??= app.Scene.Get<IFightTarget>();
 
     /// <summary>Where this pet's numbers start beside the blast, so the pets' hits do not print on one spot.</summary>
     public Vector2 NumberOffset { get; set; }
@@ -67,8 +69,8 @@ public sealed class PetCharacter : Node
     public void MoveFireBall()
     {
         ballFrom = fireBall.Parent is { } p ? p.InverseTransformPoint(startPos.WorldPosition) : startPos.WorldPosition;
-        if (Target?.Invoke() is { } target && explosion.Parent is { } ep)
-            explosion.Position = ep.InverseTransformPoint(target.UIPos.WorldPosition) + new Vector2(0, 150);
+        if (Target.FireballMark is { } mark && explosion.Parent is { } ep)
+            explosion.Position = ep.InverseTransformPoint(mark.WorldPosition) + new Vector2(0, 150);
         ballTo = explosion.Position;
         fireBall.Position = ballFrom;
         fireBall.Show();
@@ -102,12 +104,10 @@ public sealed class PetCharacter : Node
     public void SetDamage()
     {
         // The battle scene's boss while its fight lasts, else the field's living monster.
-        var boss = BattleController.inst is null ? BattleSceneController.inst : null;
-        var enemy = boss is null ? Target?.Invoke() : null;
-        if (boss is { deadFlag: true } || boss is null && enemy is not { currentHp: > 0 }) return;
+        var foe = Target;
+        if (!foe.TakesPetHits) return;
         finalAt = (int)Math.Min(int.MaxValue, at * app.Player.totalAt);
-        if (boss is not null) boss.HitPet(finalAt);
-        else enemy!.HitPet(finalAt);
+        foe.PetHit(finalAt);
         if (!app.Data.S_Damage) return;
         Span<char> text = stackalloc char[NumbToData.MaxText];
         // Under the blast rather than over it: the rise then ends below the monster's bar.

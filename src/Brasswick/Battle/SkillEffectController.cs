@@ -9,16 +9,17 @@ namespace Brasswick.Battle;
 /// <summary>A skill's effect animation: it calls <see cref="Attack"/> at each impact and hides itself at its end.</summary>
 public sealed class SkillObjDetail : Node
 {
-    public SkillObjDetail(string name) : base(name) { }
+    /// <param name="place">Where the effect plays each time it is shown (the monster or the knight).</param>
+    public SkillObjDetail(string name, Func<Vector2> place) : base(name) => Place = place;
 
     public SkillObj? obj;
 
-    /// <summary>Where the effect plays each time it is shown (the monster or the knight).</summary>
-    public Func<Vector2>? Place { get; set; }
+    /// <summary>Where the effect plays each time it is shown.</summary>
+    public Func<Vector2> Place { get; }
 
     protected override void OnShown()
     {
-        if (Place is { } place) Position = place();
+        Position = Place();
         Animator?.Play("Play");
     }
 
@@ -78,8 +79,7 @@ public sealed class SkillEffectController : Node
         for (int i = 0; i < skills.Length; i++)
         {
             var t = Table[i];
-            var detail = home.Add(BuildEffect(w, i, t.Motion, t.Tint, t.Hits));
-            detail.Place = t.OnKnight ? knight : monster;
+            var detail = home.Add(BuildEffect(w, i, t.Motion, t.Tint, t.Hits, t.OnKnight ? knight : monster));
             var skill = Add(new SkillObj(app, i, t.Kind, detail, t.Sound));
             skill.Hide();
             skills[i] = skill;
@@ -95,10 +95,19 @@ public sealed class SkillEffectController : Node
     /// <summary>Hooks the knight's swings, hits and death to the skills.</summary>
     public void Attach(Character knight)
     {
-        knight.AttackSkills = AttackSkill;
-        knight.HitSkills = HitSkill;
-        knight.DeathSkills = DeadSkill;
+        // Once per knight: a second call must not roll the skills twice.
+        attackSkills ??= AttackSkill;
+        hitSkills ??= HitSkill;
+        deathSkills ??= DeadSkill;
+        knight.AttackSkills -= attackSkills;
+        knight.AttackSkills += attackSkills;
+        knight.HitSkills -= hitSkills;
+        knight.HitSkills += hitSkills;
+        knight.DeathSkills -= deathSkills;
+        knight.DeathSkills += deathSkills;
     }
+
+    Action? attackSkills, hitSkills, deathSkills;
 
     public void AttackSkill()
     {
@@ -116,9 +125,9 @@ public sealed class SkillEffectController : Node
         if (skills[13].IsShown) skills[13].AttackActive();
     }
 
-    static SkillObjDetail BuildEffect(World w, int id, Stroke motion, Colour tint, int hits)
+    static SkillObjDetail BuildEffect(World w, int id, Stroke motion, Colour tint, int hits, Func<Vector2> place)
     {
-        var d = new SkillObjDetail("SkillEffect" + id) { Layer = 12 };
+        var d = new SkillObjDetail("SkillEffect" + id, place) { Layer = 12 };
         d.Add(new Image("Glow", w.Sprites.Get("shape/glow")) { Size = new Vector2(420, 420), Tint = tint.WithAlpha(0.75f), RaycastTarget = false });
         d.Add(new Image("Icon", w.Sprites.Get("icon/" + IconNames.Skill[id])) { Size = new Vector2(260, 260), PreserveAspect = true, Tint = tint, RaycastTarget = false });
         var controller = new AnimatorController().AddState("Play", Clip(motion, hits));

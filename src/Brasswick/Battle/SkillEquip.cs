@@ -1,3 +1,4 @@
+using System.Numerics;
 using Brasswick.Battle;
 using Brasswick.Engine;
 using Brasswick.Engine.Rendering;
@@ -14,28 +15,46 @@ namespace Brasswick.Battle;
 public sealed class SkillEquip : Node
 {
     readonly GameContext app;
+    readonly SkillEffectController effects;
 
-    public SkillEquip(GameContext app, int id) : base("SkillEquip" + id)
+    /// <summary>The button with its frame, picture and shadow, cool-down veil, seconds on their plate, kind icon and flash.</summary>
+    /// <param name="effects">The fight's effect objects, one of which the button arms.</param>
+    public SkillEquip(GameContext app, SkillEffectController effects, int id) : base("SkillEquip" + id)
     {
         this.app = app;
+        this.effects = effects;
         this.id = id;
+        var w = app.World;
+        Add(new Image("Frame", Ui.Circle(w)) { Size = new Vector2(88, 88), Tint = new Colour(20, 22, 36, 200), RaycastTarget = false });
+        image2 = Add(new Image("Shadow") { Size = new Vector2(70, 70), Position = new Vector2(2, 3), PreserveAspect = true, RaycastTarget = false });
+        image = Add(new Image("Picture") { Size = new Vector2(66, 66), PreserveAspect = true, RaycastTarget = false });
+        fillImage = Add(new Image("Cooldown", Ui.Circle(w)) { Size = new Vector2(88, 88), Tint = new Colour(0, 0, 0, 150), Fill = FillMethod.Radial, FillAmount = 0, RaycastTarget = false });
+        // The seconds sit on a dark plate at the button's foot, large enough to read mid-fight.
+        numbPlate = Add(new Image("TextBack", w.Sprites.Get("shape/round-small")) { Position = new Vector2(0, 34), Size = new Vector2(92, 40), Tint = new Colour(8, 8, 16, 225), RaycastTarget = false });
+        numbPlate.Hide();
+        numbText = Add(Ui.Text("Text", "", 32, new Vector2(0, 34), new Vector2(88, 38), Theme.Cream));
+        kindIcon = Add(new Image("Kind") { Position = new Vector2(30, -30), Size = new Vector2(30, 30), PreserveAspect = true, Tint = Theme.Brass, RaycastTarget = false });
+        secondGroup = Add(TimedShow.Glow(w, "Flash", Vector2.Zero, 150, 0.5f, new Colour(255, 230, 140, 220)));
+        secondGroup.SetSiblingIndex(0);
+        for (int k = 0; k < KindIcons.Length; k++) kind[k] = w.Sprites.Get("icon/" + KindIcons[k]);
+        UpdateUI();
     }
+
+    /// <summary>The four kind icons: a swing, a hit taken, a timer, the death.</summary>
+    static readonly string[] KindIcons = ["crossed-swords", "shield", "hourglass", "ankh"];
 
     public readonly int id;
     public int numb = -1, level = 1;
     public SkillObj? skill;
-    public Image? image, image2, kindIcon, fillImage;
-    public Label? numbText;
-    /// <summary>The dark plate under the label, shown while the label says something.</summary>
-    public Node? numbPlate;
+    readonly Image image, image2, kindIcon, fillImage;
+    readonly Node numbPlate, secondGroup;
+    readonly Sprite?[] kind = new Sprite?[4];
 
-    void PlateFollowsText()
-    {
-        if (numbPlate is not null && numbText is not null) numbPlate.Active = numbText.Chars.Length > 0;
-    }
-    public Node? secondGroup;
-    /// <summary>The four kind icons: a swing, a hit taken, a timer, the death.</summary>
-    public readonly Sprite?[] kind = new Sprite?[4];
+    /// <summary>The seconds of the cool-down, or the effect while ready.</summary>
+    public Label numbText { get; }
+
+    // The dark plate under the label is shown while the label says something.
+    void PlateFollowsText() => numbPlate.Active = numbText.Chars.Length > 0;
 
     /// <summary>Copies the slot and arms its skill with the fighting knight's attack.</summary>
     public void Set(SkillSlotRecord slot)
@@ -48,7 +67,7 @@ public sealed class SkillEquip : Node
             skill.Hide();
         }
         skill = null;
-        if (numb >= 0 && SkillEffectController.inst is { } effects)
+        if (numb >= 0)
         {
             skill = effects.skills[numb];
             skill.thisEquipSlot = this;
@@ -62,14 +81,14 @@ public sealed class SkillEquip : Node
     {
         if (numb < 0)
         {
-            if (numbText is not null) numbText.Text = "";
-            kindIcon?.Hide();
+            numbText.Text = "";
+            kindIcon.Hide();
             SetFill(0, null);
             Picture(null, Colour.Black);
             return;
         }
         Picture(numb < app.Images.skill.Count ? app.Images.skill[numb] : null, Colour.White);
-        kindIcon?.Show();
+        kindIcon.Show();
         int k;
         string? effect;
         switch (numb)
@@ -85,11 +104,11 @@ public sealed class SkillEquip : Node
             case 19: (k, effect) = (0, Percent(3 * level)); break;
             default: (k, effect) = (2, null); break;
         }
-        if (kindIcon is not null) kindIcon.Sprite = kind[k];
+        kindIcon.Sprite = kind[k];
         if (effect is not null)
         {
-            if (numbText is not null) numbText.Text = effect;
-            if (fillImage is not null) fillImage.FillAmount = 0;
+            numbText.Text = effect;
+            fillImage.FillAmount = 0;
         }
         PlateFollowsText();
     }
@@ -102,9 +121,8 @@ public sealed class SkillEquip : Node
         Paint(image2, sprite, tint);
     }
 
-    void Paint(Image? i, Sprite? sprite, Colour tint)
+    void Paint(Image i, Sprite? sprite, Colour tint)
     {
-        if (i is null) return;
         i.Sprite = sprite ?? app.Images.noneSkill;
         i.Tint = tint;
     }
@@ -112,8 +130,7 @@ public sealed class SkillEquip : Node
     /// <summary>The cool-down: the fill and the seconds left (null for an empty label).</summary>
     public void SetFill(float fill, float? seconds)
     {
-        if (fillImage is not null) fillImage.FillAmount = fill;
-        if (numbText is null) return;
+        fillImage.FillAmount = fill;
         if (seconds is { } s) SkillObj.WriteSeconds(numbText, s);
         else numbText.Text = "";
         PlateFollowsText();
@@ -122,7 +139,6 @@ public sealed class SkillEquip : Node
     /// <summary>The highlight when the skill fires.</summary>
     public void Flash()
     {
-        if (secondGroup is null) return;
         secondGroup.ShowAgain();
     }
 }

@@ -38,6 +38,11 @@ public sealed class SkillObj : Node
     /// <summary>The knight the effects act on, and the field whose monster they strike.</summary>
     public Character? Knight => app.Player.character as Character;
 
+    // Skills play only where there is a fight: the hub's field or the arena. Found at the first blow,
+    // since the arena lays out its skills before its fight.
+    IFightTarget? target;
+    IFightTarget Target => target ??= app.Scene.Get<IFightTarget>();
+
     /// <summary>The effect amounts from the knight's attack and the level, fixed at equip time; timer skills start counting.</summary>
     public void SetSkillAbility(int damage, int level)
     {
@@ -142,20 +147,22 @@ public sealed class SkillObj : Node
     public void StartSound()
     {
         if (sound.Length == 0) return;
-        CancelInvoke("Sound");
+        soundCall.Cancel();
         nextSound = 0;
         PlayNextSound();
     }
 
     int nextSound;
     Action? playNextSound;
+    // One clip waits at a time: each schedules the next.
+    ScheduleHandle soundCall;
 
     // One clip, then the next half a second later: delayed calls, so firing makes no objects.
     void PlayNextSound()
     {
         if (nextSound >= sound.Length) return;
         app.Sound.SkillSound(sound[nextSound++]);
-        if (nextSound < sound.Length) Invoke("Sound", 0.5f, playNextSound ??= PlayNextSound);
+        if (nextSound < sound.Length) soundCall = Schedule(0.5f, playNextSound ??= PlayNextSound);
     }
 
     public void SetOff() => obj.Hide();
@@ -167,15 +174,14 @@ public sealed class SkillObj : Node
         switch (kind)
         {
             case 0:
-                BattleController.inst?.battleEnemy?.Hit(at);
-                if (BattleController.inst is null) BattleSceneController.inst?.Hit(at);
+                Target.SkillHit(at);
                 break;
             case 1:
                 if (knight is null) break;
                 Span<char> text = stackalloc char[NumbToData.MaxText + 1];
                 text[0] = '+';
                 int n = NumbToData.GetInt(at, text[1..]);
-                knight.Feedback?.PopObject(knight.UIPos, text[..(n + 1)], DamageKind.Normal);
+                knight.ShowNumber(text[..(n + 1)], DamageKind.Normal);
                 knight.currentHp = (int)Math.Min(knight.hp, (long)knight.currentHp + at);
                 knight.HpBarUpdateUI();
                 break;

@@ -3,6 +3,7 @@ using Brasswick.Engine;
 using Brasswick.Engine.UI;
 using Brasswick.Player;
 using Brasswick.Rules;
+using Brasswick.Text;
 using Brasswick.UI;
 
 namespace Brasswick.Hub;
@@ -15,12 +16,12 @@ public sealed class AbilityStrip : Node
     public AbilityStrip(GameContext app, Vector2 centre) : base("Abilities")
     {
         var w = app.World;
-        var text = app.Language.strArray;
+        var text = app.Language;
         Position = centre;
         (string Icon, string Title, Colour Tint)[] tiles =
         [
-            ("biceps", text[45], new Colour(255, 140, 90)), ("heart-plus", text[46], new Colour(120, 230, 130)),
-            ("eye-target", text[47], new Colour(255, 110, 110)), ("sprint", text[74], new Colour(120, 200, 255)),
+            ("biceps", text[TextId.Att], new Colour(255, 140, 90)), ("heart-plus", text[TextId.Hp], new Colour(120, 230, 130)),
+            ("eye-target", text[TextId.Cri], new Colour(255, 110, 110)), ("sprint", text[TextId.Avoid], new Colour(120, 200, 255)),
         ];
         for (int i = 0; i < tiles.Length; i++)
         {

@@ -7,6 +7,8 @@ using Brasswick.Items.Views;
 using Brasswick.Player;
 using Brasswick.Player.Views;
 using Brasswick.Rules;
+using Brasswick.Scenes;
+using Brasswick.Text;
 using Brasswick.UI;
 
 namespace Brasswick.Hub;
@@ -19,38 +21,28 @@ public sealed class CharacterPanel : Contents
 {
     readonly GameContext app;
 
-    public CharacterPanel(GameContext app, Vector2 centre, Vector2 size, Node? popups = null) : base("CharacterPanel", sprite: Ui.RoundBox(app.World))
+    /// <param name="portrait">The second picture of the knight, made by <see cref="Portrait"/> before the hub's controller that dresses it.</param>
+    public CharacterPanel(GameContext app, Vector2 centre, Vector2 size, Character portrait, Node? popups = null) : base("CharacterPanel", sprite: Ui.RoundBox(app.World))
     {
         this.app = app;
         var w = app.World;
-        var text = app.Language.strArray;
+        var text = app.Language;
         Position = centre;
         Size = size;
         // Opaque: the hub must not show through the numbers.
         Tint = new Colour(28, 32, 52);
         float top = -size.Y / 2f, left = -size.X / 2f;
 
-        Add(Ui.Text("Title", text[57], 52, new Vector2(0, top + 50), new Vector2(600, 70), Theme.Brass));
+        Add(Ui.Text("Title", text[TextId.Profile], 52, new Vector2(0, top + 50), new Vector2(600, 70), Theme.Brass));
         Popups.CloseButton(app, this, Close, new Vector2(size.X / 2f - 60, top + 55));
 
         // The portrait: the second picture of the knight, dressed like the fighter.
-        var frameAt = new Vector2(left + 190, 30);
-        var frameSize = new Vector2(320, 470);
-        Add(Ui.Box(w, "Frame", frameAt, frameSize, new Colour(46, 52, 80)));
-        var puppet = new KnightPuppet(app.Images);
-        var portraitAt = new Vector2(left + 190, 250);
-        const float portraitScale = 0.95f;
-        // The portrait is cut at its frame, so a long weapon never reaches over the stat names beside it.
-        var clip = frameSize / portraitScale;
-        portrait = Add(new FramedCharacter(app, "Portrait", puppet)
-        {
-            Position = portraitAt, Scale = new Vector2(portraitScale),
-            Size = clip, Pivot = new Vector2(0.5f, 0.5f - (frameAt.Y - portraitAt.Y) / portraitScale / clip.Y),
-        });
+        Add(Ui.Box(w, "Frame", FrameAt(size), FrameSize, new Colour(46, 52, 80)));
+        this.portrait = Add(portrait);
 
         // Stats: name, points and a "+" that buys while held.
         statText = Add(Ui.Text("RemainStat", "", 38, new Vector2(10, top + 140), new Vector2(340, 56), Theme.Gold, HAlign.Left));
-        string[] names = [text[32], text[33], text[34], text[35]];
+        string[] names = [text[TextId.Str], text[TextId.Dex], text[TextId.Hea], text[TextId.Luc]];
         statValues = new Label[4];
         for (int i = 0; i < 4; i++)
         {
@@ -73,7 +65,7 @@ public sealed class CharacterPanel : Contents
         for (int i = 0; i < 4; i++)
             counters[i] = Add(Ui.Text("Counter" + i, "", 28, new Vector2(x1, top + 520 + i * 46), new Vector2(290, 44), Theme.Muted, HAlign.Left));
 
-        var reset = Add(Ui.Button(w, "ResetStat", text[207], new Vector2(10, top + 620), new Vector2(340, 100), new Colour(150, 50, 70), fontSize: 36));
+        var reset = Add(Ui.Button(w, "ResetStat", text[TextId.ResetStat], new Vector2(10, top + 620), new Vector2(340, 100), new Colour(150, 50, 70), fontSize: 36));
         reset.Add(Ui.Icon(w, "Ruby", "cut-diamond", new Vector2(-150, 0), 44, Theme.Ruby));
         reset.Add(Ui.Text("Price", "1,000", 28, new Vector2(0, 34), new Vector2(200, 30), Theme.Cream));
         reset.Clicked += ResetStat;
@@ -85,25 +77,49 @@ public sealed class CharacterPanel : Contents
         Add(StatPage);
         EquipPage = Add(new Node("Equipment"));
         Inventory = InventoryView.Build(app, EquipPage, popups ?? this, size);
+        fusion = app.Scene.Get<GodInvenController>();
         SkinPage = Add(new Node("Skins"));
         // The skins' bar animation must outlive this panel closing, so their controller lives outside it.
         Skins = SkinView.Build(app, SkinPage, popups ?? this, popups ?? this, size);
-        var statTab = Add(new ContentsMenu(app, "StatTab", text[29], new Vector2(left + 110, top + 52), new Vector2(180, 70), StatPage));
-        var equipTab = Add(new ContentsMenu(app, "EquipTab", text[30], new Vector2(left + 300, top + 52), new Vector2(180, 70), EquipPage));
-        var skinTab = Add(new ContentsMenu(app, "SkinTab", text[31], new Vector2(left + 490, top + 52), new Vector2(180, 70), SkinPage));
+        var statTab = Add(new ContentsMenu(app, "StatTab", text[TextId.Stat], new Vector2(left + 110, top + 52), new Vector2(180, 70), StatPage));
+        var equipTab = Add(new ContentsMenu(app, "EquipTab", text[TextId.EquipmentPage], new Vector2(left + 300, top + 52), new Vector2(180, 70), EquipPage));
+        var skinTab = Add(new ContentsMenu(app, "SkinTab", text[TextId.SkinTitle], new Vector2(left + 490, top + 52), new Vector2(180, 70), SkinPage));
         ContentsMenu.Group([statTab, equipTab, skinTab]);
         // The title would sit among the tabs: the tabs say where the player is.
         Find("Title")!.Hide();
         var player = app.Session.Player;
         player.ProfileChanged += FollowProfile;
+        // The portrait wears what the fighter wears, from the start and after every change.
+        player.Look.BindValueChanged(portrait, l => Dress(portrait, l.New));
         Destroyed += _ => player.ProfileChanged -= FollowProfile;
     }
 
     public readonly Node StatPage, EquipPage, SkinPage;
     public readonly SkinController Skins;
     public readonly ItemSlotController Inventory;
+    // The fusion panel opens from the equipment page and closes with this panel.
+    readonly GodInvenController fusion;
 
     public readonly Character portrait;
+
+    static readonly Vector2 FrameSize = new(320, 470);
+    static Vector2 FrameAt(Vector2 panelSize) => new(-panelSize.X / 2f + 190, 30);
+
+    /// <summary>The portrait for a panel of <paramref name="panelSize"/>, standing in its frame.</summary>
+    public static Character Portrait(GameContext app, Vector2 panelSize)
+    {
+        var frameAt = FrameAt(panelSize);
+        var portraitAt = new Vector2(frameAt.X, 250);
+        const float portraitScale = 0.95f;
+        // The portrait is cut at its frame, so a long weapon never reaches over the stat names beside it.
+        var clip = FrameSize / portraitScale;
+        return new FramedCharacter(app, "Portrait", new KnightPuppet(app.Images))
+        {
+            Position = portraitAt, Scale = new Vector2(portraitScale),
+            Size = clip, Pivot = new Vector2(0.5f, 0.5f - (frameAt.Y - portraitAt.Y) / portraitScale / clip.Y),
+        };
+    }
+
     readonly Label statText;
     readonly Label[] statValues, abilities, counters;
     Routine? cor;
@@ -112,20 +128,17 @@ public sealed class CharacterPanel : Contents
     {
         base.OnShown();
         Refresh();
-        app.Player.SetCharacterImage();
-        var p = app.Player;
-        portrait.SetCharacter(p.skinId, p.weaponId, p.shieldId, p.helmetId, p.amorId, p.capeId, p.helpId, p.backId);
     }
+
+    static void Dress(Character c, KnightLook l) => c.SetCharacter(l.SkinId, l.Weapon, l.Shield, l.Helmet, l.Armor, l.Cape, l.Helper, l.Back);
 
     protected override void OnHidden()
     {
         base.OnHidden();
         // The item popups belong to this panel: they close with it.
-        Inventory.itemPop.root?.Hide();
-        Inventory.deletePop?.Hide();
-        Inventory.lockPop?.Hide();
-        GodInvenController.inst?.panel?.Hide();
-        Skins.buyPop?.Hide();
+        Inventory.ClosePopups();
+        fusion.Close();
+        Skins.CloseBuyPop();
     }
 
     /// <summary>The profile's labels, from the player's current numbers.</summary>
@@ -133,24 +146,24 @@ public sealed class CharacterPanel : Contents
     {
         var p = app.Player;
         var d = app.Data;
-        var text = app.Language.strArray;
+        var text = app.Language;
         var inv = CultureInfo.InvariantCulture;
-        statText.Text = string.Format(inv, "{0} : {1}", text[44], p.statPoint);
+        statText.Text = string.Format(inv, "{0} : {1}", text[TextId.RemainStat], p.statPoint);
         statValues[0].Text = p.statPower.ToString(inv);
         statValues[1].Text = p.statDex.ToString(inv);
         statValues[2].Text = p.statHealth.ToString(inv);
         statValues[3].Text = p.statLuck.ToString(inv);
         var v = p.Model.Shown();
         // Grouped like the hub's ability tiles, so one number reads the same on both.
-        abilities[0].Text = string.Format(inv, "{0} : {1}", text[45], Rules.NumbToData.Whole(v.At));
-        abilities[1].Text = string.Format(inv, "{0} : {1}", text[46], Rules.NumbToData.Whole(v.Hp));
-        abilities[2].Text = string.Format(inv, "{0} : {1}%", text[47], v.Cri);
-        abilities[3].Text = string.Format(inv, "{0} : {1}%", text[72], v.CriDamage);
-        abilities[4].Text = string.Format(inv, "{0} : {1}%", text[74], v.Avoid);
-        abilities[5].Text = string.Format(inv, "{0} : {1}%", text[48], Rules.NumbToData.ShortFloat(v.Luck, LuckDecimals));
-        counters[0].Text = text[69] + " " + NumbToData.Whole(d.smithTotalCount);
-        counters[1].Text = text[70] + " " + NumbToData.Whole(d.KillCount);
-        counters[2].Text = text[71] + " " + NumbToData.Whole(d.PlayTimeCount);
+        abilities[0].Text = string.Format(inv, "{0} : {1}", text[TextId.Att], Rules.NumbToData.Whole(v.At));
+        abilities[1].Text = string.Format(inv, "{0} : {1}", text[TextId.Hp], Rules.NumbToData.Whole(v.Hp));
+        abilities[2].Text = string.Format(inv, "{0} : {1}%", text[TextId.Cri], v.Cri);
+        abilities[3].Text = string.Format(inv, "{0} : {1}%", text[TextId.CriDamage], v.CriDamage);
+        abilities[4].Text = string.Format(inv, "{0} : {1}%", text[TextId.Avoid], v.Avoid);
+        abilities[5].Text = string.Format(inv, "{0} : {1}%", text[TextId.Luck], Rules.NumbToData.ShortFloat(v.Luck, LuckDecimals));
+        counters[0].Text = text[TextId.SmithCount] + " " + NumbToData.Whole(d.smithTotalCount);
+        counters[1].Text = text[TextId.HuntCount] + " " + NumbToData.Whole(d.KillCount);
+        counters[2].Text = text[TextId.PlayTime] + " " + NumbToData.Whole(d.PlayTimeCount);
         // The tables carry no caption for prayers: the panel has its own, in both languages.
         counters[3].Text = (app.Language.IsKorean ? "기도 횟수 : " : "Pray : ") + NumbToData.Whole(d.PrayCount);
     }
@@ -204,15 +217,14 @@ public sealed class CharacterPanel : Contents
         var d = app.Data;
         if (d.ruby <= 1000)
         {
-            app.Signs.ErrorSign(app.Language.strArray[21], 20);
-            app.Sound.UISound(5);
+            app.Refuse(TextId.NeedMoreMoney);
             return;
         }
-        app.Sound.UISound(2);
+        app.Sound.UISound(UiSound.RubyPurchase);
         d.C_PaidRuby += 1;
         app.Pay(State.Currency.Ruby, -1000);
         app.Player.ResetStat();
-        app.Signs.SimpleSign(app.Language.strArray[55], 0);
+        app.Signs.SimpleSign(app.Language[TextId.PurchaseSuccessful], 0);
     }
 }
 

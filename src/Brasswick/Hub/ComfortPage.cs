@@ -35,7 +35,7 @@ public sealed class ComfortPage : Node
             app.Data.S_EffectVolume = v;
             Sound.ApplyVolumes();
             // A click at the new level, so the player hears what was chosen.
-            Sound.UISound(9);
+            Sound.UISound(UiSound.Click);
         });
 
         var numbers = Row(w, "Notation", t.Numbers, "two-coins", top + 670);
@@ -62,7 +62,7 @@ public sealed class ComfortPage : Node
         ReduceMotion = Add(new SwitchToggle(w, "ReduceMotion", t.ReduceMotion, "meditation", new Vector2(0, top + 1010), new Vector2(956, 145)));
         ReduceMotion.ValueChanged += on =>
         {
-            Sound.UISound(9);
+            Sound.UISound(UiSound.Click);
             app.Data.S_ReduceMotion = on;
             app.Data.Sync();
         };
@@ -93,21 +93,24 @@ public sealed class ComfortPage : Node
         Paint(textSize[1], large);
     }
 
+    /// <summary>Raised once a new notation is in force, for the labels that stay on screen to be written again.</summary>
+    public event Action? NotationChanged;
+
     /// <summary>Stores the notation and shows it at once: the hub's counters are written again.</summary>
     public void SetNotation(NumberNotation mode)
     {
-        Sound.UISound(9);
+        Sound.UISound(UiSound.Click);
         app.Data.S_Notation = mode.ToString();
         NumbToData.Notation = mode;
         app.Data.Sync();
         // The hub's counters and profile are written again; panels write theirs each time they open.
-        MainSceneController.inst?.ShowAll();
+        NotationChanged?.Invoke();
         Refresh();
     }
 
     public void SetTextSize(string stored)
     {
-        Sound.UISound(9);
+        Sound.UISound(UiSound.Click);
         app.Data.S_TextSize = stored;
         app.World.BodyTextScale = TextSizes.Scale(stored);
         app.Data.Sync();

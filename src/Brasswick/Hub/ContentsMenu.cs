@@ -23,20 +23,19 @@ public sealed class ContentsMenu : Button
         this.contents = contents;
         Position = centre;
         Size = size;
-        thisImage = this;
         selectImage = Add(Ui.Box(app.World, "Select", new Vector2(0, size.Y / 2f + 14f), new Vector2(size.X - 40f, 10f), Theme.Cream));
         selectImage.Active = false;
         Add(Ui.Text("Label", caption, 40, Vector2.Zero, size - new Vector2(20, 10), Theme.Night));
         Clicked += store ? ClickStoreMenu : ClickMenu;
     }
 
-    public Image thisImage;
+    public Image thisImage => this;
     public readonly Node selectImage;
     public readonly Node contents;
-    /// <summary>The other tabs of the same panel.</summary>
-    public readonly List<ContentsMenu> otherMenu = new();
-    public Colour onColor = Theme.Brass;
-    public Colour offColor = new(120, 118, 140);
+    // The other tabs of the same panel, as Group makes them know each other.
+    readonly List<ContentsMenu> otherMenu = new();
+    public readonly Colour onColor = Theme.Brass;
+    public readonly Colour offColor = new(120, 118, 140);
 
     /// <summary>Makes the tabs of one panel know each other, and opens the first.</summary>
     public static void Group(IReadOnlyList<ContentsMenu> tabs, bool store = false)
@@ -54,7 +53,7 @@ public sealed class ContentsMenu : Button
 
     public void ClickMenu()
     {
-        app.Sound.UISound(5);
+        app.Sound.UISound(UiSound.Refusal);
         Select();
     }
 

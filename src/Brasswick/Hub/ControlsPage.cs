@@ -26,8 +26,8 @@ public sealed class ControlsPage : Node
         this.app = app;
         texts = t;
         var w = app.World;
-        var text = app.Language.strArray;
-        string[] names = [t.Tap, t.Back, t.Fullscreen, text[1], text[108], text[0], text[107], text[56], text[194], text[208]];
+        var text = app.Language;
+        string[] names = [t.Tap, t.Back, t.Fullscreen, text[TextId.Player], text[TextId.Skill], text[TextId.Smith], text[TextId.Raid], text[TextId.Store], text[TextId.PetTitle], text[TextId.HellTier]];
         var cell = new Vector2(470, 120);
         for (int i = 0; i < keys.Length; i++)
         {
@@ -46,7 +46,7 @@ public sealed class ControlsPage : Node
         var reset = Add(Ui.Button(w, "Reset", t.ResetKeys, new Vector2(0, top + 1180), new Vector2(420, 100), Theme.ButtonFill, fontSize: 38));
         reset.Clicked += () =>
         {
-            app.Sound.UISound(9);
+            app.Sound.UISound(UiSound.Click);
             StopWaiting();
             app.Keys.ResetAll();
             app.Data.Sync();
@@ -73,7 +73,7 @@ public sealed class ControlsPage : Node
 
     void Choose(int index)
     {
-        app.Sound.UISound(9);
+        app.Sound.UISound(UiSound.Click);
         if (waiting == index)
         {
             StopWaiting();
@@ -90,7 +90,7 @@ public sealed class ControlsPage : Node
         waiting = -1;
         if (action < 0 || !IsShown) return;
         if (app.Keys.Bind(KeyBindings.Table[action].Action, key)) app.Data.Sync();
-        else app.Sound.UISound(5);
+        else app.Sound.UISound(UiSound.Refusal);
         Refresh();
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
 using Brasswick.State;
+using Brasswick.Text;
 using Brasswick.UI;
 
 namespace Brasswick.Hub;
@@ -21,6 +22,8 @@ public sealed class CouponController : Contents
     public CouponController(GameContext app) : base("Coupon", sprite: Ui.RoundBox(app.World))
     {
         this.app = app;
+        input = app.Scene.Get<InputController>();
+        canvas = app.Scene.Get<CanvasController>();
         var w = app.World;
         // Between the two signs' places, so a result never covers the field or the button.
         Position = new Vector2(540, 1235);
@@ -45,7 +48,7 @@ public sealed class CouponController : Contents
         sendButton = Add(Ui.Button(w, "Send", CouponTexts.Send(app), new Vector2(0, top + 360), new Vector2(380, 104), new Colour(60, 140, 80), fontSize: 44));
         sendButton.Clicked += () =>
         {
-            app.Sound.UISound(9);
+            app.Sound.UISound(UiSound.Click);
             CheckCoupon();
         };
         status = Add(Ui.Text("Status", CouponTexts.Checking(app), 30, new Vector2(0, top + 447), new Vector2(800, 44), Theme.Brass));
@@ -53,6 +56,7 @@ public sealed class CouponController : Contents
 
         duplicate = !SceneSingleton<CouponController>.Claim(this, app);
         if (duplicate) SceneSingleton<CouponController>.DestroyLater(this, app);
+        else input.CouponAnswered += Answered;
     }
 
     public static CouponController? inst => SceneSingleton<CouponController>.Get();
@@ -63,15 +67,18 @@ public sealed class CouponController : Contents
     readonly Label status;
 
     /// <summary>The text of the last developer-code sign.</summary>
-    public string rewardText = "";
+    public string rewardText { get; private set; } = "";
     /// <summary>Scratch copy of the developer-code flag.</summary>
-    public bool checkCoupon;
+    public bool checkCoupon { get; private set; }
 
-    InputController? listening;
+    // The hub's web side, which asks the coupon service and says when it answered.
+    readonly InputController input;
+    // A refused code shakes the screen.
+    readonly CanvasController canvas;
 
     protected override void OnDestroyed()
     {
-        if (listening is not null) listening.CouponAnswered -= Answered;
+        input.CouponAnswered -= Answered;
         SceneSingleton<CouponController>.Release(this);
     }
 
@@ -82,7 +89,7 @@ public sealed class CouponController : Contents
         couponButton.Text = "";
         if (typed.Length == 0)
         {
-            app.Signs.ErrorSign(app.Language.strArray[193], 50);
+            app.Signs.ErrorSign(app.Language[TextId.CouponInvalid], 50);
             return;
         }
         if (DeveloperCode(app) is { } code && typed == code)
@@ -96,14 +103,8 @@ public sealed class CouponController : Contents
             }
             else UsedCoupon();
         }
-        else if (InputController.inst is { } input)
+        else
         {
-            if (listening != input)
-            {
-                if (listening is not null) listening.CouponAnswered -= Answered;
-                listening = input;
-                input.CouponAnswered += Answered;
-            }
             // One request at a time: the button waits for the answer.
             sendButton.Interactable = false;
             status.Active = true;
@@ -122,12 +123,11 @@ public sealed class CouponController : Contents
     {
         if (numb == 0)
         {
-            app.Sound.UISound(5);
-            // Straight onto the balances, past the caps; the labels show the new sums at once.
+            app.Sound.UISound(UiSound.Refusal);
+            // Straight onto the balances, past the caps; the hub's labels follow the change at once.
             app.Data.GG(DeveloperAmount);
             app.Data.RR(DeveloperAmount);
             app.Data.II(DeveloperAmount);
-            MainSceneController.inst?.ShowAll();
             rewardText = CouponTexts.DeveloperReward(app);
         }
         app.Signs.SimpleSign(rewardText, 0);
@@ -136,9 +136,9 @@ public sealed class CouponController : Contents
     /// <summary>The developer code a second time on this save.</summary>
     public void UsedCoupon()
     {
-        app.Sound.UISound(13);
+        app.Sound.UISound(UiSound.CouponUsed);
         app.Signs.ErrorSign(CouponTexts.AlreadyUsed(app), 50);
-        CanvasController.inst?.CanvasShortShake();
+        canvas.CanvasShortShake();
     }
 
     /// <summary>
@@ -171,7 +171,7 @@ public sealed class CouponController : Contents
         open.Label.Size = new Vector2(150, 80);
         open.Clicked += () =>
         {
-            app.Sound.UISound(3);
+            app.Sound.UISound(UiSound.MenuOpen);
             panel.Show();
         };
         return panel;

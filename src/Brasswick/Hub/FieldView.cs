@@ -11,50 +11,70 @@ namespace Brasswick.Hub;
 public sealed class FieldButton : Panel
 {
     readonly GameContext app;
+    readonly BattleController field;
 
-    public FieldButton(GameContext app, int id) : base("Field" + id)
+    /// <param name="tierTint">The colour of the stripe at its left end, its tier's.</param>
+    public FieldButton(GameContext app, int id, BattleController field, Vector2 size, Colour tierTint) : base("Field" + id)
     {
         this.app = app;
         this.id = id;
+        this.field = field;
         secondCloud = SecondCloud;
+        var w = app.World;
+        Sprite = Ui.RoundBox(w);
+        Size = size;
+        Tint = new Colour(46, 52, 80);
+        RaycastTarget = false;
+        // Each tier shows the same 49 monsters in turn.
+        int kind = id % 49;
+        Add(Ui.Box(w, "Stripe", new Vector2(-size.X / 2f + 8, 0), new Vector2(10, size.Y - 20), tierTint));
+        Add(Ui.Text("Number", (id + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 28, new Vector2(-size.X / 2f + 50, 0), new Vector2(60, 40), Theme.Muted));
+        characterImage = Add(new Image("Monster", app.Images.enemyFace[kind]) { Position = new Vector2(-size.X / 2f + 140, 0), Size = new Vector2(100, 100), PreserveAspect = true, RaycastTarget = false });
+        fieldText = Add(Ui.Text("Name", "", 34, new Vector2(-size.X / 2f + 360, -24), new Vector2(320, 44), Theme.Cream, HAlign.Left));
+        storyText = Add(Ui.Text("Story", FieldStories.Story(kind, app.Language.IsKorean), 22, new Vector2(-size.X / 2f + 460, 22), new Vector2(520, 56), Theme.Muted, HAlign.Left));
+        selectButton = Add(Ui.ListButton(w, "Select", app.Language[TextId.ChooseMonster], new Vector2(size.X / 2f - 110, 0), new Vector2(180, 80), new Colour(60, 140, 80), fontSize: 26));
+        selectButton.Clicked += Popups.Click(app, Click);
+        lockObj = Add(Ui.Cover(w, "Lock", size, 120, "Padlock", "padlock", new Vector2(size.X / 2f - 110, 0), 50, new Colour(200, 200, 215)));
     }
 
     public readonly int id;
-    public Button? selectButton;
-    public Label? fieldText, storyText;
-    public Node? lockObj;
-    public Image? characterImage;
+    public readonly Button selectButton;
+    public readonly Label fieldText, storyText;
+    public readonly Node lockObj;
+    public readonly Image characterImage;
     readonly Action secondCloud;
+    ScheduleHandle change;
+
+    /// <summary>The field is changing under the cloud (until the second cloud).</summary>
+    public bool Changing => change.IsPending;
 
     public void UpdateUI()
     {
         int k = BattleController.LocalIndex(id);
-        if (fieldText is not null) fieldText.Text = app.Language.fieldArr[k];
+        fieldText.Text = app.Language.fieldArr[k];
         bool locked = app.Data.highestField < id;
-        if (lockObj is not null) lockObj.Active = locked;
-        if (selectButton is not null) selectButton.Active = !locked;
-        if (characterImage is not null)
-            characterImage.Tint = id <= 48 ? (locked ? Colour.Grey : Colour.White) : (locked ? Colour.Black : Colour.Grey);
+        lockObj.Active = locked;
+        selectButton.Active = !locked;
+        characterImage.Tint = id <= 48 ? (locked ? Colour.Grey : Colour.White) : (locked ? Colour.Black : Colour.Grey);
     }
 
     public void Click()
     {
         if (id == app.Data.field)
         {
-            BattleController.inst?.CloseOpenPanels?.Invoke();
+            field.ClosePanels();
             return;
         }
-        BattleController.inst?.Cloud?.Invoke(true);
-        Invoke("SecondCloud", 1.9f, secondCloud);
+        field.CoverField(true);
+        change = Schedule(1.9f, secondCloud);
     }
 
     public void SecondCloud()
     {
         app.Data.field = id;
-        var b = BattleController.inst;
-        b?.ChangeField();
-        b?.CloseOpenPanels?.Invoke();
-        b?.Cloud?.Invoke(false);
+        field.ChangeField();
+        field.ClosePanels();
+        field.CoverField(false);
     }
 }
 
@@ -63,20 +83,29 @@ public sealed class FieldMenuButton : Button
 {
     readonly GameContext app;
 
-    public FieldMenuButton(GameContext app, int id) : base("Tier" + id)
+    public FieldMenuButton(GameContext app, int id, string label, Vector2 at, Colour tint) : base("Tier" + id)
     {
         this.app = app;
         this.id = id;
+        var w = app.World;
+        Sprite = Ui.RoundBox(w);
+        Position = at;
+        Size = new Vector2(184, 70);
+        Tint = tint;
+        Add(Ui.Text("Label", label, 34, Vector2.Zero, new Vector2(170, 60), Theme.Cream));
+        // The padlock sits at the tab's left end, clear of its name.
+        lockObj = Add(Ui.Cover(w, "Lock", Size, 110, "Padlock", "padlock", new Vector2(-Size.X / 2f + 24, 0), 30, new Colour(220, 220, 232)));
+        Add(new Image("Selected", w.Sprites.Get("shape/round-ring")) { Size = Size + new Vector2(8, 8), Tint = Theme.Brass, RaycastTarget = false }).Hide();
     }
 
     public readonly int id;
-    public Node? lockObj;
+    public readonly Node lockObj;
 
     public bool Locked => app.Data.highestField < id;
 
     protected override void OnShown()
     {
-        if (lockObj is not null) lockObj.Active = Locked;
+        lockObj.Active = Locked;
     }
 }
 
@@ -86,11 +115,12 @@ public static class FieldView
     public static Contents Build(GameContext app, Node parent, Vector2 centre, Vector2 size, out FieldButton[] buttons)
     {
         var w = app.World;
-        var text = app.Language.strArray;
+        var text = app.Language;
         var panel = Popups.MenuPanel(app, parent, "FieldPanel", centre, size);
         float top = -size.Y / 2f;
+        var field = app.Scene.Get<BattleController>();
         buttons = new FieldButton[147];
-        (int Id, int Text, Colour Tint)[] tiers = [(0, 209, new Colour(70, 120, 80)), (49, 208, new Colour(130, 40, 40)), (98, 210, new Colour(150, 120, 40))];
+        (int Id, TextId Text, Colour Tint)[] tiers = [(0, TextId.Earth, new Colour(70, 120, 80)), (49, TextId.HellTier, new Colour(130, 40, 40)), (98, TextId.God, new Colour(150, 120, 40))];
         var pages = new Node[3];
         var tabs = new FieldMenuButton[3];
         for (int t = 0; t < 3; t++)
@@ -100,19 +130,12 @@ public static class FieldView
             for (int i = 0; i < 49; i++)
             {
                 int id = tiers[t].Id + i;
-                var b = BuildButton(app, id, i, new Vector2((size.X - 40) / 2f, 70 + i * 130), new Vector2(size.X - 70, 120), tiers[t].Tint);
+                var b = new FieldButton(app, id, field, new Vector2(size.X - 70, 120), tiers[t].Tint) { Position = new Vector2((size.X - 40) / 2f, 70 + i * 130) };
                 view.Content.Add(b);
                 buttons[id] = b;
             }
             pages[t] = view;
-            var tab = panel.Add(new FieldMenuButton(app, tiers[t].Id) { Sprite = Ui.RoundBox(w), Position = new Vector2(-380 + t * 200, top + 52), Size = new Vector2(184, 70), Tint = tiers[t].Tint });
-            tab.Add(Ui.Text("Label", text[tiers[t].Text], 34, Vector2.Zero, new Vector2(170, 60), Theme.Cream));
-            // The padlock sits at the tab's left end, clear of its name.
-            var cover = tab.Add(Ui.Cover(w, "Lock", tab.Size, 110, "Padlock", "padlock", new Vector2(-tab.Size.X / 2f + 24, 0), 30, new Colour(220, 220, 232)));
-            tab.lockObj = cover;
-            var ring = tab.Add(new Image("Selected", w.Sprites.Get("shape/round-ring")) { Size = tab.Size + new Vector2(8, 8), Tint = Theme.Brass, RaycastTarget = false });
-            ring.Hide();
-            tabs[t] = tab;
+            tabs[t] = panel.Add(new FieldMenuButton(app, tiers[t].Id, text[tiers[t].Text], new Vector2(-380 + t * 200, top + 52), tiers[t].Tint));
         }
         void Open(int t)
         {
@@ -142,23 +165,5 @@ public static class FieldView
             view.Offset = new Vector2(0, Math.Max(0, (field - tier * 49) * 130 - 130));
         };
         return panel;
-    }
-
-    static FieldButton BuildButton(GameContext app, int id, int kind, Vector2 at, Vector2 size, Colour tierTint)
-    {
-        var w = app.World;
-        var b = new FieldButton(app, id) { Sprite = Ui.RoundBox(w), Position = at, Size = size, Tint = new Colour(46, 52, 80), RaycastTarget = false };
-        b.Add(Ui.Box(w, "Stripe", new Vector2(-size.X / 2f + 8, 0), new Vector2(10, size.Y - 20), tierTint));
-        b.Add(Ui.Text("Number", (id + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 28, new Vector2(-size.X / 2f + 50, 0), new Vector2(60, 40), Theme.Muted));
-        var face = app.Images.enemyFace[kind];
-        b.characterImage = b.Add(new Image("Monster", face) { Position = new Vector2(-size.X / 2f + 140, 0), Size = new Vector2(100, 100), PreserveAspect = true, RaycastTarget = false });
-        b.fieldText = b.Add(Ui.Text("Name", "", 34, new Vector2(-size.X / 2f + 360, -24), new Vector2(320, 44), Theme.Cream, HAlign.Left));
-        b.storyText = b.Add(Ui.Text("Story", FieldStories.Story(kind, app.Language.IsKorean), 22, new Vector2(-size.X / 2f + 460, 22), new Vector2(520, 56), Theme.Muted, HAlign.Left));
-        var select = b.Add(Ui.ListButton(w, "Select", app.Language.strArray[155], new Vector2(size.X / 2f - 110, 0), new Vector2(180, 80), new Colour(60, 140, 80), fontSize: 26));
-        select.Clicked += Popups.Click(app, b.Click);
-        b.selectButton = select;
-        var cover = b.Add(Ui.Cover(w, "Lock", size, 120, "Padlock", "padlock", new Vector2(size.X / 2f - 110, 0), 50, new Colour(200, 200, 215)));
-        b.lockObj = cover;
-        return b;
     }
 }

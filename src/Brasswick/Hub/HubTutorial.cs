@@ -2,19 +2,20 @@ using System.Globalization;
 using System.Numerics;
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
+using Brasswick.Text;
 using Brasswick.UI;
 
 namespace Brasswick.Hub;
 
 /// <summary>One page of the hub's tutorial: a help text, and the part of the hub it points at.</summary>
-/// <param name="TextId">The help text's entry in the general text table.</param>
+/// <param name="Line">The help text in the general text table; none when <paramref name="Own"/> gives it.</param>
 /// <param name="Path">The node to light up, found from the world's top when the page shows.</param>
 /// <param name="Fallback">Where to point (centre, size) when that node is not there.</param>
 /// <param name="Own">A text of the game's own guidance, used instead of the table's entry.</param>
 /// <param name="Preview">An icon drawn in the lit part while the node is hidden (a button that appears later).</param>
-public readonly record struct TutorialStep(int TextId, string Path, Vector2 FallbackCentre, Vector2 FallbackSize, Text.Words? Own = null, string? Preview = null)
+public readonly record struct TutorialStep(Text.TextId? Line, string Path, Vector2 FallbackCentre, Vector2 FallbackSize, Text.Words? Own = null, string? Preview = null)
 {
-    public string TextIn(Text.Language language) => Own is { } own ? Text.GuideTexts.In(language, own) : language.strArray[TextId];
+    public string TextIn(Text.Language language) => Own is { } own ? Text.GuideTexts.In(language, own) : language[Line ?? throw new InvalidOperationException("A tour step without its own text needs a line of the table.")];
 }
 
 /// <summary>The first-visit tour of the hub: each page dims the screen around one part and explains it.</summary>
@@ -24,13 +25,13 @@ public static class HubTutorial
     /// bar, and the side buttons. Paths follow the hub's layout; a missing one falls back to its rectangle.</summary>
     public static readonly TutorialStep[] Steps =
     [
-        new(178, "Hub/Field/Knight", new Vector2(330, 640), new Vector2(360, 460)),
-        new(174, "Hub/Resources", new Vector2(540, 70), new Vector2(1070, 120)),
-        new(172, "Hub/Profile", new Vector2(540, 190), new Vector2(1070, 110)),
-        new(173, "Hub/Field/Choice", new Vector2(540, 980), new Vector2(520, 100)),
-        new(176, "Hub/Skills", new Vector2(540, 1640), new Vector2(1070, 130)),
-        new(177, "Hub/Menu", new Vector2(540, 1830), new Vector2(1080, 180)),
-        new(175, "Hub/SideMenu", new Vector2(990, 480), new Vector2(170, 560)),
+        new(Text.TextId.GuideCharacter, "Hub/Field/Knight", new Vector2(330, 640), new Vector2(360, 460)),
+        new(Text.TextId.GuideMoney, "Hub/Resources", new Vector2(540, 70), new Vector2(1070, 120)),
+        new(Text.TextId.GuideProfile, "Hub/Profile", new Vector2(540, 190), new Vector2(1070, 110)),
+        new(Text.TextId.GuideField, "Hub/Field/Choice", new Vector2(540, 980), new Vector2(520, 100)),
+        new(Text.TextId.GuideSkills, "Hub/Skills", new Vector2(540, 1640), new Vector2(1070, 130)),
+        new(Text.TextId.GuideMenu, "Hub/Menu", new Vector2(540, 1830), new Vector2(1080, 180)),
+        new(Text.TextId.GuideRewards, "Hub/SideMenu", new Vector2(990, 480), new Vector2(170, 560)),
     ];
 
     public static TutorialPop Build(GameContext app, IReadOnlyList<TutorialStep>? steps = null)

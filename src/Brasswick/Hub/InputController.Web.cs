@@ -1,6 +1,7 @@
 using Brasswick.Engine;
 using Brasswick.Online;
 using Brasswick.State;
+using Brasswick.Text;
 using Brasswick.UI;
 
 namespace Brasswick.Hub;
@@ -26,10 +27,10 @@ public sealed partial class InputController : ITimeProbe
     /// </summary>
     public void ServeWeb()
     {
-        if (app.Services.TimeProbe is null or InputController) app.Services.TimeProbe = this;
+        if (app.Services.TimeProbe is NoHubTimeProbe or InputController) app.Services.TimeProbe = this;
         Destroyed += _ =>
         {
-            if (app.Services.TimeProbe == this) app.Services.TimeProbe = null;
+            if (app.Services.TimeProbe == this) app.Services.TimeProbe = NoHubTimeProbe.Instance;
         };
     }
 
@@ -125,26 +126,26 @@ public sealed partial class InputController : ITimeProbe
     /// <summary>Applies a coupon answer: the grants and the success sign, or the refusal's sign.</summary>
     public void provideItem(CouponData data)
     {
-        var text = app.Language.strArray;
+        var text = app.Language;
         if (data.result && data.items is { } items)
         {
             foreach (var item in items)
                 if (item is not null) Grant(item);
-            app.Signs.SimpleSign(text[189], 0);
+            app.Signs.SimpleSign(text[TextId.CouponDone], 0);
             app.Data.Sync();
             return;
         }
         if (data.result)
         {
-            app.Signs.ErrorSign(text[193], 50);
+            app.Signs.ErrorSign(text[TextId.CouponInvalid], 50);
             return;
         }
         app.Signs.ErrorSign(data.error_code switch
         {
-            -201 => text[190],
-            -302 => text[191],
-            -303 => text[192],
-            _ => text[193],
+            -201 => text[TextId.CouponMissing],
+            -302 => text[TextId.CouponUsed],
+            -303 => text[TextId.CouponKindUsed],
+            _ => text[TextId.CouponInvalid],
         }, 50);
     }
 

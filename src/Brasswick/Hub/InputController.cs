@@ -16,9 +16,12 @@ public sealed partial class InputController : Node
     readonly GameContext app;
     readonly bool listening;
 
-    public InputController(GameContext app) : base("InputController")
+    /// <param name="leavingCover">The cloud that rolls over the scene before it is left: under it the back key does nothing.</param>
+    public InputController(GameContext app, Node leavingCover) : base("InputController")
     {
         this.app = app;
+        this.leavingCover = leavingCover;
+        panels = app.Scene.Get<PanelList>();
         // Over every panel and the flying numbers, under the signs.
         exitPopUp = Add(new ExitPopUp(app) { Layer = 60 });
         if (!SceneSingleton<InputController>.Claim(this, app))
@@ -26,6 +29,8 @@ public sealed partial class InputController : Node
             SceneSingleton<InputController>.DestroyLater(this, app);
             return;
         }
+        // The scene's panels that talk to the web or the back key find it in the scene's container.
+        app.Scene.Cache(this);
         exitPopUp.Yes.Clicked += Quit;
         exitPopUp.No.Clicked += CloseExitPopUp;
         app.World.Input.BackPressed += BackKey;
@@ -34,6 +39,9 @@ public sealed partial class InputController : Node
 
     public static InputController? inst => SceneSingleton<InputController>.Get();
 
+    readonly PanelList panels;
+    readonly Node leavingCover;
+
     /// <summary>The "end the game?" popup.</summary>
     public readonly ExitPopUp exitPopUp;
 
@@ -41,7 +49,7 @@ public sealed partial class InputController : Node
     public Node? menuBack { get; private set; }
 
     /// <summary>The open content panels, bottom first (the panels keep the list themselves).</summary>
-    public IReadOnlyList<Contents> PopUpList => PanelList.inst?.PopUpList ?? [];
+    public IReadOnlyList<Contents> PopUpList => panels.PopUpList;
 
     protected override void OnDestroyed()
     {
@@ -81,10 +89,10 @@ public sealed partial class InputController : Node
     {
         if (IsDestroyed || !IsShown || app.IsShutDown) return;
         // Under the cloud the hub is being left or the field is changing: nothing is there to close.
-        if (MainSceneController.inst?.cloudObj is { IsShown: true }) return;
+        if (leavingCover.IsShown) return;
         // The tour's full-screen button lies over everything: a dialog under it could not be answered.
         if (TutorialPop.ShownUnder(SceneRoot())) return;
-        app.Sound.UISound(9);
+        app.Sound.UISound(UiSound.Click);
         var list = PopUpList;
         if (list.Count == 0)
         {
@@ -130,7 +138,7 @@ public sealed partial class InputController : Node
     }
 
     /// <summary>Closes the lowest open panel with its animation; nothing when none is open.</summary>
-    public void MoneyContentsOpen() => (PanelList.inst?.BottomShown())?.Close();
+    public void MoneyContentsOpen() => panels.BottomShown()?.Close();
 
     /// <summary>Ends the game: the save synced, signed out, the program closed.</summary>
     public void Quit() => app.Quit();
@@ -163,7 +171,7 @@ public sealed partial class InputController : Node
         ExitMenuBack();
     }
 
-    Contents? TopShown() => PanelList.inst?.TopShown();
+    Contents? TopShown() => panels.TopShown();
 
     Node SceneRoot()
     {
@@ -187,10 +195,8 @@ public sealed partial class InputController : Node
         else back.Hide();
     }
 
-    void RecomputePower()
-    {
-        if (MainSceneController.inst is not null) app.Player.GetTotaPower();
-    }
+    // A closed panel may have changed the equipment or the stats: the totals are worked out again.
+    void RecomputePower() => app.Player.GetTotaPower();
 
     const float FadeTime = 0.14f;
 

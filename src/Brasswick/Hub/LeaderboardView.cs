@@ -20,6 +20,8 @@ public sealed class LeaderboardView : Contents, ILeaderboardScreen
     public const float RowHeight = 104;
 
     readonly GameContext app;
+    // The boards and the signed-in player, kept by the persistent game-services manager.
+    readonly GPGSManager gameCenter;
     readonly Button[] tabs = new Button[3];
     readonly Node[] rows = new Node[Leaderboards.Shown];
     readonly Label empty;
@@ -28,6 +30,7 @@ public sealed class LeaderboardView : Contents, ILeaderboardScreen
     public LeaderboardView(GameContext app, Vector2 centre, Vector2 size, StatisticsView statistics) : base("Leaderboard", sprite: Ui.RoundBox(app.World))
     {
         this.app = app;
+        gameCenter = app.Scene.Get<GPGSManager>();
         var w = app.World;
         bool ko = app.Language.IsKorean;
         Position = centre;
@@ -66,12 +69,7 @@ public sealed class LeaderboardView : Contents, ILeaderboardScreen
             rows[i] = row;
         }
         empty = Add(Ui.Text("Empty", OnlineTexts.NoScores.Say(ko), 40, new Vector2(0, top + 340), new Vector2(800, 70), Theme.Muted));
-        if (GPGSManager.inst is { } gpgs) gpgs.BoardScreen = this;
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (GPGSManager.inst is { } gpgs && gpgs.BoardScreen == this) gpgs.BoardScreen = null;
+        app.Scene.Cache<ILeaderboardScreen>(this);
     }
 
     /// <summary>The leaderboard screen: opens on the level board.</summary>
@@ -95,9 +93,8 @@ public sealed class LeaderboardView : Contents, ILeaderboardScreen
         bool ko = app.Language.IsKorean;
         for (int k = 0; k < tabs.Length; k++) tabs[k].Tint = k == i ? Theme.Brass : Theme.ButtonFill;
         Find<Label>("Head/Score")!.Text = BoardNames[i].Say(ko);
-        var gpgs = GPGSManager.inst;
-        var top = gpgs?.Boards.Top(BoardId(i)) ?? [];
-        string me = gpgs?.LocalUserId ?? "";
+        var top = gameCenter.Boards.Top(BoardId(i));
+        string me = gameCenter.LocalUserId;
         for (int r = 0; r < rows.Length; r++)
         {
             var row = rows[r];

@@ -24,7 +24,8 @@ public static class LinkRow
 {
     public const float Height = 130;
 
-    public static Node Build(GameContext app, Node parent, Vector2 centre)
+    /// <param name="input">The hub's input side, which opens the links.</param>
+    public static Node Build(GameContext app, InputController input, Node parent, Vector2 centre)
     {
         var w = app.World;
         var captions = app.Language.IsKorean ? LinkTexts.Ko : LinkTexts.En;
@@ -49,8 +50,8 @@ public static class LinkRow
             }
             b.Clicked += () =>
             {
-                app.Sound.UISound(9);
-                if (InputController.inst is { } input) link.Open(input);
+                app.Sound.UISound(UiSound.Click);
+                link.Open(input);
             };
         }
         return row;

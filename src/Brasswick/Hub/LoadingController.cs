@@ -15,25 +15,40 @@ public sealed class LoadingController : Node, ISignInScreen
     readonly GameContext app;
     readonly bool duplicate;
 
-    public LoadingController(GameContext app) : base("LoadingController")
+    public LoadingController(GameContext app, LoadingParts parts) : base("LoadingController")
     {
         this.app = app;
+        loadingSlider = parts.LoadingSlider;
+        koreanLogo = parts.KoreanLogo;
+        englishLogo = parts.EnglishLogo;
+        personalInfoObj = parts.Terms;
+        korPop = parts.LanguageChoice;
+        loginSign = parts.LoginSign;
+        loadText = parts.LoadText;
+        startTextObj = parts.StartText;
+        goHomeObj = parts.GoHome;
+        startButton = parts.StartButton;
         duplicate = !SceneSingleton<LoadingController>.Claim(this, app);
         if (duplicate) SceneSingleton<LoadingController>.DestroyLater(this, app);
+        // The sign-in answers it through the scene.
+        else
+        {
+            app.Scene.Cache(this);
+            app.Scene.Cache<ISignInScreen>(this);
+        }
     }
 
     public static LoadingController? inst => SceneSingleton<LoadingController>.Get();
 
     protected override void OnDestroyed() => SceneSingleton<LoadingController>.Release(this);
 
-    public Slider loadingSlider = null!;
-    /// <summary>The Korean and the English title logo; one of them is shown.</summary>
-    public Node koreanLogo = null!, englishLogo = null!;
-    public Node personalInfoObj = null!, korPop = null!, loginSign = null!;
-    public Label loadText = null!;
-    public Node startTextObj = null!, goHomeObj = null!;
-    /// <summary>The screen-wide start button, live once loading is done.</summary>
-    public Button startButton = null!;
+    readonly Slider loadingSlider;
+    // The Korean and the English title logo; one of them is shown.
+    readonly Node koreanLogo, englishLogo;
+    readonly Node personalInfoObj, korPop, loginSign;
+    readonly Label loadText;
+    readonly Node startTextObj, goHomeObj;
+    readonly Button startButton;
 
     bool started, leaving;
 
@@ -65,7 +80,7 @@ public sealed class LoadingController : Node, ISignInScreen
 
     public void ClickAgree()
     {
-        app.Sound.UISound(9);
+        app.Sound.UISound(UiSound.Click);
         korPop.Show();
         app.Data.agree = true;
         personalInfoObj.Hide();
@@ -96,14 +111,14 @@ public sealed class LoadingController : Node, ISignInScreen
     /// <summary>The failure panel's retry.</summary>
     public void RetrySignIn()
     {
-        app.Sound.UISound(9);
+        app.Sound.UISound(UiSound.Click);
         SignIn();
     }
 
     /// <summary>The failure panel's way out.</summary>
     public void QuitGame()
     {
-        app.Sound.UISound(9);
+        app.Sound.UISound(UiSound.Click);
         app.Data.Sync();
         app.Quit();
     }
@@ -146,10 +161,17 @@ public sealed class LoadingController : Node, ISignInScreen
     {
         if (leaving) return;
         leaving = true;
-        app.Sound.UISound(9);
+        app.Sound.UISound(UiSound.Click);
         goHomeObj.Show();
-        Invoke("GoHomeScene", 1.8f, GoHomeScene);
+        Schedule(1.8f, GoHomeScene);
     }
 
     public void GoHomeScene() => app.Data.LoadMainScene();
 }
+
+/// <summary>
+/// The title screen's widgets its controller drives: the loading bar, both logos, the terms, the language
+/// choice, the sign-in failure panel, the loading line, the start prompt, the cover and the start button.
+/// </summary>
+public sealed record LoadingParts(Slider LoadingSlider, Node KoreanLogo, Node EnglishLogo, Node Terms, Node LanguageChoice,
+    Node LoginSign, Label LoadText, Node StartText, Node GoHome, Button StartButton);

@@ -41,7 +41,7 @@ public sealed class MainMenuButton : Button
 
     public void ClickButton()
     {
-        app.Sound.UISound(3);
+        app.Sound.UISound(UiSound.MenuOpen);
         menuBackObj.Show();
         contents.Show();
     }

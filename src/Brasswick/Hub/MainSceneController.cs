@@ -12,7 +12,7 @@ namespace Brasswick.Hub;
 /// the level-up sign and the power label. It answers the balance hooks while the hub is loaded,
 /// and shows the player's level, experience and power from the player's model.
 /// </summary>
-public sealed partial class MainSceneController : Node, IHubBalances, IHubScreen
+public sealed partial class MainSceneController : Node, IHubBalances
 {
     [ThreadStatic] static MainSceneController? current;
 
@@ -20,21 +20,26 @@ public sealed partial class MainSceneController : Node, IHubBalances, IHubScreen
 
     readonly GameContext app;
 
-    public MainSceneController(GameContext app, Label goldText, Label ironText, Label rubyText, Slider expSlider, Label expText,
-        Label levelText, Label powerText, Node levelUpSign, Label levelUpLevelText) : base("MainScene")
+    /// <param name="fighter">The knight of the field battle.</param>
+    /// <param name="portrait">The knight of the character panel, dressed the same.</param>
+    public MainSceneController(GameContext app, HubLabels labels, PowerCharge power, Node cloud, Battle.Character fighter, Battle.Character portrait)
+        : base("MainScene")
     {
         this.app = app;
         current = this;
-        HubScreen.Claim(this);
-        this.goldText = goldText;
-        this.ironText = ironText;
-        this.rubyText = rubyText;
-        this.expSlider = expSlider;
-        this.expText = expText;
-        this.levelText = levelText;
-        this.powerText = powerText;
-        this.levelUpSign = levelUpSign;
-        this.levelUpLevelText = levelUpLevelText;
+        gameCenter = app.Scene.Get<Online.GPGSManager>();
+        pictures = [fighter, portrait];
+        goldText = labels.Gold;
+        ironText = labels.Iron;
+        rubyText = labels.Ruby;
+        expSlider = labels.Exp;
+        expText = labels.ExpText;
+        levelText = labels.Level;
+        powerText = labels.Power;
+        levelUpSign = labels.LevelUpSign;
+        levelUpLevelText = labels.LevelUpLevel;
+        Power = power;
+        this.cloud = cloud;
         app.Services.Balances = this;
         player = app.Session.Player;
         player.Level.BindValueChanged(this, _ => ShowLevel(), runNow: false);
@@ -43,25 +48,29 @@ public sealed partial class MainSceneController : Node, IHubBalances, IHubScreen
         player.PowerWorkedOut += ShowPower;
         player.ProfileChanged += UpdateCharacterInfo;
         player.LeveledUp += LevelUp;
+        // A grant straight onto the balances (a coupon) shows at once.
+        app.Data.BalancesChanged += ShowAll;
     }
 
     readonly Player.PlayerModel player;
+    // The cloud slot and the leaderboards.
+    readonly Online.GPGSManager gameCenter;
 
     public readonly Label goldText, ironText, rubyText, expText, levelText, powerText, levelUpLevelText;
     public readonly Slider expSlider;
     public readonly Node levelUpSign;
 
     /// <summary>While on, every hit of the knight is critical (the power gauge's mode).</summary>
-    public bool powerFlag { get; set; }
+    public bool powerFlag => Power.On;
 
     protected override void OnDestroyed()
     {
         if (current == this) current = null;
-        HubScreen.Release(this);
         if (app.Services.Balances == this) app.Services.Balances = NoHubOnShow.Instance;
         player.PowerWorkedOut -= ShowPower;
         player.ProfileChanged -= UpdateCharacterInfo;
         player.LeveledUp -= LevelUp;
+        app.Data.BalancesChanged -= ShowAll;
     }
 
     /// <summary>Fills every label from the store, as the hub does when it starts.</summary>
@@ -157,19 +166,12 @@ public sealed partial class MainSceneController : Node, IHubBalances, IHubScreen
         UpdateExp();
     }
 
-    /// <summary>The upgrade-success effect, restarted by each successful upgrade.</summary>
-    public Node? upgradeObj;
-    Node? IHubScreen.upgradeObj { get => upgradeObj; set => upgradeObj = value; }
-
-    public void UpgradeObjSet()
-    {
-        upgradeObj?.ShowAgain();
-    }
-
     // ---- the two pictures of the knight ----
 
+    readonly Battle.Character[] pictures;
+
     /// <summary>[0] the fighter of the field battle, [1] the portrait of the character panel.</summary>
-    public readonly Battle.Character?[] characters = new Battle.Character?[2];
+    public IReadOnlyList<Battle.Character> characters => pictures;
 
     public void SetCharacterSkin(int numb) => Dress(0, numb);
     public void SetCharacterWeapon(int numb) => Dress(1, numb);
@@ -183,18 +185,18 @@ public sealed partial class MainSceneController : Node, IHubBalances, IHubScreen
     // By part number rather than with a lambda: the inventory redraws dress the knight every time.
     void Dress(int part, int numb)
     {
-        foreach (var c in characters)
+        foreach (var c in pictures)
         {
             switch (part)
             {
-                case 0: c?.SetSkin(numb); break;
-                case 1: c?.SetWeapon(numb); break;
-                case 2: c?.SetShield(numb); break;
-                case 3: c?.SetHelmet(numb); break;
-                case 4: c?.SetAmor(numb); break;
-                case 5: c?.SetCape(numb); break;
-                case 6: c?.SetBack(numb); break;
-                default: c?.SetHelper(numb); break;
+                case 0: c.SetSkin(numb); break;
+                case 1: c.SetWeapon(numb); break;
+                case 2: c.SetShield(numb); break;
+                case 3: c.SetHelmet(numb); break;
+                case 4: c.SetAmor(numb); break;
+                case 5: c.SetCape(numb); break;
+                case 6: c.SetBack(numb); break;
+                default: c.SetHelper(numb); break;
             }
         }
     }
@@ -206,8 +208,7 @@ public sealed partial class MainSceneController : Node, IHubBalances, IHubScreen
     public void HubStart(Action showTutorial)
     {
         var d = app.Data;
-        powerFlag = false;
-        count = 0;
+        Power.Reset();
         BattleStartSet();
         ShowAll();
         app.Player.UpdateAbility();
@@ -228,100 +229,63 @@ public sealed partial class MainSceneController : Node, IHubBalances, IHubScreen
 
     // ---- the battle list ----
 
-    public Battle.BattleButton[] battles = [];
-    public Engine.UI.ScrollView? battleScroll;
-    /// <summary>The battle list's panel: it slows the field while open, so it closes before the hub is left.</summary>
-    public Node? battlePanel;
-    Node? IHubScreen.battlePanel => battlePanel;
+    // The list is built after the controller (its cards leave the hub through it), so it is looked up when used.
+    LadderList Ladder => app.Scene.Get<LadderList>();
 
-    public void KnightAttackClick() => characters[0]?.AttackClick();
+    public Battle.BattleButton[] battles => Ladder.Buttons;
     /// <summary>The first stage not yet won whose stage before it is won; null once every stage is won.</summary>
-    public Battle.BattleButton? nowBattle;
+    public Battle.BattleButton? nowBattle => Ladder.Current;
 
-    /// <summary>Loads each stage's cleared flag, refreshes the buttons and finds the current stage.</summary>
-    public void BattleStartSet()
-    {
-        nowBattle = null;
-        foreach (var b in battles)
-        {
-            app.Data.LoadBattleButton(b);
-            b.UpdateUI();
-        }
-        for (int i = 0; i < battles.Length; i++)
-        {
-            if (battles[i].isClear || i > 0 && !battles[i - 1].isClear) continue;
-            nowBattle = battles[i];
-            break;
-        }
-    }
+    /// <summary>Loads each stage's cleared flag, finds the current stage and refreshes the buttons.</summary>
+    public void BattleStartSet() => Ladder.StartSet();
 
-    /// <summary>
-    /// Scrolls the battle list to the current stage: to the far end once stage 19 is won, else so the current
-    /// stage stands second from the left (the first two stages are in view without scrolling).
-    /// </summary>
-    public void StartPosMoveCor()
-    {
-        if (battleScroll is null || battles.Length == 0) return;
-        if (battles.Length > 18 && battles[18].isClear) battleScroll.HorizontalNormalizedPosition = 1f;
-        else if (nowBattle is { id: >= 2 } now) battleScroll.Offset = new System.Numerics.Vector2((now.id - 1) * BattleView.CardStep, 0);
-    }
-
-    /// <summary>The character panel, refreshed with the profile while it is open.</summary>
-    public CharacterPanel? CharacterPanel { get; set; }
+    /// <summary>Scrolls the battle list to the current stage.</summary>
+    public void StartPosMoveCor() => Ladder.ScrollToCurrent();
 
     // ---- the power gauge ----
 
+    /// <summary>The gauge's charge and mode; the gauge's widgets follow it.</summary>
+    public readonly PowerCharge Power;
+
     /// <summary>Charges from 0 to 300; the next charge starts 15 seconds of power mode.</summary>
-    public int count;
-    public Slider? powerSlider;
-    public Node? powerObj, powerObj2;
+    public int count => Power.Count;
 
     /// <summary>One charge step; at full charge, power mode.</summary>
     public void UpdatePowerSlider()
     {
-        if (powerFlag) return;
-        if (count == 300)
-        {
-            StartRoutine(PowerMode());
-            return;
-        }
-        count += 1;
-        powerSlider?.SetValueWithoutNotify(count);
+        if (Power.Charge()) StartRoutine(PowerMode());
     }
 
     IEnumerator<Yield> PowerMode()
     {
-        powerObj?.Show();
-        powerObj2?.Show();
-        powerFlag = true;
+        Power.StartMode();
         float t = 0;
-        while (t < 15f)
+        while (t < PowerCharge.ModeSeconds)
         {
-            count = (int)(300 * (1f - t / 15f));
-            powerSlider?.SetValueWithoutNotify(count);
+            Power.Drain(t);
             yield return NextFrame;
-            t += World?.Clock.DeltaTime ?? 15f;
+            t += World?.Clock.DeltaTime ?? PowerCharge.ModeSeconds;
         }
-        powerObj?.Hide();
-        powerObj2?.Hide();
-        count = 0;
-        powerFlag = false;
-        powerSlider?.SetValueWithoutNotify(0);
+        Power.EndMode();
     }
 
     // ---- leaving the hub ----
 
+    readonly Node cloud;
+    ScheduleHandle leaving;
+
     /// <summary>The cloud that covers the hub before it is left.</summary>
-    public Node? cloudObj;
+    public Node cloudObj => cloud;
 
     public void GoBattle() => Leave(app.Data.LoadBattleScene);
     public void GoHell() => Leave(app.Data.LoadHellScene);
 
+    // The first call wins: the cloud is already rolling over, and a second tap must not load twice.
     void Leave(Action load)
     {
-        if (IsInvoking("Leave")) return;
-        cloudObj?.Show();
-        Invoke("Leave", 1.8f, load);
+        if (leaving.IsPending) return;
+        cloud.Show();
+        leaving = Schedule(1.8f, load);
     }
 
     // ---- the review prompt ----
@@ -348,3 +312,7 @@ public sealed partial class MainSceneController : Node, IHubBalances, IHubScreen
         UpdateRuby(5);
     }
 }
+
+/// <summary>The hub widgets its controller writes: the resource counters, the profile and the level-up sign.</summary>
+public sealed record HubLabels(Label Gold, Label Iron, Label Ruby, Slider Exp, Label ExpText, Label Level, Label Power,
+    Node LevelUpSign, Label LevelUpLevel);

@@ -19,12 +19,13 @@ public static class SaveDataRow
     {
         var w = app.World;
         bool ko = app.Language.IsKorean;
+        var cloud = app.Scene.Get<GPGSManager>();
         var row = new Node("SaveData") { Position = at };
         row.Add(Ui.Box(w, "Row", Vector2.Zero, new Vector2(956, 150), new Colour(46, 50, 80)));
         (string Name, TextEntry Text, string Icon, Action Act)[] buttons =
         [
-            ("CloudSave", OnlineTexts.SaveToCloud, "cloud-upload", () => MainSceneController.inst?.Save()),
-            ("CloudLoad", OnlineTexts.LoadFromCloud, "anticlockwise-rotation", () => MainSceneController.inst?.Load()),
+            ("CloudSave", OnlineTexts.SaveToCloud, "cloud-upload", cloud.SaveCloud),
+            ("CloudLoad", OnlineTexts.LoadFromCloud, "anticlockwise-rotation", cloud.ShowLoadingAndLoadCloud),
             ("Export", OnlineTexts.Export, "scroll-unfurled", () => Export(app)),
             ("Import", OnlineTexts.Import, "book-cover", () => Import(app)),
         ];
@@ -52,8 +53,7 @@ public static class SaveDataRow
             return;
         }
         app.Platform.Log($"save: export to {path} failed: {error}");
-        app.Sound.UISound(5);
-        app.Signs.ErrorSign(OnlineTexts.ExportFailed.Say(ko), 50);
+        app.Refuse(OnlineTexts.ExportFailed.Say(ko), 50);
     }
 
     /// <summary>Offers the newest save file of the exports folder in place of the game's save.</summary>
@@ -65,16 +65,15 @@ public static class SaveDataRow
             .OrderByDescending(File.GetLastWriteTimeUtc).ThenByDescending(p => p, StringComparer.Ordinal).FirstOrDefault();
         if (newest is null)
         {
-            app.Sound.UISound(5);
-            app.Signs.ErrorSign(OnlineTexts.NothingToImport.Say(ko) + "\n" + ExportFolder(app), 50);
+            app.Refuse(OnlineTexts.NothingToImport.Say(ko) + "\n" + ExportFolder(app), 50);
             return;
         }
         if (!SaveTransfer.TryRead(files, newest, out var bytes, out var entries, out var capped, out string error))
         {
             app.Platform.Log($"save: import of {newest} refused: {error}");
-            app.Signs.ErrorSign(app.Language.strArray[183], 20);
+            app.Signs.ErrorSign(app.Language[TextId.LoadFail], 20);
             return;
         }
-        GPGSManager.inst?.Offer(bytes, entries, File.GetLastWriteTimeUtc(newest), OnlineTexts.ImportFile, capped);
+        app.Scene.Get<GPGSManager>().Offer(bytes, entries, File.GetLastWriteTimeUtc(newest), OnlineTexts.ImportFile, capped);
     }
 }

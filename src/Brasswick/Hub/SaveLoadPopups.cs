@@ -12,7 +12,7 @@ namespace Brasswick.Hub;
 
 /// <summary>
 /// The hub's popups for loading a save over the game's: the question with both saves side by side, and the
-/// loading panel (<c>loadPopObj</c> with <c>loadPopImage</c> and <c>loadPopText</c>) that reports the result.
+/// loading panel with its picture and text that reports the result.
 /// </summary>
 public sealed class SaveLoadPopups : Node, ISaveLoadView
 {
@@ -25,25 +25,25 @@ public sealed class SaveLoadPopups : Node, ISaveLoadView
     readonly Label[] hereValues = new Label[5], thereValues = new Label[5];
     Action? confirm;
 
-    public SaveLoadPopups(GameContext app, MainSceneController main) : base("SaveLoad")
+    public SaveLoadPopups(GameContext app) : base("SaveLoad")
     {
         this.app = app;
         var w = app.World;
-        var words = app.Language.strArray;
+        var words = app.Language;
         bool ko = app.Language.IsKorean;
         // Over the panels of the content layer, under the signs that report the result.
         Layer = 5;
 
         (loading, var card) = Modal(w, "LoadPop", new Vector2(700, 420));
         picture = card.Add(Ui.Icon(w, "Image", "hourglass", new Vector2(0, -70), 110, Theme.Brass));
-        text = card.Add(Ui.Text("Text", words[171], 48, new Vector2(0, 100), new Vector2(640, 140), Theme.Cream));
+        text = card.Add(Ui.Text("Text", words[TextId.Loading], 48, new Vector2(0, 100), new Vector2(640, 140), Theme.Cream));
 
         // The question is a popup of the back-key order, so the back key cancels it before the panel under it;
         // the loading panel is not, as a load under way must not be walked away from.
         (ask, var box) = Modal(w, "LoadAsk", new Vector2(1000, 1060), backKeyCloses: true);
         ask.Hidden += _ => confirm = null;
         box.Add(Ui.Icon(w, "Icon", "cloud-upload", new Vector2(0, -430), 84, Theme.Brass));
-        box.Add(Ui.Text("Title", words[169], 48, new Vector2(0, -320), new Vector2(900, 130), Theme.Cream));
+        box.Add(Ui.Text("Title", words[TextId.LoadQuestion], 48, new Vector2(0, -320), new Vector2(900, 130), Theme.Cream));
         box.Add(Ui.Text("Here", OnlineTexts.ThisGame.Say(ko), 38, new Vector2(60, -210), new Vector2(260, 60), Theme.Brass));
         thereName = box.Add(Ui.Text("There", "", 38, new Vector2(330, -210), new Vector2(260, 60), Theme.Brass));
         TextEntry[] rows = [OnlineTexts.RowLevel, OnlineTexts.RowField, OnlineTexts.RowPower, OnlineTexts.RowKills, OnlineTexts.RowWritten];
@@ -56,8 +56,8 @@ public sealed class SaveLoadPopups : Node, ISaveLoadView
             thereValues[i] = box.Add(Ui.Text("ThereValue" + i, "", 32, new Vector2(330, y), new Vector2(260, 70), Theme.Cream));
         }
         note = box.Add(Ui.Text("Note", OnlineTexts.ReplaceNote.Say(ko), 28, new Vector2(0, 345), new Vector2(900, 50), Theme.Muted));
-        var load = box.Add(Ui.Button(w, "Load", words[170], new Vector2(-200, 440), new Vector2(340, 120), new Colour(60, 140, 80), fontSize: 46));
-        var cancel = box.Add(Ui.Button(w, "Cancel", words[6], new Vector2(200, 440), new Vector2(340, 120), Theme.ButtonFill, fontSize: 46));
+        var load = box.Add(Ui.Button(w, "Load", words[TextId.Load], new Vector2(-200, 440), new Vector2(340, 120), new Colour(60, 140, 80), fontSize: 46));
+        var cancel = box.Add(Ui.Button(w, "Cancel", words[TextId.Cancel], new Vector2(200, 440), new Vector2(340, 120), Theme.ButtonFill, fontSize: 46));
         load.Clicked += Popups.Click(app, () =>
         {
             // Taken before the question closes: closing forgets it.
@@ -72,15 +72,8 @@ public sealed class SaveLoadPopups : Node, ISaveLoadView
             ask.Hide();
         });
 
-        main.loadPopObj = loading;
-        main.loadPopImage = picture;
-        main.loadPopText = text;
-        if (GPGSManager.inst is { } gpgs) gpgs.LoadView = this;
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (GPGSManager.inst is { } gpgs && gpgs.LoadView == this) gpgs.LoadView = null;
+        // The game services find the hub's popups in the scene's container.
+        app.Scene.Cache<ISaveLoadView>(this);
     }
 
     // A dimmed screen-wide panel that takes every tap, with a framed card on it.
@@ -127,14 +120,14 @@ public sealed class SaveLoadPopups : Node, ISaveLoadView
     public void ShowLoading()
     {
         picture.Show();
-        text.Text = app.Language.strArray[171];
+        text.Text = app.Language[TextId.Loading];
         loading.Show();
     }
 
     public void ShowDone()
     {
         picture.Hide();
-        text.Text = app.Language.strArray[184];
+        text.Text = app.Language[TextId.RestartGame];
         loading.Show();
         StopRoutines();
         StartRoutine(CloseLater());

@@ -32,8 +32,9 @@ public sealed class SettingController : Contents
     public SettingController(GameContext app, IReadOnlyList<SpriteTrail?>? trails = null) : base("Settings", sprite: Ui.RoundBox(app.World))
     {
         this.app = app;
+        canvas = app.Scene.Get<CanvasController>();
         var w = app.World;
-        var text = app.Language.strArray;
+        var text = app.Language;
         Position = new Vector2(540, 990);
         Size = new Vector2(1010, 1500);
         Tint = Theme.PanelEdge;
@@ -42,7 +43,7 @@ public sealed class SettingController : Contents
         float top = -Size.Y / 2f;
 
         Add(Ui.Icon(w, "TitleIcon", "cog", new Vector2(-420, top + 85), 72, Theme.Brass));
-        Add(new TextStringSet(app, "Title", 59, 66)
+        Add(new TextStringSet(app, "Title", TextId.Setting, 66)
         {
             Position = new Vector2(-80, top + 85), Size = new Vector2(560, 90), Tint = Theme.Brass, HAlign = HAlign.Left,
         });
@@ -50,7 +51,7 @@ public sealed class SettingController : Contents
         close.Add(Ui.Icon(w, "Icon", "cancel", Vector2.Zero, 56, Theme.Cream));
         close.Clicked += () =>
         {
-            Sound?.UISound(9);
+            Sound.UISound(UiSound.Click);
             Close();
         };
 
@@ -64,7 +65,7 @@ public sealed class SettingController : Contents
             tabs[i] = tabRow.Add(Ui.Button(w, tabNames[i], tabCaptions[i], new Vector2((i - 1) * 318, 0), new Vector2(306, 92), Theme.ButtonFill, fontSize: 40));
             tabs[i].Clicked += () =>
             {
-                Sound?.UISound(9);
+                Sound.UISound(UiSound.Click);
                 ShowPage(page);
             };
         }
@@ -73,14 +74,14 @@ public sealed class SettingController : Contents
         int before = Children.Count;
 
         var cell = new Vector2(470, 145);
-        SwitchToggle Row(string name, int textId, string icon, int col, int row) =>
+        SwitchToggle Row(string name, TextId textId, string icon, int col, int row) =>
             Add(new SwitchToggle(w, name, text[textId], icon, new Vector2(col == 0 ? -243 : 243, top + 235 + row * 165), cell));
-        BGMToggle = Row("Music", 60, "musical-notes", 0, 0);
-        EffectToggle = Row("Effect", 61, "speaker", 1, 0);
-        VibeToggle = Row("Vibration", 62, "vibrating-smartphone", 0, 1);
-        ShakeToggle = Row("Shake", 64, "quake-stomp", 1, 1);
-        damageToggle = Row("Damage", 65, "punch-blast", 0, 2);
-        pushToggle = Row("Push", 67, "scroll-unfurled", 1, 2);
+        BGMToggle = Row("Music", TextId.BGM, "musical-notes", 0, 0);
+        EffectToggle = Row("Effect", TextId.EffectSound, "speaker", 1, 0);
+        VibeToggle = Row("Vibration", TextId.Vibration, "vibrating-smartphone", 0, 1);
+        ShakeToggle = Row("Shake", TextId.CameraShake, "quake-stomp", 1, 1);
+        damageToggle = Row("Damage", TextId.SimpleModeOff, "punch-blast", 0, 2);
+        pushToggle = Row("Push", TextId.PushMessage, "scroll-unfurled", 1, 2);
 
         var language = Add(new Node("Language") { Position = new Vector2(0, top + 735) });
         language.Add(Ui.Box(w, "Row", Vector2.Zero, new Vector2(956, 145), new Colour(46, 50, 80)));
@@ -90,14 +91,14 @@ public sealed class SettingController : Contents
         english = language.Add(Ui.Button(w, "English", "English", new Vector2(346, 0), new Vector2(236, 104), Theme.ButtonFill, fontSize: 40));
         korean.Clicked += () => ChooseLanguage(0);
         english.Clicked += () => ChooseLanguage(1);
-        restartNote = Add(new TextStringSet(app, "RestartNote", 111, 34) { Position = new Vector2(0, top + 840), Size = new Vector2(940, 56), Tint = Theme.Brass });
+        restartNote = Add(new TextStringSet(app, "RestartNote", TextId.EndAndRestart, 34) { Position = new Vector2(0, top + 840), Size = new Vector2(940, 56), Tint = Theme.Brass });
 
         Add(SaveDataRow.Build(app, new Vector2(0, top + 955)));
         Add(new Image("Divider", w.Sprites.Get("shape/white")) { Position = new Vector2(0, top + 1065), Size = new Vector2(900, 3), Tint = new Colour(190, 150, 80, 120) });
         Add(Ui.Text("Credits",
             "Font: Jua (SIL Open Font License 1.1)\nIcons: game-icons.net by Lorc, Delapouite and contributors (CC BY 3.0)",
             30, new Vector2(0, top + 1290), new Vector2(940, 130), Theme.Muted));
-        LinkRow.Build(app, this, new Vector2(0, top + 1160));
+        LinkRow.Build(app, app.Scene.Get<InputController>(), this, new Vector2(0, top + 1160));
         for (int i = before; i < Children.Count; i++) generalPage.Add(Children[i]);
         Comfort = Add(new ComfortPage(app, comfortTexts, -Size.Y / 2f));
         Controls = Add(new ControlsPage(app, comfortTexts, -Size.Y / 2f));
@@ -141,21 +142,14 @@ public sealed class SettingController : Contents
 
     public readonly Toggle BGMToggle, EffectToggle, VibeToggle, ShakeToggle, damageToggle, pushToggle;
 
-    /// <summary>The three trails the damage switch tunes: two short ones (0, 1) and a longer one (2).</summary>
-    public readonly SpriteTrail?[] spriteTrails = new SpriteTrail?[3];
+    // The three trails the damage switch tunes: two short ones (0, 1) and a longer one (2).
+    readonly SpriteTrail?[] spriteTrails = new SpriteTrail?[3];
 
-    static SoundController? Sound => SoundController.inst;
+    SoundController Sound => app.Sound;
+    // The shake switch shows itself with a shake.
+    readonly CanvasController canvas;
 
     protected override void OnDestroyed() => SceneSingleton<SettingController>.Release(this);
-
-    /// <summary>Hands in the scene's trails (they may be made after the panel) and tunes them at once.</summary>
-    public void SetTrails(SpriteTrail? first, SpriteTrail? second, SpriteTrail? third)
-    {
-        spriteTrails[0] = first;
-        spriteTrails[1] = second;
-        spriteTrails[2] = third;
-        ApplyTrails(app.Data.S_Damage);
-    }
 
     /// <summary>Every switch from its stored value, without sounds or writes; the trails follow the damage switch.</summary>
     public void StartSet()
@@ -175,25 +169,25 @@ public sealed class SettingController : Contents
 
     public void BGMToggleSet()
     {
-        Sound?.UISound(9);
+        Sound.UISound(UiSound.Click);
         bool on = BGMToggle.IsOn;
         app.Data.S_BGM = on;
-        Sound?.SetMusic(on);
+        Sound.SetMusic(on);
         app.Data.Sync();
     }
 
     public void EffectToggleSet()
     {
-        Sound?.UISound(9);
+        Sound.UISound(UiSound.Click);
         bool on = EffectToggle.IsOn;
         app.Data.S_Effect = on;
-        Sound?.SetEffects(on);
+        Sound.SetEffects(on);
         app.Data.Sync();
     }
 
     public void VibeToggleSet()
     {
-        Sound?.UISound(9);
+        Sound.UISound(UiSound.Click);
         bool on = VibeToggle.IsOn;
         app.Data.S_Vibe = on;
         if (on) app.Data.Vibrate(50);
@@ -202,16 +196,16 @@ public sealed class SettingController : Contents
 
     public void ShakeToggleSet()
     {
-        Sound?.UISound(9);
+        Sound.UISound(UiSound.Click);
         bool on = ShakeToggle.IsOn;
         app.Data.S_Shake = on;
-        if (on) CanvasController.inst?.CanvasShortShake();
+        if (on) canvas.CanvasShortShake();
         app.Data.Sync();
     }
 
     public void DamageToggleSet()
     {
-        Sound?.UISound(9);
+        Sound.UISound(UiSound.Click);
         bool on = damageToggle.IsOn;
         app.Data.S_Damage = on;
         ApplyTrails(on);
@@ -220,7 +214,7 @@ public sealed class SettingController : Contents
 
     public void PushToggleSet()
     {
-        Sound?.UISound(9);
+        Sound.UISound(UiSound.Click);
         app.Data.S_Push = pushToggle.IsOn;
         app.Data.Sync();
     }
@@ -235,7 +229,7 @@ public sealed class SettingController : Contents
 
     void ChooseLanguage(int numb)
     {
-        Sound?.UISound(9);
+        Sound.UISound(UiSound.Click);
         SetLanguage(numb);
     }
 

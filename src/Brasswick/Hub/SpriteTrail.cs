@@ -38,7 +38,7 @@ public sealed class SpriteTrail : Node
     }
 
     /// <summary>The node whose picture is copied; an Image gives its sprite and size.</summary>
-    public Node? Target { get; set; }
+    public Node? Target { get; }
     /// <summary>Distance between copies, in scene units of <see cref="PixelsPerUnit"/> pixels.</summary>
     public float EmitDistance { get; set; } = 0.15f;
     /// <summary>Seconds each copy lasts.</summary>

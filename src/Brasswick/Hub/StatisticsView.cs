@@ -164,7 +164,7 @@ public sealed class StatisticsView : Contents
     void FillTotals()
     {
         var d = app.Data;
-        var text = app.Language.strArray;
+        var text = app.Language;
         int field = Math.Clamp(d.highestField, 0, BattleController.LastField);
         (string Name, string Value)[] rows =
         [
@@ -172,9 +172,9 @@ public sealed class StatisticsView : Contents
             (StatisticsTexts.Power.Say(ko), app.Player.PowerText),
             (StatisticsTexts.HighestField.Say(ko), (field + 1).ToString(Inv) + ". " + app.Language.fieldArr[BattleController.LocalIndex(field)]),
             (StatisticsTexts.Ladder.Say(ko), app.Progress.Now().LadderStage.ToString(Inv) + " / " + ProgressRecorder.LadderStages.ToString(Inv)),
-            (text[70].TrimEnd(' ', ':'), NumbToData.Whole(d.KillCount)),
-            (text[69].TrimEnd(' ', ':'), NumbToData.Whole(d.smithTotalCount)),
-            (text[71].TrimEnd(' ', ':'), NumbToData.Whole(d.PlayTimeCount)),
+            (text[TextId.HuntCount].TrimEnd(' ', ':'), NumbToData.Whole(d.KillCount)),
+            (text[TextId.SmithCount].TrimEnd(' ', ':'), NumbToData.Whole(d.smithTotalCount)),
+            (text[TextId.PlayTime].TrimEnd(' ', ':'), NumbToData.Whole(d.PlayTimeCount)),
             (StatisticsTexts.Gold.Say(ko), NumbToData.GetIntGold(d.gold)),
             (StatisticsTexts.Iron.Say(ko), NumbToData.GetInt(d.iron)),
             (StatisticsTexts.Ruby.Say(ko), NumbToData.GetInt(d.ruby)),

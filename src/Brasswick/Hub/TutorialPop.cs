@@ -62,7 +62,7 @@ public class TutorialPop : Panel
 
     public void Click()
     {
-        app.Sound.UISound(9);
+        app.Sound.UISound(UiSound.Click);
         if (count < objs.Count) objs[count].Hide();
         count += 1;
         if (count < objs.Count) objs[count].Show();

@@ -46,7 +46,34 @@ public sealed class InventoryModel
     /// <summary>The next slot a purchase opens; null once all are open.</summary>
     public InvenRecord? LockSlot { get; private set; }
 
-    /// <summary>Every record read from the save, then both pointers found.</summary>
+    ItemRecord? selected;
+
+    /// <summary>The item whose popup is open, a bag or a worn one; null while none is.</summary>
+    public ItemRecord? Selected => selected;
+
+    /// <summary>Each choice of an item (the same one again included), and null when the choice is dropped.</summary>
+    public event Action<ItemRecord?>? SelectionChanged;
+
+    public void Select(ItemRecord? item)
+    {
+        selected = item;
+        SelectionChanged?.Invoke(item);
+    }
+
+    /// <summary>What a dismantle the player asked for paid: one item or the whole bag. The anvil's quiet ones say nothing.</summary>
+    public event Action<int, int>? Salvaged;
+
+    readonly Bindable<int> lockPrice = new(-1);
+
+    /// <summary>The price of the next locked slot; it stays at the last one once every slot is open (−1 before the first look).</summary>
+    public IBindable<int> NextLockPrice => lockPrice;
+
+    void ShowLockPrice()
+    {
+        if (LockSlot is not null) lockPrice.Value = LockPrice();
+    }
+
+    /// <summary>Every record read from the save, both pointers found, then every record shown afresh.</summary>
     public void StartSet()
     {
         foreach (var s in invens) data.LoadInven(s);
@@ -58,6 +85,8 @@ public sealed class InventoryModel
         }
         FindEmptySlot();
         FindLockSlot();
+        foreach (var s in invens) s.Changed();
+        foreach (var e in equips) e.Changed();
     }
 
     public void FindEmptySlot()
@@ -72,8 +101,9 @@ public sealed class InventoryModel
         {
             if (s.isPurchased) continue;
             LockSlot = s;
-            return;
+            break;
         }
+        ShowLockPrice();
     }
 
     public static int LockPrice(int bought) => 100 + 25 * bought;
@@ -142,18 +172,23 @@ public sealed class InventoryModel
     /// <summary>Puts a bag item on, trading it with what is worn in its kind's slot. False for an empty or unknown item.</summary>
     public bool Equip(InvenRecord item)
     {
-        if (item.IsEmpty) return false;
-        int slot = ItemKinds.Slot(item.itemKind);
-        if (slot < 0) return false;
-        Move(item, equips[slot], basic: false, putOff: false);
-        StoreWornId(equips[slot]);
+        if (item.IsEmpty || item.Kind is not { } kind) return false;
+        var worn = equips[(int)kind];
+        Move(item, worn, basic: false, putOff: false);
+        StoreWornId(worn);
         return true;
     }
+
+    /// <summary>Whether a bag item would go on: filled and of a known kind.</summary>
+    public static bool CanEquip(InvenRecord item) => !item.IsEmpty && item.Kind is not null;
+
+    /// <summary>Whether the bag has room for a worn item.</summary>
+    public bool CanTakeOff => data.invenEmptyCount > 0 && EmptySlot is not null;
 
     /// <summary>Takes a worn item off into the first free slot. False when the bag is full.</summary>
     public bool TakeOff(EquipRecord worn)
     {
-        if (data.invenEmptyCount <= 0 || EmptySlot is not { } free) return false;
+        if (!CanTakeOff || EmptySlot is not { } free) return false;
         Move(free, worn, basic: true, putOff: true);
         StoreWornId(worn);
         return true;
@@ -163,19 +198,22 @@ public sealed class InventoryModel
     void StoreWornId(EquipRecord e)
     {
         var p = player;
-        switch (e.itemKind)
+        switch (e.Kind)
         {
-            case "weapon": p.weaponId = e.numb; break;
-            case "shield": p.shieldId = e.numb; break;
-            case "helmet": p.helmetId = e.numb; break;
-            case "amor": p.amorId = e.numb; break;
-            case "cape": p.capeId = e.numb; break;
-            case "helper": p.helpId = e.numb; break;
-            case "back": p.backId = e.numb; break;
+            case ItemKind.Weapon: p.weaponId = e.numb; break;
+            case ItemKind.Shield: p.shieldId = e.numb; break;
+            case ItemKind.Helmet: p.helmetId = e.numb; break;
+            case ItemKind.Armor: p.amorId = e.numb; break;
+            case ItemKind.Cape: p.capeId = e.numb; break;
+            case ItemKind.Helper: p.helpId = e.numb; break;
+            case ItemKind.Back: p.backId = e.numb; break;
             default: return;
         }
         data.SavePlayerCharacter(p);
     }
+
+    /// <summary>Each upgrade try that was paid for, with what it came to (raised or missed).</summary>
+    public event Action<ItemRecord, UpgradeOutcome>? Upgraded;
 
     /// <summary>
     /// One upgrade try: refused at the cap or short of gold; otherwise paid, and on a roll within the chance
@@ -219,6 +257,7 @@ public sealed class InventoryModel
         }
         if (item is InvenRecord inv) data.SaveInven(inv);
         item.Changed();
+        Upgraded?.Invoke(item, outcome);
         return outcome;
     }
 
@@ -235,7 +274,15 @@ public sealed class InventoryModel
         return pay;
     }
 
-    /// <summary>Dismantles every filled open slot (the worn items stay); returns the totals.</summary>
+    /// <summary>Dismantles a bag item the player chose, telling what it paid.</summary>
+    public (int Iron, int Ruby) Salvage(InvenRecord item)
+    {
+        var pay = Dismantle(item);
+        Salvaged?.Invoke(pay.Iron, pay.Ruby);
+        return pay;
+    }
+
+    /// <summary>Dismantles every filled open slot (the worn items stay), telling the totals.</summary>
     public (int Iron, int Ruby) DismantleAll()
     {
         int iron = 0, ruby = 0;
@@ -248,6 +295,7 @@ public sealed class InventoryModel
             ruby += r;
         }
         FindEmptySlot();
+        Salvaged?.Invoke(iron, ruby);
         return (iron, ruby);
     }
 
@@ -281,12 +329,13 @@ public sealed class InventoryModel
         data.buyLockCount += 1;
         LockSlot = s.id <= 23 ? invens[s.id + 1] : null;
         s.Changed();
+        ShowLockPrice();
     }
 
-    /// <summary>A catalogue id in the grade's range for the kind; 0 for a kind or grade without one.</summary>
-    public int DrawNumb(string rank, string kind)
+    /// <summary>A catalogue id in the grade's range for the kind; 0 for an unknown kind or a grade without one.</summary>
+    public int DrawNumb(string rank, ItemKind? kind)
     {
-        if (ItemKinds.TopId(kind) < 0 || ItemKinds.Range(kind, rank) is not var (low, high)) return 0;
+        if (kind is not { } k || ItemKinds.Range(k, rank) is not var (low, high)) return 0;
         return low == high ? low : random.Range(low, high);
     }
 
@@ -295,10 +344,10 @@ public sealed class InventoryModel
     /// values drawn (values from <paramref name="rankNumber"/>), and saved. A smithy craft has lowered the
     /// free-slot count already; a reward item <paramref name="takesFreeSlot"/> lowers it here.
     /// </summary>
-    public InvenRecord AddItem(string kind, string rank, float rankNumber, bool takesFreeSlot)
+    public InvenRecord AddItem(ItemKind kind, string rank, float rankNumber, bool takesFreeSlot)
     {
         var slot = EmptySlot ?? throw new InvalidOperationException("No free inventory slot: check the free-slot count first.");
-        slot.itemKind = kind;
+        slot.itemKind = ItemKinds.Key(kind);
         slot.rank = rank;
         slot.numb = DrawNumb(rank, kind);
         RollAbility(slot, rankNumber);
@@ -322,13 +371,14 @@ public sealed class InventoryModel
     public InvenRecord AddGodItem()
     {
         var slot = EmptySlot ?? throw new InvalidOperationException("No free inventory slot: check the free-slot count first.");
-        (slot.itemKind, slot.numb) = random.Range(0, 3) switch
+        (var kind, slot.numb) = random.Range(0, 3) switch
         {
-            0 => ("weapon", 132),
-            1 => ("amor", 162),
-            2 => ("shield", 37),
-            _ => ("helmet", 100),
+            0 => (ItemKind.Weapon, 132),
+            1 => (ItemKind.Armor, 162),
+            2 => (ItemKind.Shield, 37),
+            _ => (ItemKind.Helmet, 100),
         };
+        slot.itemKind = ItemKinds.Key(kind);
         slot.rank = "God";
         RollAbility(slot, -4);
         data.SaveInven(slot);
@@ -349,23 +399,23 @@ public sealed class InventoryModel
         float b = n * n;
         int Roll(float multiplier) => (int)(random.Range(0.85f, 1.15f) * (multiplier * b));
         bool Coin() => random.Range(0, 1) == 1;
-        switch (item.itemKind)
+        switch (item.Kind)
         {
-            case "weapon": item.at = Roll(18); break;
-            case "shield": item.avoid = Roll(2); item.hp = Roll(20); break;
-            case "helmet": item.at = Roll(5); item.hp = Roll(12); break;
-            case "amor": item.hp = Roll(60); break;
-            case "cape": item.at = Roll(5); item.avoid = Roll(1); break;
-            case "acc":
+            case ItemKind.Weapon: item.at = Roll(18); break;
+            case ItemKind.Shield: item.avoid = Roll(2); item.hp = Roll(20); break;
+            case ItemKind.Helmet: item.at = Roll(5); item.hp = Roll(12); break;
+            case ItemKind.Armor: item.hp = Roll(60); break;
+            case ItemKind.Cape: item.at = Roll(5); item.avoid = Roll(1); break;
+            case ItemKind.Acc:
                 if (Coin()) item.at = Roll(4);
                 else item.cri = Roll(1);
                 break;
-            case "helper":
+            case ItemKind.Helper:
                 if (Coin()) item.at = Roll(6);
                 else item.hp = Roll(20);
                 break;
-            case "back": item.at = Roll(8); item.cri = Roll(2); break;
-            case "stone": item.at = Roll(8); item.hp = Roll(15); item.cri = Roll(1); break;
+            case ItemKind.Back: item.at = Roll(8); item.cri = Roll(2); break;
+            case ItemKind.Stone: item.at = Roll(8); item.hp = Roll(15); item.cri = Roll(1); break;
         }
     }
 }

@@ -1,41 +1,68 @@
+using Brasswick.Text;
+
 namespace Brasswick.Items;
+
+/// <summary>The nine item kinds, in equipment-slot order.</summary>
+public enum ItemKind { Weapon, Shield, Helmet, Armor, Cape, Acc, Helper, Back, Stone }
 
 /// <summary>The nine item kinds: the equipment slot each goes into, its name text, its catalogue and its id ranges by grade.</summary>
 public static class ItemKinds
 {
-    /// <summary>The kinds in equipment-slot order.</summary>
+    /// <summary>The kinds' keys in the save, in equipment-slot order.</summary>
     public static readonly string[] All = ["weapon", "shield", "helmet", "amor", "cape", "acc", "helper", "back", "stone"];
 
-    /// <summary>The equipment slot of a kind, or −1 for an unknown kind.</summary>
-    public static int Slot(string kind) => Array.IndexOf(All, kind);
+    /// <summary>The key the save writes for a kind ("amor" for armour, as it always has).</summary>
+    public static string Key(ItemKind kind) => All[(int)kind];
 
-    /// <summary>The language-table id of a kind's name, or −1.</summary>
-    public static int NameText(string kind) => kind switch
+    /// <summary>The kind of a saved key; null for an empty record's "" or a key this game does not know.</summary>
+    public static ItemKind? Parse(string key) => key switch
     {
-        "weapon" => 23,
-        "shield" => 24,
-        "helmet" => 25,
-        "amor" => 26,
-        "cape" => 27,
-        "acc" => 28,
-        "helper" => 116,
-        "back" => 115,
-        "stone" => 117,
-        _ => -1,
+        "weapon" => ItemKind.Weapon,
+        "shield" => ItemKind.Shield,
+        "helmet" => ItemKind.Helmet,
+        "amor" => ItemKind.Armor,
+        "cape" => ItemKind.Cape,
+        "acc" => ItemKind.Acc,
+        "helper" => ItemKind.Helper,
+        "back" => ItemKind.Back,
+        "stone" => ItemKind.Stone,
+        _ => null,
     };
 
-    /// <summary>The best catalogue id of a kind's forged items (the number shown is top id − id), or −1.</summary>
-    public static int TopId(string kind) => kind switch
+    /// <summary>The equipment slot of a saved key, or −1 for an unknown one.</summary>
+    public static int Slot(string kind) => Parse(kind) is { } k ? (int)k : -1;
+
+    /// <summary>The text of a kind's name.</summary>
+    public static TextId NameText(ItemKind kind) => kind switch
     {
-        "weapon" => 129,
-        "shield" => 36,
-        "helmet" => 98,
-        "amor" => 159,
-        "cape" or "helper" or "stone" => 14,
-        "acc" => 10,
-        "back" => 8,
-        _ => -1,
+        ItemKind.Weapon => TextId.Weapon,
+        ItemKind.Shield => TextId.Shield,
+        ItemKind.Helmet => TextId.Helmet,
+        ItemKind.Armor => TextId.Armor,
+        ItemKind.Cape => TextId.Cape,
+        ItemKind.Acc => TextId.Acc,
+        ItemKind.Helper => TextId.UpgradeHelper,
+        ItemKind.Back => TextId.UpgradeBack,
+        _ => TextId.UpgradeHeartStone,
     };
+
+    /// <summary>The text of a saved key's name, or null for an unknown key.</summary>
+    public static TextId? NameText(string kind) => Parse(kind) is { } k ? NameText(k) : null;
+
+    /// <summary>The best catalogue id of a kind's forged items (the number shown is top id − id).</summary>
+    public static int TopId(ItemKind kind) => kind switch
+    {
+        ItemKind.Weapon => 129,
+        ItemKind.Shield => 36,
+        ItemKind.Helmet => 98,
+        ItemKind.Armor => 159,
+        ItemKind.Acc => 10,
+        ItemKind.Back => 8,
+        _ => 14,
+    };
+
+    /// <summary>The best catalogue id of a saved key's kind, or −1 for an unknown key.</summary>
+    public static int TopId(string kind) => Parse(kind) is { } k ? TopId(k) : -1;
 
     /// <summary>The grades in roll order, F to Ex.</summary>
     public static readonly string[] Grades = ["F", "E", "D", "C", "B", "A", "S", "SS", "SSS", "Ex"];
@@ -50,28 +77,29 @@ public static class ItemKinds
     // The back catalogue is short: F and E share id 0.
     static readonly int[] BackStarts = [0, 0, 1, 2, 3, 4, 5, 6, 7, 8];
 
-    /// <summary>The lowest id of each grade, F to Ex, for a kind; null for an unknown kind.</summary>
-    public static IReadOnlyList<int>? Starts(string kind) => kind switch
+    /// <summary>The lowest id of each grade, F to Ex, for a kind.</summary>
+    public static IReadOnlyList<int> Starts(ItemKind kind) => kind switch
     {
-        "weapon" => WeaponStarts,
-        "shield" => ShieldStarts,
-        "helmet" => HelmetStarts,
-        "amor" => AmorStarts,
-        "cape" or "helper" or "stone" => SmallStarts,
-        "acc" => AccStarts,
-        "back" => BackStarts,
-        _ => null,
+        ItemKind.Weapon => WeaponStarts,
+        ItemKind.Shield => ShieldStarts,
+        ItemKind.Helmet => HelmetStarts,
+        ItemKind.Armor => AmorStarts,
+        ItemKind.Acc => AccStarts,
+        ItemKind.Back => BackStarts,
+        _ => SmallStarts,
     };
 
-    /// <summary>The inclusive id range of a grade for a kind, or null for an unknown kind or grade.</summary>
-    public static (int Low, int High)? Range(string kind, string rank)
+    /// <summary>The lowest id of each grade for a saved key's kind; null for an unknown key.</summary>
+    public static IReadOnlyList<int>? Starts(string kind) => Parse(kind) is { } k ? Starts(k) : null;
+
+    /// <summary>The inclusive id range of a grade for a kind, or null for an unknown grade.</summary>
+    public static (int Low, int High)? Range(ItemKind kind, string rank)
     {
         int g = Array.IndexOf(Grades, rank);
         if (g < 0) return null;
         var starts = Starts(kind);
-        if (starts is null) return null;
         // Each back grade is one id.
-        if (kind == "back") return (starts[g], starts[g]);
+        if (kind == ItemKind.Back) return (starts[g], starts[g]);
         return (starts[g], g == 9 ? starts[9] : starts[g + 1] - 1);
     }
 

@@ -13,7 +13,11 @@ public abstract class ItemRecord
 
     /// <summary>The slot's index, part of its save keys; fixed per slot.</summary>
     public int id;
+    /// <summary>The kind as the save keeps it: one of <see cref="ItemKinds.All"/>, "" when empty, or a key from elsewhere kept as it came.</summary>
     public string itemKind = "";
+
+    /// <summary>The kind; null for an empty record or a key this game does not know.</summary>
+    public ItemKind? Kind => ItemKinds.Parse(itemKind);
     public string rank = "";
     public int numb = -1;
     public int level;

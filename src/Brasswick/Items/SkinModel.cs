@@ -73,6 +73,9 @@ public sealed class SkinModel
 
     public IReadOnlyList<Skin> Skins => skins;
 
+    /// <summary>What the knight wears; <see cref="Wear"/> changes its skin.</summary>
+    public IBindable<KnightLook> Look => player.Look;
+
     /// <summary>How many skins are owned ("buySkinCount"; skin 0 counts).</summary>
     public int Owned => data.buySkinCount;
 

@@ -9,7 +9,7 @@ public class SmithButton
 
     public SmithButton(int id) => this.id = id;
     public int id;
-    public string kind = "";
+    public ItemKind kind;
 
     public int count
     {

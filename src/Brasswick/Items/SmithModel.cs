@@ -6,7 +6,7 @@ using Brasswick.State;
 namespace Brasswick.Items;
 
 /// <summary>What a craft wrote: the grade, the kind and the catalogue id, and whether it beats the worn item.</summary>
-public readonly record struct ForgedItem(string Rank, string Kind, int Numb, bool Better);
+public readonly record struct ForgedItem(string Rank, ItemKind Kind, int Numb, bool Better);
 
 /// <summary>Where the smithy's crafts go: the inventory's first free slot.</summary>
 public interface IItemForge
@@ -15,7 +15,7 @@ public interface IItemForge
     bool HasFreeSlot { get; }
 
     /// <summary>Writes one crafted item of <paramref name="kind"/> for entry <paramref name="entry"/> and says what it was.</summary>
-    ForgedItem Forge(string kind, int entry, bool autoDelete);
+    ForgedItem Forge(ItemKind kind, int entry, bool autoDelete);
 }
 
 /// <summary>Why the smithy turned a craft down.</summary>
@@ -47,7 +47,7 @@ public sealed class SmithModel
         this.random = random;
         this.forge = forge;
         buttons = new SmithButton[ItemKinds.All.Length];
-        for (int i = 0; i < buttons.Length; i++) buttons[i] = new SmithButton(i) { kind = ItemKinds.All[i] };
+        for (int i = 0; i < buttons.Length; i++) buttons[i] = new SmithButton(i) { kind = (ItemKind)i };
     }
 
     public readonly SmithButton[] buttons;

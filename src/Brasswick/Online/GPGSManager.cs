@@ -69,10 +69,9 @@ public sealed class GPGSManager : Node, IGameCenter, IScoreReporter
         if (app.Services.Scores == this) app.Services.Scores = LeaderboardsClosed.Instance;
     }
 
-    /// <summary>The hub's load popups while the hub is loaded.</summary>
-    public ISaveLoadView? LoadView { get; set; }
-    /// <summary>The hub's leaderboard panel while the hub is loaded.</summary>
-    public ILeaderboardScreen? BoardScreen { get; set; }
+    // The hub's load popups and leaderboard panel, from the current scene; the cloud and the boards open only there.
+    ISaveLoadView LoadView => app.Scene.Get<ISaveLoadView>();
+    ILeaderboardScreen BoardScreen => app.Scene.Get<ILeaderboardScreen>();
 
     public bool IsSignedIn { get; private set; }
     /// <summary>The signed-in player's id; empty until known.</summary>
@@ -89,8 +88,8 @@ public sealed class GPGSManager : Node, IGameCenter, IScoreReporter
     /// <summary>Signs in; in the loading scene a success starts the loading bar and a failure shows the failure panel.</summary>
     public void LogIn() => Authenticate(ok =>
     {
-        // The loading scene puts its controller in its container; no other scene answers a sign-in.
-        var loading = app.World.Scenes.Current == GameContext.LoadingScene && app.Scene.TryGet(out ISignInScreen screen) ? screen : null;
+        // Signing in again from the hub (the cloud slot) has no loading bar to move on.
+        var loading = app.World.Scenes.Current == GameContext.LoadingScene ? app.Scene.Get<ISignInScreen>() : null;
         if (ok)
         {
             app.Platform.Log("Login");
@@ -170,14 +169,14 @@ public sealed class GPGSManager : Node, IGameCenter, IScoreReporter
     public void SaveCloud() => Authenticate(ok =>
     {
         if (!ok || !OpenSlot()) return;
-        var text = app.Language.strArray;
+        var text = app.Language;
         if (SaveTransfer.TryWrite(app.Data.Store, SlotPath, out string error))
         {
-            app.Signs.ErrorSign(text[180], 0);
+            app.Signs.ErrorSign(text[TextId.SaveSuccess], 0);
             return;
         }
         app.Platform.Log($"game services: cloud save failed: {error}");
-        app.Signs.ErrorSign(text[181], 50);
+        app.Signs.ErrorSign(text[TextId.SaveFail], 50);
     });
 
     /// <summary>
@@ -188,7 +187,7 @@ public sealed class GPGSManager : Node, IGameCenter, IScoreReporter
     {
         if (!ok || !OpenSlot())
         {
-            LoadView?.CloseQuietly();
+            LoadView.CloseQuietly();
             return;
         }
         if (!SaveTransfer.TryRead(Files, SlotPath, out var bytes, out var entries, out var capped, out string error))
@@ -200,6 +199,13 @@ public sealed class GPGSManager : Node, IGameCenter, IScoreReporter
         Offer(bytes, entries, WrittenUtc(SlotPath), OnlineTexts.CloudSave, capped);
     });
 
+    /// <summary>The load button: the loading panel shows while the slot is read, then both saves side by side.</summary>
+    public void ShowLoadingAndLoadCloud()
+    {
+        LoadView.ShowLoading();
+        LoadCloud();
+    }
+
     /// <summary>Offers checked save bytes (the cloud slot's or an imported file's) in place of the game's save.</summary>
     internal void Offer(byte[] bytes, IReadOnlyDictionary<string, SaveValue> entries, DateTime? writtenUtc, TextEntry sourceName, IReadOnlyList<Currency>? capped = null)
     {
@@ -207,29 +213,28 @@ public sealed class GPGSManager : Node, IGameCenter, IScoreReporter
         app.Data.Sync();
         var here = SaveSummary.Of(app.Data.Store.Entries, WrittenUtc(app.Data.Store.FilePath));
         var there = SaveSummary.Of(entries, writtenUtc);
-        if (LoadView is { } view) view.Ask(here, there, sourceName.Say(app.Language.IsKorean), () => Replace(bytes), capped ?? []);
-        else Replace(bytes);
+        LoadView.Ask(here, there, sourceName.Say(app.Language.IsKorean), () => Replace(bytes), capped ?? []);
     }
 
     void Replace(byte[] bytes)
     {
-        LoadView?.ShowLoading();
-        var text = app.Language.strArray;
+        LoadView.ShowLoading();
+        var text = app.Language;
         if (!SaveTransfer.TryReplace(app.Data.Store, bytes, out string error))
         {
             app.Platform.Log($"game services: load refused: {error}");
             LoadFailed();
             return;
         }
-        app.Signs.ErrorSign(text[182], 0);
-        LoadView?.ShowDone();
+        app.Signs.ErrorSign(text[TextId.LoadSuccess], 0);
+        LoadView.ShowDone();
         StartRoutine(QuitSoon());
     }
 
     void LoadFailed()
     {
-        app.Signs.ErrorSign(app.Language.strArray[183], 20);
-        LoadView?.ShowDone();
+        app.Signs.ErrorSign(app.Language[TextId.LoadFail], 20);
+        LoadView.ShowDone();
     }
 
     // The game never plays on with a replaced save: it ends, and the next start reads the new file.
@@ -275,13 +280,15 @@ public sealed class GPGSManager : Node, IGameCenter, IScoreReporter
         Report(app.Settings.LeaderboardPower, power);
     }
 
+    ScheduleHandle writing;
+
     // Fire and forget: a report while signed out goes nowhere, as the service would have it.
     void Report(string board, long score)
     {
         if (!IsSignedIn || LocalUserId.Length == 0) return;
         if (!Boards.Report(board, LocalUserId, score, app.UtcNow())) return;
         // A kill reports every few seconds: the file is written now and then, not at every report.
-        if (!IsInvoking("WriteBoards")) Invoke("WriteBoards", 10f, WriteBoards);
+        if (!writing.IsPending) writing = Schedule(10f, WriteBoards);
     }
 
     /// <summary>The boards as kept now (read from their file the first time).</summary>
@@ -297,6 +304,6 @@ public sealed class GPGSManager : Node, IGameCenter, IScoreReporter
     public void ShowLeaderboardUI()
     {
         if (!IsSignedIn) LogIn();
-        BoardScreen?.Open();
+        BoardScreen.Open();
     }
 }

@@ -7,6 +7,13 @@ namespace Brasswick.Player;
 /// <summary>The abilities the profile shows (the ability tiles and the character panel); the attack buff is left out on purpose.</summary>
 public readonly record struct PlayerAbilities(int At, int Hp, int Cri, int CriDamage, int Avoid, double Luck);
 
+/// <summary>What the knight wears: the skin and the picture of each worn kind that shows (−1 for none).</summary>
+public readonly record struct KnightLook(int SkinId, int Weapon, int Shield, int Helmet, int Armor, int Cape, int Helper, int Back)
+{
+    /// <summary>The squire's skin and nothing worn, as a new save starts.</summary>
+    public static readonly KnightLook Bare = new(0, -1, -1, -1, -1, -1, -1, -1);
+}
+
 /// <summary>
 /// The knight's progression: level and experience, the four stats, the ability sums of equipment, skills and
 /// skins, the derived totals and the total power. It holds the rules; views bind to its bindables and events,
@@ -39,7 +46,17 @@ public sealed class PlayerModel
     public int skillAt, skillHp, skillCri, skillAvoid;
     public int skillCombo;
     public int skinAt;
-    public int skinId, weaponId = -1, shieldId = -1, helmetId = -1, amorId = -1, capeId = -1, helpId = -1, backId = -1, accId = -1, stoneId = -1;
+    // The worn pictures and the skin are one look, so every picture of the knight follows a change of any of them.
+    readonly Bindable<KnightLook> look = new(KnightLook.Bare);
+    public int skinId { get => look.Value.SkinId; set => look.Value = look.Value with { SkinId = value }; }
+    public int weaponId { get => look.Value.Weapon; set => look.Value = look.Value with { Weapon = value }; }
+    public int shieldId { get => look.Value.Shield; set => look.Value = look.Value with { Shield = value }; }
+    public int helmetId { get => look.Value.Helmet; set => look.Value = look.Value with { Helmet = value }; }
+    public int amorId { get => look.Value.Armor; set => look.Value = look.Value with { Armor = value }; }
+    public int capeId { get => look.Value.Cape; set => look.Value = look.Value with { Cape = value }; }
+    public int helpId { get => look.Value.Helper; set => look.Value = look.Value with { Helper = value }; }
+    public int backId { get => look.Value.Back; set => look.Value = look.Value with { Back = value }; }
+    public int accId = -1, stoneId = -1;
     public float skillAtRate = 1f, skillHpRate = 1f, skillExp = 1f, skillGold = 1f, skillSpeed = 1f;
     public float skinAtRate;
     public int totalAt, totalHp, totalCri, totalAvoid;
@@ -55,6 +72,8 @@ public sealed class PlayerModel
     public IBindable<int> MaxExp => maxExpValue;
     public IBindable<int> StatPoints => pointValue;
     public IBindable<int> Power => powerValue;
+    /// <summary>What the knight wears, for every picture of the knight to follow.</summary>
+    public IBindable<KnightLook> Look => look;
     /// <summary>The profile's abilities, worked out again at every recompute of the totals.</summary>
     public IBindable<PlayerAbilities> Abilities => abilities;
 
@@ -71,7 +90,7 @@ public sealed class PlayerModel
     /// <summary>The profile should show the current numbers (after a recompute, or when asked).</summary>
     public event Action? ProfileChanged;
 
-    string Str(int n) => language.strArray[n];
+    string Str(TextId id) => language[id];
 
     /// <summary>Adds experience (with the skill bonus) and tries one level-up.</summary>
     public void GetExp(int getExp)
@@ -109,11 +128,11 @@ public sealed class PlayerModel
         string text;
         switch (random.Range(0, 9))
         {
-            case 0: statPower++; text = "+" + Str(32); break;
-            case 1: statDex++; text = "+" + Str(33); break;
-            case 2: statHealth++; text = "+" + Str(34); break;
-            case 3: statLuck++; text = "+" + Str(35); break;
-            case 4: statPoint++; text = "+" + Str(44); break;
+            case 0: statPower++; text = "+" + Str(TextId.Str); break;
+            case 1: statDex++; text = "+" + Str(TextId.Dex); break;
+            case 2: statHealth++; text = "+" + Str(TextId.Hea); break;
+            case 3: statLuck++; text = "+" + Str(TextId.Luc); break;
+            case 4: statPoint++; text = "+" + Str(TextId.RemainStat); break;
             case 5:
             case 6: itemAt++; text = "+1 Att"; break;
             default: itemHp++; text = "+1 HP"; break;
@@ -148,7 +167,7 @@ public sealed class PlayerModel
     /// <summary>The refusal of a purchase without points: the toast and sound 5.</summary>
     public void RefuseNoPoints()
     {
-        Told?.Invoke(Str(43), 10);
+        Told?.Invoke(Str(TextId.NeedMoreStat), 10);
         Sound?.Invoke(5);
     }
 

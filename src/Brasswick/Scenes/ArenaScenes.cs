@@ -2,10 +2,12 @@ using System.Numerics;
 using Brasswick.Battle;
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
+using Brasswick.Field;
 using Brasswick.Items;
 using Brasswick.Items.Views;
 using Brasswick.Player.Views;
 using Brasswick.Skills.Views;
+using Brasswick.Text;
 using Brasswick.UI;
 
 namespace Brasswick.Scenes;
@@ -28,109 +30,127 @@ public sealed class BattleSceneView : Node
     {
         this.app = app;
         var w = app.World;
-        var text = app.Language.strArray;
+        var text = app.Language;
         bool ko = app.Language.IsKorean;
-        var c = controller = new BattleSceneController(app);
-        Add(c);
 
         var arena = Add(new Node("Arena"));
         var hud = Add(new Node("Hud") { Layer = 10 });
         var overlay = Add(new Node("Overlay") { Layer = 30 });
 
         // Two arenas: a dusk colosseum for the first fourteen stages, the burning pit after.
-        c.bg0 = arena.Add(Arena(w, "Bg0", new Colour(52, 44, 92), new Colour(150, 110, 90), new Colour(255, 200, 120, 90)));
-        c.bg1 = arena.Add(Arena(w, "Bg1", new Colour(36, 6, 10), new Colour(170, 44, 24), new Colour(255, 110, 40, 130)));
+        Node[] backgrounds =
+        [
+            arena.Add(Arena(w, "Bg0", new Colour(52, 44, 92), new Colour(150, 110, 90), new Colour(255, 200, 120, 90))),
+            arena.Add(Arena(w, "Bg1", new Colour(36, 6, 10), new Colour(170, 44, 24), new Colour(255, 110, 40, 130))),
+        ];
 
         var tap = arena.Add(new Button("Tap") { Pivot = Vector2.Zero, Position = new Vector2(0, 380), Size = new Vector2(1080, 1160), Tint = Colour.Clear, PressSqueeze = 1f });
-        tap.Pressed += c.BattleClick;
-        c.clickButton = tap;
+        tap.Pressed += BattleClick;
         w.Input.BindShortcut(Engine.Input.Key.Space, () =>
         {
             if (tap.IsShown && tap.Interactable) tap.Tap();
         });
 
-        for (int i = 0; i < BattleSceneController.Stages; i++)
+        var bosses = new BattleEnemy[BattleSceneController.Stages];
+        for (int i = 0; i < bosses.Length; i++)
         {
-            var boss = arena.Add(new BattleEnemy(w, i) { Position = BossAt, Scale = new Vector2(BossScale, BossScale), Title = Text.BossNames.Of(i, ko),
+            bosses[i] = arena.Add(new BattleEnemy(w, i) { Position = BossAt, Scale = new Vector2(BossScale, BossScale), Title = Text.BossNames.Of(i, ko),
                 // The plate sits just under the top bar rather than over a head this tall, at a readable size.
                 PlateAt = new Vector2(0, (PlateY - BossAt.Y) / BossScale), PlateScale = 1.45f / BossScale });
-            c.enemyPrefab[i] = boss;
         }
 
-        for (int a = 0; a < 2; a++)
+        var knights = new Character[2];
+        for (int a = 0; a < knights.Length; a++)
         {
             var puppet = new KnightPuppet(app.Images);
             var knight = arena.Add(new Character(app, "Knight" + a, puppet, puppet) { Position = KnightAt, Scale = new Vector2(1.25f, 1.25f) });
-            knight.AttackShake = () => CanvasController.inst?.AttackShake();
             knight.Active = false;
-            c.character[a] = knight;
+            knights[a] = knight;
         }
 
-        c.petC0 = arena.Add(new Node("Pets0"));
-        c.petC1 = arena.Add(new Node("Pets1"));
+        Node[] groups = [arena.Add(new Node("Pets0")), arena.Add(new Node("Pets1"))];
         Vector2[] spots = [new(115, 730), new(95, 1490), new(480, 1480)];
-        Node[] groups = [c.petC0, c.petC1];
+        PetCharacter[][] pets = [new PetCharacter[3], new PetCharacter[3]];
         for (int a = 0; a < 2; a++)
             for (int i = 0; i < 3; i++)
             {
                 var pet = PetView.Figure(app, groups[a], i, spots[i]);
                 // With no field monster to aim at, the fireballs land on the boss's body.
                 pet.explosion.Position = BossBody + new Vector2(-60 + i * 60, 60 - i * 50);
-                c.petCharacters[a][i] = pet;
+                pets[a][i] = pet;
             }
 
-        c.bloodEffect = arena.Add(TimedShow.Glow(w, "Blood", BossBody, 320, 0.25f, new Colour(255, 80, 70, 210)));
-        c.touchEffect = arena.Add(TimedShow.Glow(w, "Touch", BossBody, 170, 0.2f, new Colour(255, 250, 220, 230)));
-        c.attackPos = new Node[5];
+        var blood = arena.Add(TimedShow.Glow(w, "Blood", BossBody, 320, 0.25f, new Colour(255, 80, 70, 210)));
+        var touch = arena.Add(TimedShow.Glow(w, "Touch", BossBody, 170, 0.2f, new Colour(255, 250, 220, 230)));
         Vector2[] marks = [new(-170, -160), new(120, -230), new(-60, 40), new(190, 10), new(-200, 190)];
-        for (int i = 0; i < marks.Length; i++) c.attackPos[i] = arena.Add(new Node("AttackPos" + i) { Position = BossBody + marks[i] });
-        c.UIPos = arena.Add(new Node("UIPos") { Position = BossBody + new Vector2(0, -330) });
-        for (int i = 0; i < 3; i++)
-        {
-            var sign = arena.Add(new Critical(w, app.Motion, "Critical" + i) { Position = new Vector2(560, 560) });
-            c.criticalList.Add(sign);
-        }
-        HubField.StrikeOnCriticals(app, c.criticalList, () => c.enemy?.Figure);
+        var attackMarks = new Node[marks.Length];
+        for (int i = 0; i < marks.Length; i++) attackMarks[i] = arena.Add(new Node("AttackPos" + i) { Position = BossBody + marks[i] });
+        var numberAt = arena.Add(new Node("UIPos") { Position = BossBody + new Vector2(0, -330) });
+        var criticals = new List<Critical>();
+        for (int i = 0; i < 3; i++) criticals.Add(arena.Add(new Critical(w, app.Motion, "Critical" + i) { Position = new Vector2(560, 560) }));
         var pool = arena.Add(new ObjectPooling(app, ObjectPooling.DamagePool, 16) { followsDamageSetting = false, spawnShift = new Vector2(0, 80), spawnMinX = 200, spawnMaxX = 880 });
-        c.damagePool = pool;
-        foreach (var knight in c.character) knight!.Feedback = new PoolFeedback(pool, null);
+        var feedback = new PoolFeedback(pool, null);
+        foreach (var knight in knights) knight.NumberShown += feedback.PopObject;
 
-        (c.skillSlots, c.skillEquips) = (new SkillSlot[5], SkillBar.Build(app, arena, BossBody, KnightAt + new Vector2(0, -200), new Vector2(340, 1640)));
-        for (int i = 0; i < c.skillSlots.Length; i++) c.skillSlots[i] = new SkillSlot(i);
+        var skillEquips = SkillBar.Build(app, arena, BossBody, KnightAt + new Vector2(0, -200), new Vector2(340, 1640));
+        var skillSlots = new SkillSlot[5];
+        for (int i = 0; i < skillSlots.Length; i++) skillSlots[i] = new SkillSlot(i);
 
         // The top: stage, the boss's bar with its numbers, the clock.
         hud.Add(Ui.Box(w, "Top", new Vector2(540, 190), new Vector2(1060, 340), Theme.PanelFill));
-        var stage = Math.Clamp(app.Data.battleButtonNumb, 0, BattleSceneController.Stages - 1);
+        var ladder = app.Scene.Get<LadderModel>();
+        var stage = ladder.Chosen;
         hud.Add(Ui.Text("Stage", (ko ? "스테이지 " : "STAGE ") + (stage + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 60, new Vector2(540, 75), new Vector2(700, 80), Theme.Brass));
         hud.Add(new Image("BossIcon", w.Sprites.Get(MonsterIcons.BossCreature(stage))) { Position = new Vector2(75, 175), Size = new Vector2(90, 90), PreserveAspect = true, RaycastTarget = false });
-        c.hpBar = hud.Add(Ui.Bar(w, "HpBar", new Vector2(580, 175), new Vector2(860, 56), new Colour(220, 50, 60)));
-        c.hpText = c.hpBar.Add(Ui.Text("Text", "", 34, Vector2.Zero, new Vector2(840, 50), Theme.Cream));
+        var hpBar = hud.Add(Ui.Bar(w, "HpBar", new Vector2(580, 175), new Vector2(860, 56), new Colour(220, 50, 60)));
+        var hpText = hpBar.Add(Ui.Text("Text", "", 34, Vector2.Zero, new Vector2(840, 50), Theme.Cream));
         hud.Add(Ui.Icon(w, "Clock", "hourglass", new Vector2(75, 290), 70, Theme.Gold));
-        c.timer = hud.Add(Ui.Bar(w, "Timer", new Vector2(540, 290), new Vector2(760, 32), Theme.Gold));
-        c.timeText = hud.Add(Ui.Text("Seconds", "20", 52, new Vector2(995, 290), new Vector2(120, 64), Theme.Cream));
+        var timer = hud.Add(Ui.Bar(w, "Timer", new Vector2(540, 290), new Vector2(760, 32), Theme.Gold));
+        var timeText = hud.Add(Ui.Text("Seconds", "20", 52, new Vector2(995, 290), new Vector2(120, 64), Theme.Cream));
 
         // The bottom: the day's tickets and a hint.
         hud.Add(Ui.Box(w, "Bottom", new Vector2(540, 1830), new Vector2(1060, 150), Theme.PanelFill));
         hud.Add(Ui.Icon(w, "Ticket", "ticket", new Vector2(110, 1830), 80, Theme.Brass));
-        c.ticketText = hud.Add(Ui.Text("Tickets", "", 48, new Vector2(230, 1830), new Vector2(160, 70), Theme.Cream, HAlign.Left));
+        var ticketText = hud.Add(Ui.Text("Tickets", "", 48, new Vector2(230, 1830), new Vector2(160, 70), Theme.Cream, HAlign.Left));
         hud.Add(Ui.Text("Hint", ko ? "빠르게 터치해서 공격하세요!" : "Tap fast to strike!", 40, new Vector2(690, 1830), new Vector2(600, 70), Theme.Muted));
 
-        c.bossWarn = overlay.Add(Banner(w, "BossWarn", "WARNING", new Colour(255, 70, 60), 1.8f));
-        c.winSign = overlay.Add(WinPanel(app, c, ko));
-        c.failSign = overlay.Add(FailPanel(app, c, ko));
+        var bossWarn = overlay.Add(Banner(w, "BossWarn", "WARNING", new Colour(255, 70, 60), 1.8f));
+        var win = WinPanel(app, ko, GoRe, GoMain);
+        overlay.Add(win.Root);
+        var failSign = overlay.Add(FailPanel(app, ko, GoRe, GoMain));
         // During the fight the back key does nothing; once it is over it takes the way home, as the button does.
-        Add(new BackKeyButton("BackKey", c.winSign.Find<Button>("Box/GoMain"), c.failSign.Find<Button>("Box/GoMain")));
+        Add(new BackKeyButton("BackKey", win.Root.Find<Button>("Box/GoMain"), failSign.Find<Button>("Box/GoMain")));
 
-        Add(new CanvasController(app, hud, overlay, arena));
+        var canvas = Add(new CanvasController(app, hud, overlay, arena));
+        foreach (var knight in knights) knight.AttackShake += canvas.AttackShake;
+        HubField.StrikeOnCriticals(app, canvas, criticals, BossFigure);
         overlay.Add(new ErrorSign(app));
         overlay.Add(new SimpleSign(app));
 
         var cover = Add(new CloudCover(w, "Cloud", cover: true));
         cover.Hide();
-        c.cloudObj = cover;
-        c.cloudObj2 = Add(new CloudCover(w, "CloudOpen", cover: false));
-        c.cloudObj2.Hide();
+        var open = Add(new CloudCover(w, "CloudOpen", cover: false));
+        open.Hide();
+
+        controller = new BattleSceneController(app, ladder, new ArenaParts
+        {
+            Cloud = cover, CloudOpen = open, BossWarn = bossWarn, BloodEffect = blood, TouchEffect = touch,
+            FailSign = failSign, WinSign = win.Root, Backgrounds = backgrounds, PetGroups = groups, Knights = knights,
+            CriticalSigns = criticals, Bosses = bosses, SkillSlots = skillSlots, SkillEquips = skillEquips, Pets = pets,
+            NumberAt = numberAt, AttackMarks = attackMarks, HpBar = hpBar, Timer = timer, TimeText = timeText,
+            DamagePool = pool, HpText = hpText, IronText = win.Iron, RubyText = win.Ruby, StatText = win.Stat,
+            StageText = win.Stage, TicketText = ticketText, TapButton = tap,
+        });
+        // The fight's controller stands first in the scene, ahead of what it runs.
+        Add(controller);
+        controller.SetSiblingIndex(0);
     }
+
+    // The arena's buttons lead to the controller, which is made once they are.
+    void BattleClick() => controller.BattleClick();
+    void GoRe() => controller.GoRe();
+    void GoMain() => controller.GoMain();
+    EnemyPuppet? BossFigure() => controller.enemy?.Figure;
 
     protected override void Update(float dt)
     {
@@ -169,21 +189,22 @@ public sealed class BattleSceneView : Node
         return (root, box);
     }
 
-    static Node WinPanel(GameContext app, BattleSceneController c, bool ko)
+    /// <summary>The win panel, with the labels the fight writes: the stage won and the three rewards.</summary>
+    static (Node Root, Label Stage, Label Iron, Label Ruby, Label Stat) WinPanel(GameContext app, bool ko, Action goRe, Action goMain)
     {
         var w = app.World;
-        var text = app.Language.strArray;
+        var text = app.Language;
         var (root, p) = EndPanel(w, "WinPanel", ko ? "승리!" : "VICTORY!", Theme.Gold, 900);
         p.Add(new Image("Glow", w.Sprites.Get("shape/glow")) { Position = new Vector2(0, -350), Size = new Vector2(700, 260), Tint = new Colour(255, 210, 90, 110), RaycastTarget = false }).SetSiblingIndex(0);
         p.Add(Ui.Icon(w, "Trophy", "trophy", new Vector2(-250, -200), 110, Theme.Gold));
         p.Add(Ui.Text("StageTitle", ko ? "클리어한 스테이지" : "Stage cleared", 40, new Vector2(30, -215), new Vector2(420, 60), Theme.Muted, HAlign.Left));
-        c.stageText = p.Add(Ui.Text("Stage", "", 64, new Vector2(30, -160), new Vector2(300, 80), Theme.Cream, HAlign.Left));
-        p.Add(Ui.Text("Rewards", text[7], 40, new Vector2(0, -60), new Vector2(700, 60), Theme.Brass));
+        var stage = p.Add(Ui.Text("Stage", "", 64, new Vector2(30, -160), new Vector2(300, 80), Theme.Cream, HAlign.Left));
+        p.Add(Ui.Text("Rewards", text[TextId.ClearAward], 40, new Vector2(0, -60), new Vector2(700, 60), Theme.Brass));
         (string Name, string Icon, Colour Tint, string Caption)[] rows =
         [
             ("Iron", "metal-bar", Theme.Iron, ko ? "철" : "Iron"),
             ("Ruby", "cut-diamond", Theme.Ruby, ko ? "루비" : "Ruby"),
-            ("Stat", "upgrade", new Colour(120, 220, 140), text[44]),
+            ("Stat", "upgrade", new Colour(120, 220, 140), text[TextId.RemainStat]),
         ];
         var labels = new Label[3];
         for (int i = 0; i < rows.Length; i++)
@@ -194,25 +215,24 @@ public sealed class BattleSceneView : Node
             p.Add(Ui.Text(rows[i].Name + "Caption", rows[i].Caption, 36, new Vector2(-80, y), new Vector2(280, 60), Theme.Cream, HAlign.Left));
             labels[i] = p.Add(Ui.Text(rows[i].Name + "Amount", "", 44, new Vector2(200, y), new Vector2(220, 60), Theme.Gold));
         }
-        (c.ironText, c.rubyText, c.statText) = (labels[0], labels[1], labels[2]);
         var next = p.Add(Ui.Button(w, "GoRe", ko ? "다음 스테이지" : "Next stage", new Vector2(-190, 340), new Vector2(340, 130), new Colour(60, 140, 80), "crossed-swords", 34));
-        next.Clicked += Popups.Click(app, c.GoRe);
-        var main = p.Add(Ui.Button(w, "GoMain", text[145], new Vector2(190, 340), new Vector2(340, 130), Theme.ButtonFill, "anticlockwise-rotation", 34));
-        main.Clicked += Popups.Click(app, c.GoMain);
-        return root;
+        next.Clicked += Popups.Click(app, goRe);
+        var main = p.Add(Ui.Button(w, "GoMain", text[TextId.Main], new Vector2(190, 340), new Vector2(340, 130), Theme.ButtonFill, "anticlockwise-rotation", 34));
+        main.Clicked += Popups.Click(app, goMain);
+        return (root, stage, labels[0], labels[1], labels[2]);
     }
 
-    static Node FailPanel(GameContext app, BattleSceneController c, bool ko)
+    static Node FailPanel(GameContext app, bool ko, Action goRe, Action goMain)
     {
         var w = app.World;
-        var text = app.Language.strArray;
+        var text = app.Language;
         var (root, p) = EndPanel(w, "FailPanel", ko ? "시간 초과" : "TIME OVER", new Colour(255, 90, 80), 700);
         p.Add(Ui.Icon(w, "Clock", "hourglass", new Vector2(0, -95), 110, new Colour(255, 120, 100)));
         p.Add(Ui.Text("Message", ko ? "보스를 쓰러뜨리지 못했습니다.\n티켓은 그대로 남아 있습니다." : "The boss still stands.\nYour ticket was not used.", 38, new Vector2(0, 45), new Vector2(780, 130), Theme.Cream));
         var again = p.Add(Ui.Button(w, "GoRe", ko ? "다시 도전" : "Try again", new Vector2(-190, 220), new Vector2(340, 130), new Colour(170, 60, 50), "crossed-swords", 34));
-        again.Clicked += Popups.Click(app, c.GoRe);
-        var main = p.Add(Ui.Button(w, "GoMain", text[145], new Vector2(190, 220), new Vector2(340, 130), Theme.ButtonFill, "anticlockwise-rotation", 34));
-        main.Clicked += Popups.Click(app, c.GoMain);
+        again.Clicked += Popups.Click(app, goRe);
+        var main = p.Add(Ui.Button(w, "GoMain", text[TextId.Main], new Vector2(190, 220), new Vector2(340, 130), Theme.ButtonFill, "anticlockwise-rotation", 34));
+        main.Clicked += Popups.Click(app, goMain);
         return root;
     }
 }
@@ -243,13 +263,13 @@ public sealed class HellSceneView : Node
     {
         this.app = app;
         var w = app.World;
-        var text = app.Language.strArray;
+        var text = app.Language;
         Add(Ui.Backdrop(w, "Background", new Colour(40, 6, 6), Theme.HellRed));
         Add(HellLands(w));
         Add(new Image("Ground", w.Sprites.Get("gradient/#00000000/#000000aa")) { Pivot = Vector2.Zero, Position = new Vector2(0, 1150), Size = new Vector2(1080, 770) });
         for (int i = 0; i < 3; i++)
             Add(new Image("Fire" + i, w.Sprites.Get("shape/glow")) { Position = new Vector2(180 + i * 360, 1250), Size = new Vector2(520, 300), Tint = new Colour(255, 110, 30, 130), RaycastTarget = false });
-        Add(Ui.Text("Title", text[208], 96, new Vector2(540, 220), new Vector2(900, 130), new Colour(255, 170, 90)));
+        Add(Ui.Text("Title", text[TextId.HellTier], 96, new Vector2(540, 220), new Vector2(900, 130), new Colour(255, 170, 90)));
         Add(new Flicker("Gate", 0.3f) { Sprite = w.Sprites.Get(MonsterIcons.Creature("flame", new Colour(255, 120, 40))), Position = new Vector2(540, 560), Size = new Vector2(360, 360), PreserveAspect = true, RaycastTarget = false });
 
         // The knight as he is dressed, and the pets he owns beside him.
@@ -277,22 +297,23 @@ public sealed class HellSceneView : Node
         }
         Add(HeatShimmer(w));
 
-        var back = Add(Ui.Button(w, "Back", text[11], new Vector2(540, 1760), new Vector2(600, 140), Theme.ButtonFill, "anticlockwise-rotation", 40));
+        var back = Add(Ui.Button(w, "Back", text[TextId.GoBack], new Vector2(540, 1760), new Vector2(600, 140), Theme.ButtonFill, "anticlockwise-rotation", 40));
         cover = Add(new CloudCover(w, "Cloud", cover: true));
         cover.Hide();
         Add(new CloudCover(w, "CloudOpen", cover: false));
         Add(new BackKeyButton("BackKey", back));
         back.Clicked += () =>
         {
-            app.Sound.UISound(9);
-            if (IsInvoking("GoMain")) return;
+            app.Sound.UISound(UiSound.Click);
+            if (goingHome.IsPending) return;
             cover.Show();
-            Invoke("GoMain", 1.8f, app.Data.LoadMainScene);
+            goingHome = Schedule(1.8f, app.Data.LoadMainScene);
         };
     }
 
     readonly Battle.Character knight;
     readonly CloudCover cover;
+    ScheduleHandle goingHome;
 
     // The burning land: crags far off, black rock with lava veins near, spikes and a row of fires on it.
     static Node HellLands(World w)

@@ -20,13 +20,15 @@ public static class HubField
     {
         var w = app.World;
         var images = app.Images;
-        var field = new BattleController(app, (b, kind) => MakeEnemy(app, b, kind), Parts(app))
+        var feedback = new PoolFeedback(damage, coins);
+        // The treasure chest a kill may offer: it floats over the field until ten taps open it.
+        var chest = new Chest(app, "Chest", ChestHome, feedback);
+        var field = new BattleController(app, (b, kind) => MakeEnemy(app, b, kind), Parts(app, chest), feedback)
         {
             Position = new Vector2(0, 130),
         };
         parent.Add(field);
-        field.Feedback = new PoolFeedback(damage, coins);
-        StrikeOnCriticals(app, field.criticalList, () => field.battleEnemy?.Figure as EnemyPuppet);
+        Continue(app, field);
 
         // Draw order inside the field: backdrop, monsters, knight, effects, bars and labels, panels.
         foreach (var bg in field.bgs) bg.SetSiblingIndex(0);
@@ -38,12 +40,12 @@ public static class HubField
         field.enemyPos.SetSiblingIndex(field.bgs.Length + 1);
 
         var puppet = new KnightPuppet(images);
-        var knight = new Character(app, "Knight", puppet, puppet) { Position = KnightAt };
+        var bar = Ui.Bar(w, "HpBar", new Vector2(0, -470), new Vector2(240, 26), new Colour(90, 220, 110));
+        var hpText = bar.Add(Ui.Text("Text", "", 24, Vector2.Zero, new Vector2(240, 30), Theme.Cream));
+        var knight = new Character(app, "Knight", puppet, puppet) { Position = KnightAt, hpBar = bar, hpText = hpText };
         field.Add(knight);
         knight.SetSiblingIndex(field.bgs.Length + 2);
-        var bar = knight.Add(Ui.Bar(w, "HpBar", new Vector2(0, -470), new Vector2(240, 26), new Colour(90, 220, 110)));
-        knight.hpBar = bar;
-        knight.hpText = bar.Add(Ui.Text("Text", "", 24, Vector2.Zero, new Vector2(240, 30), Theme.Cream));
+        knight.Add(bar);
 
         // A tap anywhere on the field swings; Space does the same.
         var tap = field.Add(new Button("Tap") { Pivot = Vector2.Zero, Size = new Vector2(Width, Height - 120), Position = new Vector2(0, 120), Tint = Colour.Clear, PressSqueeze = 1f });
@@ -54,43 +56,30 @@ public static class HubField
             if (tap.IsShown) tap.Tap();
         });
 
-        // The treasure chest a kill may offer: it floats over the field until ten taps open it.
-        // It flies low between the knight and the monster, below every hit-point bar and the banners.
-        var chest = field.Add(new Chest(app, "Chest", ChestHome) { Size = new Vector2(140, 140), Sprite = w.Sprites.Get("icon/chest"), Tint = new Colour(255, 200, 90), PreserveAspect = true, PressSqueeze = 0.9f });
-        var chestGlow = chest.Add(new Image("Glow", w.Sprites.Get("shape/glow")) { Size = new Vector2(220, 220), Tint = new Colour(255, 230, 140, 150), RaycastTarget = false });
-        chestGlow.SetSiblingIndex(0);
-        chest.hpbar = chest.Add(Ui.Bar(w, "Taps", new Vector2(0, 86), new Vector2(120, 16), new Colour(255, 200, 60)));
-        chest.hpbar.MaxValue = Chest.Taps;
-        var burst = chest.Add(TimedShow.Glow(w, "Effect", Vector2.Zero, 220, 0.3f, new Colour(255, 255, 220, 220)));
-        chest.effect = burst;
-        chest.Feedback = field.Feedback;
-        chest.Hide();
-        field.ChestOffer = () =>
-        {
-            if (!chest.Active) chest.SetChest();
-        };
+        // The chest flies low between the knight and the monster, below every hit-point bar and the banners.
+        field.Add(chest);
 
         // Numbers over the knight float above its head.
         knight.UIPos.Position = new Vector2(0, -430);
         // The fight starts once the hub is in the world: its routines and delayed calls need the clock.
         void Begin()
         {
+            // The hub's shakes are made after its field: they join in once the hub is up.
+            var canvas = app.Scene.Get<CanvasController>();
+            chest.Tapped += canvas.CanvasShortShake;
+            StrikeOnCriticals(app, canvas, field.criticalList, () => field.battleEnemy?.Figure as EnemyPuppet);
             field.StartBattle(knight);
-            var hitEffect = knight.HitEffect;
-            knight.HitEffect = () =>
-            {
-                hitEffect?.Invoke();
-                puppet.Flinch();
-            };
+            // After the field's own effect on a hit, the figure flinches.
+            knight.HitEffect += puppet.Flinch;
             app.Player.SetCharacterImage();
         }
         return (field, knight, Begin);
     }
 
-    static FieldParts Parts(GameContext app)
+    static FieldParts Parts(GameContext app, Chest chest)
     {
         var w = app.World;
-        var lang = app.Language.strArray;
+        var lang = app.Language;
         var bars = new[]
         {
             Ui.Bar(w, "MonsterBar", Vector2.Zero, new Vector2(260, 26), new Colour(230, 70, 60)),
@@ -146,6 +135,7 @@ public static class HubField
             // Under the monster's feet, with room all round for the tilted word: clear of the bars, the skill
             // slots, the side buttons and the field's bottom edge, and below where critical numbers start.
             CriticalSigns = [Sign(w, app.Motion, "Critical0"), Sign(w, app.Motion, "Critical1"), Sign(w, app.Motion, "Critical2")],
+            Chest = chest,
         };
     }
 
@@ -160,12 +150,12 @@ public static class HubField
     static Critical Sign(World w, State.MotionSettings motion, string name) => new(w, motion, name) { Position = CriticalAt };
 
     /// <summary>A critical hit's kick of the camera and hit-stop of the monster, both behind the shake setting and reduce motion.</summary>
-    public static void StrikeOnCriticals(GameContext app, IEnumerable<Node> signs, Func<EnemyPuppet?> target)
+    public static void StrikeOnCriticals(GameContext app, CanvasController canvas, IEnumerable<Node> signs, Func<EnemyPuppet?> target)
     {
         foreach (var sign in signs.OfType<Critical>())
-            sign.Struck = () =>
+            sign.Struck += () =>
             {
-                if (app.Motion.Shakes) CanvasController.inst?.CriticalKick();
+                if (app.Motion.Shakes) canvas.CriticalKick();
                 if (app.Data.S_Shake && app.Motion.HitStop) target()?.HitStop();
             };
     }
@@ -203,32 +193,38 @@ public static class HubField
 
     static Node Burst(World w, string name, Vector2 at, Colour colour, float life) => TimedShow.Glow(w, name, at, 260, life, colour);
 
-    static Node DefeatPanel(GameContext app, string[] lang)
+    static Node DefeatPanel(GameContext app, Language lang)
     {
         var w = app.World;
         bool ko = app.Language.IsKorean;
         var panel = new Panel("DefeatPanel") { Position = new Vector2(540, 500), Size = new Vector2(800, 720), Tint = new Colour(28, 32, 52, 250), Sprite = Ui.RoundBox(w), Layer = 20 };
         panel.Add(Ui.Text("Title", ko ? "패배" : "DEFEAT", 90, new Vector2(0, -270), new Vector2(700, 110), new Colour(255, 90, 80)));
-        panel.Add(Ui.Text("Message", lang[128], 34, new Vector2(0, -160), new Vector2(740, 100), Theme.Cream));
+        panel.Add(Ui.Text("Message", lang[TextId.BossRetryHint], 34, new Vector2(0, -160), new Vector2(740, 100), Theme.Cream));
         // A first boss wall is where players quit: say what makes the knight stronger and lead straight there.
         panel.Add(Ui.Text("Advice", app.Language.In(GuideTexts.DefeatAdvice), 30, new Vector2(0, -60), new Vector2(720, 90), Theme.Brass));
-        var stats = panel.Add(Ui.Button(w, "Stats", lang[1], new Vector2(-180, 50), new Vector2(320, 100), Theme.ButtonFill, "person", 30));
-        var smithy = panel.Add(Ui.Button(w, "Smithy", lang[0], new Vector2(180, 50), new Vector2(320, 100), Theme.ButtonFill, "anvil", 30));
-        stats.Clicked += () => LeaveFor(app, "Hub/Main/Menu/Character");
-        smithy.Clicked += () => LeaveFor(app, "Hub/Main/Menu/Smith");
+        var stats = panel.Add(Ui.Button(w, "Stats", lang[TextId.Player], new Vector2(-180, 50), new Vector2(320, 100), Theme.ButtonFill, "person", 30));
+        var smithy = panel.Add(Ui.Button(w, "Smithy", lang[TextId.Smith], new Vector2(180, 50), new Vector2(320, 100), Theme.ButtonFill, "anvil", 30));
         // The desktop has no advertisements: reviving is free.
         var revive = panel.Add(Ui.Button(w, "Revive", ko ? "부활" : "Revive", new Vector2(-180, 220), new Vector2(320, 140), new Colour(60, 140, 80), "heart-plus", 36));
-        var go = panel.Add(Ui.Button(w, "Continue", lang[130], new Vector2(180, 220), new Vector2(320, 140), Theme.ButtonFill, "crossed-swords", 36));
+        panel.Add(Ui.Button(w, "Continue", lang[TextId.Ok], new Vector2(180, 220), new Vector2(320, 140), Theme.ButtonFill, "crossed-swords", 36));
         // The revive is wired as the field's fifth reward button (AdButton), with its two-minute rest.
-        go.Clicked += () => BattleController.inst?.DeadSetBattle();
         panel.Hide();
         return panel;
     }
 
-    // Carries on as "continue" does, then opens the menu button's panel.
-    static void LeaveFor(GameContext app, string menuButton)
+    // The defeat panel's ways on lead to the field it belongs to, which is made after its parts.
+    static void Continue(GameContext app, BattleController field)
     {
-        BattleController.inst?.DeadSetBattle();
+        var panel = field.deadSign;
+        panel.Find<Button>("Stats")!.Clicked += () => LeaveFor(app, field, "Hub/Main/Menu/Character");
+        panel.Find<Button>("Smithy")!.Clicked += () => LeaveFor(app, field, "Hub/Main/Menu/Smith");
+        panel.Find<Button>("Continue")!.Clicked += field.DeadSetBattle;
+    }
+
+    // Carries on as "continue" does, then opens the menu button's panel.
+    static void LeaveFor(GameContext app, BattleController field, string menuButton)
+    {
+        field.DeadSetBattle();
         (app.World.Find(menuButton) as Button)?.Tap();
     }
 
@@ -236,14 +232,16 @@ public static class HubField
     static Enemy MakeEnemy(GameContext app, BattleController b, int kind)
     {
         var puppet = new EnemyPuppet(app.World, kind, "Figure");
-        var e = new Enemy(app, b, "Monster", puppet, puppet.Sprites.ToList());
-        e.UIPos.Position = puppet.UIPos.Position;
-        e.Flinch = puppet.Hit;
-        e.Entrance = () =>
+        var e = new Enemy(app, b, "Monster", puppet, puppet.Sprites.ToList())
         {
-            puppet.SetPlate(app.Language.fieldArr[BattleController.LocalIndex(app.Data.field)]);
-            puppet.Enter();
+            Flinch = puppet.Hit,
+            Entrance = () =>
+            {
+                puppet.SetPlate(app.Language.fieldArr[BattleController.LocalIndex(app.Data.field)]);
+                puppet.Enter();
+            },
         };
+        e.UIPos.Position = puppet.UIPos.Position;
         return e;
     }
 }

@@ -3,11 +3,8 @@ using Brasswick.Battle;
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
 using Brasswick.Hub;
-using Brasswick.Items.Views;
 using Brasswick.Platform;
-using Brasswick.Player.Views;
 using Brasswick.Rewards.Views;
-using Brasswick.Skills.Views;
 using Brasswick.Text;
 using Brasswick.UI;
 
@@ -22,7 +19,6 @@ public sealed class HubSceneView : Node
     {
         this.app = app;
         var w = app.World;
-        var text = app.Language.strArray;
         Add(Ui.Backdrop(w, "Background", Theme.Dusk, Theme.Night));
 
         // Layers: the field (the camera's shake), the main interface over it, panels over that, and the
@@ -35,166 +31,59 @@ public sealed class HubSceneView : Node
         var content = new Node("Content") { Layer = 20 };
         var overlay = new Node("Overlay") { Layer = 30 };
         Add(new PanelList(app));
-        Add(new InputController(app));
+        // The cloud that rolls over the hub before it is left: the back key waits under it.
+        var cloudCover = new CloudCover(w, "Cloud", cover: true);
+        cloudCover.Hide();
+        Add(new InputController(app, cloudCover));
 
-        var bar = mainLayer.Add(new Node("Resources") { Position = new Vector2(540, 70) });
-        bar.Add(Ui.Box(w, "Bar", Vector2.Zero, new Vector2(1060, 110), Theme.PanelFill));
-        (string Name, string Icon, Colour Tint)[] money = [("Gold", "two-coins", Theme.Gold), ("Iron", "metal-bar", Theme.Iron), ("Ruby", "cut-diamond", Theme.Ruby)];
-        var labels = new Label[3];
-        for (int i = 0; i < money.Length; i++)
-        {
-            float x = -400 + i * 320;
-            bar.Add(Ui.Icon(w, money[i].Name + "Icon", money[i].Icon, new Vector2(x - 90, 0), 70, money[i].Tint));
-            labels[i] = bar.Add(Ui.Text(money[i].Name, "0", 50, new Vector2(x + 45, 0), new Vector2(210, 80), Theme.Cream, HAlign.Left));
-        }
-        var gear = bar.Add(new Button("Settings", Ui.Circle(w)) { Position = new Vector2(470, 0), Size = new Vector2(92, 92), Tint = Theme.ButtonFill });
-        gear.Add(Ui.Icon(w, "Icon", "cog", Vector2.Zero, 64, Theme.Cream));
+        var bar = new ResourceBar(w);
+        mainLayer.Add(bar.Root);
+        var profile = new ProfileStrip(app);
+        mainLayer.Add(profile.Root);
+        var levelUp = new LevelUpSign(w);
+        overlay.Add(levelUp.Root);
+        var power = new PowerCharge();
+        var gauge = new PowerGauge(w, power);
 
-        // The profile strip under the field: level, experience and power.
-        var profile = mainLayer.Add(new Node("Profile") { Position = new Vector2(540, 1130) });
-        profile.Add(Ui.Box(w, "Box", Vector2.Zero, new Vector2(1040, 180), Theme.PanelFill));
-        var level = profile.Add(Ui.Text("Level", "Lv.1", 54, new Vector2(-390, -40), new Vector2(220, 70), Theme.Brass));
-        profile.Add(Ui.Text("PowerTitle", text[68], 34, new Vector2(240, -50), new Vector2(240, 50), Theme.Muted));
-        var power = profile.Add(Ui.Text("Power", "0", 50, new Vector2(240, 0), new Vector2(360, 64), Theme.Cream));
-        var exp = profile.Add(Ui.Bar(w, "Exp", new Vector2(-120, 50), new Vector2(700, 30), new Colour(90, 170, 255)));
-        var expText = exp.Add(Ui.Text("Text", "0%", 26, Vector2.Zero, new Vector2(300, 34), Theme.Cream));
-
-        var levelUp = new TimedShow("LevelUp", 1.6f) { Position = new Vector2(540, 560) };
-        levelUp.Add(Ui.Text("Title", "LEVEL UP!", 110, Vector2.Zero, new Vector2(900, 140), Theme.Gold));
-        var levelUpLevel = levelUp.Add(Ui.Text("Level", "", 70, new Vector2(0, 110), new Vector2(400, 90), Theme.Cream));
-        levelUp.Hide();
-        overlay.Add(levelUp);
-
-        var main = Add(new MainSceneController(app, labels[0], labels[1], labels[2], exp, expText, level, power, levelUp, levelUpLevel));
-
+        // The controller dresses both pictures of the knight, so they are made first; it keeps its place
+        // before the field among the hub's children.
         var (field, knight, begin) = HubField.Build(app, this, damage, coins);
+        var portrait = CharacterPanel.Portrait(app, HubPanels.Size);
+        var main = Add(new MainSceneController(app, new HubLabels(bar.Gold, bar.Iron, bar.Ruby, profile.Exp, profile.ExpText,
+            profile.Level, profile.Power, levelUp.Root, levelUp.Level), power, cloudCover, knight, portrait));
+        main.SetSiblingIndex(field.SiblingIndex);
+        app.Scene.Cache(main);
+        // The shakes come before the panels and signs that shake the screen; they take their place further down.
+        var canvas = new CanvasController(app, mainLayer, content, field);
         Add(mainLayer);
         Add(content);
         Add(overlay);
         overlay.Add(damage);
         overlay.Add(coins);
         // Coins fly to the counters of the resource bar, and stat and skill coins to the profile.
-        coins.moneyPos[0] = labels[0];
-        coins.moneyPos[1] = labels[1];
-        coins.moneyPos[2] = labels[2];
-        coins.moneyPos[3] = level;
-        coins.moneyPos[4] = level;
-        field.bossBattleButton.Label!.Text = text[127];
+        coins.moneyPos[0] = bar.Gold;
+        coins.moneyPos[1] = bar.Iron;
+        coins.moneyPos[2] = bar.Ruby;
+        coins.moneyPos[3] = profile.Level;
+        coins.moneyPos[4] = profile.Level;
+        field.bossBattleButton.Label!.Text = app.Language[TextId.BossChallenge];
 
-        // The power gauge: every tap on the field charges it; full, the next tap starts fifteen seconds of sure criticals.
-        var gauge = mainLayer.Add(new Node("Power") { Position = new Vector2(540, 1290) });
-        gauge.Add(Ui.Box(w, "Box", Vector2.Zero, new Vector2(1040, 110), Theme.PanelFill));
-        var gaugeGlow = gauge.Add(new Image("Glow", w.Sprites.Get("shape/glow")) { Size = new Vector2(1100, 200), Tint = new Colour(255, 200, 60, 150), RaycastTarget = false });
-        gaugeGlow.Hide();
-        gauge.Add(Ui.Icon(w, "Icon", "lightning-storm", new Vector2(-455, 0), 78, Theme.Gold));
-        gauge.Add(Ui.Text("Title", "POWER", 34, new Vector2(-330, 0), new Vector2(150, 50), Theme.Brass));
-        var powerSlider = gauge.Add(Ui.Bar(w, "Slider", new Vector2(130, 0), new Vector2(700, 34), Theme.Gold));
-        powerSlider.MaxValue = 300;
-        powerSlider.SetValueWithoutNotify(0);
-        // Across the fighters with the other banners, under the bars and the boss's clock.
-        var powerMode = new Node("PowerMode") { Position = HubField.BannerAt };
-        powerMode.Add(new Image("Glow", w.Sprites.Get("shape/glow")) { Size = new Vector2(820, 190), Tint = new Colour(255, 150, 40, 170), RaycastTarget = false });
-        powerMode.Add(Ui.Text("Text", "POWER MODE", 80, Vector2.Zero, new Vector2(800, 110), Theme.Gold));
-        powerMode.Hide();
-        field.Add(powerMode);
-        main.powerSlider = powerSlider;
-        main.powerObj = powerMode;
-        main.powerObj2 = gaugeGlow;
+        mainLayer.Add(gauge.Root);
+        field.Add(gauge.Mode);
         field.Find<Button>("Tap")!.Pressed += main.UpdatePowerSlider;
         mainLayer.Add(new AbilityStrip(app, new Vector2(540, 1450)));
-        main.characters[0] = knight;
+        mainLayer.Add(new TipLine(app).Root);
 
-        // A tip line above the menu: another tip every fifteen seconds, or at once when tapped.
-        var tipLine = mainLayer.Add(new Button("Tip", Ui.RoundBox(w)) { Position = new Vector2(540, 1635), Size = new Vector2(1040, 120), Tint = Theme.PanelFill, PressSqueeze = 1f });
-        tipLine.Add(Ui.Icon(w, "Icon", "scroll-unfurled", new Vector2(-465, 0), 64, Theme.Brass));
-        var tip = tipLine.Add(new TipText(app, "Text", 32) { Position = new Vector2(40, 0), Size = new Vector2(900, 100), Tint = Theme.Cream });
-        void NextTip()
-        {
-            app.Data.UpdateTipID();
-            tip.Refresh();
-        }
-        tipLine.Clicked += NextTip;
-        tipLine.Shown += _ => tipLine.InvokeRepeating("NextTip", 15f, 15f, NextTip);
-
-        // The menu bar. Its panels open over the lower half, above a backdrop that closes them when tapped.
-        var menuBack = content.Add(new Button("MenuBack", w.Sprites.Get("shape/white")) { Pivot = Vector2.Zero, Position = new Vector2(0, 1030), Size = new Vector2(1080, 710), Tint = new Colour(8, 10, 20, 170), PressSqueeze = 1f });
-        menuBack.Hide();
-        InputController.inst?.SetMenuBack(menuBack);
-        BlurTimer.Behind(app, menuBack);
-        var character = content.Add(new CharacterPanel(app, new Vector2(540, 1385), new Vector2(1060, 700), content));
-        character.Hide();
-        main.CharacterPanel = character;
-        main.characters[1] = character.portrait;
-        var smithy = SmithView.Build(app, content, new Vector2(540, 1385), new Vector2(1060, 700));
-        smithy.Hide();
-        var petPanel = PetView.Build(app, content, content, field, menuBack, new Vector2(540, 1385), new Vector2(1060, 700));
-        petPanel.Hide();
-        var skillPanel = SkillView.Build(app, content, content, new Vector2(540, 1385), new Vector2(1060, 700));
-        // The five skill buttons of the field, armed from the book's slots.
-        var skillBar = SkillBar.Build(app, field, new Vector2(770, 560), new Vector2(300, 580), new Vector2(70, 850));
-        if (SkillController.inst is { } book) book.SlotChanged += slot => skillBar[slot.id].Set(slot.Slot);
-        skillPanel.Hide();
-        var fieldPanel = FieldView.Build(app, content, new Vector2(540, 1385), new Vector2(1060, 700), out _);
-        fieldPanel.Hide();
-        var battlePanel = BattleView.Build(app, content, new Vector2(540, 1385), new Vector2(1060, 700), out var battleScroll, out var battles);
-        battlePanel.Hide();
-        main.battles = battles;
-        main.battleScroll = battleScroll;
-        main.battlePanel = battlePanel;
-        battlePanel.Shown += _ => main.StartPosMoveCor();
-        var storePanel = StoreView.Build(app, content, new Vector2(540, 1385), new Vector2(1060, 700));
-        storePanel.Hide();
-        var rewards = RewardPanels.Build(app, this, content, field);
-        Contents[] menuPanels = [character, smithy, petPanel, skillPanel, fieldPanel, battlePanel, storePanel, rewards.Missions, rewards.Awards];
-        foreach (var panel in menuPanels)
-        {
-            menuBack.Clicked += panel.Close;
-            // The backdrop goes with the last open panel.
-            panel.Hidden += _ =>
-            {
-                if (!menuPanels.Any(p => p.IsShown)) menuBack.Hide();
-            };
-        }
-
-        var menu = mainLayer.Add(new Node("Menu") { Position = new Vector2(540, 1830) });
-        var menuButtons = new Button[7];
-        menu.Add(Ui.Box(w, "Bar", Vector2.Zero, new Vector2(1080, 180), Theme.PanelFill));
-        (string Name, string Icon, string Text)[] items =
-        [
-            ("Character", "person", text[1]), ("Skill", "spell-book", text[108]), ("Smith", "anvil", text[0]),
-            ("Battle", "crossed-swords", text[107]), ("Store", "shop", text[56]), ("Pet", "paw-print", text[194]), ("Hell", "flame", text[208]),
-        ];
-        for (int i = 0; i < items.Length; i++)
-        {
-            var at = new Vector2((i - 3) * 150, 0);
-            var size = new Vector2(140, 160);
-            if (items[i].Name is "Character" or "Smith" or "Pet" or "Skill" or "Battle" or "Store")
-            {
-                var own = items[i].Name switch { "Character" => character, "Smith" => smithy, "Skill" => skillPanel, "Battle" => battlePanel, "Store" => storePanel, _ => petPanel };
-                var button = menu.Add(new MainMenuButton(app, items[i].Name, items[i].Text, items[i].Icon, at, size, own, menuBack, battle: own == battlePanel));
-                menuButtons[i] = button;
-                // One menu panel at a time: opening one closes the other.
-                button.Clicked += () =>
-                {
-                    foreach (var other in menuPanels)
-                        if (other != own) other.Hide();
-                };
-                continue;
-            }
-            // The hell button leaves the hub; every other one opens its panel.
-            var hell = menu.Add(Ui.Button(w, items[i].Name, items[i].Text, at, size, Theme.ButtonFill, items[i].Icon, 34));
-            hell.Clicked += () => { app.Sound.UISound(3); main.GoHell(); };
-            menuButtons[i] = hell;
-        }
-        MenuKeys.Bind(w.Input, menuButtons, [character, skillPanel, smithy, battlePanel, storePanel, petPanel]);
+        var panels = new HubPanels(app, this, content, field, portrait);
+        var character = panels.Character;
+        var rewards = panels.Rewards;
+        var menu = new MenuBar(app, panels, main.GoHell);
+        mainLayer.Add(menu.Root);
 
         // The cloud: it rolls away as the hub opens and rolls over it before the hub is left.
         var cloudOpen = new CloudCover(w, "CloudOpen", cover: false);
-        var cloudCover = new CloudCover(w, "Cloud", cover: true);
-        cloudCover.Hide();
-        main.cloudObj = cloudCover;
         // A change of field passes under the same cloud: over, then away.
-        field.Cloud = cover =>
+        field.Cloud += cover =>
         {
             if (cover)
             {
@@ -204,88 +93,57 @@ public sealed class HubSceneView : Node
             cloudCover.Hide();
             cloudOpen.Show();
         };
-        void CloseMenus()
-        {
-            foreach (var p in menuPanels) p.Hide();
-        }
-        field.CloseOpenPanels = CloseMenus;
+        void CloseMenus() => panels.CloseAll();
+        field.CloseOpenPanels += CloseMenus;
         rewards.AddButtons(CloseMenus);
         // Dots on the buttons whose panels hold something to take or spend.
         var alerts = new MenuAlerts(app.Player, rewards.Board, app.Session.Awards, app.Session.Skills);
         var dots = Add(new MenuDots(w));
-        dots.Watch(menu.Find<Button>("Character")!, () => alerts.StatPoints);
-        dots.Watch(menu.Find<Button>("Skill")!, () => alerts.SkillUpgrade);
+        dots.Watch(menu.Character, () => alerts.StatPoints);
+        dots.Watch(menu.Skill, () => alerts.SkillUpgrade);
         dots.Watch(field.Find<Button>("MissionButton")!, () => alerts.Missions);
         dots.Watch(field.Find<Button>("AwardButton")!, () => alerts.Awards);
-        foreach (var p in menuPanels) p.Hidden += _ => dots.Refresh();
-        // The ranking button under the other two, its panel, and the popups of a cloud load.
-        var statistics = new StatisticsView(app, RewardPanels.Centre, RewardPanels.Size) { Active = false };
-        content.Add(new LeaderboardView(app, RewardPanels.Centre, RewardPanels.Size, statistics) { Active = false });
-        content.Add(statistics);
-        BuffView.SideButton(app, field, "RankingButton", "podium", text[109], new Vector2(62, 482), () => { CloseMenus(); main.ShowLeaderboard(); });
-        content.Add(new SaveLoadPopups(app, main));
-        var fieldsButton = field.Add(new Button("FieldList", Ui.RoundBox(w)) { Position = new Vector2(130, 108), Size = new Vector2(230, 56), Tint = new Colour(20, 24, 40, 170) });
-        fieldsButton.Add(Ui.Icon(w, "Icon", "crossed-swords", new Vector2(-88, 0), 38, Theme.Brass));
-        fieldsButton.Add(Ui.Text("Label", text[155], 26, new Vector2(20, 0), new Vector2(170, 44), Theme.Cream));
-        fieldsButton.Clicked += () =>
-        {
-            app.Sound.UISound(3);
-            CloseMenus();
-            menuBack.Show();
-            fieldPanel.Show();
-        };
+        foreach (var p in panels.All) p.Hidden += _ => dots.Refresh();
+        _ = new RankingWindows(app, content, field, main, CloseMenus);
+        _ = new FieldListButton(app, field, panels);
+        var settings = new HubSettings(app, content, overlay, field, knight, bar.Settings);
+        settings.Window.Comfort.NotationChanged += main.ShowAll;
 
-        // The trails: two short ones behind the blade and the coins, a long one behind the knight's run of swings.
-        var blade = field.Add(new SpriteTrail("BladeTrail", (knight.Figure as KnightPuppet)?.Equipment("weapon")));
-        blade.SetSiblingIndex(knight.SiblingIndex);
-        var coinTrail = overlay.Add(new SpriteTrail("CoinTrail"));
-        var longTrail = field.Add(new SpriteTrail("KnightTrail"));
-        var settings = content.Add(new SettingController(app) { Active = false });
-        BlurTimer.Behind(app, settings, wholeCanvas: true);
-        settings.SetTrails(blade, coinTrail, longTrail);
-        // Coupons open from the settings; they and the time probe go through the hub's input singleton.
-        CouponController.Build(app, content, settings);
-        InputController.inst?.ServeWeb();
-        gear.Clicked += () =>
-        {
-            app.Sound.UISound(3);
-            settings.Show();
-        };
-
-        Add(new CanvasController(app, mainLayer, content, field));
-        knight.AttackShake = () => CanvasController.inst?.AttackShake();
+        Add(canvas);
+        knight.AttackShake += canvas.AttackShake;
         overlay.Add(new ErrorSign(app));
         overlay.Add(new SimpleSign(app));
 
         Add(cloudOpen);
         Add(cloudCover);
 
-        TutorialStep[] steps =
-        [
-            new(178, "Hub/Field/Knight", new Vector2(300, 700), new Vector2(360, 460)),
-            new(174, "Hub/Main/Resources", new Vector2(540, 70), new Vector2(1070, 120)),
-            new(172, "Hub/Main/Profile", new Vector2(540, 1130), new Vector2(1040, 180)),
-            // The boss gate is hidden until ten kills, so the tour points at where it will appear.
-            new(-1, "Hub/Field/BossButton", new Vector2(950, 310), new Vector2(220, 170), GuideTexts.TourBoss, "diablo-skull"),
-            new(-1, "Hub/Main/Menu/Character", new Vector2(90, 1830), new Vector2(150, 170), GuideTexts.TourStats),
-            new(-1, "Hub/Main/Menu/Smith", new Vector2(390, 1830), new Vector2(150, 170), GuideTexts.TourSmith),
-            new(177, "Hub/Main/Menu", new Vector2(540, 1830), new Vector2(1080, 180)),
-        ];
         start = () =>
         {
             begin();
-            SkillEffectController.inst?.Attach(knight);
+            panels.SkillEffects.Attach(knight);
             // The worn items dress the knight, so the inventory loads once the fighter is in place.
             character.Inventory.StartSet();
-            SmithController.inst?.StartSet();
+            panels.Smith.StartSet();
             character.Skins.StartSet();
-            PetController.inst?.StartSet();
-            SkillController.inst?.StartSet();
+            panels.Pets.StartSet();
+            panels.SkillBook.StartSet();
             rewards.StartSet();
             // The first visit tours the hub once; a later one may ask for a review.
-            main.HubStart(() => overlay.Add(HubTutorial.Build(app, steps)).Show());
+            main.HubStart(() => overlay.Add(HubTutorial.Build(app, TourSteps)).Show());
         };
     }
+
+    static readonly TutorialStep[] TourSteps =
+    [
+        new(TextId.GuideCharacter, "Hub/Field/Knight", new Vector2(300, 700), new Vector2(360, 460)),
+        new(TextId.GuideMoney, "Hub/Main/Resources", new Vector2(540, 70), new Vector2(1070, 120)),
+        new(TextId.GuideProfile, "Hub/Main/Profile", new Vector2(540, 1130), new Vector2(1040, 180)),
+        // The boss gate is hidden until ten kills, so the tour points at where it will appear.
+        new(null, "Hub/Field/BossButton", new Vector2(950, 310), new Vector2(220, 170), GuideTexts.TourBoss, "diablo-skull"),
+        new(null, "Hub/Main/Menu/Character", new Vector2(90, 1830), new Vector2(150, 170), GuideTexts.TourStats),
+        new(null, "Hub/Main/Menu/Smith", new Vector2(390, 1830), new Vector2(150, 170), GuideTexts.TourSmith),
+        new(TextId.GuideMenu, "Hub/Main/Menu", new Vector2(540, 1830), new Vector2(1080, 180)),
+    ];
 
     Action? start;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
 using Brasswick.Hub;
-using Brasswick.Online;
 using Brasswick.Text;
 using Brasswick.UI;
 
@@ -16,6 +15,7 @@ public sealed class LoadingSceneView : Node
 {
     readonly GameContext app;
     readonly LoadingController controller;
+    readonly Panel loginSign;
     readonly Label prompt;
     readonly FontWarm warm;
     readonly TipText tip;
@@ -26,36 +26,44 @@ public sealed class LoadingSceneView : Node
         var w = app.World;
         bool ko = app.Language.IsKorean;
         Add(Ui.Backdrop(w, "Background", Theme.Dusk, Theme.Night));
-        controller = Add(new LoadingController(app));
-        app.Scene.Cache<ISignInScreen>(controller);
 
-        var logo = Add(new Node("Logo") { Position = new Vector2(540, 600) });
-        controller.koreanLogo = logo.Add(TitleLogo.Korean(w));
-        controller.englishLogo = logo.Add(TitleLogo.English(w));
+        // The controller comes second among the children but needs the widgets, so they are built first
+        // and added after it; their buttons reach it through this view.
+        var logo = new Node("Logo") { Position = new Vector2(540, 600) };
+        var korean = logo.Add(TitleLogo.Korean(w));
+        var english = logo.Add(TitleLogo.English(w));
 
         app.Data.UpdateTipID();
-        var tipBox = Add(Ui.Box(w, "TipBox", new Vector2(540, 1300), new Vector2(960, 150), new Colour(20, 24, 40, 190)));
+        var tipBox = Ui.Box(w, "TipBox", new Vector2(540, 1300), new Vector2(960, 150), new Colour(20, 24, 40, 190));
         tip = tipBox.Add(new TipText(app, "Tip", 32) { Size = new Vector2(900, 130), Tint = Theme.Muted });
 
-        controller.loadText = Add(Ui.Text("LoadText", "", 46, new Vector2(540, 1500), new Vector2(900, 70), Theme.Cream));
-        controller.loadingSlider = Add(Ui.Bar(w, "Bar", new Vector2(540, 1575), new Vector2(820, 34), Theme.Brass));
+        var loadText = Ui.Text("LoadText", "", 46, new Vector2(540, 1500), new Vector2(900, 70), Theme.Cream);
+        var bar = Ui.Bar(w, "Bar", new Vector2(540, 1575), new Vector2(820, 34), Theme.Brass);
 
-        var startText = Add(new Node("StartText") { Position = new Vector2(540, 1730) });
-        prompt = startText.Add(new TextStringSet(app, "Prompt", 187, 70) { Size = new Vector2(1000, 110), Tint = Theme.Cream });
-        controller.startTextObj = startText;
+        var startText = new Node("StartText") { Position = new Vector2(540, 1730) };
+        prompt = startText.Add(new TextStringSet(app, "Prompt", TextId.TapToStart, 70) { Size = new Vector2(1000, 110), Tint = Theme.Cream });
 
         // The whole screen is the start button once loading is done.
-        var start = Add(new Button("Start") { Pivot = Vector2.Zero, Size = World.CanvasSize, Tint = Colour.Clear, PressSqueeze = 1f });
-        start.Clicked += controller.GoHome;
-        controller.startButton = start;
+        var start = new Button("Start") { Pivot = Vector2.Zero, Size = World.CanvasSize, Tint = Colour.Clear, PressSqueeze = 1f };
+        start.Clicked += () => controller!.GoHome();
 
-        controller.personalInfoObj = Add(Terms(w));
-        controller.korPop = Add(LanguageChoice(w));
-        controller.loginSign = Add(LoginSign(w, ko));
-
-        var cover = Add(new CloudCover(w, "GoHome", cover: true));
+        var terms = Terms(w);
+        var choice = LanguageChoice(w);
+        loginSign = LoginSign(w, ko);
+        var cover = new CloudCover(w, "GoHome", cover: true);
         cover.Hide();
-        controller.goHomeObj = cover;
+
+        controller = Add(new LoadingController(app, new LoadingParts(bar, korean, english, terms, choice, loginSign, loadText, startText, cover, start)));
+        Add(logo);
+        Add(tipBox);
+        Add(loadText);
+        Add(bar);
+        Add(startText);
+        Add(start);
+        Add(terms);
+        Add(choice);
+        Add(loginSign);
+        Add(cover);
         warm = Add(new FontWarm(app.Language));
     }
 
@@ -73,8 +81,8 @@ public sealed class LoadingSceneView : Node
     Panel Terms(World w)
     {
         var (p, card) = Modal(w, "Terms", new Vector2(980, 1640));
-        static TextEntry General(int id) => GeneralTexts.Entries.First(e => e.Index == id);
-        TextEntry title = General(163), consent = General(164), agreeText = General(165);
+        static TextEntry General(TextId id) => GeneralTexts.Entries.First(e => e.Index == (int)id);
+        TextEntry title = General(TextId.PrivacyTerms), consent = General(TextId.AgreeToTerms), agreeText = General(TextId.Agree);
         card.Add(Ui.Icon(w, "Icon", "scroll-unfurled", new Vector2(0, -730), 80, Theme.Brass));
         card.Add(Ui.Text("Title", title.Korean + "\n" + title.English, 40, new Vector2(0, -630), new Vector2(920, 110), Theme.Brass));
         card.Add(Ui.Text("Korean", OnlineTexts.TermsBody.Say(true), 30, new Vector2(0, -340), new Vector2(900, 440), Theme.Cream, HAlign.Left));
@@ -82,7 +90,7 @@ public sealed class LoadingSceneView : Node
         card.Add(Ui.Text("English", OnlineTexts.TermsBody.Say(false), 30, new Vector2(0, 160), new Vector2(900, 440), Theme.Cream, HAlign.Left));
         card.Add(Ui.Text("Consent", consent.Korean + "  ·  " + consent.English, 34, new Vector2(0, 500), new Vector2(920, 60), Theme.Muted));
         var agree = card.Add(Ui.Button(w, "Agree", agreeText.Korean + " / " + agreeText.English, new Vector2(0, 650), new Vector2(480, 130), new Colour(60, 140, 80), fontSize: 48));
-        agree.Clicked += controller.ClickAgree;
+        agree.Clicked += () => controller.ClickAgree();
         return p;
     }
 
@@ -101,12 +109,12 @@ public sealed class LoadingSceneView : Node
     // The choice refills the texts: what this screen shows follows at once.
     void Choose(Action set)
     {
-        app.Sound.UISound(9);
+        app.Sound.UISound(UiSound.Click);
         set();
         bool ko = app.Language.IsKorean;
-        prompt.Text = app.Language.strArray[187];
+        prompt.Text = app.Language[TextId.TapToStart];
         tip.Refresh();
-        var sign = controller.loginSign;
+        var sign = loginSign;
         sign.Find<Label>("Card/Title")!.Text = OnlineTexts.SignInFailed.Say(ko);
         sign.Find<Label>("Card/Detail")!.Text = OnlineTexts.SignInFailedDetail.Say(ko);
         sign.Find<Button>("Card/Retry")!.Label!.Text = OnlineTexts.Retry.Say(ko);
@@ -122,8 +130,8 @@ public sealed class LoadingSceneView : Node
         card.Add(Ui.Text("Detail", OnlineTexts.SignInFailedDetail.Say(ko), 32, new Vector2(0, 10), new Vector2(800, 150), Theme.Cream));
         var retry = card.Add(Ui.Button(w, "Retry", OnlineTexts.Retry.Say(ko), new Vector2(-190, 200), new Vector2(320, 120), new Colour(60, 140, 80), fontSize: 46));
         var quit = card.Add(Ui.Button(w, "Quit", OnlineTexts.Quit.Say(ko), new Vector2(190, 200), new Vector2(320, 120), Theme.ButtonFill, fontSize: 46));
-        retry.Clicked += controller.RetrySignIn;
-        quit.Clicked += controller.QuitGame;
+        retry.Clicked += () => controller.RetrySignIn();
+        quit.Clicked += () => controller.QuitGame();
         return p;
     }
 

@@ -34,9 +34,12 @@ public sealed class SaveAlert : Node
 
     void Changed(string? problem) => Changed(problem, quiet: false);
 
+    // The pending hide of the "saving again" sign; a newer change takes its place.
+    ScheduleHandle hiding;
+
     void Changed(string? problem, bool quiet)
     {
-        CancelInvoke("Hide");
+        hiding.Cancel();
         bool ko = app.Language.IsKorean;
         if (problem is not null)
         {
@@ -54,7 +57,7 @@ public sealed class SaveAlert : Node
         box.Tint = new Colour(40, 110, 70, 235);
         text.Text = SaveTexts.SavingAgain(ko);
         Show();
-        Invoke("Hide", AgainSeconds, Hide);
+        hiding = Schedule(AgainSeconds, Hide);
     }
 
     protected override void OnDestroyed() => app.Data.SavingChanged -= Changed;

@@ -30,6 +30,7 @@ public sealed class GameSession
         Awards = new AwardModel(data, purse, Player);
         Skills = new SkillBookModel(data, Player, purse, random);
         Inventory = new InventoryModel(data, purse, Player, random);
+        Ladder = new Field.LadderModel(data, Player);
     }
 
     /// <summary>The knight's level, experience, stats, totals and power.</summary>
@@ -53,6 +54,9 @@ public sealed class GameSession
     /// <summary>The two tracks of power awards and the thirty-day login row.</summary>
     public AwardModel Awards { get; }
 
+    /// <summary>The boss ladder's stages, which are open, the entry and the wins.</summary>
+    public Field.LadderModel Ladder { get; }
+
     /// <summary>The skill book's pages, the five slots, and the draws, level-ups, sales, unlocks and passives.</summary>
     public SkillBookModel Skills { get; }
 
@@ -71,5 +75,6 @@ public sealed class GameSession
         container.Cache(Awards);
         container.Cache(Skills);
         container.Cache(Inventory);
+        container.Cache(Ladder);
     }
 }

@@ -84,10 +84,22 @@ public sealed partial class DataController
         guard.Write(c, CurrencyRules.Cap(c));
     }
 
+    /// <summary>
+    /// Raised after a direct change of a balance (GG, II, RR), so whatever shows the balances shows the new
+    /// sums. The hub's own changes (<see cref="HubAdd"/>) count their labels up themselves and raise nothing.
+    /// </summary>
+    public event Action? BalancesChanged;
+
     /// <summary>Adds a signed amount of gold; no cap, saturating at the 32-bit range.</summary>
-    public void GG(int numb) => Add(Currency.Gold, numb);
-    public void II(int numb) => Add(Currency.Iron, numb);
-    public void RR(int numb) => Add(Currency.Ruby, numb);
+    public void GG(int numb) => Grant(Currency.Gold, numb);
+    public void II(int numb) => Grant(Currency.Iron, numb);
+    public void RR(int numb) => Grant(Currency.Ruby, numb);
+
+    void Grant(Currency c, int numb)
+    {
+        Add(c, numb);
+        BalancesChanged?.Invoke();
+    }
     public void MaxG() => SetToCap(Currency.Gold);
     public void MaxI() => SetToCap(Currency.Iron);
     public void MaxR() => SetToCap(Currency.Ruby);

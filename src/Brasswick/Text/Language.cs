@@ -8,7 +8,11 @@ public sealed class Language
     public const string KoreanValue = "Korean";
     public const int FieldsPerTier = 49;
 
-    public static Language? inst { get; set; }
+    // Per thread, like the game it belongs to: parallel tests each run their own game.
+    [ThreadStatic] static Language? current;
+
+    /// <summary>The texts of the game of the calling thread.</summary>
+    public static Language? inst { get => current; set => current = value; }
 
     // Sized once: a language switch overwrites in place so held references stay valid.
     public readonly string[] strArray = NewTable(230);

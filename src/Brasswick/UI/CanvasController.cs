@@ -25,6 +25,7 @@ public sealed class CanvasController : Node
         animCam = Shaker(camera, 11f);
         duplicate = !SceneSingleton<CanvasController>.Claim(this, app);
         if (duplicate) SceneSingleton<CanvasController>.DestroyLater(this, app);
+        else app.Scene.Cache(this);
     }
 
     /// <summary>The shake controller of the current scene, or null where there is none.</summary>

@@ -42,7 +42,9 @@ public class Contents : Panel
 
     protected override void OnShown()
     {
-        listedIn = PanelList.inst;
+        // The hub keeps the back-key order; a panel shown where the scene keeps none (a bare test scene, one
+        // left over while the next scene is built) has no order to join: a real state, not a wiring mistake.
+        listedIn = GameContext.Current is { } game && game.Scene.TryGet(out PanelList list) && !list.IsDestroyed ? list : null;
         listedIn?.Add(this);
         if (anim is not null)
         {

@@ -96,8 +96,8 @@ public sealed class GameServices(ISignBoard signs)
     public IScoreReporter Scores { get; set; } = LeaderboardsClosed.Instance;
     /// <summary>The running buffs; <see cref="NoBuffRunner"/> until the buff runner is made.</summary>
     public IBuffState Buffs { get; set; } = NoBuffRunner.Instance;
-    /// <summary>The time probe; while none is set, the day comes from the machine's UTC clock.</summary>
-    public ITimeProbe? TimeProbe { get; set; }
+    /// <summary>The time probe: the hub's web side while the hub lives (it falls back on the machine's UTC clock itself).</summary>
+    public ITimeProbe TimeProbe { get; set; } = NoHubTimeProbe.Instance;
     /// <summary>Sign-in, the cloud slot and the leaderboards (the persistent game-services manager).</summary>
     public IGameCenter GameCenter { get; set; } = LeaderboardsClosed.Instance;
     /// <summary>The fight's attack and critical sounds; the game's sound controller from the moment it is made.</summary>
@@ -120,6 +120,13 @@ public sealed class NoHubOnShow : IHubBalances
     public void UpdateIron(int numb) => NoCounters();
     public void UpdateRuby(int numb) => NoCounters();
     static void NoCounters() => throw new InvalidOperationException("The hub's balance counters were asked for while the hub is not on show.");
+}
+
+/// <summary>Only the hub asks for today's date (its awards); asked for anywhere else, it is a wiring mistake.</summary>
+public sealed class NoHubTimeProbe : ITimeProbe
+{
+    public static readonly NoHubTimeProbe Instance = new();
+    public void StartGetTimeCor() => throw new InvalidOperationException("The server time was asked for while the hub is not on show.");
 }
 
 /// <summary>Outside the hub there is no skill book, so a donation's draw has nowhere to put a skill.</summary>

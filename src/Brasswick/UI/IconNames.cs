@@ -1,3 +1,5 @@
+using Brasswick.Items;
+
 
 namespace Brasswick.UI;
 

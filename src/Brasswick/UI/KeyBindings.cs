@@ -1,4 +1,5 @@
 using Brasswick.Engine.Input;
+using Brasswick.Items;
 using Brasswick.State;
 
 namespace Brasswick.UI;

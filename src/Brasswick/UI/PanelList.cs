@@ -15,6 +15,7 @@ public sealed class PanelList : Node
     {
         duplicate = !SceneSingleton<PanelList>.Claim(this, app);
         if (duplicate) SceneSingleton<PanelList>.DestroyLater(this, app);
+        else app.Scene.Cache(this);
     }
 
     /// <summary>The list of the current scene, or null where there is none.</summary>

@@ -19,6 +19,8 @@ public sealed class PlayerController : Node
         Model = model;
         current = this;
         model.TotalsSet += GiveKnightTotals;
+        // The bound knight wears whatever the model says it wears, from wherever the change came.
+        model.Look.BindValueChanged(this, _ => SetCharacterImage(), runNow: false);
         // The sound and the signs are made after the player, and live as long as the game.
         model.Sound += id => app.Sound.UISound(id);
         model.Told += (text, ms) => app.Signs.ErrorSign(text, ms);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
+using Brasswick.Text;
 
 namespace Brasswick.UI;
 
@@ -49,7 +50,7 @@ public static class Popups
     /// <summary>A button's click: UI sound 9, then the action.</summary>
     public static Action Click(GameContext app, Action then) => () =>
     {
-        app.Sound.UISound(9);
+        app.Sound.UISound(UiSound.Click);
         then();
     };
 
@@ -63,14 +64,14 @@ public static class Popups
     public static (Panel Popup, Label Cost) LockPopup(GameContext app, Node parent, string name, Vector2 centre, Action buy)
     {
         var w = app.World;
-        var text = app.Language.strArray;
+        var text = app.Language;
         var p = Window(app, parent, name, centre, new Vector2(640, 400));
         CloseButton(app, p, p.Hide, new Vector2(264, -144));
         p.Add(Ui.Icon(w, "Lock", "padlock", new Vector2(0, -110), 90, Theme.Brass));
-        p.Add(Ui.Text("Title", text[54], 40, new Vector2(-60, 0), new Vector2(320, 60), Theme.Cream));
+        p.Add(Ui.Text("Title", text[TextId.UnlockCosts], 40, new Vector2(-60, 0), new Vector2(320, 60), Theme.Cream));
         p.Add(Ui.Icon(w, "Ruby", "cut-diamond", new Vector2(130, 0), 50, Theme.Ruby));
         var cost = p.Add(Ui.Text("Cost", "", 44, new Vector2(230, 0), new Vector2(160, 60), Theme.Cream, HAlign.Left));
-        var button = p.Add(Ui.Button(w, "Buy", text[39], new Vector2(0, 120), new Vector2(300, 96), new Colour(60, 140, 80), fontSize: 38));
+        var button = p.Add(Ui.Button(w, "Buy", text[TextId.Buy], new Vector2(0, 120), new Vector2(300, 96), new Colour(60, 140, 80), fontSize: 38));
         button.Clicked += buy;
         return (p, cost);
     }

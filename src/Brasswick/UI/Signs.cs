@@ -103,6 +103,7 @@ public sealed class ErrorSign : Sign
         SetAnimator(new AnimatorController().AddState("Pop", clip).AddState(Calm, CalmClip(Calm, clip.Length, clip))).On("SetOff", SetOff);
         duplicate = !SceneSingleton<ErrorSign>.Claim(this, app);
         if (duplicate) SceneSingleton<ErrorSign>.DestroyLater(this, app);
+        else app.Scene.Cache(this);
     }
 
     readonly bool duplicate;
@@ -164,6 +165,8 @@ public sealed class SimpleSign : Sign
     public SimpleSign(GameContext app) : base(app, "SimpleSign")
     {
         var w = app.World;
+        // A long buzz shakes the screen too: every scene with signs has its shakes, built before them.
+        canvas = app.Scene.Get<CanvasController>();
         Position = new Vector2(540, 860);
         Box = Add(Ui.Box(w, "Box", Vector2.Zero, new Vector2(880, 250), Theme.PanelEdge));
         Box.Add(Ui.Box(w, "Fill", Vector2.Zero, new Vector2(864, 234), new Colour(30, 34, 56, 250)));
@@ -188,9 +191,11 @@ public sealed class SimpleSign : Sign
             .On("SetOff", SetOff);
         duplicate = !SceneSingleton<SimpleSign>.Claim(this, app);
         if (duplicate) SceneSingleton<SimpleSign>.DestroyLater(this, app);
+        else app.Scene.Cache(this);
     }
 
     readonly bool duplicate;
+    readonly CanvasController canvas;
 
     /// <summary>The plain sign of the current scene, or null where there is none.</summary>
     public static SimpleSign? inst => SceneSingleton<SimpleSign>.Get();
@@ -206,7 +211,7 @@ public sealed class SimpleSign : Sign
             if (Animator!.StateName == "Stay") Animator.Play("Stay");
         }
         else Show();
-        if (vibeTime >= ShakeFrom) CanvasController.inst?.ErrorSignShake();
+        if (vibeTime >= ShakeFrom) canvas.ErrorSignShake();
     }
 
     protected override void OnShown() => Restart();
@@ -224,13 +229,18 @@ public sealed class SignBoard(GameContext app) : ISignBoard
 {
     public void ErrorSign(string text, long vibrateMs)
     {
-        if (UI.ErrorSign.inst is { } sign) sign.SimpleSignSet(text, vibrateMs);
+        if (Shown<ErrorSign>() is { } sign) sign.SimpleSignSet(text, vibrateMs);
         else app.Data.Vibrate(vibrateMs);
     }
 
     public void SimpleSign(string text, long vibrateMs)
     {
-        if (UI.SimpleSign.inst is { } sign) sign.SimpleSignSet(text, vibrateMs);
+        if (Shown<SimpleSign>() is { } sign) sign.SimpleSignSet(text, vibrateMs);
         else app.Data.Vibrate(vibrateMs);
     }
+
+    // The loading screen has no signs, and a scene's go with it: a missing sign is a real state here, not a
+    // wiring mistake, so the board asks the scene and falls back on the buzz alone.
+    T? Shown<T>() where T : Sign =>
+        app.Scene.TryGet(out T sign) && !sign.IsDestroyed ? sign : null;
 }

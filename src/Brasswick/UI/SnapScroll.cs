@@ -30,11 +30,11 @@ public sealed class SnapScroll : Node
     /// <summary>The scrolled list.</summary>
     public readonly ScrollView content;
     /// <summary>Canvas pixels per stop unit.</summary>
-    public float unit;
+    public readonly float unit;
     /// <summary>The page in view, 1 to 5.</summary>
     public int count { get; private set; } = 1;
     /// <summary>How many entries the list holds (the pages do not depend on it).</summary>
-    public int itemCount;
+    public int itemCount { get; init; }
 
     Routine? pageRoutine;
 

@@ -1,14 +1,15 @@
 using Brasswick.Engine.UI;
+using Brasswick.Text;
 
 namespace Brasswick.UI;
 
-/// <summary>A fixed caption filled from the general text table by its number when its scene starts.</summary>
+/// <summary>A fixed caption filled from the general text table by its name when its scene starts.</summary>
 public sealed class TextStringSet : Label
 {
     readonly GameContext app;
     bool filled;
 
-    public TextStringSet(GameContext app, string name, int id, float fontSize = 40f) : base(name, "", fontSize)
+    public TextStringSet(GameContext app, string name, TextId id, float fontSize = 40f) : base(name, "", fontSize)
     {
         this.app = app;
         this.id = id;
@@ -17,7 +18,7 @@ public sealed class TextStringSet : Label
     }
 
     public readonly Label thisText;
-    public readonly int id;
+    public readonly TextId id;
 
     // Filled again when first shown, so a caption built before a language choice on the title screen
     // still comes up in the chosen language.
@@ -31,6 +32,6 @@ public sealed class TextStringSet : Label
     void Fill()
     {
         var table = app.Language.strArray;
-        thisText.Text = (uint)id < (uint)table.Length ? table[id] : "";
+        thisText.Text = (uint)id < (uint)table.Length ? table[(int)id] : "";
     }
 }

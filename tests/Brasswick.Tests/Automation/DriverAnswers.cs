@@ -46,6 +46,19 @@ public sealed class DriverAnswers
 
     public bool Shown(string path, int turn = 0) => Node(path, turn).GetProperty("shown").GetBoolean();
     public string? Text(string path, int turn = 0) => Node(path, turn).GetProperty("text").GetString();
-    /// <summary>The value of <c>get KEY</c>.</summary>
-    public int Get(string key) => this["get " + key].GetProperty("value").GetInt32();
+    public bool Interactable(string path, int turn = 0) => Node(path, turn).GetProperty("interactable").GetBoolean();
+
+    /// <summary>The value of <c>get KEY</c>: asked once when <paramref name="turn"/> is null, else read by its turn.</summary>
+    public JsonElement Value(string key, int? turn = null) => Once("get " + key, turn).GetProperty("value");
+    public int Get(string key, int? turn = null) => Value(key, turn).GetInt32();
+    public bool GetBool(string key, int? turn = null) => Value(key, turn).GetBoolean();
+    public string? GetString(string key, int? turn = null) => Value(key, turn).GetString();
+
+    /// <summary>The scene a bare <c>scene</c> answered, the same way.</summary>
+    public int Scene(int? turn = null) => Once("scene", turn).GetProperty("scene").GetInt32();
+
+    /// <summary>The error a command was refused with, or null when it was carried out.</summary>
+    public string? Error(string command) => this[command].TryGetProperty("error", out var e) ? e.GetString() : null;
+
+    JsonElement Once(string command, int? turn) => turn is int t ? At(command, t) : this[command];
 }

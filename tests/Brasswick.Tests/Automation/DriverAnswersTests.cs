@@ -30,4 +30,23 @@ public class DriverAnswersTests
 
         Assert.Throws<ArgumentException>(() => new DriverAnswers("get gold", [J("{}"), J("{}")]));
     }
+
+    [Fact]
+    public void Values_scenes_and_refusals_are_read_by_command_and_a_repeated_one_by_its_turn()
+    {
+        var a = new DriverAnswers("scene\nget S_BGM\nget name\ntap A\nget S_BGM\ndump B\nscene\nget nope",
+            [J("""{"scene":0}"""), J("""{"key":"S_BGM","value":true}"""), J("""{"key":"name","value":"기사"}"""),
+             J("""{"ok":true,"ignored":"not interactable"}"""), J("""{"key":"S_BGM","value":false}"""),
+             J("""{"nodes":[{"path":"B","shown":true,"interactable":false}]}"""), J("""{"scene":1}"""), J("""{"error":"unknown key 'nope'"}""")]);
+
+        Assert.Equal((true, false), (a.GetBool("S_BGM", 0), a.GetBool("S_BGM", 1)));
+        Assert.Equal("기사", a.GetString("name"));
+        Assert.Equal((0, 1), (a.Scene(0), a.Scene(1)));
+        Assert.False(a.Interactable("B"));
+        Assert.Null(a.Error("tap A"));
+        Assert.Equal("unknown key 'nope'", a.Error("get nope"));
+        // Without a turn a repeated command is an error, as with the indexer.
+        Assert.Throws<InvalidOperationException>(() => a.GetBool("S_BGM"));
+        Assert.Throws<InvalidOperationException>(() => a.Scene());
+    }
 }

@@ -20,16 +20,14 @@ public sealed class GameAppScriptTests : IDisposable
 
     public void Dispose() => Directory.Delete(dataDir, recursive: true);
 
-    (int Code, List<JsonElement> Answers) Run(string script)
+    (int Code, DriverAnswers Answers) Run(string script)
     {
         var output = new StringWriter();
         int code = new ScriptDriver(world, app, output).RunHeadless(new StringReader(script));
         var answers = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries)
             .Select(l => JsonDocument.Parse(l).RootElement.Clone()).ToList();
-        return (code, answers);
+        return (code, new DriverAnswers(script, answers));
     }
-
-    static string? FirstPath(JsonElement dump) => dump.GetProperty("nodes")[0].GetProperty("path").GetString();
 
     [Theory]
     [InlineData(0, "Loading")]
@@ -42,9 +40,9 @@ public sealed class GameAppScriptTests : IDisposable
         var (code, answers) = Run($"scene {slot}\ndump {root}\nscene");
 
         Assert.Equal(0, code);
-        Assert.Equal(slot, answers[0].GetProperty("scene").GetInt32());
-        Assert.Equal(root, FirstPath(answers[1]));
-        Assert.Equal(slot, answers[2].GetProperty("scene").GetInt32());
+        Assert.Equal(slot, answers[$"scene {slot}"].GetProperty("scene").GetInt32());
+        Assert.Equal(root, answers.Node(root).GetProperty("path").GetString());
+        Assert.Equal(slot, answers.Scene());
         Assert.Same(world.Find(root), world.Scenes.CurrentRoot);
     }
 
@@ -54,7 +52,7 @@ public sealed class GameAppScriptTests : IDisposable
         var (code, answers) = Run("scene 3\nwait 0\nscene\ndump Battle");
 
         Assert.Equal(0, code);
-        Assert.Equal(2, answers[2].GetProperty("scene").GetInt32());
+        Assert.Equal(2, answers.Scene());
         Assert.Null(world.Find("Relay"));
     }
 
@@ -66,18 +64,17 @@ public sealed class GameAppScriptTests : IDisposable
             "wait 2.1\ndump Loading/LoadText\ndump Loading/Bar\ntap Loading/Start\nwait 1.9\nscene\nget thisUserGoogleId\nget gold\nget no_such_key");
 
         Assert.Equal(2, code);
-        static JsonElement Node(JsonElement dump) => dump.GetProperty("nodes")[0];
-        Assert.Equal(0, answers[0].GetProperty("scene").GetInt32());
-        Assert.True(Node(answers[1]).GetProperty("shown").GetBoolean());
-        Assert.True(Node(answers[2]).GetProperty("shown").GetBoolean());
-        Assert.True(Node(answers[4]).GetProperty("shown").GetBoolean());
-        Assert.Equal("English", answers[6].GetProperty("value").GetString());
-        Assert.Equal("Load", Node(answers[8]).GetProperty("text").GetString());
-        Assert.Equal("Ready to Start", Node(answers[10]).GetProperty("text").GetString());
-        Assert.Equal(1.0, Node(answers[11]).GetProperty("value").GetDouble());
-        Assert.Equal(1, answers[14].GetProperty("scene").GetInt32());
-        Assert.Equal(32, answers[15].GetProperty("value").GetString()!.Length);
-        Assert.Equal(JsonValueKind.Number, answers[16].GetProperty("value").ValueKind);
-        Assert.Equal("unknown key 'no_such_key'", answers[^1].GetProperty("error").GetString());
+        Assert.Equal(0, answers.Scene(0));
+        Assert.True(answers.Shown("Loading/Terms"));
+        Assert.True(answers.Shown("Loading/Logo/KoreanLogo"));
+        Assert.True(answers.Shown("Loading/Language"));
+        Assert.Equal("English", answers.GetString("language"));
+        Assert.Equal("Load", answers.Text("Loading/LoadText", 0));
+        Assert.Equal("Ready to Start", answers.Text("Loading/LoadText", 1));
+        Assert.Equal(1.0, answers.Node("Loading/Bar").GetProperty("value").GetDouble());
+        Assert.Equal(1, answers.Scene(1));
+        Assert.Equal(32, answers.GetString("thisUserGoogleId")!.Length);
+        Assert.Equal(JsonValueKind.Number, answers.Value("gold").ValueKind);
+        Assert.Equal("unknown key 'no_such_key'", answers.Error("get no_such_key"));
     }
 }

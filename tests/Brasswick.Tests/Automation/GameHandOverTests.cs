@@ -40,12 +40,15 @@ public sealed class GameHandOverTests : IDisposable
         worker.Start();
         worker.Join();
         var app = built!;
+        // Building it elsewhere leaves this thread's game alone.
+        Assert.Same(decoy.Language, Brasswick.Text.Language.inst);
 
         app.MoveToThisThread();
         Assert.Same(app, GameApp.Current);
         Assert.Same(app.Data, DataController.inst);
         Assert.Same(app.Player, PlayerController.inst);
         Assert.Same(app.Images, ImageController.inst);
+        Assert.Same(app.Language, Brasswick.Text.Language.inst);
         Assert.Same(app.Sound, SoundController.inst);
         Assert.NotNull(Brasswick.Online.GPGSManager.inst);
         Assert.Equal(Brasswick.Rules.NumberNotation.Full, Brasswick.Rules.NumbToData.Notation);

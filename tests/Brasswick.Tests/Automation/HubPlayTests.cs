@@ -59,8 +59,6 @@ public sealed class HubPlayTests : IDisposable
     }
 
     static bool Shown(JsonElement dump) => dump.GetProperty("nodes")[0].GetProperty("shown").GetBoolean();
-    static string? Text(JsonElement dump) => dump.GetProperty("nodes")[0].GetProperty("text").GetString();
-    static int Value(JsonElement get) => get.GetProperty("value").GetInt32();
 
     [Fact]
     public void Ten_kills_open_the_boss_gate_and_beating_the_boss_moves_on_to_Blue_Bird()
@@ -69,37 +67,35 @@ public sealed class HubPlayTests : IDisposable
         Play("scene 1\ntap Hub/Main/Resources/Settings\nwait 0.3\ntap Hub/Content/Settings/Language/English\nwait 0.2");
         Restart();
 
-        var a = Play("scene 1\nwait 0.1\ndump Hub/Field/BossButton\n" + Hunt(30) +
+        var a = Answers("scene 1\nwait 0.1\ndump Hub/Field/BossButton\n" + Hunt(30) +
                      "get KillCount\ndump Hub/Field/Count\ndump Hub/Field/BossButton\ntap Hub/Field/BossButton\n" + Hunt(15) +
                      "get field\ndump Hub/Field/FieldName\ndump Hub/Field/DefeatPanel\ndump Hub/Field/Count");
 
-        var answers = a.Where(e => !e.TryGetProperty("ok", out _)).ToList();
-        Assert.False(Shown(answers[1]));
-        Assert.True(Value(answers[2]) >= 10);
-        Assert.Equal("10 / 10", Text(answers[3]));
-        Assert.True(Shown(answers[4]));
-        Assert.Equal(1, Value(answers[5]));
-        Assert.Equal("Blue Bird", Text(answers[6]));
-        Assert.False(Shown(answers[7]));
-        Assert.Equal("0 / 10", Text(answers[8]));
+        Assert.False(a.Shown("Hub/Field/BossButton", 0));
+        Assert.True(a.Get("KillCount") >= 10);
+        Assert.Equal("10 / 10", a.Text("Hub/Field/Count", 0));
+        Assert.True(a.Shown("Hub/Field/BossButton", 1));
+        Assert.Equal(1, a.Get("field"));
+        Assert.Equal("Blue Bird", a.Text("Hub/Field/FieldName"));
+        Assert.False(a.Shown("Hub/Field/DefeatPanel"));
+        Assert.Equal("0 / 10", a.Text("Hub/Field/Count", 1));
     }
 
     [Fact]
     public void Letting_the_15_seconds_run_out_shows_the_defeat_panel_and_continue_hunts_on_in_the_same_field()
     {
-        var a = Play("scene 1\n" + Hunt(30) + "tap Hub/Field/BossButton\nwait 10\ndump Hub/Field/DefeatPanel\nwait 9.5\n" +
+        var a = Answers("scene 1\n" + Hunt(30) + "tap Hub/Field/BossButton\nwait 10\ndump Hub/Field/DefeatPanel\nwait 9.5\n" +
                      "dump Hub/Field/DefeatPanel\ndump Hub/Field/BossTimer/Time\ntap Hub/Field/DefeatPanel/Continue\nwait 1\n" +
                      "dump Hub/Field/DefeatPanel\nget field\ndump Hub/Field/Count\n" + Hunt(5) + "dump Hub/Field/BossTimer");
 
-        var answers = a.Where(e => !e.TryGetProperty("ok", out _)).Skip(1).ToList();
-        Assert.False(Shown(answers[0]));
-        Assert.True(Shown(answers[1]));
-        Assert.Equal("00 : 00", Text(answers[2]));
-        Assert.False(Shown(answers[3]));
-        Assert.Equal(0, Value(answers[4]));
+        Assert.False(a.Shown("Hub/Field/DefeatPanel", 0));
+        Assert.True(a.Shown("Hub/Field/DefeatPanel", 1));
+        Assert.Equal("00 : 00", a.Text("Hub/Field/BossTimer/Time"));
+        Assert.False(a.Shown("Hub/Field/DefeatPanel", 2));
+        Assert.Equal(0, a.Get("field"));
         // Hunting on keeps the count at ten, and after a time-up the challenge still stands: the next kill calls the boss.
-        Assert.Equal("10 / 10", Text(answers[5]));
-        Assert.True(Shown(answers[6]));
+        Assert.Equal("10 / 10", a.Text("Hub/Field/Count"));
+        Assert.True(a.Shown("Hub/Field/BossTimer"));
     }
 
     [Fact]
@@ -109,15 +105,15 @@ public sealed class HubPlayTests : IDisposable
         int iron = app.Data.iron, ruby = app.Data.ruby, points = app.Player.statPoint;
 
         app.Player.GetExp(app.Player.maxExp);
-        var a = Play("wait 0.6\ndump Hub/Main/Profile/Level\ndump Hub/Main/Resources/Iron\ndump Hub/Main/Resources/Ruby\ndump Hub/Overlay/LevelUp");
+        var a = Answers("wait 0.6\ndump Hub/Main/Profile/Level\ndump Hub/Main/Resources/Iron\ndump Hub/Main/Resources/Ruby\ndump Hub/Overlay/LevelUp");
 
-        Assert.Equal("lv. 2", Text(a[1]));
+        Assert.Equal("lv. 2", a.Text("Hub/Main/Profile/Level"));
         Assert.Equal(iron + 5, app.Data.iron);
         Assert.Equal(ruby + 5, app.Data.ruby);
-        Assert.Equal($"<b>{iron + 5}</b>", Text(a[2]));
-        Assert.Equal($"<b>{ruby + 5}</b>", Text(a[3]));
+        Assert.Equal($"<b>{iron + 5}</b>", a.Text("Hub/Main/Resources/Iron"));
+        Assert.Equal($"<b>{ruby + 5}</b>", a.Text("Hub/Main/Resources/Ruby"));
         Assert.True(app.Player.statPoint > points);
-        Assert.True(Shown(a[4]));
+        Assert.True(a.Shown("Hub/Overlay/LevelUp"));
     }
 
     [Fact]
@@ -166,10 +162,10 @@ public sealed class HubPlayTests : IDisposable
         Play("scene 1\ntap Hub/Main/Resources/Settings\nwait 0.3\ntap Hub/Content/Settings/Shake\nwait 0.2");
         Restart();
 
-        var a = Play("scene 1\ntap Hub/Main/Resources/Settings\nwait 0.3\nget S_Shake\nget S_BGM");
+        var a = Answers("scene 1\ntap Hub/Main/Resources/Settings\nwait 0.3\nget S_Shake\nget S_BGM");
 
-        Assert.False(a[3].GetProperty("value").GetBoolean());
-        Assert.True(a[4].GetProperty("value").GetBoolean());
+        Assert.False(a.GetBool("S_Shake"));
+        Assert.True(a.GetBool("S_BGM"));
         Assert.False((world.Find("Hub/Content/Settings/Shake") as Toggle)!.IsOn);
     }
 
@@ -199,14 +195,13 @@ public sealed class HubPlayTests : IDisposable
     public void Escape_in_the_hell_scene_goes_home_and_in_the_ladder_only_once_the_fight_is_over()
     {
         Seed(f => f.Save("viewTutorial", true));
-        var hell = Play("scene 4\nwait 0.2\nkey back\nkey back\nwait 2.2\nscene");
-        Assert.Equal(1, hell[^1].GetProperty("scene").GetInt32());
+        var hell = Answers("scene 4\nwait 0.2\nkey back\nkey back\nwait 2.2\nscene");
+        Assert.Equal(1, hell.Scene());
 
-        var ladder = Play("scene 2\nwait 1\nkey back\nwait 2.5\nscene\nwait 25\ndump Battle/Overlay/FailPanel\nkey back\nwait 2.2\nscene");
-        var scenes = ladder.Where(e => e.TryGetProperty("scene", out _)).Select(e => e.GetProperty("scene").GetInt32()).ToList();
-        Assert.Equal(2, scenes[^2]);
-        Assert.True(Shown(ladder.Single(e => e.TryGetProperty("nodes", out _))));
-        Assert.Equal(1, scenes[^1]);
+        var ladder = Answers("scene 2\nwait 1\nkey back\nwait 2.5\nscene\nwait 25\ndump Battle/Overlay/FailPanel\nkey back\nwait 2.2\nscene");
+        Assert.Equal(2, ladder.Scene(0));
+        Assert.True(ladder.Shown("Battle/Overlay/FailPanel"));
+        Assert.Equal(1, ladder.Scene(1));
     }
 
     /// <summary>Writes into the save file between two runs, as a long-played save would hold it.</summary>
@@ -241,28 +236,28 @@ public sealed class HubPlayTests : IDisposable
             f.Save("viewTutorial", true);
         });
         const string page = "Hub/Content/CharacterPanel/Equipment/";
-        var a = Play("scene 1\nwait 0.1\ntap Hub/Main/Menu/Character\nwait 0.3\ntap Hub/Content/CharacterPanel/EquipTab\nwait 0.2\n" +
+        var a = Answers("scene 1\nwait 0.1\ntap Hub/Main/Menu/Character\nwait 0.3\ntap Hub/Content/CharacterPanel/EquipTab\nwait 0.2\n" +
                      $"dump Hub/Field/Knight/Figure/Hip/Torso/Arm0/Elbow0/Hand0/weapon\ntap {page}Inven0\nwait 0.2\ndump Hub/Content/ItemPopup/Rank\n" +
                      "tap Hub/Content/ItemPopup/Equip\nwait 0.2\ndump Hub/Content/ItemPopup\n" +
                      $"dump Hub/Field/Knight/Figure/Hip/Torso/Arm0/Elbow0/Hand0/weapon\ntap {page}Equip0\nwait 0.2\ntap Hub/Content/ItemPopup/Upgrade\nwait 0.2\n" +
                      $"dump {page}Equip0/Level\ntap Hub/Content/ItemPopup/Close\ntap {page}Inven1\nwait 0.2\ntap Hub/Content/ItemPopup/Delete\nwait 0.2\n" +
                      $"dump Hub/Content/DeletePopup/Iron\ntap Hub/Content/DeletePopup/Ok\ntap {page}Inven12\nwait 0.2\ntap Hub/Content/LockPopup/Buy\nwait 0.2\n" +
                      "get 5Inven_isPurchased\nget ruby\nget iron");
-        var answers = a.Where(e => !e.TryGetProperty("ok", out _)).Skip(1).ToList();
+        const string weapon = "Hub/Field/Knight/Figure/Hip/Torso/Arm0/Elbow0/Hand0/weapon";
 
-        Assert.False(Shown(answers[0]));
-        Assert.Equal("A", Text(answers[1]));
-        Assert.False(Shown(answers[2]));
-        Assert.True(Shown(answers[3]));
+        Assert.False(a.Shown(weapon, 0));
+        Assert.Equal("A", a.Text("Hub/Content/ItemPopup/Rank"));
+        Assert.False(a.Shown("Hub/Content/ItemPopup"));
+        Assert.True(a.Shown(weapon, 1));
         // The knight's attack took the sword's 700, and one upgrade made it 770 at level 1.
-        Assert.Equal("+1", Text(answers[4]));
+        Assert.Equal("+1", a.Text(page + "Equip0/Level"));
         Assert.Equal(770, app.Player.itemAt);
         Assert.Equal(105, app.Player.weaponId);
-        Assert.Equal("+4", Text(answers[5]));
-        Assert.True(answers[6].GetProperty("value").GetBoolean());
+        Assert.Equal("+4", a.Text("Hub/Content/DeletePopup/Iron"));
+        Assert.True(a.GetBool("5Inven_isPurchased"));
         // Dismantling the C helmet paid 2 rubies, the slot cost 100.
-        Assert.Equal(2, Value(answers[7]));
-        Assert.Equal(2 + 4, Value(answers[8]));
+        Assert.Equal(2, a.Get("ruby"));
+        Assert.Equal(2 + 4, a.Get("iron"));
     }
 
     [Fact]
@@ -304,16 +299,15 @@ public sealed class HubPlayTests : IDisposable
         });
         const string page = "Hub/Content/CharacterPanel/Equipment/";
         string ticks = string.Concat(Enumerable.Range(0, 5).Select(i => $"tap Hub/Content/FusionPanel/God{i}\n"));
-        var a = Play($"scene 1\nwait 0.1\ntap Hub/Main/Menu/Character\nwait 0.3\ntap Hub/Content/CharacterPanel/EquipTab\nwait 0.2\ntap {page}GodItem\nwait 0.2\n" +
+        var a = Answers($"scene 1\nwait 0.1\ntap Hub/Main/Menu/Character\nwait 0.3\ntap Hub/Content/CharacterPanel/EquipTab\nwait 0.2\ntap {page}GodItem\nwait 0.2\n" +
                      ticks + "dump Hub/Content/FusionPanel/Count\ntap Hub/Content/FusionPanel/Fuse\nwait 3.2\n" +
                      "dump Hub/Content/FusionResult\ndump Hub/Content/FusionResult/Frame/Item/Rank\nget 0Inven_rank\nget invenEmptyCount");
-        var answers = a.Where(e => !e.TryGetProperty("ok", out _)).Skip(1).ToList();
 
-        Assert.Equal("5/5", Text(answers[0]));
-        Assert.True(Shown(answers[1]));
-        Assert.Equal("God", Text(answers[2]));
-        Assert.Equal("God", answers[3].GetProperty("value").GetString());
-        Assert.Equal(4, Value(answers[4]));
+        Assert.Equal("5/5", a.Text("Hub/Content/FusionPanel/Count"));
+        Assert.True(a.Shown("Hub/Content/FusionResult"));
+        Assert.Equal("God", a.Text("Hub/Content/FusionResult/Frame/Item/Rank"));
+        Assert.Equal("God", a.GetString("0Inven_rank"));
+        Assert.Equal(4, a.Get("invenEmptyCount"));
     }
 
     [Fact]
@@ -326,15 +320,14 @@ public sealed class HubPlayTests : IDisposable
             f.Save("viewTutorial", true);
         });
         const string skins = "Hub/Content/CharacterPanel/Skins/";
-        var a = Play($"scene 1\nwait 0.1\ntap Hub/Main/Menu/Character\nwait 0.3\ntap Hub/Content/CharacterPanel/SkinTab\nwait 0.2\n" +
+        var a = Answers($"scene 1\nwait 0.1\ntap Hub/Main/Menu/Character\nwait 0.3\ntap Hub/Content/CharacterPanel/SkinTab\nwait 0.2\n" +
                      $"tap {skins}Skin1\nwait 0.2\ntap Hub/Content/SkinPopup/Buy\nwait 1.2\ntap {skins}Skin2\nwait 0.2\ntap Hub/Content/SkinPopup/Buy\nwait 0.5\n" +
                      $"get buySkinCount\nwait 0.7\ndump {skins}Skin2/Lock\ntap {skins}Skin2\nwait 0.2\nget CS");
-        var answers = a.Where(e => !e.TryGetProperty("ok", out _)).Skip(1).ToList();
 
-        Assert.Equal(3, Value(answers[0]));
+        Assert.Equal(3, a.Get("buySkinCount"));
         Assert.Equal(500, app.Player.skinAt);
-        Assert.False(Shown(answers[1]));
-        Assert.Equal(2, Value(answers[2]));
+        Assert.False(a.Shown(skins + "Skin2/Lock"));
+        Assert.Equal(2, a.Get("CS"));
     }
 
     [Fact]
@@ -375,20 +368,19 @@ public sealed class HubPlayTests : IDisposable
             f.Save("viewTutorial", true);
         });
         const string pages = "Hub/Content/SkillPanel/Pages/";
-        var a = Play($"scene 1\nwait 0.1\ntap Hub/Main/Menu/Skill\nwait 0.3\ntap {pages}SkillPage0\ntap Hub/Content/SkillPanel/Upgrade\n" +
+        var a = Answers($"scene 1\nwait 0.1\ntap Hub/Main/Menu/Skill\nwait 0.3\ntap {pages}SkillPage0\ntap Hub/Content/SkillPanel/Upgrade\n" +
                      $"dump {pages}SkillPage0/Level\ntap Hub/Content/SkillPanel/Equip\ntap Hub/Content/SkillPanel/Slots/SkillSlot0\n" +
                      $"tap {pages}SkillPage1\ntap Hub/Content/SkillPanel/Sell\ndump Hub/Content/SkillSellPopup/Gold\ntap Hub/Content/SkillSellPopup/Ok\n" +
                      $"tap {pages}SkillPage17\nwait 0.1\ntap Hub/Content/SkillLockPopup/Buy\nwait 0.1\n" +
                      "get 0SkillSlot_numb\nget 10Skill_isPurchased\nget ruby");
-        var answers = a.Where(e => !e.TryGetProperty("ok", out _)).Skip(1).ToList();
 
-        Assert.Equal("+1", Text(answers[0]));
-        Assert.Equal("+<b>600</b>", Text(answers[1]));
-        Assert.Equal(2, Value(answers[2]));
+        Assert.Equal("+1", a.Text(pages + "SkillPage0/Level"));
+        Assert.Equal("+<b>600</b>", a.Text("Hub/Content/SkillSellPopup/Gold"));
+        Assert.Equal(2, a.Get("0SkillSlot_numb"));
         // Tapping locked page 17 opened page 10, the first locked one, for 100 rubies.
-        Assert.True(answers[3].GetProperty("value").GetBoolean());
+        Assert.True(a.GetBool("10Skill_isPurchased"));
         Assert.False((app.World.Find("Hub/Content/SkillPanel/Pages/SkillPage17") as SkillButton)!.isPurchased);
-        Assert.Equal(50, Value(answers[4]));
+        Assert.Equal(50, a.Get("ruby"));
         // The passive "Weapon Upgrade" on page 20 adds its attack.
         Assert.Equal(100, app.Player.skillAt);
     }
@@ -403,10 +395,10 @@ public sealed class HubPlayTests : IDisposable
             f.Save("playerWiz", 900);
             f.Save("viewTutorial", true);
         });
-        var found = Play("scene 1\nwait 0.1\n" + Hunt(120) + "get KillCount");
+        var found = Answers("scene 1\nwait 0.1\n" + Hunt(120) + "get KillCount");
         int pages = app.Services.Skills is SkillController book
             ? book.activeSkills.Concat(book.passiveSkills).Count(p => p.numb >= 0) : 0;
-        Assert.True(pages > 0, $"no skill in {Value(found[^1])} kills");
+        Assert.True(pages > 0, $"no skill in {found.Get("KillCount")} kills");
 
         Seed(f =>
         {
@@ -420,12 +412,11 @@ public sealed class HubPlayTests : IDisposable
             $"tap {book2}Pages/SkillPage1\ntap {book2}Equip\ntap {book2}Slots/SkillSlot1\ntap {book2}Close\nwait 0.3\n" +
             "dump Hub/Field/SkillEffectController/Skill2\ndump Hub/Field/SkillEffectController/Skill5\n");
         for (int i = 0; i < 480; i++) script.Append("tap Hub/Field/Tap\nwait 0.25\ndump Hub/Field/SkillEffect2\ndump Hub/Field/SkillEffect5\n");
-        var a = Play(script.ToString());
-        var dumps = a.Where(e => e.TryGetProperty("nodes", out _)).ToList();
+        var a = Answers(script.ToString());
 
-        Assert.True(Shown(dumps[0]) && Shown(dumps[1]));
-        Assert.Contains(dumps.Skip(2), d => Shown(d) && d.GetProperty("nodes")[0].GetProperty("path").GetString()!.EndsWith("SkillEffect2"));
-        Assert.Contains(dumps.Skip(2), d => Shown(d) && d.GetProperty("nodes")[0].GetProperty("path").GetString()!.EndsWith("SkillEffect5"));
+        Assert.True(a.Shown("Hub/Field/SkillEffectController/Skill2") && a.Shown("Hub/Field/SkillEffectController/Skill5"));
+        Assert.Contains(a.All("dump Hub/Field/SkillEffect2"), Shown);
+        Assert.Contains(a.All("dump Hub/Field/SkillEffect5"), Shown);
     }
 
     [Fact]
@@ -437,16 +428,15 @@ public sealed class HubPlayTests : IDisposable
             f.Save("field", 3);
             f.Save("viewTutorial", true);
         });
-        var a = Play("scene 1\nwait 0.2\ntap Hub/Field/FieldList\nwait 0.4\ntap Hub/Content/FieldPanel/List0/Content/Field0/Select\nwait 2.2\n" +
+        var a = Answers("scene 1\nwait 0.2\ntap Hub/Field/FieldList\nwait 0.4\ntap Hub/Content/FieldPanel/List0/Content/Field0/Select\nwait 2.2\n" +
                      "get field\ndump Hub/Field/FieldName\ndump Hub/Field/BossButton\ntap Hub/Field/BossButton\nwait 2.3\nget field\ndump Hub/Field/BossButton");
-        var answers = a.Where(e => !e.TryGetProperty("ok", out _)).Skip(1).ToList();
 
-        Assert.Equal(0, Value(answers[0]));
-        Assert.Equal(app.Language.fieldArr[0], Text(answers[1]));
+        Assert.Equal(0, a.Get("field", 0));
+        Assert.Equal(app.Language.fieldArr[0], a.Text("Hub/Field/FieldName"));
         // In return mode the boss button stands ready: it leads back to the highest field.
-        Assert.True(Shown(answers[2]));
-        Assert.Equal(3, Value(answers[3]));
-        Assert.False(Shown(answers[4]));
+        Assert.True(a.Shown("Hub/Field/BossButton", 0));
+        Assert.Equal(3, a.Get("field", 1));
+        Assert.False(a.Shown("Hub/Field/BossButton", 1));
     }
 
     [Fact]
@@ -462,12 +452,11 @@ public sealed class HubPlayTests : IDisposable
         Assert.True(chest.IsShown, "no chest in " + app.Data.KillCount + " kills");
         int gold = app.Data.gold;
 
-        var a = Play(string.Concat(Enumerable.Repeat("tap Hub/Field/Chest\n", 9)) + "dump Hub/Field/Chest\ntap Hub/Field/Chest\nwait 0.1\ndump Hub/Field/Chest\nget C_ChestFive");
-        var answers = a.Where(e => !e.TryGetProperty("ok", out _)).ToList();
+        var a = Answers(string.Concat(Enumerable.Repeat("tap Hub/Field/Chest\n", 9)) + "dump Hub/Field/Chest\ntap Hub/Field/Chest\nwait 0.1\ndump Hub/Field/Chest\nget C_ChestFive");
 
-        Assert.True(Shown(answers[0]));
-        Assert.False(Shown(answers[1]));
-        Assert.Equal(1, Value(answers[2]));
+        Assert.True(a.Shown("Hub/Field/Chest", 0));
+        Assert.False(a.Shown("Hub/Field/Chest", 1));
+        Assert.Equal(1, a.Get("C_ChestFive"));
         Assert.True(app.Data.gold >= gold + app.Player.level * 1000);
     }
 
@@ -479,13 +468,11 @@ public sealed class HubPlayTests : IDisposable
             f.Save("0pet_level", 2);
             f.Save("viewTutorial", true);
         });
-        var a = Play("scene 1\nwait 0.1\ntap Hub/Main/Menu/Hell\nwait 1\nscene\nwait 1\nscene\ndump Hell/Knight\ndump Hell/Pet0\n" +
+        var a = Answers("scene 1\nwait 0.1\ntap Hub/Main/Menu/Hell\nwait 1\nscene\nwait 1\nscene\ndump Hell/Knight\ndump Hell/Pet0\n" +
                      "tap Hell/Back\nwait 1\nscene\nwait 1\nscene");
-        var scenes = a.Where(e => e.TryGetProperty("scene", out _)).Select(e => e.GetProperty("scene").GetInt32()).ToList();
-        var dumps = a.Where(e => e.TryGetProperty("nodes", out _)).ToList();
 
-        Assert.Equal([1, 1, 4, 4, 1], scenes);
-        Assert.True(Shown(dumps[0]) && Shown(dumps[1]));
+        Assert.Equal([1, 1, 4, 4, 1], new[] { a["scene 1"].GetProperty("scene").GetInt32(), a.Scene(0), a.Scene(1), a.Scene(2), a.Scene(3) });
+        Assert.True(a.Shown("Hell/Knight") && a.Shown("Hell/Pet0"));
     }
 
     [Fact]
@@ -498,21 +485,20 @@ public sealed class HubPlayTests : IDisposable
         });
         int iron = app.Data.iron, ruby = app.Data.ruby, stat = app.Player.statPoint;
         var taps = string.Concat(Enumerable.Repeat("tap Battle/Arena/Tap\nwait 0.05\n", 40));
-        var a = Play("scene 1\nwait 0.1\ntap Hub/Main/Menu/Battle\nwait 0.5\ntap Hub/Content/BattlePanel/List/Content/Stage0/Face\nwait 2\nscene\n" +
+        var a = Answers("scene 1\nwait 0.1\ntap Hub/Main/Menu/Battle\nwait 0.5\ntap Hub/Content/BattlePanel/List/Content/Stage0/Face\nwait 2\nscene\n" +
                      "wait 2.1\n" + taps + "wait 1.1\ndump Battle/Overlay/WinPanel\nget ticket\nget 0battleClear\n" +
                      "tap Battle/Overlay/WinPanel/Box/GoRe\nwait 1.9\nscene\ndump Battle/Hud/Stage\nwait 23\n" +
                      "dump Battle/Overlay/FailPanel\nget ticket\ntap Battle/Overlay/FailPanel/Box/GoMain\nwait 2\nscene");
-        var answers = a.Where(e => !e.TryGetProperty("ok", out _)).Skip(1).ToList();
-        Assert.Equal(2, answers[0].GetProperty("scene").GetInt32());
-        Assert.True(Shown(answers[1]));
-        Assert.Equal(2, Value(answers[2]));
-        Assert.True(answers[3].GetProperty("value").GetBoolean());
+        Assert.Equal(2, a.Scene(0));
+        Assert.True(a.Shown("Battle/Overlay/WinPanel"));
+        Assert.Equal(2, a.Get("ticket", 0));
+        Assert.True(a.GetBool("0battleClear"));
         Assert.Equal((iron + 20, ruby + 5, stat + 10), (app.Data.iron, app.Data.ruby, app.Player.statPoint));
-        Assert.Equal(2, answers[4].GetProperty("scene").GetInt32());
-        Assert.EndsWith(" 2", Text(answers[5]));
-        Assert.True(Shown(answers[6]));
-        Assert.Equal(2, Value(answers[7]));
-        Assert.Equal(1, answers[8].GetProperty("scene").GetInt32());
+        Assert.Equal(2, a.Scene(1));
+        Assert.EndsWith(" 2", a.Text("Battle/Hud/Stage"));
+        Assert.True(a.Shown("Battle/Overlay/FailPanel"));
+        Assert.Equal(2, a.Get("ticket", 1));
+        Assert.Equal(1, a.Scene(2));
     }
 
     [Fact]
@@ -520,21 +506,20 @@ public sealed class HubPlayTests : IDisposable
     {
         const string settings = "Hub/Content/Settings", ask = "Hub/Content/SaveLoad/LoadAsk";
         string tour = string.Concat(Enumerable.Repeat("tap Hub/Overlay/Tutorial/Next\nwait 0.2\n", 4));
-        var a = Play("scene\ntap Loading/Terms/Card/Agree\nwait 0.1\ntap Loading/Language/Card/English\nwait 2.5\ntap Loading/Start\nwait 2\nscene\n" +
+        var a = Answers("scene\ntap Loading/Terms/Card/Agree\nwait 0.1\ntap Loading/Language/Card/English\nwait 2.5\ntap Loading/Start\nwait 2\nscene\n" +
                      tour + "tap Hub/Main/Resources/Settings\nwait 0.5\n" +
                      $"tap {settings}/SaveData/CloudSave\nwait 0.3\nget S_BGM\ntap {settings}/Music\nwait 0.1\nget S_BGM\n" +
                      $"tap {settings}/SaveData/CloudLoad\nwait 0.3\ndump {ask}\ntap {ask}/Card/Load\nwait 2.5");
-        var answers = a.Where(e => !e.TryGetProperty("ok", out _)).ToList();
-        Assert.Equal(0, answers[0].GetProperty("scene").GetInt32());
-        Assert.Equal(1, answers[1].GetProperty("scene").GetInt32());
-        Assert.True(answers[2].GetProperty("value").GetBoolean());
-        Assert.False(answers[3].GetProperty("value").GetBoolean());
-        Assert.True(Shown(answers[4]));
+        Assert.Equal(0, a.Scene(0));
+        Assert.Equal(1, a.Scene(1));
+        Assert.True(a.GetBool("S_BGM", 0));
+        Assert.False(a.GetBool("S_BGM", 1));
+        Assert.True(a.Shown(ask));
         // The load ends the game; the next start plays the saved one.
         Assert.True(((HeadlessPlatform)app.Platform).QuitRequested);
         Restart();
-        var after = Play("get S_BGM");
-        Assert.True(after[0].GetProperty("value").GetBoolean());
+        var after = Answers("get S_BGM");
+        Assert.True(after.GetBool("S_BGM"));
     }
 
     [Fact]
@@ -548,19 +533,18 @@ public sealed class HubPlayTests : IDisposable
         const string tracks = "Hub/Content/AwardPanel/Tracks/Content/";
         var takes = string.Concat(Enumerable.Range(0, 6).Select(i => $"tap {tracks}Award{i}/Get\nwait 0.2\n"));
         int gold = app.Data.gold;
-        var a = Play("scene 1\nwait 0.2\ntap Hub/Field/AwardButton\nwait 0.5\n" + takes +
+        var a = Answers("scene 1\nwait 0.2\ntap Hub/Field/AwardButton\nwait 0.5\n" + takes +
                      "get 0Inven_kind\nget levelAwardGet5\ntap Hub/Content/AwardPanel/Close\nwait 0.5\n" +
                      // Hunt to the gate, challenge the boss without tapping, lose on time, revive.
                      Hunt(30) + "tap Hub/Field/BossButton\nwait 20\ndump Hub/Field/DefeatPanel\n" +
                      "tap Hub/Field/DefeatPanel/Revive\nwait 0.5\ndump Hub/Field/DefeatPanel\ndump Hub/Field/BossTimer\ndump Hub/Field/DefeatPanel/Revive");
-        var answers = a.Where(e => !e.TryGetProperty("ok", out _)).Skip(1).ToList();
-        Assert.Equal("weapon", answers[0].GetProperty("value").GetString());
-        Assert.True(answers[1].GetProperty("value").GetBoolean());
+        Assert.Equal("weapon", a.GetString("0Inven_kind"));
+        Assert.True(a.GetBool("levelAwardGet5"));
         Assert.True(app.Data.gold >= gold + 2_000);
-        Assert.True(Shown(answers[2]));
+        Assert.True(a.Shown("Hub/Field/DefeatPanel", 0));
         // The revive fights the boss again at once, and its button rests for two minutes.
-        Assert.False(Shown(answers[3]));
-        Assert.True(Shown(answers[4]));
-        Assert.False(answers[5].GetProperty("nodes")[0].GetProperty("interactable").GetBoolean());
+        Assert.False(a.Shown("Hub/Field/DefeatPanel", 1));
+        Assert.True(a.Shown("Hub/Field/BossTimer"));
+        Assert.False(a.Interactable("Hub/Field/DefeatPanel/Revive"));
     }
 }

@@ -84,6 +84,13 @@ public class ScriptDriverTests
         return (code, lines);
     }
 
+    /// <summary>Runs the script and gives its answers by command, for tests about what an answer says rather than where it comes.</summary>
+    (int Code, DriverAnswers Answers) RunByCommand(string script)
+    {
+        var (code, lines) = Run(script);
+        return (code, new DriverAnswers(script, lines.Select(l => JsonDocument.Parse(l).RootElement.Clone()).ToList()));
+    }
+
     [Fact]
     public void A_script_answers_each_command_on_its_own_line_and_stops_at_quit()
     {
@@ -129,9 +136,8 @@ public class ScriptDriverTests
     [Fact]
     public void Dump_lists_the_node_and_everything_under_it_with_each_field()
     {
-        var (_, lines) = Run("scene 1\ndump Hub/Menu");
-        using var doc = JsonDocument.Parse(lines[^1]);
-        var nodes = doc.RootElement.GetProperty("nodes").EnumerateArray().ToDictionary(n => n.GetProperty("path").GetString()!, n => n.GetRawText());
+        var (_, a) = RunByCommand("scene 1\ndump Hub/Menu");
+        var nodes = a["dump Hub/Menu"].GetProperty("nodes").EnumerateArray().ToDictionary(n => n.GetProperty("path").GetString()!, n => n.GetRawText());
 
         // path -> the whole object, fields in their fixed order
         string Entry(string path, string kind, bool shown, bool interactable, string text, string value, string colour) =>
@@ -146,12 +152,11 @@ public class ScriptDriverTests
         Assert.Contains("Hub/Menu/Name/Placeholder", nodes.Keys);
         Assert.DoesNotContain(nodes.Keys, p => !p.StartsWith("Hub/Menu", StringComparison.Ordinal));
 
-        (_, lines) = Run("dump Hub/Resources\ndump Hub/List\ndump");
-        Assert.Contains(Entry("Hub/Resources/Gold", "Label", true, false, "\"<b>500</b>\"", "null", "#ffd040"), lines[0]);
-        Assert.Contains(Entry("Hub/Resources/Bar", "Image", true, false, "null", "0.5", "#0a141e80"), lines[0]);
-        Assert.Contains(Entry("Hub/List", "ScrollView", true, true, "null", "1", "#ffffff"), lines[1]);
-        using var all = JsonDocument.Parse(lines[2]);
-        Assert.Equal("Hub", all.RootElement.GetProperty("nodes")[0].GetProperty("path").GetString());
+        (_, a) = RunByCommand("dump Hub/Resources\ndump Hub/List\ndump");
+        Assert.Contains(Entry("Hub/Resources/Gold", "Label", true, false, "\"<b>500</b>\"", "null", "#ffd040"), a["dump Hub/Resources"].GetRawText());
+        Assert.Contains(Entry("Hub/Resources/Bar", "Image", true, false, "null", "0.5", "#0a141e80"), a["dump Hub/Resources"].GetRawText());
+        Assert.Contains(Entry("Hub/List", "ScrollView", true, true, "null", "1", "#ffffff"), a["dump Hub/List"].GetRawText());
+        Assert.Equal("Hub", a["dump"].GetProperty("nodes")[0].GetProperty("path").GetString());
     }
 
     [Fact]
@@ -174,7 +179,7 @@ public class ScriptDriverTests
     [Fact]
     public void Press_release_type_and_taps_on_disabled_widgets_act_as_a_player_would()
     {
-        var (code, lines) = Run("""
+        var (code, a) = RunByCommand("""
             scene 1
             press Hub/Menu/Hold
             wait 0.5
@@ -186,11 +191,11 @@ public class ScriptDriverTests
             """);
 
         Assert.Equal(0, code);
-        Assert.Equal("{\"ok\":true,\"ignored\":\"not interactable\"}", lines[4]);
+        Assert.Equal("{\"ok\":true,\"ignored\":\"not interactable\"}", a["tap Hub/Menu/Locked"].GetRawText());
         Assert.Equal(["hold pressed", "hold released", "hold clicked", "edited Sir Gala"], log);
         Assert.Equal("Sir Gala", ((InputField)world.Find("Hub/Menu/Name")!).Text);
         Assert.True(((Toggle)world.Find("Hub/Menu/Sound")!).IsOn);
-        Assert.Contains("\"value\":true", lines[^1]);
+        Assert.Contains("\"value\":true", a["dump Hub/Menu/Sound"].GetRawText());
     }
 
     [Theory]

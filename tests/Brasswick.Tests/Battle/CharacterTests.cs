@@ -25,6 +25,19 @@ public class CharacterTests
     }
 
     [Fact]
+    public void The_knights_numbers_reach_the_fields_feedback_once_however_often_the_hunt_starts()
+    {
+        using var f = new FieldFixture();
+        f.Battle.StartBattle(f.Knight);
+        f.App.Data.S_Damage = true;
+        f.Knight.SetCharacterAbility(10, 100, 0, 0, 0);
+        f.Knight.Hit(7);
+        f.Knight.Immotal();
+        f.Knight.Hit(7);
+        Assert.Equal([("7", 0), ("0", 1)], f.Feedback.Numbers);
+    }
+
+    [Fact]
     public void A_hit_for_exactly_the_hit_points_kills_and_the_defeat_is_confirmed_a_second_later()
     {
         using var f = new FieldFixture();

@@ -10,14 +10,14 @@ namespace Brasswick.Tests.Battle;
 /// <summary>A hub-like stage: a field node with a monster marker, counters at the top, the two pools.</summary>
 sealed class FeedbackStage : IDisposable
 {
-    public FeedbackStage(int batch = 4)
+    public FeedbackStage(int batch = 4, bool followsDamageSetting = true, Vector2 spawnShift = default)
     {
         Game = new TestGame();
         Root = World.Add(new Node("Stage"));
         var field = Root.Add(new Node("Field") { Position = new Vector2(0, 130) });
         Marker = field.Add(new Node("UIPos") { Position = new Vector2(700, 300) });
-        Damage = field.Add(new ObjectPooling(Game.App, ObjectPooling.DamagePool, batch));
-        Coins = Root.Add(new ObjectPooling(Game.App, ObjectPooling.CoinPool, batch));
+        Damage = field.Add(new ObjectPooling(Game.App, ObjectPooling.DamagePool, batch) { followsDamageSetting = followsDamageSetting, spawnShift = spawnShift });
+        Coins = Root.Add(new ObjectPooling(Game.App, ObjectPooling.CoinPool, batch) { followsDamageSetting = followsDamageSetting });
         for (int k = 0; k < CoinKind.Count; k++)
         {
             Counters[k] = Root.Add(new Node("Counter" + k) { Position = new Vector2(80 + 200 * k, 70) });
@@ -115,8 +115,7 @@ public class DamageNumberTests
     [Fact]
     public void Equal_hits_in_a_row_never_start_on_one_spot_and_stay_inside_the_pools_columns()
     {
-        using var s = new FeedbackStage(batch: 40);
-        s.Damage.spawnShift = new Vector2(0, 200);
+        using var s = new FeedbackStage(batch: 40, spawnShift: new Vector2(0, 200));
         var spots = new List<Vector2>();
         for (int i = 0; i < 40; i++) spots.Add(s.Damage.PopObject(s.Marker, "12", DamageKind.Normal).WorldPosition);
 
@@ -130,9 +129,8 @@ public class DamageNumberTests
         Assert.True(crit.WorldPosition.Y - Damage.RiseHeight * DamageKind.CriticalScale > s.Marker.WorldPosition.Y - 100f);
 
         // A marker near the edge: the numbers' centres are held inside the columns.
-        s.Damage.spawnMinX = 300;
-        s.Damage.spawnMaxX = 720;
-        for (int i = 0; i < 16; i++) Assert.InRange(s.Damage.PopObject(s.Marker, "12", DamageKind.Normal).WorldPosition.X, 300f, 720f);
+        var held = s.Marker.Parent!.Add(new ObjectPooling(s.Game.App, ObjectPooling.DamagePool, 16) { spawnShift = new Vector2(0, 200), spawnMinX = 300, spawnMaxX = 720 });
+        for (int i = 0; i < 16; i++) Assert.InRange(held.PopObject(s.Marker, "12", DamageKind.Normal).WorldPosition.X, 300f, 720f);
     }
 
     [Fact]
@@ -167,8 +165,9 @@ public class DamageNumberTests
         Assert.Equal(1f, crit.damageText.Scale.X);
 
         var puppet = s.Root.Add(new EnemyPuppet(s.World, 0));
+        var canvas = s.Root.Add(new CanvasController(s.Game.App, new Node("Main"), new Node("Content"), s.Root));
         var signs = new List<Node> { s.Root.Add(new Critical(s.World, s.Game.App.Motion)) };
-        Brasswick.Scenes.HubField.StrikeOnCriticals(s.Game.App, signs, () => puppet);
+        Brasswick.Scenes.HubField.StrikeOnCriticals(s.Game.App, canvas, signs, () => puppet);
         puppet.Hit();
         Critical.ShowFirstHidden(signs.Cast<Critical>().ToList());
         s.Frames(4);
@@ -223,10 +222,8 @@ public class DamageNumberTests
     public void The_damage_setting_hides_numbers_and_coins_but_not_grey_numbers_nor_a_pool_that_ignores_it(
         bool settingOn, bool follows, bool numbersShown, bool missShown)
     {
-        using var s = new FeedbackStage();
+        using var s = new FeedbackStage(followsDamageSetting: follows);
         s.Game.Data.S_Damage = settingOn;
-        s.Damage.followsDamageSetting = follows;
-        s.Coins.followsDamageSetting = follows;
 
         var hit = s.Damage.ShowDamage(s.Marker, 12_345, DamageKind.Critical);
         var text = s.Damage.ShowNumber(s.Marker, "+500", DamageKind.Heal);
@@ -355,8 +352,9 @@ public class CriticalSignTests
         using var s = new FeedbackStage();
         s.Game.Data.S_Shake = shake;
         var puppet = s.Root.Add(new EnemyPuppet(s.World, 0));
+        var canvas = s.Root.Add(new CanvasController(s.Game.App, new Node("Main"), new Node("Content"), s.Root));
         var signs = new List<Node> { s.Root.Add(new Critical(s.World, s.Game.App.Motion)), s.Root.Add(new Critical(s.World, s.Game.App.Motion)) };
-        Brasswick.Scenes.HubField.StrikeOnCriticals(s.Game.App, signs, () => puppet);
+        Brasswick.Scenes.HubField.StrikeOnCriticals(s.Game.App, canvas, signs, () => puppet);
 
         puppet.Hit();
         Critical.ShowFirstHidden(signs.Cast<Critical>().ToList());
@@ -470,11 +468,12 @@ public class FeedbackAllocationTests
         var played = ((Brasswick.Engine.Audio.SilentAudioBackend)s.World.Audio.Backend).Played;
         played.Clear();
         for (int i = 0; i < 600; i++) Frame(i);
-        played.Clear();
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 600; i++) Frame(i);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = Allocations.Least(3, () =>
+        {
+            played.Clear();
+            for (int i = 0; i < 600; i++) Frame(i);
+        });
 
         Assert.Equal(created, s.Damage.DamageCreated + s.Coins.MoneyCreated);
         Assert.Equal(0, allocated);

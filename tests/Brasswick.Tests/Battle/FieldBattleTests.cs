@@ -15,6 +15,17 @@ public class FieldBattleTests
     }
 
     [Fact]
+    public void A_chest_offer_puts_the_chest_up_and_an_offer_while_it_is_up_changes_nothing()
+    {
+        using var f = new FieldFixture();
+        f.Battle.ChestOn();
+        Assert.True(f.Chest.IsShown);
+        f.Chest.Tap();
+        f.Battle.ChestOn();
+        Assert.Equal(Chest.Taps - 1, f.Chest.currenthp);
+    }
+
+    [Fact]
     public void The_boss_button_appears_on_the_first_kill_made_at_ten()
     {
         using var f = new FieldFixture();

@@ -19,7 +19,8 @@ public sealed class FieldFixture : IDisposable
         App.Data.field = field;
         App.Data.highestField = field;
         var root = World.Add(new Node("Scene"));
-        Battle = root.Add(new BattleController(App, MakeEnemy, Parts()));
+        Chest = root.Add(new Chest(App, "Chest", System.Numerics.Vector2.Zero, Feedback) { Active = false });
+        Battle = root.Add(new BattleController(App, MakeEnemy, Parts(Chest), Feedback));
         var figure = new Node("Figure");
         figure.SetAnimator(KnightController());
         Knight = root.Add(new Character(App, "Knight", figure));
@@ -30,8 +31,11 @@ public sealed class FieldFixture : IDisposable
     public GameApp App { get; }
     public BattleController Battle { get; }
     public Character Knight { get; }
+    public Chest Chest { get; }
+    /// <summary>The numbers and coins the fight showed.</summary>
+    public RecordedFeedback Feedback { get; } = new();
 
-    static FieldParts Parts() => new()
+    static FieldParts Parts(Chest chest) => new()
     {
         EnemyPos = new Node("EnemyPos"),
         MoneyPos = [new Node("M0"), new Node("M1"), new Node("M2"), new Node("M3"), new Node("M4")],
@@ -53,6 +57,7 @@ public sealed class FieldFixture : IDisposable
         Backgrounds = [new Image("Bg0"), new Image("Bg1")],
         BackgroundSprites = Enumerable.Range(0, 16).Select(i => new SpriteRegistry().Get("bg" + i)).ToArray(),
         CriticalSigns = [new Node("Cri0") { Active = false }],
+        Chest = chest,
     };
 
     // A monster whose death clip ends with "Dead" and whose attack clip lands "Attack" then "AttackFalse".
@@ -95,4 +100,14 @@ public sealed class FieldFixture : IDisposable
     {
         try { Directory.Delete(dir, recursive: true); } catch (IOException) { }
     }
+}
+
+/// <summary>Keeps the numbers and coins a fight shows, as text and kind.</summary>
+public sealed class RecordedFeedback : IFieldFeedback
+{
+    public readonly List<(string Text, int Kind)> Numbers = new();
+    public readonly List<int> Coins = new();
+
+    public void PopObject(Node pos, ReadOnlySpan<char> numb, int kind) => Numbers.Add((numb.ToString(), kind));
+    public void PopMoney(Node pos, int numb) => Coins.Add(numb);
 }

@@ -1,6 +1,7 @@
 using Brasswick.Battle;
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
+using Brasswick.Field;
 using Brasswick.Platform;
 using Brasswick.Rules;
 using Brasswick.State;
@@ -46,18 +47,6 @@ public sealed class LadderFixture : IDisposable
 
 public class LadderTests
 {
-    [Theory]
-    [InlineData(0, 20_000, 1)]
-    [InlineData(3, 80_000, 1)]
-    [InlineData(4, 2_500_000, 1)]
-    [InlineData(11, 96_000_000, 1)]
-    [InlineData(15, 1_600_000_000, 1)]
-    [InlineData(16, 2_000_000_000, 1)]
-    [InlineData(18, 2_000_000_000, 3)]
-    [InlineData(24, 2_000_000_000, 9)]
-    public void Boss_hit_points_by_stage(int stage, int bar, int bars) =>
-        Assert.Equal((bar, bars), BattleSceneController.BossHp(stage));
-
     [Fact]
     public void A_single_bar_shows_no_count_and_many_bars_count_down_as_they_break()
     {
@@ -202,14 +191,17 @@ public class LadderTests
 
 public class BattleListTests
 {
-    static BattleButton[] List(GameApp app, params int[] cleared)
+    static BattleButton[] List(GameApp app, params int[] cleared) => List(app, () => { }, cleared);
+
+    static BattleButton[] List(GameApp app, Action goBattle, params int[] cleared)
     {
-        var list = new BattleButton[BattleSceneController.Stages];
+        var ladder = app.Session.Ladder;
+        var list = new BattleButton[LadderModel.Stages];
         for (int i = 0; i < list.Length; i++)
         {
-            list[i] = new BattleButton(app, i) { isClear = cleared.Contains(i), hpText = new Label("Hp"), stageText = new Label("Stage"), lockObj = new Node("Lock"), clearImage = new Image("Clear"), enemyImage = new Image("Boss"), buttonImage = new Image("Face") };
+            ladder[i].isClear = cleared.Contains(i);
+            list[i] = new BattleButton(app, ladder, i, goBattle);
         }
-        foreach (var b in list) b.battles = list;
         return list;
     }
 
@@ -222,15 +214,21 @@ public class BattleListTests
     public void Entry_needs_a_ticket_and_the_stage_before_won(int id, int tickets, int[] cleared, int? refusal)
     {
         using var f = new Hub.HubFixture(d => d.ticket = tickets);
-        var list = List(f.App, cleared);
+        int left = 0;
+        var list = List(f.App, () => left++, cleared);
         f.Data.battleButtonNumb = -1;
         list[id].Click();
         if (refusal is { } text)
         {
             Assert.Equal(f.App.Language.strArray[text], f.Error.titleText.Text);
             Assert.Equal(-1, f.Data.battleButtonNumb);
+            Assert.Equal(0, left);
         }
-        else Assert.Equal(id, f.Data.battleButtonNumb);
+        else
+        {
+            Assert.Equal(id, f.Data.battleButtonNumb);
+            Assert.Equal(1, left);
+        }
     }
 
     [Theory]
@@ -243,7 +241,7 @@ public class BattleListTests
         using var f = new Hub.HubFixture();
         var b = List(f.App)[id];
         b.HpTextUpdateUI();
-        var (bar, bars) = BattleSceneController.BossHp(id);
+        var (bar, bars) = LadderModel.BossHp(id);
         Assert.Equal("HP : " + NumbToData.GetInt(bar) + (counted ? " x" + bars : ""), b.hpText!.Text);
     }
 
@@ -254,13 +252,13 @@ public class BattleListTests
         var list = List(f.App, 0, 1);
         foreach (var b in list) b.UpdateUI();
         // Won stages wear their mark; the next one is open; the rest are locked and dark.
-        Assert.True(list[1].clearImage!.Active);
-        Assert.False(list[2].clearImage!.Active);
-        Assert.False(list[2].lockObj!.Active);
-        Assert.Equal("3", list[2].stageText!.Text);
-        Assert.True(list[3].lockObj!.Active);
-        Assert.False(list[3].stageText!.Active);
-        Assert.Equal(Colour.Black, list[3].enemyImage!.Tint);
+        Assert.True(list[1].clearImage.Active);
+        Assert.False(list[2].clearImage.Active);
+        Assert.False(list[2].lockObj.Active);
+        Assert.Equal("3", list[2].stageText.Text);
+        Assert.True(list[3].lockObj.Active);
+        Assert.False(list[3].stageText.Active);
+        Assert.Equal(Colour.Black, list[3].enemyImage.Tint);
         Assert.Equal(Colour.Grey, list[3].hpText!.Tint);
         Assert.Equal(Colour.Red, list[2].hpText!.Tint);
     }

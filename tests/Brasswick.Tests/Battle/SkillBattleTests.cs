@@ -69,7 +69,7 @@ public sealed class SkillBattleTests : IDisposable
     [Fact]
     public void Flash_raises_the_speed_and_holds_its_countdown_for_five_seconds()
     {
-        var equip = f.Battle.Add(new SkillEquip(f.App, 0) { numbText = new Brasswick.Engine.UI.Label("T") });
+        var equip = f.Battle.Add(new SkillEquip(f.App, effects, 0));
         var s = effects.skills[10];
         s.activePercent = 100;
         s.thisEquipSlot = equip;
@@ -80,12 +80,12 @@ public sealed class SkillBattleTests : IDisposable
         float speed = f.Knight.anim.Speed;
         f.Run(10.5f);
         Assert.Equal(speed + 0.2f, f.Knight.anim.Speed, 3);
-        Assert.Equal("", equip.numbText!.Text);
+        Assert.Equal("", equip.numbText.Text);
         f.Run(4f);
-        Assert.Equal("", equip.numbText!.Text);
+        Assert.Equal("", equip.numbText.Text);
         f.Run(1.5f);
         Assert.Equal(speed, f.Knight.anim.Speed, 3);
-        Assert.EndsWith("s", equip.numbText!.Text);
+        Assert.EndsWith("s", equip.numbText.Text);
     }
 
     [Fact]

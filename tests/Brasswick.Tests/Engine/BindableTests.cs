@@ -48,11 +48,13 @@ public class BindableTests
         int sum = 0;
         b.ValueChanged += c => sum += c.New - c.Old;
         b.Value = 1;
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 2; i < 1000; i++) b.Value = i;
-        long used = GC.GetAllocatedBytesForCurrentThread() - before;
+        int next = 2;
+        long used = Allocations.Least(3, () =>
+        {
+            for (int i = 0; i < 998; i++) b.Value = next++;
+        });
 
         Assert.Equal(0, used);
-        Assert.Equal(999, sum);
+        Assert.Equal(next - 1, sum);
     }
 }

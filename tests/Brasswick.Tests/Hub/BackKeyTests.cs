@@ -17,7 +17,7 @@ public sealed class BackKeyTests : IDisposable
     public BackKeyTests()
     {
         menuBack = f.Content.Add(new Button("MenuBack") { Active = false });
-        input = f.Scene.Add(new InputController(f.App));
+        input = f.Scene.Add(new InputController(f.App, new Node("Cloud") { Active = false }));
         input.SetMenuBack(menuBack);
     }
 

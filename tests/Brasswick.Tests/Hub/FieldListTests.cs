@@ -1,3 +1,4 @@
+using System.Numerics;
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
 using Brasswick.Hub;
@@ -12,12 +13,8 @@ public class FieldListTests
     [InlineData(50, true, 0)]
     public void Fields_lock_above_the_highest_one_and_take_their_tier_tint(int id, bool locked, int shade)
     {
-        using var f = new HubFixture(d => d.highestField = 49);
-        var b = f.Scene.Add(new FieldButton(f.App, id));
-        b.lockObj = b.Add(new Node("Lock"));
-        b.selectButton = b.Add(new Button("Select"));
-        b.characterImage = b.Add(new Image("Monster"));
-        b.fieldText = new Label("Name");
+        using var f = new Brasswick.Tests.Battle.FieldFixture(field: 49);
+        var b = f.Battle.Add(new FieldButton(f.App, id, f.Battle, new Vector2(990, 120), Colour.White));
         b.UpdateUI();
 
         Assert.Equal(locked, b.lockObj.Active);
@@ -31,12 +28,33 @@ public class FieldListTests
     {
         using var f = new Brasswick.Tests.Battle.FieldFixture(field: 3);
         bool closed = false;
-        f.Battle.CloseOpenPanels = () => closed = true;
-        var b = f.Battle.Add(new FieldButton(f.App, 3));
+        f.Battle.CloseOpenPanels += () => closed = true;
+        var b = f.Battle.Add(new FieldButton(f.App, 3, f.Battle, new Vector2(990, 120), Colour.White));
         b.Click();
+        Assert.False(b.Changing);
         f.Run(2f);
         Assert.True(closed);
         Assert.Equal(3, f.App.Data.field);
-        Assert.False(b.IsInvoking("SecondCloud"));
+    }
+
+    [Fact]
+    public void Choosing_another_field_changes_it_under_the_cloud()
+    {
+        using var f = new Brasswick.Tests.Battle.FieldFixture(field: 3);
+        var cloud = new List<bool>();
+        bool closed = false;
+        f.Battle.Cloud += cloud.Add;
+        f.Battle.CloseOpenPanels += () => closed = true;
+        var b = f.Battle.Add(new FieldButton(f.App, 1, f.Battle, new Vector2(990, 120), Colour.White));
+        b.Click();
+        Assert.True(b.Changing);
+        Assert.Equal([true], cloud);
+        f.Run(1.8f);
+        Assert.Equal(3, f.App.Data.field);
+        f.Run(0.2f);
+        Assert.False(b.Changing);
+        Assert.Equal(1, f.App.Data.field);
+        Assert.Equal([true, false], cloud);
+        Assert.True(closed);
     }
 }

@@ -1,5 +1,6 @@
 using Brasswick.Engine;
 using Brasswick.Engine.Audio;
+using Brasswick.Hub;
 using Brasswick.Platform;
 using Brasswick.State;
 using Brasswick.UI;
@@ -49,6 +50,13 @@ public sealed class HubFixture : IDisposable
     public PanelList Panels { get; }
     public ErrorSign Error { get; }
     public SimpleSign Simple { get; }
+
+    /// <summary>The settings panel in the scene, with the input side its links open through.</summary>
+    public SettingController AddSettings(IReadOnlyList<SpriteTrail?>? trails = null)
+    {
+        Scene.Add(new InputController(App, new Node("Cloud") { Active = false }));
+        return Scene.Add(new SettingController(App, trails));
+    }
 
     public SilentAudioBackend Audio => (SilentAudioBackend)World.Audio.Backend;
 

@@ -179,7 +179,7 @@ public class PanelTests
         using var f = new HubFixture();
         var holder = f.Scene.Add(new Node("Loading") { Active = false });
         var tip = holder.Add(new TipText(f.App));
-        var caption = holder.Add(new TextStringSet(f.App, "Caption", 59));
+        var caption = holder.Add(new TextStringSet(f.App, "Caption", Brasswick.Text.TextId.Setting));
         var setOff = holder.Add(new SetOff(f.App));
         f.Data.tipID = 4;
         holder.Show();

@@ -1,5 +1,8 @@
 using System.Numerics;
+using Brasswick.Battle;
 using Brasswick.Engine.UI;
+using Brasswick.Field;
+using Brasswick.Hub;
 using Brasswick.UI;
 
 namespace Brasswick.Tests.Hub;
@@ -171,5 +174,23 @@ public class ScrollWidgetTests
         for (int i = 0; i < 40; i++) hub.World.Step(Frame);
         Assert.Equal(5, snap.count);
         Assert.Equal(end, list.Offset.X, 1);
+    }
+
+    // Offsets: none before the third stage is current, then the current stage second from the left, and the far end once stage 19 is won.
+    [Theory]
+    [InlineData(1, 0f)]
+    [InlineData(5, 4 * BattleView.CardStep)]
+    [InlineData(19, -1f)]
+    public void The_battle_list_opens_on_the_current_stage(int won, float offset)
+    {
+        using var hub = new Rewards.RewardHub();
+        for (int i = 0; i < won; i++) hub.Data.SaveBattleClear(i);
+        MainSceneController.inst!.BattleStartSet();
+        var list = (ScrollView)hub.World.Find("Hub/Content/BattlePanel/List")!;
+        ((Button)hub.World.Find("Hub/Main/Menu/Battle")!).Tap();
+        hub.World.Step(Frame);
+
+        Assert.Equal(offset < 0 ? list.Content.Size.X - list.Size.X : offset, list.Offset.X, 1);
+        Assert.Same(won < LadderModel.Stages ? hub.Find<BattleButton>("Hub/Content/BattlePanel/List/Content/Stage" + won) : null, MainSceneController.inst.nowBattle);
     }
 }

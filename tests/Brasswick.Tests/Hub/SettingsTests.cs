@@ -14,7 +14,7 @@ public class SettingsTests
     public void SetLanguage_stores_the_choice_and_syncs(int numb, string stored)
     {
         using var f = new HubFixture(d => d.languageStr = numb == 0 ? "English" : "Korean");
-        var settings = f.Scene.Add(new SettingController(f.App));
+        var settings = f.AddSettings();
         settings.SetLanguage(numb);
         Assert.Equal(stored, f.Data.languageStr);
         Assert.Equal(stored, f.Reopen().Load("language", ""));
@@ -26,7 +26,7 @@ public class SettingsTests
     public void Language_buttons_choose_by_tap_and_the_chosen_one_is_lit()
     {
         using var f = new HubFixture();
-        var settings = f.Scene.Add(new SettingController(f.App));
+        var settings = f.AddSettings();
         var korean = settings.Find<Button>("Language/Korean")!;
         var english = settings.Find<Button>("Language/English")!;
         Assert.NotEqual(korean.Tint, english.Tint);
@@ -50,7 +50,7 @@ public class SettingsTests
     public void Each_switch_clicks_then_stores_and_syncs_its_setting(string path, string key)
     {
         using var f = new HubFixture();
-        var settings = f.Scene.Add(new SettingController(f.App));
+        var settings = f.AddSettings();
         var toggle = (Toggle)f.World.Find("Scene/Settings/" + path)!;
         Assert.True(toggle.IsOn);
         f.Audio.Played.Clear();
@@ -68,7 +68,7 @@ public class SettingsTests
     public void Switching_vibration_on_rumbles_and_switching_shake_on_shakes()
     {
         using var f = new HubFixture(d => { d.S_Vibe = false; d.S_Shake = false; });
-        var settings = f.Scene.Add(new SettingController(f.App));
+        var settings = f.AddSettings();
 
         settings.VibeToggle.Tap();
         Assert.Equal([50L], f.Platform.Vibrations);
@@ -88,7 +88,7 @@ public class SettingsTests
     {
         using var f = new HubFixture(d => d.S_Damage = stored);
         var trails = new[] { new SpriteTrail("T0"), new SpriteTrail("T1"), new SpriteTrail("T2") };
-        var settings = f.Scene.Add(new SettingController(f.App, trails));
+        var settings = f.AddSettings(trails);
         Assert.Equal(stored, settings.damageToggle.IsOn);
         AssertTrails(trails, near, far, life, lifeLast);
 
@@ -108,7 +108,7 @@ public class SettingsTests
     {
         using var f = new HubFixture(d => { d.S_Push = false; d.S_Effect = false; });
         f.Audio.Played.Clear();
-        var settings = f.Scene.Add(new SettingController(f.App));
+        var settings = f.AddSettings();
         Assert.False(settings.pushToggle.IsOn);
         Assert.False(settings.EffectToggle.IsOn);
         Assert.True(settings.BGMToggle.IsOn);
@@ -120,7 +120,7 @@ public class SettingsTests
     public void Closing_the_panel_leaves_the_panel_list()
     {
         using var f = new HubFixture();
-        var settings = f.Scene.Add(new SettingController(f.App));
+        var settings = f.AddSettings();
         Assert.Same(settings, f.Panels.TopShown());
         ((Button)settings.Find("Close")!).Tap();
         f.Run(0.5f);

@@ -1,4 +1,3 @@
-using Brasswick.Hub;
 using Brasswick.UI;
 
 namespace Brasswick.Tests.Hub;
@@ -17,7 +16,7 @@ public class SoundTests
         Assert.False(f.Sound.BGM.IsPlaying);
         Assert.DoesNotContain("bgm", f.Played);
 
-        var settings = f.Scene.Add(new SettingController(f.App));
+        var settings = f.AddSettings();
         Assert.False(settings.BGMToggle.IsOn);
         settings.BGMToggle.Tap();
 
@@ -59,7 +58,7 @@ public class SoundTests
     public void Effects_off_silences_ui_attack_critical_skill_and_hammer_sounds_alike()
     {
         using var f = new HubFixture();
-        var settings = f.Scene.Add(new SettingController(f.App));
+        var settings = f.AddSettings();
         settings.EffectToggle.Tap();
         Assert.Equal(0f, f.Sound.UI.Volume);
         Assert.Equal(0f, f.Sound.Effect.Volume);

@@ -11,9 +11,9 @@ public class SpriteTrailTests
     {
         var w = new World(1);
         var layer = w.Add(new Node("Layer") { Position = new Vector2(100, 0) });
-        var trail = layer.Add(new SpriteTrail("Trail") { EmitDistance = distance, LifeTime = life });
-        var target = w.Add(new Image("Blade", w.Sprites.Get("icon/broadsword")) { Position = new Vector2(0, 500), Size = new Vector2(90, 90) });
-        trail.Target = target;
+        var target = new Image("Blade", w.Sprites.Get("icon/broadsword")) { Position = new Vector2(0, 500), Size = new Vector2(90, 90) };
+        var trail = layer.Add(new SpriteTrail("Trail", target) { EmitDistance = distance, LifeTime = life });
+        w.Add(target);
         return (w, trail, target);
     }
 

@@ -14,16 +14,12 @@ public sealed class FusionTests : IDisposable
     public FusionTests()
     {
         inventory = f.Scene.Add(new ItemSlotController(f.App));
+        f.App.Scene.Cache(inventory);
         inventory.StartSet();
-        god = f.Scene.Add(new GodInvenController(f.App, inventory));
-        foreach (var g in god.godSlots)
-        {
-            g.checkObj = g.Add(new Node("Check"));
-            f.Scene.Add(g);
-        }
-        god.countText = new Label("Count");
-        god.getResult = f.Scene.Add(new Node("Result") { Active = false });
+        god = InventoryView.BuildFusion(f.App, inventory, f.Scene);
     }
+
+    Label Count => (Label)f.Scene.Find("FusionPanel/Count")!;
 
     public void Dispose() => f.Dispose();
 
@@ -51,7 +47,7 @@ public sealed class FusionTests : IDisposable
         Assert.All(god.godSlots, g => Assert.False(g.Active));
         god.MakeClick();
         Assert.Equal(f.App.Language.strArray[216], f.Error.titleText.Text);
-        Assert.Equal("0/5", god.countText!.Text);
+        Assert.Equal("0/5", Count.Text);
     }
 
     [Fact]
@@ -59,11 +55,11 @@ public sealed class FusionTests : IDisposable
     {
         Fill(6, 6);
         for (int i = 0; i < 6; i++) god.godSlots[i].Tap();
-        Assert.Equal("5/5", god.countText!.Text);
-        Assert.False(god.godSlots[5].checkObj!.Active);
+        Assert.Equal("5/5", Count.Text);
+        Assert.False(god.godSlots[5].Ticked);
         Assert.Equal(f.App.Language.strArray[215], f.Error.titleText.Text);
         god.godSlots[2].Tap();
-        Assert.Equal("4/5", god.countText.Text);
+        Assert.Equal("4/5", Count.Text);
     }
 
     [Fact]
@@ -83,7 +79,8 @@ public sealed class FusionTests : IDisposable
         Assert.Equal(21, inventory.invenSlots.Count(s => !s.IsEmpty));
 
         f.Run(GodInvenController.FusionTime + 0.05f);
-        Assert.True(god.getResult!.Active);
+        Assert.True(f.Scene.Find("FusionResult")!.Active);
+        Assert.False(f.Scene.Find("FusionPanel")!.Active);
         Assert.Empty(god.godList);
     }
 }

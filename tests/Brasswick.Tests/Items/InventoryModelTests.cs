@@ -204,6 +204,43 @@ public sealed class InventoryModelTests : IDisposable
         Assert.Throws<InvalidOperationException>(() => model.AddGodItem());
     }
 
+    [Fact]
+    public void Every_kind_is_written_under_the_key_the_save_has_always_used()
+    {
+        Assert.Equal(ItemKinds.All, Enum.GetValues<ItemKind>().Select(ItemKinds.Key));
+        Assert.All(ItemKinds.All, key => Assert.Equal(key, ItemKinds.Key(ItemKinds.Parse(key)!.Value)));
+        Assert.Equal(ItemKind.Armor, ItemKinds.Parse("amor"));
+        Assert.Null(ItemKinds.Parse(""));
+    }
+
+    [Fact]
+    public void A_saved_kind_the_game_does_not_know_stays_as_it_came_and_cannot_be_worn()
+    {
+        D.Store.Save("3Inven_kind", "boots");
+        D.Store.Save("3Inven_rank", "C");
+        D.Store.Save("3Inven_numb", 4);
+        D.Store.Save("3Inven_at", 40);
+        model.StartSet();
+        var boots = model.invens[3];
+        Assert.Equal(("boots", null, false), (boots.itemKind, boots.Kind, boots.IsEmpty));
+
+        Assert.False(model.Equip(boots));
+        Assert.Equal("boots", boots.itemKind);
+        Assert.All(model.equips, e => Assert.True(e.IsEmpty));
+
+        // An upgrade saves the record again, under the key it came with.
+        D.GG(1_000_000);
+        model.Upgrade(boots, worn: false);
+        Assert.Equal("boots", D.Store.Load("3Inven_kind", ""));
+        Assert.Equal(0, model.DrawNumb("C", boots.Kind));
+
+        // Dismantled, it pays by its grade like any other.
+        int iron = D.iron;
+        model.Dismantle(boots);
+        Assert.Equal(iron + NumbToData.RankToInt("C"), D.iron);
+        Assert.Equal("", D.Store.Load("3Inven_kind", "x"));
+    }
+
     [Theory]
     [InlineData("helmet", "A", 80, 88)]
     [InlineData("back", "Ex", 8, 8)]
@@ -211,7 +248,7 @@ public sealed class InventoryModelTests : IDisposable
     [InlineData("boots", "A", 0, 0)]
     public void Catalogue_ids_are_drawn_in_the_grade_s_range(string kind, string rank, int low, int high)
     {
-        var drawn = Enumerable.Range(0, 300).Select(_ => model.DrawNumb(rank, kind)).ToList();
+        var drawn = Enumerable.Range(0, 300).Select(_ => model.DrawNumb(rank, ItemKinds.Parse(kind))).ToList();
         Assert.Equal((low, high), (drawn.Min(), drawn.Max()));
     }
 
@@ -235,7 +272,7 @@ public sealed class InventoryModelTests : IDisposable
     public void A_new_item_fills_the_first_free_slot_and_only_a_reward_lowers_the_count(bool reward)
     {
         int free = D.invenEmptyCount;
-        var made = model.AddItem("helmet", "A", 5f, takesFreeSlot: reward);
+        var made = model.AddItem(ItemKind.Helmet, "A", 5f, takesFreeSlot: reward);
         Assert.Same(model.invens[0], made);
         Assert.InRange(made.numb, 80, 88);
         Assert.True(made.at > 0 && made.hp > 0);

@@ -2,6 +2,7 @@ using Brasswick.Engine;
 using Brasswick.Engine.UI;
 using Brasswick.Items;
 using Brasswick.Items.Views;
+using Brasswick.Player;
 using Brasswick.Rules;
 using Brasswick.State;
 using Brasswick.Tests.Hub;
@@ -19,6 +20,7 @@ public sealed class ItemTests : IDisposable
     public ItemTests()
     {
         c = f.Scene.Add(new ItemSlotController(f.App));
+        f.App.Scene.Cache(c);
         // The slots sit on the screen, where taps reach them.
         foreach (var s in c.invenSlots) f.Scene.Add(s);
         foreach (var e in c.equipSlots) f.Scene.Add(e);
@@ -56,7 +58,7 @@ public sealed class ItemTests : IDisposable
         var drawn = Enumerable.Range(0, 300).Select(_ => ItemMaker.GetItemNumb(rank, kind)).ToList();
         Assert.Equal(low, drawn.Min());
         Assert.Equal(high, drawn.Max());
-        Assert.StartsWith(f.App.Language.strArray[ItemKinds.NameText(kind)] + " No.", smith.KindText.Value);
+        Assert.StartsWith(f.App.Language[ItemKinds.NameText(kind)!.Value] + " No.", smith.KindText.Value);
     }
 
     [Fact]
@@ -99,14 +101,14 @@ public sealed class ItemTests : IDisposable
     {
         OddsOn("F");
         D.invenEmptyCount -= 1;
-        ItemMaker.GetItem("weapon", null, 0, false);
+        ItemMaker.GetItem(ItemKind.Weapon, null, 0, false);
         Assert.Equal("F : 100 -2 (%)", smith.RateBefore.Value);
         Assert.Equal("E : 0 +2 (%)", smith.RateAfter.Value);
         Assert.Equal(98f, D.GradeRate(0));
 
         OddsOn("Ex");
         D.invenEmptyCount -= 1;
-        ItemMaker.GetItem("weapon", null, 0, false);
+        ItemMaker.GetItem(ItemKind.Weapon, null, 0, false);
         Assert.Equal("", smith.RateBefore.Value);
         Assert.Equal("", smith.RateAfter.Value);
         Assert.Equal(100f, D.GradeRate(9));
@@ -130,7 +132,7 @@ public sealed class ItemTests : IDisposable
         D.invenEmptyCount -= 1;
         var slot = c.emptySlot!;
 
-        ItemMaker.GetItem("weapon", pop, 0, autoDelete);
+        ItemMaker.GetItem(ItemKind.Weapon, pop, 0, autoDelete);
 
         Assert.Equal(kept, !slot.IsEmpty);
         Assert.Equal(highlighted, particle.Active);
@@ -165,14 +167,12 @@ public sealed class ItemTests : IDisposable
     {
         Assert.Equal(5, D.invenEmptyCount);
         Assert.Same(c.invenSlots[5], c.lockSlot);
-        var lockCost = new Label("Cost");
-        c.lockCostText = lockCost;
-        c.lockPop = f.Scene.Add(new Node("LockPop") { Active = false });
-        c.FindLockSlot();
+        var pop = new SlotLockPopup(f.App, c, f.Scene).Root;
+        var lockCost = (Label)pop.Find("Cost")!;
         Assert.Equal("100", lockCost.Text);
 
         c.invenSlots[20].Tap();
-        Assert.True(c.lockPop.Active);
+        Assert.True(pop.Active);
         D.RR(99);
         c.BuyLock();
         Assert.False(c.invenSlots[5].isPurchased);
@@ -183,6 +183,7 @@ public sealed class ItemTests : IDisposable
         Assert.False(c.invenSlots[20].isPurchased);
         Assert.Equal((0, 1, 6), (D.ruby, D.buyLockCount, D.invenEmptyCount));
         Assert.Equal("125", lockCost.Text);
+        Assert.False(pop.Active);
         Assert.True(D.Store.Load("5Inven_isPurchased", false));
     }
 
@@ -237,6 +238,73 @@ public sealed class ItemTests : IDisposable
         Assert.Equal(-1, f.App.Player.weaponId);
     }
 
+    sealed class Figure : Brasswick.Player.ICharacter
+    {
+        public int[] Look = [];
+        public int combo { get; set; }
+        public void SetCharacterAbility(int at, int hp, int cri, int avoid, int luck) { }
+        public void SetComboAnimation(int steps) { }
+        public void SetAnimationSpeed(float speed) { }
+        public void SetCharacter(int skinId, int weaponId, int shieldId, int helmetId, int amorId, int capeId, int helpId, int backId) =>
+            Look = [skinId, weaponId, shieldId, helmetId, amorId, capeId, helpId, backId];
+    }
+
+    [Fact]
+    public void The_bound_knight_wears_what_goes_on_and_loses_what_comes_off_but_an_accessory_shows_nothing()
+    {
+        var knight = new Figure();
+        f.App.Player.SetCharacter(knight);
+        var look = f.App.Session.Player.Look;
+
+        c.ItemPopUpdateUI(Put(0, "cape", "B"));
+        c.EquipButtonClick();
+        var worn = c.equipSlots[ItemKinds.Slot("cape")];
+        Assert.Equal(KnightLook.Bare with { Cape = 1 }, look.Value);
+        Assert.Equal([0, -1, -1, -1, -1, 1, -1, -1], knight.Look);
+
+        // An accessory goes on without a picture: the look stays and the knight is not dressed again.
+        knight.Look = [];
+        c.ItemPopUpdateUI(Put(0, "acc", "B"));
+        c.EquipButtonClick();
+        Assert.Equal(KnightLook.Bare with { Cape = 1 }, look.Value);
+        Assert.Empty(knight.Look);
+
+        c.EquipItemPopUpdateUI(worn);
+        c.EquipOff();
+        Assert.Equal(KnightLook.Bare, look.Value);
+        Assert.Equal([0, -1, -1, -1, -1, -1, -1, -1], knight.Look);
+    }
+
+    [Fact]
+    public void The_item_popup_follows_its_item_and_closing_it_drops_the_choice()
+    {
+        var pop = new ItemPopup(f.App, c, f.Scene).Root;
+        pop.Hide();
+        Label L(string name) => (Label)pop.Find(name)!;
+        var sword = Put(0, "weapon", "F", at: 100);
+        D.GG(1_000_000);
+        c.ItemPopUpdateUI(sword);
+        Assert.True(pop.Active);
+        Assert.Equal(("", "100%"), (L("Level").Text, L("Rate").Text));
+
+        // A sure upgrade redraws the open popup.
+        c.Upgrade();
+        Assert.Equal(("+1", "93%"), (L("Level").Text, L("Rate").Text));
+
+        // Put on, it closes still showing the sword, not what the swap left in the bag.
+        c.EquipButtonClick();
+        Assert.False(pop.Active);
+        Assert.Null(c.Model.Selected);
+        Assert.Equal(("+1", "93%"), (L("Level").Text, L("Rate").Text));
+
+        // Opened on the worn sword it offers to take it off; closed by hand, nothing stays chosen.
+        c.EquipItemPopUpdateUI(c.equipSlots[0]);
+        Assert.Same(c.equipSlots[0], c.selectEquipSlot);
+        Assert.Equal(f.App.Language.strArray[49], ((Button)pop.Find("Equip")!).Label!.Text);
+        pop.Hide();
+        Assert.Null(c.selectEquipSlot);
+    }
+
     [Theory]
     [InlineData("F", 0, 1, 0)]
     [InlineData("Ex", 10, 10, 5)]
@@ -255,10 +323,11 @@ public sealed class ItemTests : IDisposable
     [Fact]
     public void Dismantling_everything_with_nothing_there_shows_plus_zero_and_a_worn_item_cannot_be_dismantled()
     {
-        c.deleteIronText = new Label("Iron");
-        c.deleteRubyText = new Label("Ruby");
+        var pop = new DismantlePopup(f.App, c, f.Scene).Root;
+        pop.Hide();
         c.AllDelete();
-        Assert.Equal(("+0", "+0"), (c.deleteIronText.Text, c.deleteRubyText.Text));
+        Assert.True(pop.Active);
+        Assert.Equal(("+0", "+0"), (((Label)pop.Find("Iron")!).Text, ((Label)pop.Find("Ruby")!).Text));
 
         Wear("shield", "C");
         c.EquipItemPopUpdateUI(c.equipSlots[1]);
@@ -343,7 +412,7 @@ public sealed class ItemTests : IDisposable
         Wear("weapon", "SSS");
         OddsOn("D");
         D.invenEmptyCount -= 1;
-        ItemMaker.GetItem("weapon", null, 0, autoDelete: true);
+        ItemMaker.GetItem(ItemKind.Weapon, null, 0, autoDelete: true);
         Assert.Same(c.invenSlots[4], c.emptySlot);
         Assert.Equal(1, D.invenEmptyCount);
     }

@@ -11,10 +11,8 @@ public sealed class SkinTests : IDisposable
 
     public SkinTests()
     {
-        skins = f.Scene.Add(new SkinController(f.App));
-        skins.slider = f.Scene.Add(new Slider("Bar"));
-        skins.buyPop = f.Scene.Add(new Brasswick.Engine.Node("Pop") { Active = false });
-        foreach (var s in skins.skins) f.Scene.Add(s);
+        var page = f.Scene.Add(new Brasswick.Engine.Node("Skins"));
+        skins = SkinView.Build(f.App, f.App.Session.Skins, page, f.Scene, f.Scene, new System.Numerics.Vector2(1000, 1200));
         skins.StartSet();
     }
 
@@ -81,5 +79,22 @@ public sealed class SkinTests : IDisposable
         skins.skins[1].Tap();
         Assert.Equal(1, f.App.Player.skinId);
         Assert.Equal(1, f.Data.Store.Load("CS", -5));
+    }
+
+    [Fact]
+    public void The_worn_mark_follows_the_look_whoever_changes_it()
+    {
+        bool[] Marks() => skins.skins.Select(s => s.wornObj.Active).ToArray();
+        Assert.Equal([true, .. new bool[13]], Marks());
+
+        f.Data.GG(100_000);
+        Buy(1);
+        Assert.Equal([true, .. new bool[13]], Marks());
+        skins.skins[1].Tap();
+        Assert.Equal([false, true, .. new bool[12]], Marks());
+
+        // A save loaded over this one sets the skin on the player without a tap on the page.
+        f.App.Session.Player.skinId = 0;
+        Assert.Equal([true, .. new bool[13]], Marks());
     }
 }

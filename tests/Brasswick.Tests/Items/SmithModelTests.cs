@@ -11,9 +11,9 @@ public sealed class SmithModelTests : IDisposable
     sealed class RecordingForge : IItemForge
     {
         public bool HasFreeSlot { get; set; } = true;
-        public List<(string Kind, int Entry)> Made { get; } = new();
+        public List<(ItemKind Kind, int Entry)> Made { get; } = new();
 
-        public ForgedItem Forge(string kind, int entry, bool autoDelete)
+        public ForgedItem Forge(ItemKind kind, int entry, bool autoDelete)
         {
             Made.Add((kind, entry));
             return new ForgedItem("B", kind, Made.Count, Better: Made.Count == 1);
@@ -97,8 +97,8 @@ public sealed class SmithModelTests : IDisposable
         Assert.Equal((1_000_000 - price.Gold, 1_000 - price.Iron, 100 - price.Ruby), (D.gold, D.iron, D.ruby));
         Assert.Equal((2, 1, 1, 1, 4), (smith.buttons[7].count, D.smithTotalCount, D.C_PaidGold, D.C_PaidRuby, D.invenEmptyCount));
         Assert.Equal(2, D.Store.Load("SMB7", 0));
-        Assert.Equal([("back", 7)], forge.Made);
-        Assert.Equal([(-1, new ForgedItem("B", "back", 1, true))], landed);
+        Assert.Equal([(ItemKind.Back, 7)], forge.Made);
+        Assert.Equal([(-1, new ForgedItem("B", ItemKind.Back, 1, true))], landed);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
+using Brasswick.Items;
 using Brasswick.Items.Views;
 using Brasswick.State;
 using Brasswick.Tests.Hub;
@@ -15,6 +16,7 @@ public sealed class SmithTests : IDisposable
     public SmithTests()
     {
         inventory = f.Scene.Add(new ItemSlotController(f.App));
+        f.App.Scene.Cache(inventory);
         inventory.StartSet();
         oneWindow = f.Scene.Add(new Node("One") { Active = false });
         tenWindow = f.Scene.Add(new Node("Ten") { Active = false });
@@ -144,5 +146,21 @@ public sealed class SmithTests : IDisposable
     {
         smith.UpdateRate();
         Assert.Equal("Ex\t:\t0.001%\t\tSSS\t:\t0.019%\nSS\t:\t0.100%\t\t\tS\t:\t0.500%\nA\t:\t1.380%\t\t\tB\t:\t8.000%\nC\t:\t15.000%\t\t\t\tD\t:\t30.000%\nE\t:\t35.000%\t\t\t\tF\t:\t10.000%", smith.Model.RateText.Value);
+    }
+
+    [Fact]
+    public void The_forge_refuses_outside_a_scene_with_a_bag_and_a_craft_asked_there_names_the_bag()
+    {
+        using var bare = new HubFixture();
+        var forge = new InventoryForge(bare.App);
+        Assert.False(forge.HasFreeSlot);
+        var e = Assert.Throws<MissingDependencyException>(() => forge.Forge(ItemKind.Weapon, 0, autoDelete: false));
+        Assert.Equal(typeof(ItemSlotController), e.Type);
+
+        // With the bag registered, the same forge sees its free slot and writes into it.
+        Assert.True(new InventoryForge(f.App).HasFreeSlot);
+        D.invenEmptyCount -= 1;
+        var made = new InventoryForge(f.App).Forge(ItemKind.Weapon, 0, autoDelete: false);
+        Assert.Contains(inventory.invenSlots, s => !s.IsEmpty && s.rank == made.Rank && s.numb == made.Numb);
     }
 }

@@ -14,7 +14,7 @@ namespace Brasswick.Tests.Layers;
 /// </summary>
 public class ModelLayerTests
 {
-    public static TheoryData<Type> Models => new() { typeof(GameSession), typeof(Brasswick.Field.FieldRunModel), typeof(BuffModel), typeof(StoreModel), typeof(SkinModel), typeof(Skin), typeof(SmithModel), typeof(SmithButton), typeof(PetModel), typeof(Pet), typeof(MissionModel), typeof(MissionRecord), typeof(AwardModel), typeof(AwardRecord), typeof(LoginRecord), typeof(PlayerModel), typeof(PlayerAbilities), typeof(Brasswick.Skills.SkillBookModel), typeof(Brasswick.Skills.SkillPage), typeof(Brasswick.Skills.SkillSlotRecord), typeof(InventoryModel), typeof(EquipRecord), typeof(InvenRecord) };
+    public static TheoryData<Type> Models => new() { typeof(GameSession), typeof(Brasswick.Field.FieldRunModel), typeof(Brasswick.Field.LadderModel), typeof(Brasswick.Field.StageRecord), typeof(Brasswick.Field.LadderFight), typeof(BuffModel), typeof(StoreModel), typeof(SkinModel), typeof(Skin), typeof(SmithModel), typeof(SmithButton), typeof(PetModel), typeof(Pet), typeof(MissionModel), typeof(MissionRecord), typeof(AwardModel), typeof(AwardRecord), typeof(LoginRecord), typeof(PlayerModel), typeof(PlayerAbilities), typeof(Brasswick.Skills.SkillBookModel), typeof(Brasswick.Skills.SkillPage), typeof(Brasswick.Skills.SkillSlotRecord), typeof(InventoryModel), typeof(EquipRecord), typeof(InvenRecord) };
 
     // The save gateway is a node that has not become a model yet; the models may use it.
     static readonly HashSet<Type> NodesAllowed = [typeof(Brasswick.State.DataController)];
@@ -28,6 +28,20 @@ public class ModelLayerTests
         Assert.False(typeof(Node).IsAssignableFrom(model));
         var wrong = TypeReferences.Of(model)
             .Where(t => (typeof(Node).IsAssignableFrom(t) && !NodesAllowed.Contains(t))
+                        || ViewNamespaces.Any(n => t.Namespace == n || t.Namespace?.StartsWith(n + ".", StringComparison.Ordinal) == true))
+            .Select(t => t.FullName)
+            .OrderBy(n => n)
+            .ToList();
+        Assert.Empty(wrong);
+    }
+
+    [Fact]
+    public void The_save_gateway_uses_no_view()
+    {
+        // It is a node itself for now, and runs routines as one; nothing it reads or writes may be a widget.
+        var data = typeof(Brasswick.State.DataController);
+        var wrong = TypeReferences.Of(data)
+            .Where(t => (typeof(Node).IsAssignableFrom(t) && t != data && t != typeof(Node))
                         || ViewNamespaces.Any(n => t.Namespace == n || t.Namespace?.StartsWith(n + ".", StringComparison.Ordinal) == true))
             .Select(t => t.FullName)
             .OrderBy(n => n)

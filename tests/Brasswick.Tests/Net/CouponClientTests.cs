@@ -3,6 +3,7 @@ using System.Net.Sockets;
 using Brasswick.Engine.Audio;
 using Brasswick.Engine.UI;
 using Brasswick.Hub;
+using Brasswick.Rules;
 using Brasswick.UI;
 
 namespace Brasswick.Tests.Net;
@@ -53,7 +54,9 @@ public class CouponClientTests
         };
         using var server = new LoopbackServer(reply);
         string address = kind switch { "nobody listens" => ClosedPort(), "no address" => "", _ => server.Address };
-        using var h = new WebHub(WebHub.With(address, timeout: 1));
+        // Only the silent server needs the time limit to run out; an answer that does come may be slow on a
+        // busy machine, and must not be taken for no network.
+        using var h = new WebHub(WebHub.With(address, timeout: kind == "never answers" ? 1 : 10));
         var before = Balances(h);
 
         h.Redeem("SPRING2025");
@@ -191,6 +194,9 @@ public class CouponClientTests
         Assert.Equal(before.Iron + CouponController.DeveloperAmount, h.Data.iron);
         // Past the hub's caps: the developer grant goes straight onto the balances.
         Assert.Equal(before.Ruby + CouponController.DeveloperAmount, h.Data.ruby);
+        // The hub's counters follow the new sums at once, with no count-up.
+        Assert.Equal(NumbToData.GetIntGold(h.Data.gold), h.Find<Label>("Hub/Main/Resources/Gold").Text);
+        Assert.Equal("Max", h.Find<Label>("Hub/Main/Resources/Ruby").Text);
         Assert.Equal("ui/5", Played(h)[^1]);
         Assert.Equal(CouponTexts.DeveloperReward(h.App), h.SimpleText);
         Assert.Equal(CouponTexts.DeveloperReward(h.App), h.Coupons.rewardText);

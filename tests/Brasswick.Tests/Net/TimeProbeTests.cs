@@ -2,6 +2,7 @@ using Brasswick.Hub;
 using Brasswick.Online;
 using Brasswick.Rewards.Views;
 using Brasswick.State;
+using Brasswick.UI;
 
 namespace Brasswick.Tests.Net;
 
@@ -128,7 +129,7 @@ public class TimeProbeTests
         // Leaving the hub frees the slot; the next hub takes it.
         h.App.LoadScene(GameApp.BattleScene);
         h.Run(0.1f);
-        Assert.Null(h.App.Services.TimeProbe);
+        Assert.Same(NoHubTimeProbe.Instance, h.App.Services.TimeProbe);
         h.App.LoadScene(GameApp.HubScene);
         h.Run(0.1f);
         Assert.IsType<InputController>(h.App.Services.TimeProbe);

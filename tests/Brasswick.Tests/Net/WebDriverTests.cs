@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Text.Json;
 using Brasswick.Engine.Automation;
+using Brasswick.Tests.Automation;
 
 namespace Brasswick.Tests.Net;
 
@@ -17,7 +18,9 @@ public class WebDriverTests
         return answers;
     }
 
-    static int Get(WebHub h, string key) => Play(h, "get " + key)[0].GetProperty("value").GetInt32();
+    static DriverAnswers Answers(WebHub h, string script) => new(script, Play(h, script));
+
+    static int Get(WebHub h, string key) => Answers(h, "get " + key).Get(key);
 
     // The answer comes in real time from another thread; the driver's waits move the game on meanwhile.
     static void WaitFor(WebHub h, Func<bool> done)
@@ -43,13 +46,13 @@ public class WebDriverTests
         Play(h, "tap Hub/Main/Resources/Settings\nwait 0.3\ntap Hub/Content/Settings/Coupon\nwait 0.3\n" +
                 "type Hub/Content/Coupon/Code WELCOME\ntap Hub/Content/Coupon/Send");
         WaitFor(h, () => !h.Input.CouponPending);
-        var a = Play(h, "get gold\nget iron\nget ruby\ndump Hub/Overlay/SimpleSign/Box/Title\ndump Hub/Content/Coupon/Code\ndump Hub/Content/Coupon/Send");
+        var a = Answers(h, "get gold\nget iron\nget ruby\ndump Hub/Overlay/SimpleSign/Box/Title\ndump Hub/Content/Coupon/Code\ndump Hub/Content/Coupon/Send");
 
-        Assert.Equal(gold + 10_000, a[0].GetProperty("value").GetInt32());
-        Assert.Equal(iron + 100, a[1].GetProperty("value").GetInt32());
-        Assert.Equal(ruby + 400, a[2].GetProperty("value").GetInt32());
-        Assert.Equal(h.Text[189], a[3].GetProperty("nodes")[0].GetProperty("text").GetString());
-        Assert.True(a[5].GetProperty("nodes")[0].GetProperty("interactable").GetBoolean());
+        Assert.Equal(gold + 10_000, a.Get("gold"));
+        Assert.Equal(iron + 100, a.Get("iron"));
+        Assert.Equal(ruby + 400, a.Get("ruby"));
+        Assert.Equal(h.Text[189], a.Text("Hub/Overlay/SimpleSign/Box/Title"));
+        Assert.True(a.Interactable("Hub/Content/Coupon/Send"));
         Assert.StartsWith("/api/UseCoupon.php?key=", Assert.Single(server.Targets));
     }
 

@@ -36,7 +36,7 @@ public sealed class FieldLayeringTests
             {
                 var bar = Box(hub.Find<Node>(path));
                 Assert.False(Meet(Box(chest), bar), $"the chest meets {path} at frame {frame}");
-                Assert.False(Meet(Box(chest.hpbar!), bar), $"the chest's tap bar meets {path} at frame {frame}");
+                Assert.False(Meet(Box(chest.hpbar), bar), $"the chest's tap bar meets {path} at frame {frame}");
             }
         }
         foreach (var banner in new[] { "Hub/Field/Warning/Text", "Hub/Field/BossWin/Text" })

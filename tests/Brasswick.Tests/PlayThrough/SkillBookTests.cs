@@ -1,6 +1,7 @@
 using Brasswick.Battle;
 using Brasswick.Skills.Views;
 using Brasswick.Tests.Battle;
+using Brasswick.Text;
 
 namespace Brasswick.Tests.PlayThrough;
 
@@ -18,7 +19,7 @@ public sealed class SkillBookTests
         Assert.Equal(-1, hub.Reopen().Load("0SkillSlot_numb", -1));
         Assert.Equal(-1, SkillController.inst!.skillSlots[0].numb);
         Assert.True(hub.ErrorShown);
-        Assert.Equal(hub.Text[125], hub.ErrorText);
+        Assert.Equal(hub.App.Language[TextId.PassiveIsAutomatic], hub.ErrorText);
         // The field fights on with the slot empty.
         hub.Script($"tap {Book}Close\nwait 0.3");
         hub.Hunt(2);
@@ -56,15 +57,15 @@ public sealed class SkillBookTests
     {
         using var hub = new PlayHub(f => f.Save("0Skill_numb", 2));
         hub.Script($"tap Hub/Main/Menu/Skill\nwait 0.3\ntap {Book}Pages/SkillPage3\ntap {Book}Upgrade\nwait 0.05");
-        Assert.Equal(hub.Text[123], hub.ErrorText);
+        Assert.Equal(hub.App.Language[TextId.NotEnough], hub.ErrorText);
 
         hub.Script($"wait 2\ntap {Book}Pages/SkillPage0\ntap {Book}Sell\ntap Hub/Content/SkillSellPopup/Ok\ntap {Book}Upgrade\nwait 0.05");
         Assert.Equal(-1, SkillController.inst!.activeSkills[0].numb);
         Assert.Same(SkillController.inst!.activeSkills[0], SkillController.inst.selectSkill);
-        Assert.Equal(hub.Text[123], hub.ErrorText);
+        Assert.Equal(hub.App.Language[TextId.NotEnough], hub.ErrorText);
 
         // Nothing selected at all is the other refusal.
         hub.Script($"tap {Book}Close\nwait 0.3\ntap Hub/Main/Menu/Skill\nwait 0.3\nwait 2\ntap {Book}Upgrade\nwait 0.05");
-        Assert.Equal(hub.Text[179], hub.ErrorText);
+        Assert.Equal(hub.App.Language[TextId.NoSelection], hub.ErrorText);
     }
 }

@@ -43,6 +43,6 @@ public sealed class SmithyAndPetsReentryTests
         // The new screen's card is the one a craft lands on.
         Forge(hub);
         Assert.NotEqual("", hub.Label("Hub/Content/OneResult/Item/Card/Rank"));
-        Assert.StartsWith(hub.Text[Brasswick.Items.ItemKinds.NameText("weapon")] + " No.", hub.Label("Hub/Content/OneResult/Kind"));
+        Assert.StartsWith(hub.Text[(int)Brasswick.Items.ItemKinds.NameText("weapon")!.Value] + " No.", hub.Label("Hub/Content/OneResult/Kind"));
     }
 }

@@ -186,7 +186,7 @@ public class KnightPuppetTests
         var puppet = new KnightPuppet(game.App.Images);
         var knight = game.World.Add(new Character(game.App, "Knight", puppet, puppet));
         int blows = 0;
-        knight.AttackTarget = _ => blows++;
+        knight.AttackTarget += _ => blows++;
         knight.SetCharacterAbility(10, 100, 0, 0, 0);
         knight.combo = 0;
         knight.AttackClick();

@@ -1,4 +1,5 @@
 using Brasswick.Rewards;
+using Brasswick.Text;
 
 namespace Brasswick.Tests.Rewards;
 
@@ -35,7 +36,7 @@ public class AwardTests
         // Power between the two thresholds: the second-track entry pays while the main one still refuses.
         hub.App.Player.totalPower = 250;
         hub.Tap(Tracks + "Award1/Get");
-        Assert.Equal(hub.Text[77], hub.ErrorText);
+        Assert.Equal(hub.App.Language[TextId.NeedPower], hub.ErrorText);
         Assert.False(a.awards[1].isGet);
         hub.Tap(Tracks + "VipAward1/Get");
         Assert.Equal(gold + 2_000 + 5_000, hub.Data.gold);
@@ -51,7 +52,7 @@ public class AwardTests
         hub.Data.invenEmptyCount = 0;
 
         hub.Tap(Tracks + "Award1/Get");
-        Assert.Equal(hub.Text[53], hub.ErrorText);
+        Assert.Equal(hub.App.Language[TextId.InventoryFull], hub.ErrorText);
         Assert.False(hub.Awards.awards[1].isGet);
         Assert.False(hub.Data.Store.Load("levelAwardGet1", false));
 
@@ -97,5 +98,22 @@ public class AwardTests
         hub.Tap(Tracks + "Award" + id + "/Get");
         hub.Run(0.6f);
         Assert.Equal(position, hub.Awards.scroll!.HorizontalNormalizedPosition, 3);
+    }
+
+    [Fact]
+    public void An_item_award_goes_into_the_bag_and_shows_in_the_award_item_window()
+    {
+        int id = Array.FindIndex(AwardTables.Main, e => e.Reward.IsItem);
+        using var hub = Open(f =>
+        {
+            for (int i = 0; i < id; i++) f.Save("levelAwardGet" + i, true);
+        });
+        hub.App.Player.totalPower = int.MaxValue;
+        int free = hub.Data.invenEmptyCount;
+        hub.Tap(Tracks + "Award" + id + "/Get");
+        Assert.True(hub.Find<Brasswick.Engine.Node>("Hub/Content/AwardItem").IsShown);
+        Assert.False(hub.Find<Brasswick.Engine.Node>("Hub/Content/LoginItem").IsShown);
+        Assert.Equal(AwardTables.Main[id].Reward.Rank, hub.Find<Brasswick.Engine.UI.Label>("Hub/Content/AwardItem/Item/Card/Rank").Text);
+        Assert.Equal(free - 1, hub.Data.invenEmptyCount);
     }
 }

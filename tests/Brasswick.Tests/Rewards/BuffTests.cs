@@ -71,6 +71,27 @@ public class BuffTests
     }
 
     [Fact]
+    public void A_buff_button_built_while_its_buff_runs_is_covered_with_the_minutes_until_the_end()
+    {
+        using var hub = new RewardHub();
+        hub.Tap("Hub/Field/AdButton2");
+        hub.App.LoadScene(GameApp.HellScene);
+        hub.Run(60f + 1, fps: 4);
+        hub.App.LoadScene(GameApp.HubScene);
+        hub.Run(1f);
+
+        var cover = hub.Find<Brasswick.Engine.Node>("Hub/Field/AdButton2/Cool");
+        Assert.True(cover.IsShown);
+        Assert.Equal("8m", hub.Find<Label>("Hub/Field/AdButton2/Cool/Time").Text);
+        Assert.False(Button(hub, 2).Interactable);
+
+        hub.Run(9 * 60f + 1, fps: 4);
+        Assert.False(IconShown(hub, 2));
+        Assert.False(cover.IsShown);
+        Assert.True(Button(hub, 2).Interactable);
+    }
+
+    [Fact]
     public void Leaving_and_entering_the_hub_leaves_no_dead_view_watching_the_models()
     {
         using var hub = new RewardHub();

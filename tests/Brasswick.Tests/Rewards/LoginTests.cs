@@ -1,4 +1,5 @@
 using Brasswick.Rewards;
+using Brasswick.Text;
 
 namespace Brasswick.Tests.Rewards;
 
@@ -34,7 +35,7 @@ public class LoginTests
 
         // Still today's until the hub loads again: a second press only says so.
         hub.Tap(Row + "Login0/Button");
-        Assert.Equal(hub.Text[103], hub.ErrorText);
+        Assert.Equal(hub.App.Language[TextId.AlreadyReceived], hub.ErrorText);
         Assert.Equal(gold + AwardTables.Logins[0].Count, hub.Data.gold);
     }
 
@@ -48,7 +49,7 @@ public class LoginTests
         Assert.Equal(0, Marked(hub));
         hub.Tap("Hub/Field/AwardButton");
         hub.Tap(Row + "Login0/Button");
-        Assert.Equal(hub.Text[103], hub.ErrorText);
+        Assert.Equal(hub.App.Language[TextId.AlreadyReceived], hub.ErrorText);
 
         hub.Now = hub.Now.AddDays(3);
         hub.Restart();
@@ -97,7 +98,7 @@ public class LoginTests
         Assert.Equal(3, Marked(hub));
 
         hub.Tap(Row + "Login3/Button");
-        Assert.Equal(hub.Text[53], hub.ErrorText);
+        Assert.Equal(hub.App.Language[TextId.InventoryFull], hub.ErrorText);
         Assert.True(hub.Data.loginCheck);
         Assert.False(hub.Awards.logins[3].isGet);
 

@@ -1,4 +1,6 @@
+using Brasswick.Battle;
 using Brasswick.Rewards.Views;
+using Brasswick.Text;
 
 namespace Brasswick.Tests.Rewards;
 
@@ -38,7 +40,7 @@ public class StoreTests
         Assert.Equal(Brasswick.Rules.NumbToData.GetIntGold(1100), hub.Find<Brasswick.Engine.UI.Label>(Temple + "StatDonation/Price").Text);
 
         hub.Tap(Temple + "StatDonation/Donate");
-        Assert.Equal(hub.Text[21], hub.ErrorText);
+        Assert.Equal(hub.App.Language[TextId.NeedMoreMoney], hub.ErrorText);
         Assert.Equal(1, hub.Data.PrayCount);
         Assert.True(hub.App.Player.totalPower >= power);
     }
@@ -76,7 +78,7 @@ public class StoreTests
 
         Assert.Equal(steps, hub.Data.C_PaidRuby);
         Assert.Equal(ruby - 2 * steps, hub.Data.ruby);
-        Assert.Equal(hub.Text[21], hub.ErrorText);
+        Assert.Equal(hub.App.Language[TextId.NeedMoreMoney], hub.ErrorText);
     }
 
     [Theory]
@@ -93,7 +95,7 @@ public class StoreTests
         Assert.Equal((0, gold0 + gold, iron0 + iron, 1), (hub.Data.ruby, hub.Data.gold, hub.Data.iron, hub.Data.C_PaidRuby));
 
         hub.Tap(Money + "Exchange" + id + "/Buy");
-        Assert.Equal(hub.Text[21], hub.ErrorText);
+        Assert.Equal(hub.App.Language[TextId.NeedMoreMoney], hub.ErrorText);
         Assert.Equal(1, hub.Data.C_PaidRuby);
     }
 }

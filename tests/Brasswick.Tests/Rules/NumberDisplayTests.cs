@@ -5,6 +5,10 @@ namespace Brasswick.Tests.Rules;
 
 public class NumberDisplayTests
 {
+    // The notation is the running game's setting, kept per thread: a game an earlier test made on this
+    // thread may have left another one.
+    public NumberDisplayTests() => NumbToData.Notation = NumberNotation.Short;
+
     [Theory]
     [InlineData(0, "<b>0</b>")]
     [InlineData(999, "<b>999</b>")]

@@ -1,6 +1,7 @@
 using Brasswick.Skills;
 using Brasswick.Skills.Views;
 using Brasswick.Tests.Hub;
+using Brasswick.Text;
 
 namespace Brasswick.Tests.Skills;
 
@@ -65,7 +66,7 @@ public sealed class SkillBookTests : IDisposable
         book.SetSkill(page);
         book.UpgradeSkill();
         Assert.Equal((levelAfter, countAfter), (page.level, page.count));
-        if (!ok) Assert.Equal(f.App.Language.strArray[123], f.Error.titleText.Text);
+        if (!ok) Assert.Equal(f.App.Language[TextId.NotEnough], f.Error.titleText.Text);
     }
 
     [Theory]
@@ -121,7 +122,7 @@ public sealed class SkillBookTests : IDisposable
         Assert.Equal(4, book.skillSlots[0].numb);
         book.EquipCheck(book.skillSlots[3]);
         Assert.Equal(-1, book.skillSlots[3].numb);
-        Assert.Equal(f.App.Language.strArray[126], f.Error.titleText.Text);
+        Assert.Equal(f.App.Language[TextId.AlreadyEquipped], f.Error.titleText.Text);
         Assert.Equal(4, f.Data.Store.Load("0SkillSlot_numb", -1));
     }
 }

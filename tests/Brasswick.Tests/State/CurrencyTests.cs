@@ -87,6 +87,23 @@ public class CurrencyTests
         Assert.Equal(1_000_100, game.Data.ruby);
     }
 
+    [Theory]
+    [InlineData(Currency.Gold)]
+    [InlineData(Currency.Iron)]
+    [InlineData(Currency.Ruby)]
+    public void A_direct_change_is_announced_and_the_hubs_own_change_is_not(Currency c)
+    {
+        using var game = new TestGame();
+        int told = 0;
+        game.Data.BalancesChanged += () => told++;
+
+        BareAdd(game.Data, c, 40);
+        Assert.Equal(1, told);
+        // The hub counts its own label up; a second announcement would cut the count-up short.
+        game.Data.HubAdd(c, 40);
+        Assert.Equal(1, told);
+    }
+
     [Fact]
     public void Set_to_cap_puts_each_balance_exactly_on_its_cap()
     {

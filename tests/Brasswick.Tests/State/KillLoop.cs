@@ -44,14 +44,21 @@ public static class KillLoop
             int seen = -1;
             string? lastDay = DayOf(save);
             using var p = Start(folder, script);
+            // The random moment counts from the program's first answer, not from its launch: on a busy machine
+            // the start alone can take longer than the longest delay, and no kill would ever land on a sync.
+            // Not disposed here: the output handler may still set it while the process object is torn down.
+            var answering = new ManualResetEventSlim();
             p.OutputDataReceived += (_, e) =>
             {
+                answering.Set();
                 if (e.Data is not { } line || !line.Contains(Counter, StringComparison.Ordinal)) return;
                 using var doc = JsonDocument.Parse(line);
                 int v = doc.RootElement.GetProperty("value").GetInt32();
                 Interlocked.Exchange(ref seen, v);
             };
             p.BeginOutputReadLine();
+            if (!answering.Wait(TimeSpan.FromMinutes(2)))
+                problems.Add($"kill {k}: the program gave no answer within two minutes");
             Thread.Sleep(rng.Next(minDelayMs, maxDelayMs));
             try { p.Kill(entireProcessTree: true); }
             catch (InvalidOperationException) { problems.Add($"kill {k}: the program had already ended: {p.StandardError.ReadToEnd()}"); }

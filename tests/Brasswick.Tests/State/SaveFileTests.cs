@@ -1,5 +1,7 @@
 using System.Buffers.Binary;
+using Brasswick.Battle;
 using Brasswick.State;
+using Brasswick.Text;
 using Brasswick.UI;
 
 namespace Brasswick.Tests.State;

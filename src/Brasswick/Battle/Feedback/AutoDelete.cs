@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
+using Brasswick.Text;
 using Brasswick.UI;
 
 namespace Brasswick.Battle;
@@ -71,15 +72,15 @@ public sealed class AutoDelete : Node
     {
         lockObj.Active = app.Player.level < UnlockLevel;
         godItem.Active = app.Data.highestField > GodItemField;
-        title.Text = app.Language.strArray[160];
-        godLabel.Text = app.Language.strArray[211];
+        title.Text = app.Language[TextId.AutoDeleteTitle];
+        godLabel.Text = app.Language[TextId.GodItem];
     }
 
     public void Click()
     {
         if (app.Player.level < UnlockLevel)
         {
-            app.Services.Signs.ErrorSign(app.Language.strArray[162], 20);
+            app.Services.Signs.ErrorSign(app.Language[TextId.FromLevel20], 20);
             return;
         }
         toggle.IsOn = !toggle.IsOn;

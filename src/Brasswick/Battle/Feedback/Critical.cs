@@ -53,7 +53,7 @@ public class Critical : Node
     }
 
     /// <summary>What else a critical hit does once its sign is up (the camera's kick, the hit-stop).</summary>
-    public Action? Struck { get; set; }
+    public event Action? Struck;
 
     protected override void OnShown()
     {

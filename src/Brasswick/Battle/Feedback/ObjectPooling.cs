@@ -27,15 +27,16 @@ public sealed class ObjectPooling : Node
     int spot, drift;
 
     /// <summary>Canvas pixels added to every number's marker: the field starts its numbers low enough that their rise ends under its top strip and bars.</summary>
-    public Vector2 spawnShift;
+    public Vector2 spawnShift { get; init; }
     /// <summary>The canvas columns a number's centre may start in, so it never runs off the screen or over side buttons.</summary>
-    public float spawnMinX = float.NegativeInfinity, spawnMaxX = float.PositiveInfinity;
+    public float spawnMinX { get; init; } = float.NegativeInfinity;
+    public float spawnMaxX { get; init; } = float.PositiveInfinity;
     /// <summary>The canvas row no number may reach below, even at the biggest step of its pop: the field's bottom edge.</summary>
-    public float spawnMaxY = float.PositiveInfinity;
+    public float spawnMaxY { get; init; } = float.PositiveInfinity;
     /// <summary>The canvas row no number may rise above: under the bars over the fighters' heads and the boss's clock.</summary>
-    public float riseMinY = float.NegativeInfinity;
+    public float riseMinY { get; init; } = float.NegativeInfinity;
     /// <summary>The lowest canvas row a critical number's centre starts on: above the critical sign, so the two never print on each other.</summary>
-    public float criticalMaxY = float.PositiveInfinity;
+    public float criticalMaxY { get; init; } = float.PositiveInfinity;
 
     /// <param name="id">0 for damage numbers, 1 for coins: which batch is made at once.</param>
     /// <param name="allocateCount">How many objects one batch makes.</param>
@@ -59,10 +60,10 @@ public sealed class ObjectPooling : Node
     public readonly Node?[] moneyPos = new Node?[CoinKind.Count];
 
     /// <summary>Whether the damage-number setting can hide what this pool shows (the boss ladder's pool shows them always).</summary>
-    public bool followsDamageSetting = true;
+    public bool followsDamageSetting { get; init; } = true;
 
     /// <summary>How far below the point they burst from coins land and bounce.</summary>
-    public float coinFloor = 400f;
+    public float coinFloor { get; init; } = 400f;
 
     public int DamageCreated { get; private set; }
     public int MoneyCreated { get; private set; }

@@ -1,5 +1,6 @@
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
+using Brasswick.Text;
 using Brasswick.UI;
 
 namespace Brasswick.Items.Views;
@@ -7,28 +8,42 @@ namespace Brasswick.Items.Views;
 /// <summary>A mirrored inventory slot of the fusion panel: the slot's picture and a tick.</summary>
 public sealed class GodInven : Button
 {
-    public GodInven(int index) : base("God" + index) { }
+    readonly ImageController images;
+    readonly Image itemImage;
+    readonly Node checkObj;
 
-    public Image? itemImage;
-    public Node? checkObj;
-    public InvenSlot? thisInven;
-    public GodInvenController? owner;
+    /// <param name="picture">The slot's picture, a child of this one.</param>
+    /// <param name="check">The tick, a child of this one.</param>
+    public GodInven(int index, InvenSlot thisInven, ImageController images, Image picture, Node check) : base("God" + index)
+    {
+        this.thisInven = thisInven;
+        this.images = images;
+        itemImage = picture;
+        checkObj = check;
+    }
+
+    /// <summary>The bag slot this one mirrors.</summary>
+    public InvenSlot thisInven { get; }
+
+    /// <summary>Whether the slot is ticked for the fusion.</summary>
+    public bool Ticked => checkObj.Active;
 
     /// <summary>Mirrors the slot: shown only when it holds an Ex item, never ticked.</summary>
     public void SetGodInven()
     {
-        checkObj?.Hide();
+        checkObj.Hide();
         bool ex = thisInven is { isPurchased: true, IsEmpty: false, rank: "Ex" };
         Active = ex;
-        if (ex && itemImage is not null && owner is not null)
-        {
-            itemImage.Sprite = owner.App.Images.Item(thisInven!.itemKind, thisInven.numb);
-            itemImage.Tint = Colour.White;
-        }
+        if (!ex) return;
+        itemImage.Sprite = images.Item(thisInven.itemKind, thisInven.numb);
+        itemImage.Tint = Colour.White;
     }
 
-    public void Click() => owner?.ListSet(!(checkObj?.Active ?? false), this);
+    internal void Tick(bool on) => checkObj.Active = on;
 }
+
+/// <summary>The fusion screen's parts: the panel, the result window, the burst, the count and the result card, and the mirrored slots.</summary>
+public sealed record FusionScreen(Node Panel, Node Result, Node Effect, Label Count, GetItem Item, GodInven[] Slots);
 
 /// <summary>
 /// The fusion panel: five ticked Ex items from the inventory become one divine item. No second fusion is
@@ -40,33 +55,30 @@ public sealed class GodInvenController : Node
 
     public static GodInvenController? inst => SceneSingleton<GodInvenController>.Get();
 
-    public GodInvenController(GameContext app, ItemSlotController inventory) : base("GodInvenController")
+    readonly FusionScreen screen;
+    // The fusion's three seconds; the guard above keeps it to one at a time.
+    ScheduleHandle? making;
+
+    public GodInvenController(GameContext app, ItemSlotController inventory, FusionScreen screen) : base("GodInvenController")
     {
         App = app;
         if (!SceneSingleton<GodInvenController>.Claim(this, app)) SceneSingleton<GodInvenController>.DestroyLater(this, app);
         invenSlots = inventory.invenSlots;
         this.inventory = inventory;
-        for (int i = 0; i < godSlots.Length; i++)
-        {
-            var g = new GodInven(i) { thisInven = invenSlots[i], owner = this };
-            g.Clicked += g.Click;
-            godSlots[i] = g;
-        }
-        setMake = SetMake;
+        this.screen = screen;
+        godSlots = screen.Slots;
+        foreach (var g in godSlots) g.Clicked += () => ListSet(!g.Ticked, g);
+        screen.Panel.Hidden += _ => Closed();
     }
 
     protected override void OnDestroyed() => SceneSingleton<GodInvenController>.Release(this);
 
     public GameContext App { get; }
     readonly ItemSlotController inventory;
-    readonly Action setMake;
 
     public readonly InvenSlot[] invenSlots;
-    public readonly GodInven[] godSlots = new GodInven[ItemSlotController.InvenCount];
+    public readonly GodInven[] godSlots;
     public readonly List<GodInven> godList = new(5);
-    public GetItem? getItem;
-    public Node? effect, getResult, panel;
-    public Label? countText;
 
     /// <summary>Whether a fusion is under way (its three seconds have not run out).</summary>
     public bool Fusing { get; private set; }
@@ -77,7 +89,11 @@ public sealed class GodInvenController : Node
         godList.Clear();
         foreach (var g in godSlots) g.SetGodInven();
         ShowCount();
+        screen.Panel.Show();
     }
+
+    /// <summary>Closes the panel.</summary>
+    public void Close() => screen.Panel.Hide();
 
     /// <summary>The panel closes: the ticks are forgotten.</summary>
     public void Closed()
@@ -91,44 +107,44 @@ public sealed class GodInvenController : Node
         if (!flag)
         {
             godList.Remove(god);
-            god.checkObj?.Hide();
+            god.Tick(false);
         }
         else if (godList.Count >= 5)
         {
-            App.Signs.ErrorSign(App.Language.strArray[215], 50);
+            App.Signs.ErrorSign(App.Language[TextId.AlreadyChoseFive], 50);
         }
         else
         {
             godList.Add(god);
-            god.checkObj?.Show();
+            god.Tick(true);
         }
         ShowCount();
     }
 
-    void ShowCount() => countText?.SetNumber(godList.Count, suffix: "/5");
+    void ShowCount() => screen.Count.SetNumber(godList.Count, suffix: "/5");
 
     public void MakeClick()
     {
         if (Fusing) return;
         if (godList.Count != 5)
         {
-            App.Signs.ErrorSign(App.Language.strArray[216], 50);
+            App.Signs.ErrorSign(App.Language[TextId.NeedFiveItems], 50);
             return;
         }
         Fusing = true;
-        effect?.ShowAgain();
-        Invoke("SetMake", FusionTime, setMake);
+        screen.Effect.ShowAgain();
+        making = Schedule(FusionTime, SetMake);
         // The five go to the anvil without pay; the divine item then takes the first free slot.
-        foreach (var g in godList) g.thisInven?.Change(inventory, inventory.equipSlots[0], basic: true, putOff: false);
+        foreach (var g in godList) g.thisInven.Change(inventory, inventory.equipSlots[0], basic: true, putOff: false);
         inventory.FindEmptySlot();
-        ItemMaker.GetGodItem(getItem);
+        ItemMaker.GetGodItem(inventory, screen.Item);
     }
 
     public void SetMake()
     {
         Fusing = false;
         godList.Clear();
-        panel?.Hide();
-        getResult?.Show();
+        screen.Panel.Hide();
+        screen.Result.Show();
     }
 }

@@ -35,9 +35,10 @@ public abstract class ItemSlot : Button
 
     public bool IsEmpty => Record.IsEmpty;
 
-    public Image? itemImage;
-    public Label? rankText, levelText;
-    public GradeBadge? rankBadge;
+    public Image? itemImage { get; private set; }
+    public Label? rankText { get; private set; }
+    public Label? levelText { get; private set; }
+    public GradeBadge? rankBadge { get; private set; }
     Image? rim;
 
     /// <summary>Adds the slot's frame, picture and labels at the given size.</summary>
@@ -125,28 +126,16 @@ public class EquipSlot : ItemSlot
 
     /// <summary>A slot that follows its record, whoever changed it.</summary>
     public EquipSlot(EquipRecord record, ImageController images) : this(record) =>
-        record.Shown.BindValueChanged(this, _ => UpdateUI(images, HubScreen.inst), runNow: false);
+        record.Shown.BindValueChanged(this, _ => UpdateUI(images), runNow: false);
 
     public new EquipRecord Record { get; }
 
-    /// <summary>Shows the record and dresses the knight's matching part (accessory and stone only change the picture).</summary>
-    public void UpdateUI(ImageController? images, IHubScreen? hub)
+    /// <summary>Shows the record; the knight's pictures follow the player's look, which the model sets as items go on and off.</summary>
+    public void UpdateUI(ImageController? images)
     {
         ShowLevel();
         ShowPicture(images);
         ShowRank(!IsEmpty);
-        if (hub is null) return;
-        int part = IsEmpty ? -1 : numb;
-        switch (ItemKinds.All[Math.Clamp(id, 0, 8)])
-        {
-            case "weapon": hub.SetCharacterWeapon(part); break;
-            case "shield": hub.SetCharacterShield(part); break;
-            case "helmet": hub.SetCharacterHelmet(part); break;
-            case "amor": hub.SetCharacterAmor(part); break;
-            case "cape": hub.SetCharacterCape(part); break;
-            case "helper": hub.SetCharacterHelper(part); break;
-            case "back": hub.SetCharacterBack(part); break;
-        }
     }
 }
 
@@ -166,8 +155,8 @@ public class InvenSlot : ItemSlot
 
     public static bool DefaultPurchased(int id) => InvenRecord.DefaultPurchased(id);
 
-    public Image? lockImage;
-    public Label? costText;
+    public Image? lockImage { get; private set; }
+    public Label? costText { get; private set; }
 
     public override void BuildDisplay(World w, Vector2 size)
     {

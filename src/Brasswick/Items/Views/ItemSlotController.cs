@@ -1,25 +1,16 @@
-using System.Globalization;
+using Brasswick.Battle;
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
 using Brasswick.Rules;
-using Brasswick.State;
+using Brasswick.Text;
 using Brasswick.UI;
 
 namespace Brasswick.Items.Views;
 
-/// <summary>The item popup's labels and picture (any may be missing where a screen has no place for it).</summary>
-public sealed class ItemPopup
-{
-    public Node? root;
-    public Label? rankText, abilityText, levelText, rateText, costText, kindText, equipText;
-    public Image? itemImage;
-    public GradeBadge? rankBadge;
-}
-
 /// <summary>
 /// The character screen's nine equipment slots and 25 inventory slots, each a view over its record in the
-/// session's <see cref="InventoryModel"/>: taps open the item popup, and the popup's buttons forward to the
-/// model, then show the records, the popup, the signs and the sounds.
+/// session's <see cref="InventoryModel"/>: a tap chooses an item in the model (the item popup follows the
+/// choice), and the popups' buttons forward to the model, then give the signs and the sounds.
 /// </summary>
 public sealed class ItemSlotController : Node
 {
@@ -37,12 +28,12 @@ public sealed class ItemSlotController : Node
         invenSlots = Model.invens.Select(r => new InvenSlot(r, app.Images)).ToArray();
         foreach (var e in equipSlots) e.Clicked += () => EquipButtonClickSlot(e);
         foreach (var s in invenSlots) s.Clicked += () => InvenButtonClick(s);
+        // The next locked slot wears its price, whoever opened the one before it.
+        Model.NextLockPrice.BindValueChanged(this, _ => ShowLockPrice());
     }
 
     public GameContext App { get; }
     public InventoryModel Model { get; }
-    DataController Data => App.Data;
-    IHubScreen? Hub => HubScreen.inst;
 
     public readonly EquipSlot[] equipSlots;
     public readonly InvenSlot[] invenSlots;
@@ -50,48 +41,45 @@ public sealed class ItemSlotController : Node
     public InvenSlot? emptySlot => Model.EmptySlot is { } r ? invenSlots[r.id] : null;
     /// <summary>The next locked slot's view.</summary>
     public InvenSlot? lockSlot => Model.LockSlot is { } r ? invenSlots[r.id] : null;
-    public InvenSlot? selectInvenSlot;
-    public EquipSlot? selectEquipSlot;
+    /// <summary>The bag slot whose popup is open.</summary>
+    public InvenSlot? selectInvenSlot => Model.Selected is InvenRecord r ? invenSlots[r.id] : null;
+    /// <summary>The worn slot whose popup is open.</summary>
+    public EquipSlot? selectEquipSlot => Model.Selected is EquipRecord r ? equipSlots[r.id] : null;
 
-    public readonly ItemPopup itemPop = new();
-    /// <summary>The dismantle popup and its two "+{0}" labels.</summary>
-    public Node? deletePop;
-    public Label? deleteIronText, deleteRubyText;
-    /// <summary>The lock popup and its price label.</summary>
-    public Node? lockPop;
-    public Label? lockCostText;
+    /// <summary>A tap on a locked slot: the purchase popup opens on it.</summary>
+    public event Action? LockAsked;
 
-    protected override void OnDestroyed() => SceneSingleton<ItemSlotController>.Release(this);
+    /// <summary>The panel closes: its item popups close with it.</summary>
+    public event Action? Closing;
 
-    /// <summary>The hub's start: every record loaded, then shown.</summary>
-    public void StartSet()
+    protected override void OnDestroyed()
     {
-        Model.StartSet();
-        foreach (var s in invenSlots) s.UpdateUI(App.Images);
-        foreach (var e in equipSlots) e.UpdateUI(App.Images, Hub);
-        ShowLockPrice();
+        // The choice belongs to this screen; the session's model outlives it.
+        if (ReferenceEquals(inst, this) && Model.Selected is not null) Model.Select(null);
+        SceneSingleton<ItemSlotController>.Release(this);
     }
+
+    /// <summary>The hub's start: every record loaded; the slots follow their records.</summary>
+    public void StartSet() => Model.StartSet();
 
     public void FindEmptySlot() => Model.FindEmptySlot();
 
     public static int LockPrice(int bought) => InventoryModel.LockPrice(bought);
 
-    public void FindLockSlot()
-    {
-        Model.FindLockSlot();
-        ShowLockPrice();
-    }
+    public void FindLockSlot() => Model.FindLockSlot();
 
     void ShowLockPrice()
     {
-        if (lockSlot is not { } slot) return;
-        string price = NumbToData.Whole(Model.LockPrice());
-        if (slot.costText is { } c)
-        {
-            c.Text = price;
-            c.Show();
-        }
-        if (lockCostText is not null) lockCostText.Text = price;
+        if (lockSlot?.costText is not { } c) return;
+        c.Text = NumbToData.Whole(Model.LockPrice());
+        c.Show();
+    }
+
+    /// <summary>Closes the item, dismantle and purchase popups.</summary>
+    public void ClosePopups()
+    {
+        ClosePopup();
+        Closing?.Invoke();
     }
 
     // ---- taps ----
@@ -101,8 +89,8 @@ public sealed class ItemSlotController : Node
         if (!s.isPurchased)
         {
             // Whichever locked slot is tapped, the purchase opens the next one in order.
-            App.Sound.UISound(9);
-            lockPop?.Show();
+            App.Sound.UISound(UiSound.Click);
+            LockAsked?.Invoke();
             return;
         }
         if (!s.IsEmpty) ItemPopUpdateUI(s);
@@ -113,53 +101,32 @@ public sealed class ItemSlotController : Node
         if (!e.IsEmpty) EquipItemPopUpdateUI(e);
     }
 
-    public void ItemPopUpdateUI(InvenSlot item)
+    /// <summary>Opens the item popup on a bag slot.</summary>
+    public void ItemPopUpdateUI(InvenSlot item) => Open(item);
+
+    /// <summary>Opens the item popup on a worn slot.</summary>
+    public void EquipItemPopUpdateUI(EquipSlot item) => Open(item);
+
+    void Open(ItemSlot item)
     {
-        selectInvenSlot = item;
-        selectEquipSlot = null;
-        FillPopup(item, App.Language.strArray[8]);
+        App.Sound.UISound(UiSound.Click);
+        Model.Select(item.Record);
     }
 
-    public void EquipItemPopUpdateUI(EquipSlot item)
-    {
-        selectEquipSlot = item;
-        selectInvenSlot = null;
-        FillPopup(item, App.Language.strArray[49]);
-    }
+    /// <summary>Chooses a slot as the popup's without opening it with a sound (the headless runs pick items so).</summary>
+    public void Select(ItemSlot? item) => Model.Select(item?.Record);
 
-    void FillPopup(ItemSlot item, string equipCaption)
+    // Dropped before the records move, so the closing popup keeps showing the item as it was.
+    void ClosePopup()
     {
-        App.Sound.UISound(9);
-        int r = NumbToData.RankToInt(item.rank);
-        var p = itemPop;
-        if (p.rankBadge is { } badge) badge.Show(item.rank);
-        else if (p.rankText is { } rank)
-        {
-            rank.Text = item.rank;
-            rank.Tint = GradeLooks.For(item.rank).Fill;
-        }
-        p.rateText?.SetNumber(item.upgradeRate, suffix: "%");
-        if (p.costText is { } cost) cost.Text = NumbToData.GetInt(UpgradeCost(r, item.level));
-        // The kind by its name in the player's language, not the save's key for it ("amor").
-        if (p.kindText is { } kind) kind.Text = ItemKinds.NameText(item.itemKind) is >= 0 and var name ? App.Language.strArray[name] : "";
-        if (p.itemImage is { } image)
-        {
-            image.Sprite = App.Images.Item(item.itemKind, item.numb);
-            image.Tint = Colour.White;
-        }
-        if (p.abilityText is { } ability) ItemMaker.GetAbilityStr(item, ability);
-        if (p.levelText is { } level) level.Text = item.levelText?.Text ?? (item.level > 0 ? "+" + item.level.ToString(CultureInfo.InvariantCulture) : "");
-        if (p.equipText is { } caption) caption.Text = equipCaption;
-        p.root?.Show();
+        if (Model.Selected is not null) Model.Select(null);
     }
-
-    void ClosePopup() => itemPop.root?.Hide();
 
     // ---- equip and take off ----
 
     public void EquipButtonClick()
     {
-        App.Sound.UISound(9);
+        App.Sound.UISound(UiSound.Click);
         if (selectInvenSlot is not null) Equip();
         else EquipOff();
     }
@@ -167,28 +134,24 @@ public sealed class ItemSlotController : Node
     public void Equip()
     {
         var item = selectInvenSlot;
-        if (item is null) return;
         // The bag slot takes the worn kind in a swap: the worn slot is found first.
-        int slot = ItemKinds.Slot(item.itemKind);
-        if (!Model.Equip(item.Record)) return;
+        if (item is null || !InventoryModel.CanEquip(item.Record)) return;
         ClosePopup();
-        selectInvenSlot = null;
+        Model.Equip(item.Record);
     }
 
     public void EquipOff()
     {
         var worn = selectEquipSlot;
         if (worn is null || worn.IsEmpty) return;
-        var free = emptySlot;
-        if (free is null || !Model.TakeOff(worn.Record))
+        if (emptySlot is null || !Model.CanTakeOff)
         {
-            App.Signs.ErrorSign(App.Language.strArray[53], 20);
-            App.Sound.UISound(5);
+            App.Refuse(TextId.InventoryFull, 20);
             return;
         }
         ClosePopup();
-        selectEquipSlot = null;
-        App.Sound.UISound(3);
+        Model.TakeOff(worn.Record);
+        App.Sound.UISound(UiSound.MenuOpen);
     }
 
     // ---- upgrades ----
@@ -207,39 +170,24 @@ public sealed class ItemSlotController : Node
 
     void UpgradeItem(ItemSlot item, bool worn)
     {
-        var text = App.Language.strArray;
         if (item.IsEmpty) return;
+        // The popup follows the record: chance, the cost at the new level, abilities and level.
         switch (Model.Upgrade(item.Record, worn))
         {
             case UpgradeOutcome.AtCap:
-                App.Signs.ErrorSign(text[119], 20);
-                App.Sound.UISound(5);
+                App.Refuse(TextId.MaxLevel, 20);
                 return;
             case UpgradeOutcome.Short:
-                App.Signs.ErrorSign(text[21], 20);
+                App.Signs.ErrorSign(App.Language[TextId.NeedMoreMoney], 20);
                 return;
             case UpgradeOutcome.Raised:
-                Hub?.UpgradeObjSet();
-                App.Sound.UISound(11);
-                App.Signs.SimpleSign(text[120], 0);
-                UpdateAbility(item);
+                App.Sound.UISound(UiSound.MagicSparkle);
+                App.Signs.SimpleSign(App.Language[TextId.UpgradeSucceeded], 0);
                 break;
             case UpgradeOutcome.Missed:
-                itemPop.rateText?.SetNumber(item.upgradeRate, suffix: "%");
-                App.Signs.SimpleSign(text[121], 0);
+                App.Signs.SimpleSign(App.Language[TextId.UpgradeFailed], 0);
                 break;
         }
-    }
-
-    /// <summary>The popup after a successful upgrade: chance, the cost at the new level, abilities and levels.</summary>
-    void UpdateAbility(ItemSlot item)
-    {
-        int r = NumbToData.RankToInt(item.rank);
-        itemPop.rateText?.SetNumber(item.upgradeRate, suffix: "%");
-        if (itemPop.costText is { } cost) cost.Text = NumbToData.GetInt(UpgradeCost(r, item.level));
-        if (itemPop.abilityText is { } ability) ItemMaker.GetAbilityStr(item, ability);
-        item.levelText?.SetNumber(item.level, prefix: "+");
-        itemPop.levelText?.SetNumber(item.level, prefix: "+");
     }
 
     // ---- dismantling ----
@@ -248,69 +196,56 @@ public sealed class ItemSlotController : Node
     {
         if (selectInvenSlot is null)
         {
-            App.Signs.ErrorSign(App.Language.strArray[122], 20);
-            App.Sound.UISound(5);
+            App.Refuse(TextId.TakeOffFirst, 20);
             return;
         }
         ItemDelete();
     }
 
+    /// <summary>Dismantles the chosen bag item; the dismantle popup shows what it paid.</summary>
     public void ItemDelete()
     {
         var item = selectInvenSlot;
         if (item is null || item.IsEmpty) return;
-        var (iron, ruby) = Dismantle(item);
-        deleteIronText?.SetNumber(iron, prefix: "+");
-        deleteRubyText?.SetNumber(ruby, prefix: "+");
         ClosePopup();
-        selectInvenSlot = null;
-        deletePop?.Show();
+        Model.Salvage(item.Record);
         FindEmptySlot();
-        App.Sound.UISound(7);
+        App.Sound.UISound(UiSound.Dismantle);
     }
-
-    (int Iron, int Ruby) Dismantle(InvenSlot item) => Model.Dismantle(item.Record);
 
     /// <summary>Dismantles every filled unlocked slot (the worn items stay), showing the totals.</summary>
     public void AllDelete()
     {
-        var (iron, ruby) = Model.DismantleAll();
-        deleteIronText?.SetNumber(iron, prefix: "+");
-        deleteRubyText?.SetNumber(ruby, prefix: "+");
-        deletePop?.Show();
-        App.Sound.UISound(7);
+        Model.DismantleAll();
+        App.Sound.UISound(UiSound.Dismantle);
     }
 
-    /// <summary>The smithy's auto-delete of the selected new item: dismantled and paid, no popup.</summary>
-    public void AutoDelete(string rank)
+    /// <summary>The smithy's auto-delete of a new item: dismantled and paid, no popup.</summary>
+    public void AutoDelete(InvenSlot item)
     {
-        if (selectInvenSlot is { IsEmpty: false } item) Dismantle(item);
-        selectInvenSlot = null;
+        if (!item.IsEmpty) Model.Dismantle(item.Record);
+        ClosePopup();
         FindEmptySlot();
     }
 
     // ---- buying slots ----
 
-    public void BuyLock()
+    /// <summary>Buys the next locked slot; the slots and the purchase popup follow the model's price.</summary>
+    public LockOutcome BuyLock()
     {
-        switch (Model.BuyLock())
+        var outcome = Model.BuyLock();
+        switch (outcome)
         {
             case LockOutcome.Short:
-                App.Signs.ErrorSign(App.Language.strArray[21], 20);
-                App.Sound.UISound(5);
+                App.Refuse(TextId.NeedMoreMoney, 20);
                 break;
             case LockOutcome.Opened:
-                App.Sound.UISound(2);
-                ShowLockPrice();
-                lockPop?.Hide();
-                App.Signs.SimpleSign(App.Language.strArray[55], 0);
+                App.Sound.UISound(UiSound.RubyPurchase);
+                App.Signs.SimpleSign(App.Language[TextId.PurchaseSuccessful], 0);
                 break;
         }
+        return outcome;
     }
 
-    public void LockOpen()
-    {
-        Model.LockOpen();
-        ShowLockPrice();
-    }
+    public void LockOpen() => Model.LockOpen();
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
+using Brasswick.Text;
 using Brasswick.UI;
 
 namespace Brasswick.Items.Views;
@@ -26,6 +27,8 @@ public sealed class PetController : Node
     readonly GameContext app;
     readonly PetScreen screen;
     readonly Action setOffContents, buyPetOneMore;
+    // The result a second after each summon; a second summon schedules its own, as before.
+    ScheduleHandle? opening, summoning;
     readonly Action<Pet> updateResult;
 
     public PetController(GameContext app, PetModel model, PetScreen screen) : base("PetController")
@@ -52,7 +55,7 @@ public sealed class PetController : Node
 
     public void StartSet() => Model.StartSet();
 
-    void Refuse() => app.Signs.ErrorSign(app.Language.strArray[21], 50);
+    void Refuse() => app.Signs.ErrorSign(app.Language[TextId.NeedMoreMoney], 50);
 
     /// <summary>The menu's summon: 5 % hatchling, 30 % cerberus, 65 % wolf.</summary>
     public void BuyPet()
@@ -63,7 +66,7 @@ public sealed class PetController : Node
             return;
         }
         screen.Effect.ShowAgain();
-        Invoke("SetOffContents", 1f, setOffContents);
+        opening = Schedule(1f, setOffContents);
         Model.BuyPet();
     }
 
@@ -75,7 +78,7 @@ public sealed class PetController : Node
             return;
         }
         screen.Effect.ShowAgain();
-        Invoke("BuyPetOneMore", 1f, buyPetOneMore);
+        summoning = Schedule(1f, buyPetOneMore);
     }
 
     public void BuyPetOneMore() => Model.BuyPetOneMore();
@@ -91,15 +94,14 @@ public sealed class PetController : Node
 
     public void UpdateResult(Pet pet)
     {
-        var t = app.Language.strArray;
         var inv = CultureInfo.InvariantCulture;
         if (pet.id < PetView.Tints.Length)
         {
             screen.PetImage.Sprite = PetView.FigureSprite(app.World, pet.id);
             screen.PetImage.Tint = Colour.White;
         }
-        screen.NameText.Text = string.Format(inv, ColourTags[pet.id], t[197 + pet.id]);
-        screen.RankText.Text = string.Format(inv, ColourTags[pet.id], t[200 + pet.id]);
-        screen.AtText.Text = string.Format(inv, "{0} : {1} {2}%", t[97], t[203], pet.ShareText);
+        screen.NameText.Text = string.Format(inv, ColourTags[pet.id], app.Language[TextId.Hatchling + pet.id]);
+        screen.RankText.Text = string.Format(inv, ColourTags[pet.id], app.Language[TextId.Legend + pet.id]);
+        screen.AtText.Text = string.Format(inv, "{0} : {1} {2}%", app.Language[TextId.DonatedAtt], app.Language[TextId.CharacterAttack], pet.ShareText);
     }
 }

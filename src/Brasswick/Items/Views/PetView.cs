@@ -3,6 +3,7 @@ using Brasswick.Battle;
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
 using Brasswick.Items;
+using Brasswick.Text;
 using Brasswick.UI;
 
 namespace Brasswick.Items.Views;
@@ -29,12 +30,11 @@ public static class PetView
     public static Contents Build(GameContext app, PetModel model, Node parent, Node controllerHome, BattleController field, Node menuBack, Vector2 centre, Vector2 size)
     {
         var w = app.World;
-        var text = app.Language.strArray;
         // The controller is made once its windows are, but keeps the place before the panel the dump has always listed.
         int place = controllerHome.Children.Count;
         var panel = Popups.MenuPanel(app, parent, "PetPanel", centre, size);
         float top = -size.Y / 2f;
-        panel.Add(Ui.Text("Title", text[194], 52, new Vector2(0, top + 50), new Vector2(600, 70), Theme.Brass));
+        panel.Add(Ui.Text("Title", app.Language[TextId.PetTitle], 52, new Vector2(0, top + 50), new Vector2(600, 70), Theme.Brass));
 
         for (int i = 0; i < model.pets.Length; i++)
         {
@@ -45,7 +45,7 @@ public static class PetView
             owned.Add(new Image("Picture", FigureSprite(w, i)) { Position = new Vector2(0, -40), Size = new Vector2(130, 130), PreserveAspect = true, RaycastTarget = false });
             var level = owned.Add(Ui.Text("Level", "", 32, new Vector2(0, 60), new Vector2(190, 44), Theme.Cream));
             var share = owned.Add(Ui.Text("At", "", 30, new Vector2(0, 100), new Vector2(190, 40), Theme.Gold));
-            card.Add(Ui.Text("Name", string.Format(System.Globalization.CultureInfo.InvariantCulture, PetController.ColourTags[i], text[197 + i]), 30, new Vector2(0, -120), new Vector2(190, 40), Theme.Cream));
+            card.Add(Ui.Text("Name", string.Format(System.Globalization.CultureInfo.InvariantCulture, PetController.ColourTags[i], app.Language[TextId.Hatchling + i]), 30, new Vector2(0, -120), new Vector2(190, 40), Theme.Cream));
             // The card shows an owned pet's level and share, and nothing of a pet not owned.
             pet.Shown.BindValueChanged(owned, s =>
             {
@@ -62,9 +62,9 @@ public static class PetView
         }
 
         var odds = string.Format(System.Globalization.CultureInfo.InvariantCulture,
-            "<color=orange>{0} : 5%</color>\n<color=magenta>{1} : 30%</color>\n<color=silver>{2} : 65%</color>", text[200], text[201], text[202]);
+            "<color=orange>{0} : 5%</color>\n<color=magenta>{1} : 30%</color>\n<color=silver>{2} : 65%</color>", app.Language[TextId.Legend], app.Language[TextId.Epic], app.Language[TextId.NormalGrade]);
         panel.Add(Ui.Text("Rate", odds, 32, new Vector2(350, top + 250), new Vector2(300, 200), Theme.Cream, HAlign.Left));
-        var summon = panel.Add(Ui.Button(w, "Summon", text[195], new Vector2(0, top + 520), new Vector2(420, 130), new Colour(120, 70, 150), "paw-print", 36));
+        var summon = panel.Add(Ui.Button(w, "Summon", app.Language[TextId.Summoning], new Vector2(0, top + 520), new Vector2(420, 130), new Colour(120, 70, 150), "paw-print", 36));
         summon.Add(Ui.Icon(w, "Iron", "metal-bar", new Vector2(-170, 40), 34, Theme.Iron));
         summon.Add(Ui.Text("IronCost", "500", 26, new Vector2(-110, 40), new Vector2(80, 30), Theme.Cream));
         summon.Add(Ui.Icon(w, "Ruby", "cut-diamond", new Vector2(110, 40), 34, Theme.Ruby));
@@ -73,6 +73,7 @@ public static class PetView
 
         var (result, picture, rank, name, at, more) = BuildResult(app, parent, centre);
         var c = controllerHome.Add(new PetController(app, model, new PetScreen(panel, menuBack, result, effect, picture, name, rank, at)));
+        app.Scene.Cache(c);
         c.SetSiblingIndex(place);
         summon.Clicked += c.BuyPet;
         more.Clicked += c.OneMore;
@@ -82,7 +83,6 @@ public static class PetView
     static (Panel, Image, Label, Label, Label, Button) BuildResult(GameContext app, Node parent, Vector2 centre)
     {
         var w = app.World;
-        var text = app.Language.strArray;
         var p = Popups.Window(app, parent, "PetResult", centre, new Vector2(760, 640));
         Popups.CloseButton(app, p, p.Hide, new Vector2(320, -260));
         p.Add(new Image("Glow", w.Sprites.Get("shape/glow")) { Position = new Vector2(0, -110), Size = new Vector2(380, 380), Tint = new Colour(200, 140, 255, 150), RaycastTarget = false });
@@ -90,18 +90,13 @@ public static class PetView
         var rank = p.Add(Ui.Text("Rank", "", 36, new Vector2(0, 40), new Vector2(400, 50), Theme.Cream));
         var name = p.Add(Ui.Text("Name", "", 48, new Vector2(0, 95), new Vector2(500, 64), Theme.Cream));
         var at = p.Add(Ui.Text("At", "", 32, new Vector2(0, 150), new Vector2(660, 48), Theme.Gold));
-        var more = p.Add(Ui.Button(w, "OneMore", text[15], new Vector2(0, 245), new Vector2(360, 100), new Colour(120, 70, 150), fontSize: 36));
+        var more = p.Add(Ui.Button(w, "OneMore", app.Language[TextId.OneMore], new Vector2(0, 245), new Vector2(360, 100), new Colour(120, 70, 150), fontSize: 36));
         more.Add(Ui.Icon(w, "Ruby", "cut-diamond", new Vector2(110, 30), 28, Theme.Ruby));
         more.Add(Ui.Text("RubyCost", "100", 22, new Vector2(150, 30), new Vector2(60, 26), Theme.Cream));
         return (p, picture, rank, name, at, more);
     }
 
-    static PetCharacter FieldFigure(GameContext app, BattleController field, int id)
-    {
-        var pet = Figure(app, field, id, FieldSpots[id]);
-        pet.Target = () => field.battleEnemy;
-        return pet;
-    }
+    static PetCharacter FieldFigure(GameContext app, BattleController field, int id) => Figure(app, field, id, FieldSpots[id]);
 
     /// <summary>A pet at a spot of a fight, with its fireball, the burst where it lands and its own number; hidden until owned.</summary>
     public static PetCharacter Figure(GameContext app, Node field, int id, Vector2 at)

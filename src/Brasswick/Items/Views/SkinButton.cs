@@ -8,11 +8,17 @@ namespace Brasswick.Items.Views;
 /// </summary>
 public class SkinButton : Engine.UI.Button
 {
-    public SkinButton(Skin record) : base("Skin" + record.id)
+    /// <param name="lockObj">The cover shown while the skin is not owned; the view places it among the button's children.</param>
+    /// <param name="wornObj">The mark of the worn skin, placed the same way.</param>
+    /// <param name="look">What the knight wears: the mark shows while it is this skin.</param>
+    public SkinButton(Skin record, Node lockObj, Node wornObj, IBindable<Player.KnightLook> look) : base("Skin" + record.id)
     {
         Record = record;
-        // The lock follows ownership, whoever changes it.
-        record.Purchased.BindValueChanged(this, _ => UpdateUI(), runNow: false);
+        this.lockObj = lockObj;
+        this.wornObj = wornObj;
+        // The lock follows ownership and the mark the worn skin from the start, whoever changes them.
+        record.Purchased.BindValueChanged(this, _ => UpdateUI());
+        look.BindValueChanged(this, l => wornObj.Active = l.New.SkinId == record.id);
     }
 
     /// <summary>The skin this button shows.</summary>
@@ -29,12 +35,13 @@ public class SkinButton : Engine.UI.Button
     public string money => Record.money;
 
     /// <summary>The cover shown while the skin is not owned, and the mark of the worn one.</summary>
-    public Node? lockObj, wornObj;
+    public Node lockObj { get; }
+    public Node wornObj { get; }
 
     public static bool DefaultPurchased(int id) => Skin.DefaultPurchased(id);
 
     public void UpdateUI()
     {
-        if (lockObj is not null) lockObj.Active = !isPurchased;
+        lockObj.Active = !isPurchased;
     }
 }

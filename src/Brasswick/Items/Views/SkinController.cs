@@ -2,9 +2,13 @@ using Brasswick.Engine;
 using Brasswick.Engine.UI;
 using Brasswick.Rules;
 using Brasswick.State;
+using Brasswick.Text;
 using Brasswick.UI;
 
 namespace Brasswick.Items.Views;
+
+/// <summary>The skin page's parts: the costumes, the collection bar and its four milestones, and the buy popup with its preview.</summary>
+public sealed record SkinScreen(SkinButton[] Skins, Slider Slider, Node[] Icons, Label[] Texts, Node BuyPop, Label CostText, Node[] MoneyIcons, Battle.Character Preview);
 
 /// <summary>
 /// The skin page's controller: it shows the <see cref="SkinModel"/>'s costumes as buttons, runs the buy popup
@@ -21,20 +25,16 @@ public sealed class SkinController : Node
     readonly GameContext app;
     readonly SkinModel model;
 
-    public SkinController(GameContext app) : this(app, app.Scene.Get<SkinModel>()) { }
+    readonly SkinScreen screen;
 
-    public SkinController(GameContext app, SkinModel model) : base("SkinController")
+    public SkinController(GameContext app, SkinModel model, SkinScreen screen) : base("SkinController")
     {
         this.app = app;
         this.model = model;
+        this.screen = screen;
         if (!SceneSingleton<SkinController>.Claim(this, app)) SceneSingleton<SkinController>.DestroyLater(this, app);
-        skins = new SkinButton[model.Skins.Count];
-        for (int i = 0; i < skins.Length; i++)
-        {
-            var b = new SkinButton(model.Skins[i]);
-            b.Clicked += () => Click(b);
-            skins[i] = b;
-        }
+        skins = screen.Skins;
+        foreach (var b in skins) b.Clicked += () => Click(b);
     }
 
     protected override void OnDestroyed() => SceneSingleton<SkinController>.Release(this);
@@ -42,32 +42,21 @@ public sealed class SkinController : Node
     DataController Data => app.Data;
 
     public readonly SkinButton[] skins;
-    public SkinButton? selectSkin;
-    public int cost;
-    public string moneyKind = "";
+    /// <summary>The skin whose buy popup was opened last, its price and its currency.</summary>
+    public SkinButton? selectSkin { get; private set; }
+    public int cost { get; private set; }
+    public string moneyKind { get; private set; } = "";
 
-    public Node? buyPop;
-    public Label? costText;
-    /// <summary>The popup's three currency icons: gold, iron, ruby.</summary>
-    public readonly Node?[] moneyIcons = new Node?[3];
-    public Slider? slider;
-    public readonly Node?[] icons = new Node?[4];
-    public readonly Label?[] texts = new Label?[4];
-    /// <summary>Shows the chosen skin in the buy popup.</summary>
-    public Action<int>? ShowPreview;
+    /// <summary>The collection bar.</summary>
+    public Slider slider => screen.Slider;
 
     Routine? stepping;
 
     public void StartSet()
     {
         model.Load();
-        foreach (var s in skins) s.UpdateUI();
-        if (slider is not null)
-        {
-            slider.MaxValue = Milestones;
-            slider.SetValueWithoutNotify(model.Owned);
-        }
-        MarkWorn();
+        slider.MaxValue = Milestones;
+        slider.SetValueWithoutNotify(model.Owned);
         SetSlider();
     }
 
@@ -80,40 +69,37 @@ public sealed class SkinController : Node
 
     void Light(int i)
     {
-        if (icons[i] is Image icon) icon.Tint = Colour.White;
-        if (texts[i] is { } t) t.Tint = Colour.White;
+        if (screen.Icons[i] is Image icon) icon.Tint = Colour.White;
+        screen.Texts[i].Tint = Colour.White;
     }
 
     public void Click(SkinButton b)
     {
-        app.Sound.UISound(3);
-        if (b.isPurchased)
-        {
-            if (!model.Wear(b.Record)) return;
-            HubScreen.inst?.SetCharacterSkin(b.id);
-            MarkWorn();
-            return;
-        }
-        selectSkin = b;
-        BuyPopUpdateUI(b.money, b.cost);
-    }
-
-    void MarkWorn()
-    {
-        foreach (var s in skins)
-            if (s.wornObj is not null) s.wornObj.Active = s.id == app.Player.skinId;
+        app.Sound.UISound(UiSound.MenuOpen);
+        // The knight's pictures and the worn marks follow the look the model changes.
+        if (b.isPurchased) model.Wear(b.Record);
+        else Offer(b);
     }
 
     public void BuyPopUpdateUI(string money, int cost)
     {
         moneyKind = money;
         string[] kinds = ["gold", "iron", "ruby"];
-        for (int i = 0; i < 3; i++)
-            if (moneyIcons[i] is { } icon) icon.Active = kinds[i] == money;
-        if (costText is not null) costText.Text = NumbToData.GetInt(cost);
+        for (int i = 0; i < 3; i++) screen.MoneyIcons[i].Active = kinds[i] == money;
+        screen.CostText.Text = NumbToData.GetInt(cost);
         this.cost = cost;
-        if (selectSkin is not null) ShowPreview?.Invoke(selectSkin.id);
-        buyPop?.Show();
+        if (selectSkin is not null) screen.Preview.SetSkin(selectSkin.id);
+        screen.BuyPop.Show();
+    }
+
+    /// <summary>Closes the buy popup.</summary>
+    public void CloseBuyPop() => screen.BuyPop.Hide();
+
+    /// <summary>Opens the buy popup on a skin not owned yet.</summary>
+    public void Offer(SkinButton b)
+    {
+        selectSkin = b;
+        BuyPopUpdateUI(b.money, b.cost);
     }
 
     public void BuySkin()
@@ -121,8 +107,7 @@ public sealed class SkinController : Node
         if (!SkinModel.IsCurrency(moneyKind)) return;
         if (!model.CanPay(moneyKind, cost))
         {
-            app.Signs.ErrorSign(app.Language.strArray[21], 20);
-            app.Sound.UISound(5);
+            app.Refuse(TextId.NeedMoreMoney, 20);
             return;
         }
         model.Pay(moneyKind, cost);
@@ -131,12 +116,12 @@ public sealed class SkinController : Node
 
     public void BuySuccess()
     {
-        app.Sound.UISound(2);
+        app.Sound.UISound(UiSound.RubyPurchase);
         stepping?.Stop();
         stepping = StartRoutine(StepSlider(model.Owned));
         model.AddOwned(selectSkin?.Record);
-        buyPop?.Hide();
-        app.Signs.SimpleSign(app.Language.strArray[55], 0);
+        screen.BuyPop.Hide();
+        app.Signs.SimpleSign(app.Language[TextId.PurchaseSuccessful], 0);
         Data.Sync();
     }
 
@@ -146,11 +131,11 @@ public sealed class SkinController : Node
         float t = 0;
         while (t < 1f)
         {
-            slider?.SetValueWithoutNotify(numb + t);
+            slider.SetValueWithoutNotify(numb + t);
             yield return NextFrame;
             t += World?.Clock.DeltaTime ?? 1f;
         }
-        slider?.SetValueWithoutNotify(numb + 1);
+        slider.SetValueWithoutNotify(numb + 1);
         SetSlider();
     }
 }

@@ -1,6 +1,7 @@
 using Brasswick.Engine;
 using Brasswick.Engine.Animation;
 using Brasswick.Engine.UI;
+using Brasswick.Text;
 using Brasswick.UI;
 
 namespace Brasswick.Items.Views;
@@ -22,6 +23,8 @@ public sealed class SmithController : Node
     readonly GameContext app;
     readonly SmithScreen screen;
     readonly Action itemOnePop, updateRate;
+    // The forge's result and the odds' refresh; each craft schedules its own, as before, none cancels another.
+    ScheduleHandle? forging, rating;
 
     public SmithController(GameContext app, SmithModel model, SmithScreen screen) : base("SmithController")
     {
@@ -56,7 +59,7 @@ public sealed class SmithController : Node
     {
         if (!Model.Open(b))
         {
-            app.Signs.ErrorSign(app.Language.strArray[53], 30);
+            app.Signs.ErrorSign(app.Language[TextId.InventoryFull], 30);
             return;
         }
         screen.OneWindow.Hide();
@@ -72,11 +75,11 @@ public sealed class SmithController : Node
         var made = Model.Make();
         if (Refused(made)) return;
         app.Sound.SmithSound();
-        Invoke("ItemOnePop", ForgeTime, itemOnePop);
+        forging = Schedule(ForgeTime, itemOnePop);
         screen.SourceAnim.SetTrigger("Make_t");
         screen.MakeButton.Interactable = false;
         screen.MakeEffect.ShowAgain();
-        Invoke("UpdateRate", RateDelay, updateRate);
+        rating = Schedule(RateDelay, updateRate);
     }
 
     /// <summary>The single result, shown when the forge is done.</summary>
@@ -94,7 +97,7 @@ public sealed class SmithController : Node
         screen.MoreEffect.ShowAgain();
         screen.TenWindow.Hide();
         screen.OneWindow.ShowAgain();
-        Invoke("UpdateRate", RateDelay, updateRate);
+        rating = Schedule(RateDelay, updateRate);
     }
 
     public void TenMore()
@@ -116,12 +119,10 @@ public sealed class SmithController : Node
         switch (outcome)
         {
             case ForgeOutcome.InventoryFull:
-                app.Signs.ErrorSign(app.Language.strArray[53], 30);
-                app.Sound.UISound(5);
+                app.Refuse(TextId.InventoryFull, 30);
                 break;
             case ForgeOutcome.NeedMoney:
-                app.Sound.UISound(5);
-                app.Signs.ErrorSign(app.Language.strArray[21], 30);
+                app.Refuse(TextId.NeedMoreMoney, 30);
                 break;
         }
         return outcome != ForgeOutcome.Made;

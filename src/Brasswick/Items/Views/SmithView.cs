@@ -4,6 +4,7 @@ using Brasswick.Engine.Animation;
 using Brasswick.Engine.UI;
 using Brasswick.Items;
 using Brasswick.Rules;
+using Brasswick.Text;
 using Brasswick.UI;
 
 namespace Brasswick.Items.Views;
@@ -20,7 +21,6 @@ public static class SmithView
     public static Contents Build(GameContext app, SmithModel smith, Node parent, Vector2 centre, Vector2 size)
     {
         var w = app.World;
-        var text = app.Language.strArray;
         var panel = Popups.MenuPanel(app, parent, "SmithPanel", centre, size);
         // The controller is made once its windows are, but keeps the place after the close button the dump has
         // always listed; the buttons built before it reach it only by a tap, which comes later.
@@ -28,7 +28,7 @@ public static class SmithView
         SmithController? controller = null;
         SmithController Controller() => controller!;
         float top = -size.Y / 2f, left = -size.X / 2f;
-        panel.Add(Ui.Text("Title", text[0], 52, new Vector2(0, top + 50), new Vector2(600, 70), Theme.Brass));
+        panel.Add(Ui.Text("Title", app.Language[TextId.Smith], 52, new Vector2(0, top + 50), new Vector2(600, 70), Theme.Brass));
 
         // The entries, three by three: the kind's picture, its name and the gold of the next craft.
         for (int i = 0; i < smith.buttons.Length; i++)
@@ -36,7 +36,7 @@ public static class SmithView
             var b = smith.buttons[i];
             var entry = panel.Add(new Button("Entry" + i, Ui.RoundBox(w)) { Position = new Vector2(left + 120 + (i % 3) * 190, top + 175 + (i / 3) * 180), Size = new Vector2(176, 166), Tint = i >= 6 ? new Colour(84, 60, 110) : new Colour(60, 66, 104) });
             entry.Add(Ui.Icon(w, "Icon", IconNames.KindIcons[i], new Vector2(0, -28), 78, Theme.Cream));
-            entry.Add(Ui.Text("Name", text[ItemKinds.NameText(b.kind)], 28, new Vector2(0, 30), new Vector2(170, 36), Theme.Cream));
+            entry.Add(Ui.Text("Name", app.Language[ItemKinds.NameText(b.kind)], 28, new Vector2(0, 30), new Vector2(170, 36), Theme.Cream));
             entry.Add(Ui.Icon(w, "Coin", "two-coins", new Vector2(-58, 62), 28, Theme.Gold));
             var price = entry.Add(Ui.Text("Price", "", 26, new Vector2(14, 62), new Vector2(130, 32), Theme.Gold, HAlign.Left));
             b.Count.BindValueChanged(price, c => NumbToData.SetWhole(price, SmithModel.Price(b.id, c.New).Gold));
@@ -46,12 +46,12 @@ public static class SmithView
         // The odds of every grade, and the smith who shows them off.
         float rx = left + 810;
         panel.Add(Ui.Box(w, "RateBox", new Vector2(rx, top + 235), new Vector2(420, 300), new Colour(40, 44, 70)));
-        panel.Add(Ui.Text("RateTitle", text[13], 34, new Vector2(rx, top + 115), new Vector2(380, 48), Theme.Brass));
+        panel.Add(Ui.Text("RateTitle", app.Language[TextId.SmithRate], 34, new Vector2(rx, top + 115), new Vector2(380, 48), Theme.Brass));
         var rate = panel.Add(Ui.Text("Rate", "", 26, new Vector2(rx + 6, top + 255), new Vector2(396, 230), Theme.Cream, HAlign.Left));
         // The table lines up by tabs: a line never wraps, the text shrinks instead.
         rate.Wrap = false;
         Follow(rate, smith.RateText);
-        panel.Add(Ui.Text("Hint", text[20], 24, new Vector2(rx, top + 420), new Vector2(420, 70), Theme.Muted));
+        panel.Add(Ui.Text("Hint", app.Language[TextId.SmithLuckHint], 24, new Vector2(rx, top + 420), new Vector2(420, 70), Theme.Muted));
         var anvil = panel.Add(new Node("Smith") { Position = new Vector2(rx, top + 570) });
         anvil.Add(new Image("Glow", w.Sprites.Get("shape/glow")) { Size = new Vector2(300, 140), Position = new Vector2(0, 30), Tint = new Colour(255, 150, 60, 90), RaycastTarget = false });
         anvil.Add(Ui.Icon(w, "Anvil", "anvil", new Vector2(0, 20), 150, new Colour(150, 160, 190)));
@@ -65,6 +65,7 @@ public static class SmithView
         var (one, moreEffect, oneReveal) = BuildOneWindow(app, smith, parent, centre, cards, Controller);
         var (ten, tenReveal) = BuildTenWindow(app, parent, centre, cards, Controller);
         controller = panel.Add(new SmithController(app, smith, new SmithScreen(craft, one, ten, make, makeEffect, moreEffect, forge.Hammer)));
+        app.Scene.Cache(controller);
         controller.SetSiblingIndex(place);
         make.Clicked += controller.SmithMake;
 
@@ -100,14 +101,13 @@ public static class SmithView
             else p.Hide();
         }
         card.ShowGrade(item.Rank);
-        card.itemImage.Sprite = app.Images.Item(item.Kind, item.Numb);
+        card.itemImage.Sprite = app.Images.Item(ItemKinds.Key(item.Kind), item.Numb);
         card.itemImage.Tint = Colour.White;
     }
 
     static (Panel Popup, Button Make, Node Effect, ForgeAnvil Forge) BuildCraftPopup(GameContext app, SmithModel smith, Node parent, Vector2 centre)
     {
         var w = app.World;
-        var text = app.Language.strArray;
         // Tall enough for the hammer's swing above the anvil.
         var p = Popups.Window(app, parent, "CraftPopup", centre, new Vector2(760, 640));
         Popups.CloseButton(app, p, p.Hide, new Vector2(320, -260));
@@ -116,7 +116,7 @@ public static class SmithView
         p.Add(Ui.Icon(w, "Anvil", "anvil", anvilAt, 170, new Colour(150, 160, 190)));
         // The forge is drawn over the anvil: the hammer, its sparks and the flash of each stroke.
         var forge = p.Add(new ForgeAnvil(w, app.Motion, glow, anvilAt + new Vector2(10, -48)));
-        p.Add(Ui.Text("Title", text[12], 36, new Vector2(0, 10), new Vector2(400, 50), Theme.Brass));
+        p.Add(Ui.Text("Title", app.Language[TextId.Material], 36, new Vector2(0, 10), new Vector2(400, 50), Theme.Brass));
         var labels = new Label[3];
         for (int i = 0; i < 3; i++)
         {
@@ -130,7 +130,7 @@ public static class SmithView
             labels[1].Text = NumbToData.Whole(c.New.Iron);
             labels[2].Text = NumbToData.Whole(c.New.Ruby);
         }, runNow: false);
-        var make = p.Add(Ui.Button(w, "Make", text[10], new Vector2(0, 215), new Vector2(340, 110), new Colour(60, 140, 80), "anvil", 34));
+        var make = p.Add(Ui.Button(w, "Make", app.Language[TextId.Make], new Vector2(0, 215), new Vector2(340, 110), new Colour(60, 140, 80), "anvil", 34));
         var effect = Popups.Burst(app, p, "MakeEffect", anvilAt, 360, 0.7f, new Colour(255, 190, 90, 210));
         // The first forging effect starts the strokes, on the same frame as the hammer sound.
         effect.Shown += _ => forge.Play();
@@ -153,10 +153,9 @@ public static class SmithView
     static void MoreButtons(GameContext app, Panel p, float y, Func<SmithController> smith)
     {
         var w = app.World;
-        var text = app.Language.strArray;
-        var one = p.Add(Ui.Button(w, "OneMore", text[15], new Vector2(-250, y), new Vector2(230, 96), new Colour(60, 140, 80), fontSize: 34));
-        var ten = p.Add(Ui.Button(w, "TenMore", text[16], new Vector2(0, y), new Vector2(230, 96), new Colour(170, 120, 40), fontSize: 34));
-        var close = p.Add(Ui.Button(w, "Done", text[17], new Vector2(250, y), new Vector2(230, 96), Theme.ButtonFill, fontSize: 34));
+        var one = p.Add(Ui.Button(w, "OneMore", app.Language[TextId.OneMore], new Vector2(-250, y), new Vector2(230, 96), new Colour(60, 140, 80), fontSize: 34));
+        var ten = p.Add(Ui.Button(w, "TenMore", app.Language[TextId.TenMore], new Vector2(0, y), new Vector2(230, 96), new Colour(170, 120, 40), fontSize: 34));
+        var close = p.Add(Ui.Button(w, "Done", app.Language[TextId.Close], new Vector2(250, y), new Vector2(230, 96), Theme.ButtonFill, fontSize: 34));
         one.Clicked += () => smith().OneMore();
         ten.Clicked += () => smith().TenMore();
         close.Clicked += Popups.Click(app, p.Hide);
@@ -181,9 +180,8 @@ public static class SmithView
 
     static (Panel Window, Node Effect, ForgeReveal Reveal) BuildOneWindow(GameContext app, SmithModel smith, Node parent, Vector2 centre, GetItem[] cards, Func<SmithController> controller)
     {
-        var text = app.Language.strArray;
         var p = Popups.Window(app, parent, "OneResult", centre, new Vector2(960, 660));
-        p.Add(Ui.Text("Title", text[14], 44, new Vector2(0, -280), new Vector2(500, 60), Theme.Brass));
+        p.Add(Ui.Text("Title", app.Language[TextId.SmithResult], 44, new Vector2(0, -280), new Vector2(500, 60), Theme.Brass));
         var reveal = p.Add(new ForgeReveal(app.World, app.Motion, 420) { Position = new Vector2(-270, -60) });
         cards[0] = ResultCard(app, p, "Item", new Vector2(-270, -60), 280);
         Follow(p.Add(Ui.Text("Kind", "", 38, new Vector2(180, -190), new Vector2(480, 56), Theme.Cream, HAlign.Left)), smith.KindText);
@@ -199,9 +197,8 @@ public static class SmithView
 
     static (Panel Window, ForgeReveal Reveal) BuildTenWindow(GameContext app, Node parent, Vector2 centre, GetItem[] cards, Func<SmithController> controller)
     {
-        var text = app.Language.strArray;
         var p = Popups.Window(app, parent, "TenResult", centre, new Vector2(960, 660));
-        p.Add(Ui.Text("Title", text[14], 44, new Vector2(0, -280), new Vector2(500, 60), Theme.Brass));
+        p.Add(Ui.Text("Title", app.Language[TextId.SmithResult], 44, new Vector2(0, -280), new Vector2(500, 60), Theme.Brass));
         // Behind the whole row of cards, in the best grade's colour.
         var reveal = p.Add(new ForgeReveal(app.World, app.Motion, 760) { Position = new Vector2(0, -35) });
         for (int i = 0; i < 10; i++)

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Brasswick.Battle;
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
@@ -8,7 +9,7 @@ namespace Brasswick.Rewards.Views;
 
 /// <summary>
 /// The field battle's reward buttons and running-buff icons, while the hub is loaded. The buff countdowns
-/// reach them through here, and only while it exists.
+/// reach them through here, and only while it exists; the hub registers it in its scene.
 /// </summary>
 public sealed class BuffBoard : Node
 {
@@ -18,6 +19,13 @@ public sealed class BuffBoard : Node
     {
         this.app = app;
         if (!SceneSingleton<BuffBoard>.Claim(this, app)) SceneSingleton<BuffBoard>.DestroyLater(this, app);
+    }
+
+    /// <summary>One swing of the automatic attack: the field's knight, the fighter bound to the player, attacks.</summary>
+    public void AutoSwing()
+    {
+        // Between the hub's build and its field's start the bound fighter may still be the last scene's.
+        if (app.Player.character is Character { IsDestroyed: false } knight) knight.AttackClick();
     }
 
     public static BuffBoard? inst => SceneSingleton<BuffBoard>.Get();
@@ -42,19 +50,36 @@ public sealed class AdButton : Node
 
     readonly GameContext app;
     readonly AdMobController buffs;
+    readonly BattleController field;
 
-    public AdButton(GameContext app, AdMobController buffs, int id, Button thisButton, Node? coolObj, Label? coolTimeText) : base("AdButton" + id)
+    /// <param name="field">The field battle, which the revive button (id 4) brings the fallen knight back into.</param>
+    public AdButton(GameContext app, AdMobController buffs, BattleController field, int id, Button thisButton, Node? coolObj, Label? coolTimeText) : base("AdButton" + id)
     {
         this.app = app;
         this.buffs = buffs;
+        this.field = field;
         this.id = id;
         this.thisButton = thisButton;
         this.coolObj = coolObj;
         this.coolTimeText = coolTimeText;
         coolObj?.Hide();
         thisButton.Clicked += PurchasedAd;
-        // A buff button's cover counts the buff's minutes down.
-        if (BuffModel.IsBuff(id)) buffs.Model.Minutes(id).BindValueChanged(this, c => SetCoolUI(c.New), runNow: false);
+        if (!BuffModel.IsBuff(id)) return;
+        // A buff button follows its buff: covered and held while the countdown runs, the cover counting the
+        // minutes down, and free again once it ends.
+        var model = buffs.Model;
+        model.Minutes(id).BindValueChanged(this, c => SetCoolUI(c.New), runNow: false);
+        model.Running(id).BindValueChanged(this, c => Hold(c.New), runNow: false);
+        SetCoolUI(buffs.StoredMinutes(id));
+        Hold(model.Running(id).Value);
+    }
+
+    void Hold(bool running)
+    {
+        if (running) SetCoolUI(buffs.StoredMinutes(id));
+        SetInteractable(!running);
+        if (running) coolObj?.Show();
+        else coolObj?.Hide();
     }
 
     public readonly int id;
@@ -71,13 +96,13 @@ public sealed class AdButton : Node
         d.C_AdFive += 1;
         if (id is >= 0 and < 4)
         {
-            app.Sound.UISound(6);
+            app.Sound.UISound(UiSound.RewardCollected);
             buffs.AddTime(id);
             buffs.StartBuff(id);
             return;
         }
         if (id != AdMobController.Revive) return;
-        BattleController.inst?.AdRevive();
+        field.AdRevive();
         SetInteractable(false);
         rest.Cancel();
         rest = thisButton.Schedule(ReviveRest, () => SetInteractable(true));
@@ -104,11 +129,15 @@ public sealed class BuffIcon : Node
     readonly BuffModel model;
     bool seen;
 
-    public BuffIcon(BuffModel model, int id, Label timeText) : base("Buff" + id)
+    /// <summary>The round icon of buff <paramref name="id"/>: its frame, its picture and the minutes under it.</summary>
+    public BuffIcon(World w, BuffModel model, int id, string icon, Colour tint) : base("Buff" + id)
     {
         this.model = model;
         this.id = id;
-        this.timeText = timeText;
+        Size = new Vector2(62, 62);
+        Add(new Image("Frame", Ui.Circle(w)) { Size = new Vector2(62, 62), Tint = new Colour(20, 24, 40, 210), RaycastTarget = false });
+        Add(Ui.Icon(w, "Icon", icon, Vector2.Zero, 42, tint));
+        timeText = Add(Ui.Text("Time", "", 24, new Vector2(0, 42), new Vector2(80, 30), Theme.Cream));
         // The icon follows its buff: shown while the countdown runs, its minutes as they count down.
         model.Running(id).BindValueChanged(this, c =>
         {
@@ -119,39 +148,24 @@ public sealed class BuffIcon : Node
     }
 
     public readonly int id;
-    public readonly Label timeText;
-
-    AdButton? Button => BuffBoard.inst?.adButtons[id];
+    readonly Label timeText;
 
     protected override void OnShown()
     {
-        int minutes = model.StoredMinutes(id);
-        SetTimeUI(minutes);
-        if (Button is { } b)
-        {
-            b.SetCoolUI(minutes);
-            b.SetInteractable(false);
-            b.coolObj?.Show();
-        }
+        SetTimeUI(model.StoredMinutes(id));
         if (seen) return;
         seen = true;
         if (!model.Live(id).Value) TimeOut();
     }
 
-    /// <summary>Shows the icon and holds its button while the buff runs.</summary>
+    /// <summary>Shows the icon while the buff runs.</summary>
     public void BuffStart()
     {
         if (IsShown) OnShown();
         else Show();
     }
 
-    public void TimeOut()
-    {
-        Hide();
-        if (Button is not { } b) return;
-        b.SetInteractable(true);
-        b.coolObj?.Hide();
-    }
+    public void TimeOut() => Hide();
 
     public void SetTimeUI(int time) => timeText.Text = AdButton.Minutes(time);
 }

@@ -1,4 +1,3 @@
-using Brasswick.Battle;
 using Brasswick.Engine;
 using Brasswick.Player;
 using Brasswick.UI;
@@ -89,7 +88,8 @@ public sealed class AdMobController : Node, IBuffState
     /// <remarks>The hub's views follow the model by themselves; this stays for callers that push a number.</remarks>
     public void SetBuffUI(int id, int count)
     {
-        if (BuffBoard.inst is not { } board || !BuffModel.IsBuff(id)) return;
+        // The controller outlives the hub; in the other scenes there is no board to write to.
+        if (!BuffModel.IsBuff(id) || !app.Scene.TryGet(out BuffBoard board)) return;
         board.buffs[id].SetTimeUI(count);
         board.adButtons[id].SetCoolUI(count);
     }
@@ -100,7 +100,8 @@ public sealed class AdMobController : Node, IBuffState
         var second = Yield.Seconds(1f);
         while (Model.buffAuto == 1)
         {
-            if (BattleController.inst is not null) HubScreen.inst?.KnightAttackClick();
+            // The automatic attack swings only on the hub's field; elsewhere its minutes just run down.
+            if (app.Scene.TryGet(out BuffBoard board)) board.AutoSwing();
             yield return second;
         }
         autoRunning = false;

@@ -1,13 +1,15 @@
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
 using Brasswick.Items.Views;
+using Brasswick.Text;
 using Brasswick.UI;
 
 namespace Brasswick.Rewards.Views;
 
 /// <summary>
 /// The award panel's controller: the cards of the two tracks and the login row over the <see cref="AwardModel"/>,
-/// the item popups of both, the scroll to the current award, and the time probe it starts when the hub starts.
+/// the bags that show a given item in the panel's popups, the scroll to the current award, and the time probe
+/// it starts when the hub starts.
 /// </summary>
 public sealed class AwardController : Node
 {
@@ -18,13 +20,17 @@ public sealed class AwardController : Node
     readonly Player.PlayerModel player;
     readonly IRewardBag loginBag, awardBag;
 
-    public AwardController(GameContext app) : this(app, app.Scene.Get<AwardModel>(), app.Scene.Get<Player.PlayerModel>()) { }
+    public AwardController(GameContext app, ScrollView tracks)
+        : this(app, app.Scene.Get<AwardModel>(), app.Scene.Get<Player.PlayerModel>(), app.Scene.Get<ItemSlotController>(), tracks) { }
 
-    public AwardController(GameContext app, AwardModel model, Player.PlayerModel player) : base("AwardController")
+    /// <param name="bag">The hub's inventory, which takes the items the logins and awards give.</param>
+    /// <param name="tracks">The list of both tracks, which a collected award scrolls to the current one.</param>
+    public AwardController(GameContext app, AwardModel model, Player.PlayerModel player, ItemSlotController bag, ScrollView tracks) : base("AwardController")
     {
         this.app = app;
         this.player = player;
         Model = model;
+        scroll = tracks;
         if (!SceneSingleton<AwardController>.Claim(this, app)) SceneSingleton<AwardController>.DestroyLater(this, app);
         for (int i = 0; i < Entries; i++)
         {
@@ -32,8 +38,8 @@ public sealed class AwardController : Node
             vipAwards[i] = new levelAward(this, model.vipAwards[i]);
             logins[i] = new LoginButton(this, model.logins[i]);
         }
-        loginBag = new PopupBag(this, login: true);
-        awardBag = new PopupBag(this, login: false);
+        loginBag = new PopupBag(this, bag, login: true);
+        awardBag = new PopupBag(this, bag, login: false);
         model.ScrollRequested += StartPosMoveCor;
         model.StatPointsPaid += player.UpdateCharacterInfo;
     }
@@ -47,11 +53,11 @@ public sealed class AwardController : Node
     public readonly levelAward[] vipAwards = new levelAward[Entries];
     public readonly LoginButton[] logins = new LoginButton[Entries];
 
-    public Node? vipLockObj;
-    public ScrollView? scroll;
-    public GetItem? loginGetItemPop, levelAwardGetItemPop;
-    /// <summary>The windows the two item popups sit in.</summary>
-    public Node? loginItemWindow, levelAwardItemWindow;
+    /// <summary>The list of both tracks.</summary>
+    public ScrollView scroll { get; }
+
+    /// <summary>Raised at the hub's start: the second track is open to every player.</summary>
+    public event Action? VipOpened;
 
     /// <summary>The card of the current main-track entry.</summary>
     public levelAward? nowAward => Model.nowAward is { } now ? awards[now.id] : null;
@@ -68,24 +74,11 @@ public sealed class AwardController : Node
     {
         Model.ClearToday();
         StartProbe();
-        vipLockObj?.Hide();
+        VipOpened?.Invoke();
         Model.StartSet();
     }
 
-    void StartProbe()
-    {
-        if (app.Services.TimeProbe is { } probe)
-        {
-            probe.StartGetTimeCor();
-            return;
-        }
-        // No probe in this build: the day comes from the machine's clock. Its answer arrives after the set-up,
-        // as a web answer would.
-        app.World.Scheduler.Post(() =>
-        {
-            if (!IsDestroyed) app.Data.GetLoginAward(DateOnly.FromDateTime(app.UtcNow()));
-        });
-    }
+    void StartProbe() => app.Services.TimeProbe.StartGetTimeCor();
 
     /// <summary>Whether the panel holds something to take now (the menu's dot asks).</summary>
     public bool HasSomethingToCollect() => Model.HasSomethingToCollect();
@@ -108,48 +101,42 @@ public sealed class AwardController : Node
     /// <summary>Tells the player what a press came to: a refusal's sign and sound, or the reward sound (and sign).</summary>
     public void Say(RewardOutcome outcome)
     {
-        var text = app.Language.strArray;
         switch (outcome)
         {
-            case RewardOutcome.NeedPower: Refuse(text[77]); break;
-            case RewardOutcome.AlreadyTaken: Refuse(text[103]); break;
-            case RewardOutcome.BagFull: Refuse(text[53]); break;
-            case RewardOutcome.Item: app.Sound.UISound(6); break;
+            case RewardOutcome.NeedPower: app.Refuse(TextId.NeedPower, 30); break;
+            case RewardOutcome.AlreadyTaken: app.Refuse(TextId.AlreadyReceived, 30); break;
+            case RewardOutcome.BagFull: app.Refuse(TextId.InventoryFull, 30); break;
+            case RewardOutcome.Item: app.Sound.UISound(UiSound.RewardCollected); break;
             case RewardOutcome.Amount:
-                app.Sound.UISound(6);
-                app.Signs.SimpleSign(text[76], 0);
+                app.Sound.UISound(UiSound.RewardCollected);
+                app.Signs.SimpleSign(app.Language[TextId.Received], 0);
                 break;
         }
     }
 
-    void Refuse(string text)
+    // The bag of the hub's inventory, showing what it was given in the login's or the award's popup (the
+    // panel's windows, from the scene's container: they are built after the controller).
+    sealed class PopupBag(AwardController c, ItemSlotController bag, bool login) : IRewardBag
     {
-        app.Signs.ErrorSign(text, 30);
-        app.Sound.UISound(5);
-    }
-
-    // The bag of the hub's inventory, showing what it was given in the login's or the award's popup.
-    sealed class PopupBag(AwardController c, bool login) : IRewardBag
-    {
-        public bool HasFreeSlot => ItemSlotController.inst?.emptySlot is not null;
+        public bool HasFreeSlot => bag.emptySlot is not null;
 
         public void Put(Reward item)
         {
-            if (login) RewardPay.GiveItem(item, c.loginGetItemPop, c.loginItemWindow);
-            else RewardPay.GiveItem(item, c.levelAwardGetItemPop, c.levelAwardItemWindow);
+            var windows = c.app.Scene.Get<AwardItemWindows>();
+            (login ? windows.Login : windows.Award).Give(item);
         }
     }
 
     public void StartPosMoveCor(int numb)
     {
-        if (scroll is null || (uint)numb >= Entries) return;
+        if ((uint)numb >= Entries) return;
         StopRoutines();
         StartRoutine(MoveTo(ScrollPerEntry * (awards[numb].id - 1)));
     }
 
     IEnumerator<Yield> MoveTo(float target)
     {
-        var view = scroll!;
+        var view = scroll;
         float from = view.HorizontalNormalizedPosition, t = 0;
         while (t < ScrollTime)
         {

@@ -21,7 +21,8 @@ public static class BuffView
     {
         var w = app.World;
         var buffs = app.Scene.Get<AdMobController>();
-        var board = field.Add(new BuffBoard(app));
+        // The buffs' persistent controller reaches the board through the scene while the hub is on.
+        var board = app.Scene.Cache(field.Add(new BuffBoard(app)));
         bool ko = app.Language.IsKorean;
         var buttons = new Button[4];
         var icons = new Node[4];
@@ -34,21 +35,18 @@ public static class BuffView
             var cover = b.Add(new Node("Cool"));
             cover.Add(new Image("Shade", Ui.RoundBox(w)) { Size = size, Tint = new Colour(0, 0, 0, 170), RaycastTarget = false });
             var time = cover.Add(Ui.Text("Time", "", 38, Vector2.Zero, new Vector2(110, 50), Theme.Gold));
-            board.adButtons[id] = board.Add(new AdButton(app, buffs, id, b, cover, time));
+            board.adButtons[id] = board.Add(new AdButton(app, buffs, field, id, b, cover, time));
 
             // Shown at the start: a buff that is not live hides its icon at its first showing.
-            var icon = field.Add(new BuffIcon(buffs.Model, id, Ui.Text("Time", "", 24, new Vector2(0, 42), new Vector2(80, 30), Theme.Cream)) { Size = new Vector2(62, 62) });
+            var icon = field.Add(new BuffIcon(w, buffs.Model, id, Icons[id], Tints[id]));
             icons[id] = icon;
-            icon.Add(new Image("Frame", Ui.Circle(w)) { Size = new Vector2(62, 62), Tint = new Colour(20, 24, 40, 210), RaycastTarget = false });
-            icon.Add(Ui.Icon(w, "Icon", Icons[id], Vector2.Zero, 42, Tints[id]));
-            icon.Add(icon.timeText);
             board.buffs[id] = icon;
         }
         // The buttons down the field's right edge, the icons in a row under the field list button.
         Layout.Stack(buttons, Axis.Vertical, 8, new Vector2(1012, 420));
         Layout.Stack(icons, Axis.Horizontal, 16, new Vector2(129, 180));
         if (field.deadSign.Find<Button>("Revive") is { } revive)
-            board.adButtons[AdMobController.Revive] = board.Add(new AdButton(app, buffs, AdMobController.Revive, revive, null, null));
+            board.adButtons[AdMobController.Revive] = board.Add(new AdButton(app, buffs, field, AdMobController.Revive, revive, null, null));
         return board;
     }
 
@@ -61,7 +59,7 @@ public static class BuffView
         b.Add(Ui.Text("Label", caption, 22, new Vector2(0, 36), new Vector2(100, 28), Theme.Cream));
         b.Clicked += () =>
         {
-            app.Sound.UISound(3);
+            app.Sound.UISound(UiSound.MenuOpen);
             open();
         };
         return b;

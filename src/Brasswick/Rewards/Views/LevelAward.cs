@@ -1,8 +1,11 @@
 using System.Globalization;
+using System.Numerics;
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
 using Brasswick.Items.Views;
 using Brasswick.Rewards;
+using Brasswick.Scenes;
+using Brasswick.Text;
 using Brasswick.UI;
 
 namespace Brasswick.Rewards.Views;
@@ -33,18 +36,51 @@ public sealed class levelAward : Node
     public int count => Record.count;
     public string rank => Record.rank;
 
-    public Label? awardText, countText;
-    public Image? awardImage;
-    public Node? checkObj, lockObj;
-    public Button? getButton;
+    Label? awardText, countText;
+    Image? awardImage;
+
+    /// <summary>The collected tick and the lock over an award not reached.</summary>
+    public Node? checkObj { get; private set; }
+    public Node? lockObj { get; private set; }
+
+    /// <summary>The collect button, shown while the award waits to be taken.</summary>
+    public Button? getButton { get; private set; }
 
     static void Set(Node? node, bool on)
     {
         if (node is not null) node.Active = on;
     }
 
+    /// <summary>
+    /// The card: its ground, the power threshold (main track) or a star (second track), the reward, the collect
+    /// button and the tick and lock covers; from then on it follows its record.
+    /// </summary>
+    public void BuildFace(GameContext app, Vector2 size)
+    {
+        var w = app.World;
+        Add(Ui.Box(w, "Back", Vector2.Zero, size, isVip ? new Colour(74, 56, 96) : new Colour(46, 52, 80)));
+        float top = -size.Y / 2f;
+        if (isVip) Add(Ui.Icon(w, "Star", "round-star", new Vector2(-size.X / 2f + 26, top + 26), 34, Theme.Gold));
+        else
+        {
+            Add(Ui.Icon(w, "PowerIcon", "lightning-storm", new Vector2(-size.X / 2f + 26, top + 24), 30, Theme.Gold));
+            countText = Add(Ui.Text("Power", "", 24, new Vector2(14, top + 24), new Vector2(size.X - 50, 32), Theme.Cream));
+        }
+        awardImage = Add(Ui.Icon(w, "Icon", "two-coins", new Vector2(0, top + size.Y * 0.36f), size.Y * 0.3f, Theme.Gold));
+        awardText = Add(Ui.Text("Text", "", 32, new Vector2(0, top + size.Y * 0.62f), new Vector2(size.X - 10, 40), Theme.Cream));
+        var get = Add(Ui.ListButton(w, "Get", app.Language[TextId.Receive], new Vector2(0, size.Y / 2f - 34), new Vector2(size.X - 30, 56), new Colour(60, 140, 80), fontSize: 28));
+        get.Clicked += ClickButton;
+        get.Hide();
+        getButton = get;
+        var check = Add(Ui.Cover(w, "Check", size, 130, "Mark", "check-mark", Vector2.Zero, 90, new Colour(120, 230, 140)));
+        check.Hide();
+        checkObj = check;
+        lockObj = Add(Ui.Cover(w, "Lock", size, 150, "Padlock", "padlock", new Vector2(0, size.Y / 2f - 40), 44, new Colour(200, 200, 215)));
+        Bind(app);
+    }
+
     /// <summary>Follows the record: the reward and the threshold at each fresh draw, and the marks.</summary>
-    public void Bind(GameContext app)
+    void Bind(GameContext app)
     {
         Record.Draws.BindValueChanged(this, _ =>
         {

@@ -1,6 +1,8 @@
+using System.Numerics;
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
 using Brasswick.Rewards;
+using Brasswick.Text;
 using Brasswick.UI;
 
 namespace Brasswick.Rewards.Views;
@@ -17,11 +19,31 @@ public sealed class Mission : Node
     readonly MissionModel model;
     int shownMax = -1;
 
-    public Mission(GameContext app, MissionModel model, MissionRecord record) : base("Mission" + record.id)
+    /// <summary>
+    /// The row: title and goal on the left with the progress bar under them, the reward and the collect button
+    /// on the right; from then on it follows its record.
+    /// </summary>
+    public Mission(GameContext app, MissionModel model, MissionRecord record, Vector2 size) : base("Mission" + record.id)
     {
         this.app = app;
         this.model = model;
         Record = record;
+        var w = app.World;
+        float left = -size.X / 2f;
+        Size = size;
+        Add(Ui.Box(w, "Back", Vector2.Zero, size, new Colour(46, 52, 80)));
+        titleText = Add(Ui.Text("Title", "", 36, new Vector2(left + 330, -46), new Vector2(620, 48), Theme.Brass, HAlign.Left));
+        contentsText = Add(Ui.Text("Goal", "", 28, new Vector2(left + 330, -2), new Vector2(620, 40), Theme.Cream, HAlign.Left));
+        slider = Add(Ui.Bar(w, "Progress", new Vector2(left + 330, 46), new Vector2(620, 30), new Colour(90, 170, 255)));
+        numbText = slider.Add(Ui.Text("Text", "", 24, Vector2.Zero, new Vector2(600, 30), Theme.Cream));
+        getImage = Add(Ui.Icon(w, "RewardIcon", "cut-diamond", new Vector2(size.X / 2f - 330, -18), 62, Theme.Ruby));
+        getText = Add(Ui.Text("Reward", "", 30, new Vector2(size.X / 2f - 330, 44), new Vector2(150, 40), Theme.Cream));
+        var get = Add(Ui.ListButton(w, "Get", app.Language[TextId.Receive], new Vector2(size.X / 2f - 120, 0), new Vector2(190, 110), NotReady, fontSize: 36));
+        get.Clicked += Click;
+        getButtonImage = get;
+        // Before its first set-up a record has nothing to show; a counter that moves before then still shows.
+        Record.SetUps.BindValueChanged(this, _ => DrawFixed(), runNow: Record.IsSetUp);
+        Record.Shown.BindValueChanged(this, c => Follow(c.New), runNow: Record.IsSetUp);
     }
 
     public MissionRecord Record { get; }
@@ -32,25 +54,17 @@ public sealed class Mission : Node
     public bool isGet => Record.isGet;
     public int cost => Record.cost;
 
-    public Label? titleText, contentsText, numbText, getText;
-    public Image? getImage, getButtonImage;
-    public Slider? slider;
-
-    /// <summary>Follows the record from now on: the title and reward at each set-up, the progress as it moves.</summary>
-    public void Bind()
-    {
-        Record.SetUps.BindValueChanged(this, _ => DrawFixed(), runNow: Record.IsSetUp);
-        // Before its first set-up a record has nothing to show; a counter that moves before then still shows.
-        Record.Shown.BindValueChanged(this, c => Follow(c.New), runNow: Record.IsSetUp);
-    }
+    readonly Label titleText, contentsText, numbText, getText;
+    readonly Image getImage, getButtonImage;
+    readonly Slider slider;
 
     void DrawFixed()
     {
         var info = MissionTable.Get(id) ?? throw new InvalidOperationException($"There is no mission {id}.");
-        if (titleText is not null) titleText.Text = app.Language.missionTitle[id];
-        if (getImage is not null) getImage.Sprite = app.World.Sprites.Get("icon/" + Theme.CurrencyIcon(info.Reward));
-        if (getImage is not null) getImage.Tint = Theme.CurrencyTint(info.Reward);
-        if (getText is not null) getText.Text = "+" + info.Amount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        titleText.Text = app.Language.missionTitle[id];
+        getImage.Sprite = app.World.Sprites.Get("icon/" + Theme.CurrencyIcon(info.Reward));
+        getImage.Tint = Theme.CurrencyTint(info.Reward);
+        getText.Text = "+" + info.Amount.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     void Follow(MissionProgress p)
@@ -62,24 +76,18 @@ public sealed class Mission : Node
             return;
         }
         Show();
-        if (getButtonImage is not null) getButtonImage.Tint = p.Count < p.MaxCount ? NotReady : Ready;
-        if (numbText is not null)
-        {
-            // "{0} {1}/{2}" written from characters: a counter that moves with every hit must not make a string.
-            var title = app.Language.strArray[147];
-            var text = new SpanWriter(stackalloc char[title.Length + 32]);
-            text.Add(title);
-            text.Add(' ');
-            text.Add(p.Count);
-            text.Add('/');
-            text.Add(p.MaxCount);
-            numbText.SetText(text.Written);
-        }
-        if (slider is not null)
-        {
-            slider.MaxValue = Math.Max(1, p.MaxCount);
-            slider.SetValueWithoutNotify(Math.Min(p.Count, p.MaxCount));
-        }
+        getButtonImage.Tint = p.Count < p.MaxCount ? NotReady : Ready;
+        // "{0} {1}/{2}" written from characters: a counter that moves with every hit must not make a string.
+        var title = app.Language[TextId.Achievement];
+        var text = new SpanWriter(stackalloc char[title.Length + 32]);
+        text.Add(title);
+        text.Add(' ');
+        text.Add(p.Count);
+        text.Add('/');
+        text.Add(p.MaxCount);
+        numbText.SetText(text.Written);
+        slider.MaxValue = Math.Max(1, p.MaxCount);
+        slider.SetValueWithoutNotify(Math.Min(p.Count, p.MaxCount));
         ShowGoal(p.MaxCount);
     }
 
@@ -87,7 +95,7 @@ public sealed class Mission : Node
     void ShowGoal(int max)
     {
         if (!Record.IsSetUp) return;
-        if (contentsText is not null && max != shownMax) contentsText.Text = app.Language.MissionContentsStr(id, max);
+        if (max != shownMax) contentsText.Text = app.Language.MissionContentsStr(id, max);
         shownMax = max;
     }
 
@@ -97,6 +105,6 @@ public sealed class Mission : Node
     /// <summary>The collect button.</summary>
     public void Click()
     {
-        if (model.Click(Record)) app.Sound.UISound(6);
+        if (model.Click(Record)) app.Sound.UISound(UiSound.RewardCollected);
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
 using Brasswick.Rewards;
+using Brasswick.Text;
 using Brasswick.UI;
 
 namespace Brasswick.Rewards.Views;
@@ -14,11 +15,11 @@ public static class MissionView
     public static Contents Build(GameContext app, Node parent, MissionModel model, Vector2 centre, Vector2 size)
     {
         var w = app.World;
-        var text = app.Language.strArray;
+        var language = app.Language;
         var panel = Popups.MenuPanel(app, parent, "MissionPanel", centre, size);
         float top = -size.Y / 2f;
         panel.Add(Ui.Icon(w, "Icon", "scroll-unfurled", new Vector2(-size.X / 2f + 70, top + 55), 64, Theme.Brass));
-        panel.Add(Ui.Text("Title", text[110], 52, new Vector2(-size.X / 2f + 230, top + 55), new Vector2(260, 70), Theme.Brass, HAlign.Left));
+        panel.Add(Ui.Text("Title", language[TextId.Task], 52, new Vector2(-size.X / 2f + 230, top + 55), new Vector2(260, 70), Theme.Brass, HAlign.Left));
 
         var listSize = new Vector2(size.X - 40, size.Y - 150);
         var lists = new RowList[2];
@@ -27,14 +28,14 @@ public static class MissionView
         {
             var view = panel.Add(new ScrollView(t == 0 ? "Main" : "Daily") { Position = new Vector2(0, 40), Size = listSize });
             lists[t] = view.Content.Add(new RowList(view, RowHeight));
-            var tab = panel.Add(Ui.Button(w, t == 0 ? "MainTab" : "DailyTab", text[145 + t], new Vector2(-90 + t * 220, top + 55), new Vector2(200, 76), t == 0 ? new Colour(70, 90, 150) : new Colour(150, 100, 50), fontSize: 34));
+            var tab = panel.Add(Ui.Button(w, t == 0 ? "MainTab" : "DailyTab", language[t == 0 ? TextId.Main : TextId.Day], new Vector2(-90 + t * 220, top + 55), new Vector2(200, 76), t == 0 ? new Colour(70, 90, 150) : new Colour(150, 100, 50), fontSize: 34));
             tabs[t] = tab;
         }
         foreach (var record in model.missions)
         {
             if (record is null) continue;
             bool daily = MissionTable.Get(record.id)!.Daily;
-            lists[daily ? 1 : 0].Add(Row(app, new Mission(app, model, record), new Vector2(listSize.X, RowHeight - 14)));
+            lists[daily ? 1 : 0].Add(new Mission(app, model, record, new Vector2(listSize.X, RowHeight - 14)));
         }
         void Open(int t)
         {
@@ -49,26 +50,6 @@ public static class MissionView
         tabs[1].Clicked += Popups.Click(app, () => Open(1));
         Open(0);
         return panel;
-    }
-
-    // One entry: title and goal on the left with the progress bar under them, the reward and the collect button on the right.
-    static Mission Row(GameContext app, Mission m, Vector2 size)
-    {
-        var w = app.World;
-        float left = -size.X / 2f;
-        m.Size = size;
-        m.Add(Ui.Box(w, "Back", Vector2.Zero, size, new Colour(46, 52, 80)));
-        m.titleText = m.Add(Ui.Text("Title", "", 36, new Vector2(left + 330, -46), new Vector2(620, 48), Theme.Brass, HAlign.Left));
-        m.contentsText = m.Add(Ui.Text("Goal", "", 28, new Vector2(left + 330, -2), new Vector2(620, 40), Theme.Cream, HAlign.Left));
-        m.slider = m.Add(Ui.Bar(w, "Progress", new Vector2(left + 330, 46), new Vector2(620, 30), new Colour(90, 170, 255)));
-        m.numbText = m.slider.Add(Ui.Text("Text", "", 24, Vector2.Zero, new Vector2(600, 30), Theme.Cream));
-        m.getImage = m.Add(Ui.Icon(w, "RewardIcon", "cut-diamond", new Vector2(size.X / 2f - 330, -18), 62, Theme.Ruby));
-        m.getText = m.Add(Ui.Text("Reward", "", 30, new Vector2(size.X / 2f - 330, 44), new Vector2(150, 40), Theme.Cream));
-        var get = m.Add(Ui.ListButton(w, "Get", app.Language.strArray[66], new Vector2(size.X / 2f - 120, 0), new Vector2(190, 110), Mission.NotReady, fontSize: 36));
-        get.Clicked += m.Click;
-        m.getButtonImage = get;
-        m.Bind();
-        return m;
     }
 }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Brasswick.Battle;
 using Brasswick.Engine;
 using Brasswick.Rewards;
+using Brasswick.Text;
 using Brasswick.UI;
 
 namespace Brasswick.Rewards.Views;
@@ -35,10 +36,9 @@ public sealed class RewardPanels
     public static RewardPanels Build(GameContext app, Node scene, Node content, BattleController field)
     {
         var board = app.Scene.Get<MissionModel>();
-        var awards = scene.Add(new AwardController(app));
         var missionPanel = MissionView.Build(app, content, board, Centre, Size);
         missionPanel.Hide();
-        var awardPanel = AwardView.Build(app, content, awards, Centre, Size);
+        var (awardPanel, awards) = AwardView.Build(app, content, scene, Centre, Size);
         awardPanel.Hide();
         BuffView.Build(app, field);
         return new RewardPanels(app, field, board, awards, missionPanel, awardPanel);
@@ -47,13 +47,12 @@ public sealed class RewardPanels
     /// <summary>The two buttons on the field's left edge; opening a panel closes whatever menu panel is open.</summary>
     public void AddButtons(Action closeMenus)
     {
-        var text = app.Language.strArray;
-        BuffView.SideButton(app, field, "MissionButton", "scroll-unfurled", text[110], new Vector2(62, 250), () =>
+        BuffView.SideButton(app, field, "MissionButton", "scroll-unfurled", app.Language[TextId.Task], new Vector2(62, 250), () =>
         {
             closeMenus();
             Missions.Show();
         });
-        BuffView.SideButton(app, field, "AwardButton", "trophy", text[58], new Vector2(62, 366), () =>
+        BuffView.SideButton(app, field, "AwardButton", "trophy", app.Language[TextId.Attend], new Vector2(62, 366), () =>
         {
             closeMenus();
             Awards.Show();

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
 using Brasswick.UI;
@@ -6,7 +7,7 @@ namespace Brasswick.Skills.Views;
 
 /// <summary>
 /// A page of the skill book on show: its picture, level, copies bar and lock follow its <see cref="SkillPage"/>.
-/// A page made without a display keeps only its record.
+/// A page made without a display (no <see cref="BuildFace"/>) keeps only its record.
 /// </summary>
 public class SkillButton : Button
 {
@@ -24,12 +25,47 @@ public class SkillButton : Button
     public bool isPurchased { get => Page.isPurchased; set => Page.isPurchased = value; }
     public int maxLevel => Page.MaxLevel;
 
-    public Image? picture;
-    public Node? lockObj, selectObj;
-    public Label? levelText, countText;
-    public Slider? countSlider;
+    Image? picture;
+    Node? lockObj, selectObj;
+    Label? levelText, countText;
+    Slider? countSlider;
 
     public bool IsPassivePage => Page.IsPassivePage;
+
+    /// <summary>
+    /// The page's tile in the book: its ground, the selection glow, the picture, level, copies and lock. From
+    /// then on it follows its record's changes in <paramref name="model"/>.
+    /// </summary>
+    public void BuildFace(GameContext app, SkillBookModel model, Vector2 at)
+    {
+        var w = app.World;
+        Sprite = Ui.RoundBox(w);
+        Size = new Vector2(92, 88);
+        Tint = IsPassivePage ? new Colour(74, 56, 104) : new Colour(52, 58, 92);
+        Position = at;
+        selectObj = Add(new Image("Select", Ui.RoundBox(w)) { Size = new Vector2(100, 96), Tint = new Colour(255, 220, 120, 120), RaycastTarget = false });
+        selectObj.Hide();
+        picture = Add(new Image("Picture") { Size = new Vector2(62, 62), Position = new Vector2(0, -8), PreserveAspect = true, RaycastTarget = false, Tint = Colour.Clear });
+        levelText = Add(Ui.Text("Level", "", 20, new Vector2(24, -32), new Vector2(60, 24), new Colour(255, 236, 150)));
+        countSlider = Add(Ui.Bar(w, "Copies", new Vector2(0, 32), new Vector2(76, 12), new Colour(120, 200, 255)));
+        countText = countSlider.Add(Ui.Text("Text", "", 14, Vector2.Zero, new Vector2(76, 16), Theme.Cream));
+        lockObj = Add(Ui.Cover(w, "Lock", Size, 140, "Padlock", "padlock", Vector2.Zero, 44, new Colour(200, 200, 215)));
+        void Follow(SkillPage changed)
+        {
+            if (changed == Page) UpdateUI(app.Images);
+        }
+        // The book's model outlives the scene: the watch ends with the tile.
+        model.PageChanged += Follow;
+        Destroyed += _ => model.PageChanged -= Follow;
+    }
+
+    /// <summary>The glow of the chosen page.</summary>
+    public void ShowSelected(bool on)
+    {
+        if (selectObj is null) return;
+        if (on) selectObj.Show();
+        else selectObj.Hide();
+    }
 
     /// <summary>The level label: empty at level 1, "Max" at the cap, else "+{0}" with the level above 1.</summary>
     public void WriteLevel(Label? label)
@@ -106,7 +142,24 @@ public class SkillSlot : Button
     public int id => Slot.id;
     public int level { get => Slot.level; set => Slot.level = value; }
     public int numb { get => Slot.numb; set => Slot.numb = value; }
-    public Image? picture;
+    Image? picture;
+
+    /// <summary>The slot's round in the book's slot row, with the picture of what it holds as <paramref name="model"/> changes it.</summary>
+    public void BuildFace(GameContext app, SkillBookModel model, Vector2 at)
+    {
+        var w = app.World;
+        Sprite = Ui.Circle(w);
+        Size = new Vector2(88, 88);
+        Tint = new Colour(60, 52, 96);
+        Position = at;
+        picture = Add(new Image("Picture") { Size = new Vector2(66, 66), PreserveAspect = true, RaycastTarget = false });
+        void Follow(SkillSlotRecord changed)
+        {
+            if (changed == Slot) UpdateUI(app.Images);
+        }
+        model.SlotChanged += Follow;
+        Destroyed += _ => model.SlotChanged -= Follow;
+    }
 
     public void UpdateUI(ImageController? images)
     {

@@ -1,7 +1,5 @@
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
-using Brasswick.Rules;
-using Brasswick.State;
 using Brasswick.Text;
 using Brasswick.UI;
 
@@ -9,7 +7,7 @@ namespace Brasswick.Skills.Views;
 
 /// <summary>
 /// The skill book on show: the page and slot buttons over the session's <see cref="SkillBookModel"/>, the
-/// chosen page's detail, the popups, the signs and sounds of each rule's answer.
+/// chosen page, the signs and sounds of each rule's answer, and the events the book's popups follow.
 /// </summary>
 public sealed class SkillController : Node, ISkillDraw
 {
@@ -31,12 +29,11 @@ public sealed class SkillController : Node, ISkillDraw
             var slot = new SkillSlot(Model.skillSlots[i]);
             slot.Clicked += () =>
             {
-                app.Sound.UISound(3);
+                app.Sound.UISound(UiSound.MenuOpen);
                 EquipCheck(slot);
             };
             skillSlots[i] = slot;
         }
-        Model.PageChanged += ShowPage;
         Model.SlotChanged += ShowSlot;
         app.Services.Skills = this;
     }
@@ -50,7 +47,6 @@ public sealed class SkillController : Node, ISkillDraw
 
     protected override void OnDestroyed()
     {
-        Model.PageChanged -= ShowPage;
         Model.SlotChanged -= ShowSlot;
         SceneSingleton<SkillController>.Release(this);
         if (app.Services.Skills == this) app.Services.Skills = NoSkillBook.Instance;
@@ -59,36 +55,46 @@ public sealed class SkillController : Node, ISkillDraw
     /// <summary>The pages, slots and rules this book shows.</summary>
     public SkillBookModel Model { get; }
 
-    DataController Data => app.Data;
-    string[] Text => app.Language.strArray;
-
     public readonly SkillButton[] activeSkills = new SkillButton[ActiveCount];
     public readonly SkillButton[] passiveSkills = new SkillButton[PassiveCount];
     public readonly SkillSlot[] skillSlots = new SkillSlot[SlotCount];
-    public SkillButton? selectSkill;
-    public int cost;
 
-    // The detail panel and the popups; any may be missing where a screen leaves them out.
-    public Image? detailPicture;
-    public Label? titleText, descriptionText, detailLevelText, detailCountText, lockCostText, sellGoldText;
-    public Slider? detailSlider;
-    public Node? lockPop, sellPop, slotPop;
-    public Toggle? comboToggle;
+    readonly Bindable<SkillButton?> selection = new(null);
+
+    /// <summary>The chosen page (an empty page can be chosen too); the detail card follows it.</summary>
+    public IBindable<SkillButton?> Selection => selection;
+
+    public SkillButton? selectSkill => selection.Value;
+
+    /// <summary>The price of the unlock on offer.</summary>
+    public int cost { get; private set; }
+
     /// <summary>Told when a slot changes, so the battle buttons can arm the skill.</summary>
     public event Action<SkillSlot>? SlotChanged;
 
-    IEnumerable<SkillButton> AllPages => activeSkills.Concat(passiveSkills);
+    /// <summary>An unlock is offered at this price.</summary>
+    public event Action<int>? LockOffered;
 
-    SkillButton View(SkillPage page) => page.IsPassivePage ? passiveSkills[page.id - 20] : activeSkills[page.id];
+    /// <summary>The offered unlock was bought.</summary>
+    public event Action? LockBought;
 
-    void ShowPage(SkillPage page) => View(page).UpdateUI(app.Images);
+    /// <summary>A sale paid this much gold.</summary>
+    public event Action<int>? Sold;
 
-    void ShowSlot(SkillSlotRecord record)
-    {
-        var slot = skillSlots[record.id];
-        slot.UpdateUI(app.Images);
-        SlotChanged?.Invoke(slot);
-    }
+    /// <summary>The slot choice opens (the player means to equip) and closes (a slot was tapped).</summary>
+    public event Action? SlotChoiceOpened, SlotChoiceClosed;
+
+    /// <summary>At the hub's start: whether the combo switch is there at all, and whether it is on.</summary>
+    public event Action<bool, bool>? ComboLoaded;
+
+    /// <summary>The page on show for a record.</summary>
+    public SkillButton PageOf(SkillPage page) => page.IsPassivePage ? passiveSkills[page.id - 20] : activeSkills[page.id];
+
+    /// <summary>Every page, the actives first.</summary>
+    public IEnumerable<SkillButton> AllPages => activeSkills.Concat(passiveSkills);
+
+    // The book's slot draws itself; the battle buttons hear of the change through here.
+    void ShowSlot(SkillSlotRecord record) => SlotChanged?.Invoke(skillSlots[record.id]);
 
     /// <summary>Whether some page holds enough spare copies to level up (and is not at its cap).</summary>
     public bool CanUpgradeAny() => Model.CanUpgradeAny();
@@ -103,9 +109,9 @@ public sealed class SkillController : Node, ISkillDraw
     /// <summary>One random draw: a new skill onto an empty page, or a spare copy onto a page that has it.</summary>
     public void GetRandomSkill()
     {
-        app.Sound.UISound(10);
-        var page = View(Model.GetRandomSkill());
-        if (page == selectSkill) SetSkill(page);
+        app.Sound.UISound(UiSound.PopBlip);
+        // The detail card follows the page's change by itself.
+        Model.GetRandomSkill();
     }
 
     // ---- selecting ----
@@ -116,65 +122,10 @@ public sealed class SkillController : Node, ISkillDraw
         else SetLock(page);
     }
 
-    public void SetSkill(SkillButton page)
-    {
-        foreach (var p in AllPages) p.selectObj?.Hide();
-        selectSkill = page;
-        if (page.numb < 0)
-        {
-            BlankPanel();
-            return;
-        }
-        page.selectObj?.Show();
-        detailHint?.Hide();
-        detailSlider?.Show();
-        detailFrame?.Show();
-        if (descriptionText is not null) descriptionText.Text = app.Language.SetSkillContentsLanguae(page.level, page.numb);
-        if (titleText is not null) titleText.Text = app.Language.skillArr[page.numb];
-        if (detailPicture is not null)
-        {
-            detailPicture.Sprite = page.numb < app.Images.skill.Count ? app.Images.skill[page.numb] : null;
-            detailPicture.Tint = Colour.White;
-        }
-        page.WriteCopies(detailCountText, detailSlider);
-        page.WriteLevel(detailLevelText);
-    }
+    public void SetSkill(SkillButton page) => selection.Value = page;
 
     /// <summary>Clears the selection and blanks the panel.</summary>
-    public void ButtonClick()
-    {
-        foreach (var p in AllPages) p.selectObj?.Hide();
-        selectSkill = null;
-        BlankPanel();
-    }
-
-    void BlankPanel()
-    {
-        // Nothing chosen: a hint where the name goes, no placeholder dashes or an empty "0 / 0" bar.
-        if (detailLevelText is not null) detailLevelText.Text = "";
-        if (descriptionText is not null) descriptionText.Text = "";
-        if (titleText is not null) titleText.Text = "";
-        if (detailPicture is not null) detailPicture.Tint = Colour.Clear;
-        if (detailSlider is not null)
-        {
-            detailSlider.MaxValue = 1;
-            detailSlider.SetValueWithoutNotify(0);
-            detailSlider.Hide();
-        }
-        detailFrame?.Hide();
-        if (detailCountText is not null) detailCountText.Text = "";
-        if (detailHint is not null)
-        {
-            detailHint.Text = app.Language.In(GuideTexts.NoSkillChosen);
-            detailHint.Show();
-        }
-    }
-
-    /// <summary>The hint the detail card shows while no skill is chosen.</summary>
-    public Label? detailHint;
-
-    /// <summary>The picture's frame, hidden with the picture while nothing is chosen.</summary>
-    public Node? detailFrame;
+    public void ButtonClick() => selection.Value = null;
 
     // ---- unlocking ----
 
@@ -186,8 +137,7 @@ public sealed class SkillController : Node, ISkillDraw
     {
         lockTapped = page;
         cost = Model.LockCost;
-        if (lockCostText is not null) NumbToData.SetWhole(lockCostText, cost);
-        lockPop?.Show();
+        LockOffered?.Invoke(cost);
     }
 
     public void BuyLock()
@@ -195,16 +145,15 @@ public sealed class SkillController : Node, ISkillDraw
         switch (Model.BuyLock(lockTapped?.Page, cost, out var opened))
         {
             case SkillBookModel.Unlock.ShortOfRubies:
-                app.Signs.ErrorSign(Text[21], 20);
-                app.Sound.UISound(5);
+                app.Refuse(TextId.NeedMoreMoney, 20);
                 return;
             case SkillBookModel.Unlock.NoneLeft:
                 return;
         }
-        app.Sound.UISound(2);
-        SetSkill(View(opened!));
-        lockPop?.Hide();
-        app.Signs.SimpleSign(Text[55], 0);
+        app.Sound.UISound(UiSound.RubyPurchase);
+        SetSkill(PageOf(opened!));
+        LockBought?.Invoke();
+        app.Signs.SimpleSign(app.Language[TextId.PurchaseSuccessful], 0);
     }
 
     // ---- upgrading and selling ----
@@ -215,22 +164,19 @@ public sealed class SkillController : Node, ISkillDraw
         var page = selectSkill;
         if (page is null)
         {
-            app.Signs.ErrorSign(Text[179], 20);
-            app.Sound.UISound(5);
+            app.Refuse(TextId.NoSelection, 20);
             return;
         }
         switch (Model.UpgradeSkill(page.Page))
         {
             case SkillBookModel.Upgrade.AtCap:
-                app.Signs.ErrorSign(Text[119], 20);
-                app.Sound.UISound(5);
+                app.Refuse(TextId.MaxLevel, 20);
                 return;
             case SkillBookModel.Upgrade.ShortOfCopies:
-                app.Signs.ErrorSign(Text[123], 20);
+                app.Signs.ErrorSign(app.Language[TextId.NotEnough], 20);
                 return;
         }
-        app.Sound.UISound(10);
-        SetSkill(page);
+        app.Sound.UISound(UiSound.PopBlip);
     }
 
     public void SellSkill()
@@ -238,21 +184,13 @@ public sealed class SkillController : Node, ISkillDraw
         var page = selectSkill;
         if (page is null || page.numb < 0)
         {
-            app.Signs.ErrorSign(Text[179], 20);
-            app.Sound.UISound(5);
+            app.Refuse(TextId.NoSelection, 20);
             return;
         }
-        app.Sound.UISound(4);
-        int gold = Model.SellSkill(page.Page, out bool emptied);
-        if (!emptied) page.WriteCopies(detailCountText, detailSlider);
-        else
-        {
-            page.selectObj?.Hide();
-            // The emptied page stays selected, as any empty page can be.
-            BlankPanel();
-        }
-        if (sellGoldText is not null) sellGoldText.Text = "+" + NumbToData.GetInt(gold);
-        sellPop?.Show();
+        app.Sound.UISound(UiSound.SkillSold);
+        // An emptied page stays selected, as any empty page can be: the card blanks with it.
+        int gold = Model.SellSkill(page.Page, out _);
+        Sold?.Invoke(gold);
     }
 
     // ---- equipping ----
@@ -260,10 +198,14 @@ public sealed class SkillController : Node, ISkillDraw
     public void EquipSkill()
     {
         var page = selectSkill;
-        if (page is null) app.Signs.ErrorSign(Text[179], 20);
-        else if (page.numb < 20) slotPop?.Show();
-        else app.Signs.ErrorSign(Text[125], 0);
-        app.Sound.UISound(5);
+        if (page is null) app.Refuse(TextId.NoSelection, 20);
+        else if (page.numb >= 20) app.Refuse(TextId.PassiveIsAutomatic, 0);
+        else
+        {
+            SlotChoiceOpened?.Invoke();
+            // The slot choice opens with the same knock as a refusal.
+            app.Sound.UISound(UiSound.Refusal);
+        }
     }
 
     public void EquipCheck(SkillSlot slot)
@@ -273,30 +215,27 @@ public sealed class SkillController : Node, ISkillDraw
         switch (Model.EquipCheck(page.Page, slot.Slot))
         {
             case SkillBookModel.Equip.Passive:
-                app.Signs.ErrorSign(Text[125], 0);
+                app.Signs.ErrorSign(app.Language[TextId.PassiveIsAutomatic], 0);
                 break;
             case SkillBookModel.Equip.AlreadyIn:
-                app.Signs.ErrorSign(Text[126], 50);
+                app.Signs.ErrorSign(app.Language[TextId.AlreadyEquipped], 50);
                 break;
         }
-        slotPop?.Hide();
+        SlotChoiceClosed?.Invoke();
     }
 
     // ---- the warrior's spirit ----
 
     public void StartSetToggle()
     {
-        if (comboToggle is null) return;
-        comboToggle.Active = app.Player.skillCombo != 0;
-        comboToggle.SetIsOnWithoutNotify(Model.ComboOn);
+        // A book shown without its switch leaves the knight's combo alone.
+        if (ComboLoaded is null) return;
+        ComboLoaded(app.Player.skillCombo != 0, Model.ComboOn);
         GiveCombo(Model.ComboSteps);
     }
 
-    public void SetToggle()
-    {
-        if (comboToggle is null) return;
-        GiveCombo(Model.ApplyCombo(comboToggle.IsOn));
-    }
+    /// <summary>The combo switch was flipped.</summary>
+    public void SetToggle(bool isOn) => GiveCombo(Model.ApplyCombo(isOn));
 
     void GiveCombo(int steps)
     {
