@@ -1,7 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Brasswick.Engine;
 using Brasswick.Engine.Rendering;
-using Brasswick.Items;
+using Brasswick.Items.Views;
 
 namespace Brasswick.Bench;
 

@@ -1,5 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using Brasswick.Skills;
+using Brasswick.Skills.Views;
 
 namespace Brasswick.Bench;
 

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using Brasswick.Engine;
 using Brasswick.Engine.Automation;
-using Brasswick.Items;
+using Brasswick.Items.Views;
 using Brasswick.Platform;
 using Brasswick.State;
 

@@ -4,9 +4,11 @@ using Brasswick.Battle;
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
 using Brasswick.Items;
+using Brasswick.Items.Views;
 using Brasswick.Platform;
+using Brasswick.Player;
 using Brasswick.Progress;
-using Brasswick.Rewards;
+using Brasswick.Rewards.Views;
 using Brasswick.State;
 
 namespace Brasswick.Desktop;

@@ -1,4 +1,6 @@
-using Brasswick.Hub;
+using Brasswick.Items.Views;
+using Brasswick.Player.Views;
+using Brasswick.UI;
 using SkiaSharp;
 using static Brasswick.Desktop.Rendering.Kit;
 
@@ -134,7 +136,7 @@ internal sealed class ItemPainter
                 var g = Grip(icon);
                 float gy = g.Y;
                 // Move the icon so its grip lands on the puppet's hand point.
-                var target = Brasswick.Player.KnightPuppet.WeaponGrip;
+                var target = KnightPuppet.WeaponGrip;
                 float dx = target.X * s - (s * pad + g.X * (s - 2 * s * pad));
                 float dy = target.Y * s - (s * pad + gy * (s - 2 * s * pad));
                 c.Translate(dx, dy);
@@ -153,7 +155,7 @@ internal sealed class ItemPainter
             c.Restore();
             if (weapon)
             {
-                var grip = Brasswick.Player.KnightPuppet.WeaponGrip;
+                var grip = KnightPuppet.WeaponGrip;
                 gemAt = new SKPoint((grip.X + 0.13f) * s, (grip.Y - 0.13f) * s);
             }
 
@@ -253,7 +255,7 @@ internal sealed class ItemPainter
     /// A grade badge's shape in white with a dark rim; the game tints the white to the grade's fill, and the rim
     /// stays dark under any tint so the badge holds its edge on a light picture.
     /// </summary>
-    public static BakedPicture Badge(Brasswick.Items.BadgeShape shape, int size) => Draw(size, size, c =>
+    public static BakedPicture Badge(BadgeShape shape, int size) => Draw(size, size, c =>
     {
         float s = size;
         using var path = BadgePath(shape, s);
@@ -263,7 +265,7 @@ internal sealed class ItemPainter
         c.DrawPath(path, fill);
     });
 
-    static SKPath BadgePath(Brasswick.Items.BadgeShape shape, float s)
+    static SKPath BadgePath(BadgeShape shape, float s)
     {
         SKPoint P(float x, float y) => new(x * s, y * s);
         SKPath Ring(int corners, float outer, float inner, float turn, float cy = 0.5f)
@@ -280,20 +282,20 @@ internal sealed class ItemPainter
         const float Up = -MathF.PI / 2;
         switch (shape)
         {
-            case Brasswick.Items.BadgeShape.Circle:
+            case BadgeShape.Circle:
                 return Ellipse(s / 2, s / 2, s * 0.44f, s * 0.44f);
-            case Brasswick.Items.BadgeShape.Square:
+            case BadgeShape.Square:
             {
                 using var b = new SKPathBuilder();
                 b.AddRoundRect(new SKRect(s * 0.1f, s * 0.1f, s * 0.9f, s * 0.9f), s * 0.1f, s * 0.1f, SKPathDirection.Clockwise);
                 return b.Detach();
             }
-            case Brasswick.Items.BadgeShape.Diamond: return Poly([P(0.5f, 0.04f), P(0.96f, 0.5f), P(0.5f, 0.96f), P(0.04f, 0.5f)]);
-            case Brasswick.Items.BadgeShape.Triangle: return Poly([P(0.5f, 0.03f), P(0.97f, 0.92f), P(0.03f, 0.92f)]);
-            case Brasswick.Items.BadgeShape.Pentagon: return Ring(5, 0.47f, 0, Up, 0.53f);
-            case Brasswick.Items.BadgeShape.Hexagon: return Ring(6, 0.47f, 0, 0);
-            case Brasswick.Items.BadgeShape.Star: return Ring(5, 0.5f, 0.33f, Up, 0.54f);
-            case Brasswick.Items.BadgeShape.Shield:
+            case BadgeShape.Diamond: return Poly([P(0.5f, 0.04f), P(0.96f, 0.5f), P(0.5f, 0.96f), P(0.04f, 0.5f)]);
+            case BadgeShape.Triangle: return Poly([P(0.5f, 0.03f), P(0.97f, 0.92f), P(0.03f, 0.92f)]);
+            case BadgeShape.Pentagon: return Ring(5, 0.47f, 0, Up, 0.53f);
+            case BadgeShape.Hexagon: return Ring(6, 0.47f, 0, 0);
+            case BadgeShape.Star: return Ring(5, 0.5f, 0.33f, Up, 0.54f);
+            case BadgeShape.Shield:
             {
                 using var b = new SKPathBuilder();
                 b.MoveTo(P(0.1f, 0.08f));
@@ -304,9 +306,9 @@ internal sealed class ItemPainter
                 b.Close();
                 return b.Detach();
             }
-            case Brasswick.Items.BadgeShape.Crown:
+            case BadgeShape.Crown:
                 return Poly([P(0.04f, 0.1f), P(0.27f, 0.34f), P(0.5f, 0.06f), P(0.73f, 0.34f), P(0.96f, 0.1f), P(0.92f, 0.9f), P(0.08f, 0.9f)]);
-            case Brasswick.Items.BadgeShape.Burst: return Ring(8, 0.5f, 0.39f, Up);
+            case BadgeShape.Burst: return Ring(8, 0.5f, 0.39f, Up);
             default: return Ring(12, 0.5f, 0.4f, Up);
         }
     }

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Brasswick.Player;
+using Brasswick.Player.Views;
 using SkiaSharp;
 
 namespace Brasswick.Desktop.Rendering;

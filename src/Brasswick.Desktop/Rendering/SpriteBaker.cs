@@ -1,5 +1,6 @@
 using System.Globalization;
 using Brasswick.Engine;
+using Brasswick.Items.Views;
 using SkiaSharp;
 
 namespace Brasswick.Desktop.Rendering;
@@ -78,7 +79,7 @@ public sealed class SpriteBaker
             case "shape/glow": return Glow(256);
             case "shape/round-ring": return ItemPainter.Rim();
         }
-        if (name.StartsWith("badge/", StringComparison.Ordinal) && Enum.TryParse<Brasswick.Items.BadgeShape>(name[6..], ignoreCase: true, out var shape))
+        if (name.StartsWith("badge/", StringComparison.Ordinal) && Enum.TryParse<BadgeShape>(name[6..], ignoreCase: true, out var shape))
             return ItemPainter.Badge(shape, Math.Max(size, 64));
         if (name.StartsWith("gradient/", StringComparison.Ordinal))
         {

@@ -2,9 +2,8 @@ using System.Numerics;
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
 using Brasswick.Field;
-using Brasswick.Hub;
 using Brasswick.Rules;
-using Brasswick.Scenes;
+using Brasswick.UI;
 
 namespace Brasswick.Battle;
 
@@ -14,14 +13,14 @@ namespace Brasswick.Battle;
 /// </summary>
 public class BattleButton : Panel
 {
-    readonly GameApp app;
+    readonly GameContext app;
     readonly LadderModel ladder;
     readonly Action goBattle;
 
     public const float Width = 190, Height = 480;
 
     /// <param name="goBattle">Leaves the hub for the battle scene, under its cloud.</param>
-    public BattleButton(GameApp app, LadderModel ladder, int id, Action goBattle) : base("Stage" + id)
+    public BattleButton(GameContext app, LadderModel ladder, int id, Action goBattle) : base("Stage" + id)
     {
         this.app = app;
         this.ladder = ladder;
@@ -54,7 +53,7 @@ public class BattleButton : Panel
 
     public readonly int id;
     /// <summary>The stage's record.</summary>
-    public LadderStage Record => ladder[id];
+    public StageRecord Record => ladder[id];
     public bool isClear => Record.isClear;
     public readonly Image enemyImage, buttonImage, clearImage;
     public readonly Node lockObj;

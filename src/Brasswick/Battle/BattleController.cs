@@ -4,6 +4,7 @@ using Brasswick.Engine;
 using Brasswick.Engine.UI;
 using Brasswick.Field;
 using Brasswick.State;
+using Brasswick.UI;
 
 namespace Brasswick.Battle;
 
@@ -23,14 +24,14 @@ public partial class BattleController : Node, IFightTarget
     public const int FieldsPerTier = FieldRunModel.FieldsPerTier;
     public const int LastField = FieldRunModel.LastField;
 
-    readonly GameApp app;
+    readonly GameContext app;
     readonly Func<BattleController, int, Enemy> makeEnemy;
 
     /// <summary>
     /// Makes the field and its pieces; <paramref name="makeEnemy"/> builds a monster of a tier-local kind, and
     /// <paramref name="feedback"/> shows the numbers and coins of the fight.
     /// </summary>
-    public BattleController(GameApp app, Func<BattleController, int, Enemy> makeEnemy, FieldParts parts, IFieldFeedback feedback) : base("Field")
+    public BattleController(GameContext app, Func<BattleController, int, Enemy> makeEnemy, FieldParts parts, IFieldFeedback feedback) : base("Field")
     {
         this.app = app;
         this.makeEnemy = makeEnemy;

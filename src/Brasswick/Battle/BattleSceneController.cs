@@ -2,11 +2,12 @@ using System.Numerics;
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
 using Brasswick.Field;
-using Brasswick.Hub;
 using Brasswick.Items;
 using Brasswick.Rules;
 using Brasswick.Skills;
+using Brasswick.Skills.Views;
 using Brasswick.Text;
+using Brasswick.UI;
 
 namespace Brasswick.Battle;
 
@@ -73,12 +74,12 @@ public sealed class BattleSceneController : Node, IFightTarget
 
     public static BattleSceneController? inst => SceneSingleton<BattleSceneController>.Get();
 
-    readonly GameApp app;
+    readonly GameContext app;
     readonly LadderModel ladder;
     readonly SkillEffectController effects;
 
     /// <summary>The controller of an arena the scene has laid out in <paramref name="parts"/>.</summary>
-    public BattleSceneController(GameApp app, LadderModel ladder, ArenaParts parts) : base("BattleSceneController")
+    public BattleSceneController(GameContext app, LadderModel ladder, ArenaParts parts) : base("BattleSceneController")
     {
         this.app = app;
         this.ladder = ladder;
@@ -338,7 +339,7 @@ public sealed class BattleSceneController : Node, IFightTarget
 
     void BarDamage(int damage)
     {
-        if (Fight.Damage(damage) == FightStep.Won)
+        if (Fight.Blow(damage) == FightStep.Won)
         {
             Schedule(WinDelay, winSignSet);
             enemy?.SetDead(true);

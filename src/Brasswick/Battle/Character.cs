@@ -4,6 +4,7 @@ using Brasswick.Engine.Animation;
 using Brasswick.Engine.UI;
 using Brasswick.Player;
 using Brasswick.Rules;
+using Brasswick.UI;
 
 namespace Brasswick.Battle;
 
@@ -13,13 +14,13 @@ namespace Brasswick.Battle;
 /// </summary>
 public class Character : Node, ICharacter
 {
-    readonly GameApp app;
+    readonly GameContext app;
     // Time left of the short attack window a tap opens (0 when closed). Kept as a countdown in the update,
     // not a routine, because it restarts with every tap.
     float attackLeft;
 
     /// <summary>A knight drawn by <paramref name="figure"/>, whose animator has "Attack_b", "Dead_b" and "Attack_Combo".</summary>
-    public Character(GameApp app, string name, Node figure, ICharacterLook? look = null) : base(name)
+    public Character(GameContext app, string name, Node figure, ICharacterLook? look = null) : base(name)
     {
         this.app = app;
         anim = figure.Animator ?? throw new ArgumentException("The figure needs an animator.", nameof(figure));

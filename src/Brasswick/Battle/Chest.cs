@@ -2,6 +2,7 @@ using System.Numerics;
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
 using Brasswick.State;
+using Brasswick.UI;
 
 namespace Brasswick.Battle;
 
@@ -16,12 +17,12 @@ public sealed class Chest : Button
     /// <summary>How far it drifts from its spot each way.</summary>
     public static readonly Vector2 Drift = new(24f, 14f);
 
-    readonly GameApp app;
+    readonly GameContext app;
     readonly Vector2 home;
     float age;
 
     /// <param name="feedback">Where the coins of an opened chest burst.</param>
-    public Chest(GameApp app, string name, Vector2 at, IFieldFeedback feedback) : base(name)
+    public Chest(GameContext app, string name, Vector2 at, IFieldFeedback feedback) : base(name)
     {
         this.app = app;
         Feedback = feedback;
@@ -36,9 +37,9 @@ public sealed class Chest : Button
         Clicked += Click;
         var glow = Add(new Image("Glow", w.Sprites.Get("shape/glow")) { Size = new Vector2(220, 220), Tint = new Colour(255, 230, 140, 150), RaycastTarget = false });
         glow.SetSiblingIndex(0);
-        hpbar = Add(Scenes.HubField.Bar(w, "Taps", new Vector2(0, 86), new Vector2(120, 16), new Colour(255, 200, 60)));
+        hpbar = Add(Ui.Bar(w, "Taps", new Vector2(0, 86), new Vector2(120, 16), new Colour(255, 200, 60)));
         hpbar.MaxValue = Taps;
-        effect = Add(Scenes.TimedShow.Glow(w, "Effect", Vector2.Zero, 220, 0.3f, new Colour(255, 255, 220, 220)));
+        effect = Add(TimedShow.Glow(w, "Effect", Vector2.Zero, 220, 0.3f, new Colour(255, 255, 220, 220)));
         Hide();
     }
 

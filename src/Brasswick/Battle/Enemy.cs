@@ -4,6 +4,7 @@ using Brasswick.Engine.Animation;
 using Brasswick.Engine.UI;
 using Brasswick.Rules;
 using Brasswick.State;
+using Brasswick.UI;
 
 namespace Brasswick.Battle;
 
@@ -13,12 +14,12 @@ namespace Brasswick.Battle;
 /// </summary>
 public class Enemy : Node
 {
-    readonly GameApp app;
+    readonly GameContext app;
     readonly BattleController battle;
     Vector2 fullScale = Vector2.One;
 
     /// <summary>A monster drawn by <paramref name="figure"/>, whose animator has "Dead_b" and "Attack_b" and calls "Attack", "AttackFalse" and "Dead".</summary>
-    public Enemy(GameApp app, BattleController battle, string name, Node figure, IReadOnlyList<Image> sprites) : base(name)
+    public Enemy(GameContext app, BattleController battle, string name, Node figure, IReadOnlyList<Image> sprites) : base(name)
     {
         this.app = app;
         this.battle = battle;

@@ -3,6 +3,7 @@ using Brasswick.Engine;
 using Brasswick.Engine.Animation;
 using Brasswick.Engine.Rendering;
 using Brasswick.Engine.UI;
+using Brasswick.UI;
 
 namespace Brasswick.Battle;
 

@@ -3,6 +3,7 @@ using Brasswick.Engine;
 using Brasswick.Engine.Animation;
 using Brasswick.Engine.UI;
 using Brasswick.Rules;
+using Brasswick.UI;
 
 namespace Brasswick.Battle;
 
@@ -12,9 +13,9 @@ namespace Brasswick.Battle;
 /// </summary>
 public sealed class PetCharacter : Node
 {
-    readonly GameApp app;
+    readonly GameContext app;
 
-    public PetCharacter(GameApp app, string name, Image figure, Node startPos, Image fireBall, Node explosion, Damage damage) : base(name)
+    public PetCharacter(GameContext app, string name, Image figure, Node startPos, Image fireBall, Node explosion, Damage damage) : base(name)
     {
         this.app = app;
         this.figure = Add(figure);

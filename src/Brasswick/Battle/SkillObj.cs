@@ -2,6 +2,7 @@ using System.Globalization;
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
 using Brasswick.Rules;
+using Brasswick.UI;
 
 namespace Brasswick.Battle;
 
@@ -12,9 +13,9 @@ namespace Brasswick.Battle;
 /// </summary>
 public sealed class SkillObj : Node
 {
-    readonly GameApp app;
+    readonly GameContext app;
 
-    public SkillObj(GameApp app, int id, int kind, SkillObjDetail obj, string[] sound) : base("Skill" + id)
+    public SkillObj(GameContext app, int id, int kind, SkillObjDetail obj, string[] sound) : base("Skill" + id)
     {
         this.app = app;
         this.id = id;
@@ -31,7 +32,7 @@ public sealed class SkillObj : Node
     public readonly SkillObjDetail obj;
     public readonly Yield fiveSec;
     public Routine? skillCor;
-    public Skills.SkillEquip? thisEquipSlot;
+    public SkillEquip? thisEquipSlot;
     public readonly string[] sound;
 
     /// <summary>The knight the effects act on, and the field whose monster they strike.</summary>

@@ -63,7 +63,7 @@ public sealed class LadderFight
     }
 
     /// <summary>A blow on the bar in play (the caller checks that the boss still stands).</summary>
-    public FightStep Damage(int damage)
+    public FightStep Blow(int damage)
     {
         CurrentHp -= damage;
         if (CurrentHp > 0) return FightStep.Hit;

@@ -6,11 +6,11 @@ using Brasswick.Text;
 namespace Brasswick.Field;
 
 /// <summary>A stage of the boss ladder as the save keeps it: whether it has been won.</summary>
-public sealed class LadderStage
+public sealed class StageRecord
 {
     readonly Bindable<bool> cleared = new();
 
-    public LadderStage(int id) => this.id = id;
+    public StageRecord(int id) => this.id = id;
 
     public readonly int id;
 
@@ -46,17 +46,17 @@ public sealed class LadderModel
     {
         this.data = data;
         this.player = player;
-        for (int i = 0; i < stages.Length; i++) stages[i] = new LadderStage(i);
+        for (int i = 0; i < stages.Length; i++) stages[i] = new StageRecord(i);
     }
 
-    readonly LadderStage[] stages = new LadderStage[Stages];
+    readonly StageRecord[] stages = new StageRecord[Stages];
 
-    public IReadOnlyList<LadderStage> All => stages;
+    public IReadOnlyList<StageRecord> All => stages;
 
-    public LadderStage this[int id] => stages[id];
+    public StageRecord this[int id] => stages[id];
 
     /// <summary>The first stage not yet won whose stage before it is won; null once every stage is won.</summary>
-    public LadderStage? Current { get; private set; }
+    public StageRecord? Current { get; private set; }
 
     /// <summary>The stage chosen in the hub, handed to the battle scene (clamped onto the ladder there).</summary>
     public int Chosen

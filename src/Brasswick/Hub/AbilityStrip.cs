@@ -1,10 +1,10 @@
-using Brasswick.Rules;
 using System.Numerics;
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
 using Brasswick.Player;
-using Brasswick.Scenes;
+using Brasswick.Rules;
 using Brasswick.Text;
+using Brasswick.UI;
 
 namespace Brasswick.Hub;
 
@@ -13,7 +13,7 @@ public sealed class AbilityStrip : Node
 {
     readonly Label[] values = new Label[4];
 
-    public AbilityStrip(GameApp app, Vector2 centre) : base("Abilities")
+    public AbilityStrip(GameContext app, Vector2 centre) : base("Abilities")
     {
         var w = app.World;
         var text = app.Language;

@@ -3,8 +3,8 @@ using Brasswick.Battle;
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
 using Brasswick.Field;
-using Brasswick.Scenes;
 using Brasswick.Text;
+using Brasswick.UI;
 
 namespace Brasswick.Hub;
 
@@ -13,7 +13,7 @@ public static class BattleView
 {
     public const float CardWidth = BattleButton.Width, CardHeight = BattleButton.Height, CardStep = 205;
 
-    public static Contents Build(GameApp app, Node parent, Vector2 centre, Vector2 size)
+    public static Contents Build(GameContext app, Node parent, Vector2 centre, Vector2 size)
     {
         var w = app.World;
         var text = app.Language;

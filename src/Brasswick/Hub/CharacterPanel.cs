@@ -1,12 +1,15 @@
-using Brasswick.Rules;
 using System.Globalization;
 using System.Numerics;
 using Brasswick.Battle;
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
+using Brasswick.Items.Views;
 using Brasswick.Player;
+using Brasswick.Player.Views;
+using Brasswick.Rules;
 using Brasswick.Scenes;
 using Brasswick.Text;
+using Brasswick.UI;
 
 namespace Brasswick.Hub;
 
@@ -16,10 +19,10 @@ namespace Brasswick.Hub;
 /// </summary>
 public sealed class CharacterPanel : Contents
 {
-    readonly GameApp app;
+    readonly GameContext app;
 
     /// <param name="portrait">The second picture of the knight, made by <see cref="Portrait"/> before the hub's controller that dresses it.</param>
-    public CharacterPanel(GameApp app, Vector2 centre, Vector2 size, Character portrait, Node? popups = null) : base("CharacterPanel", sprite: Ui.RoundBox(app.World))
+    public CharacterPanel(GameContext app, Vector2 centre, Vector2 size, Character portrait, Node? popups = null) : base("CharacterPanel", sprite: Ui.RoundBox(app.World))
     {
         this.app = app;
         var w = app.World;
@@ -74,13 +77,13 @@ public sealed class CharacterPanel : Contents
         Add(StatPage);
         EquipPage = Add(new Node("Equipment"));
         Inventory = InventoryView.Build(app, EquipPage, popups ?? this, size);
-        fusion = app.Scene.Get<Items.GodInvenController>();
+        fusion = app.Scene.Get<GodInvenController>();
         SkinPage = Add(new Node("Skins"));
         // The skins' bar animation must outlive this panel closing, so their controller lives outside it.
         Skins = SkinView.Build(app, SkinPage, popups ?? this, popups ?? this, size);
         var statTab = Add(new ContentsMenu(app, "StatTab", text[TextId.Stat], new Vector2(left + 110, top + 52), new Vector2(180, 70), StatPage));
         var equipTab = Add(new ContentsMenu(app, "EquipTab", text[TextId.EquipmentPage], new Vector2(left + 300, top + 52), new Vector2(180, 70), EquipPage));
-        var skinTab = Add(new ContentsMenu(app, "SkinTab", text[TextId.Skin], new Vector2(left + 490, top + 52), new Vector2(180, 70), SkinPage));
+        var skinTab = Add(new ContentsMenu(app, "SkinTab", text[TextId.SkinTitle], new Vector2(left + 490, top + 52), new Vector2(180, 70), SkinPage));
         ContentsMenu.Group([statTab, equipTab, skinTab]);
         // The title would sit among the tabs: the tabs say where the player is.
         Find("Title")!.Hide();
@@ -92,10 +95,10 @@ public sealed class CharacterPanel : Contents
     }
 
     public readonly Node StatPage, EquipPage, SkinPage;
-    public readonly Items.SkinController Skins;
-    public readonly Items.ItemSlotController Inventory;
+    public readonly SkinController Skins;
+    public readonly ItemSlotController Inventory;
     // The fusion panel opens from the equipment page and closes with this panel.
-    readonly Items.GodInvenController fusion;
+    readonly GodInvenController fusion;
 
     public readonly Character portrait;
 
@@ -103,7 +106,7 @@ public sealed class CharacterPanel : Contents
     static Vector2 FrameAt(Vector2 panelSize) => new(-panelSize.X / 2f + 190, 30);
 
     /// <summary>The portrait for a panel of <paramref name="panelSize"/>, standing in its frame.</summary>
-    public static Character Portrait(GameApp app, Vector2 panelSize)
+    public static Character Portrait(GameContext app, Vector2 panelSize)
     {
         var frameAt = FrameAt(panelSize);
         var portraitAt = new Vector2(frameAt.X, 250);
@@ -127,7 +130,7 @@ public sealed class CharacterPanel : Contents
         Refresh();
     }
 
-    static void Dress(Character c, KnightLook l) => c.SetCharacter(l.Skin, l.Weapon, l.Shield, l.Helmet, l.Armor, l.Cape, l.Helper, l.Back);
+    static void Dress(Character c, KnightLook l) => c.SetCharacter(l.SkinId, l.Weapon, l.Shield, l.Helmet, l.Armor, l.Cape, l.Helper, l.Back);
 
     protected override void OnHidden()
     {
@@ -228,7 +231,7 @@ public sealed class CharacterPanel : Contents
 /// <summary>A character drawn only inside its own rectangle (the stat page's portrait frame).</summary>
 public sealed class FramedCharacter : Character
 {
-    public FramedCharacter(GameApp app, string name, KnightPuppet puppet) : base(app, name, puppet, puppet) { }
+    public FramedCharacter(GameContext app, string name, KnightPuppet puppet) : base(app, name, puppet, puppet) { }
 
     protected override bool ClipsChildren => true;
 }

@@ -3,9 +3,9 @@ using Brasswick.Engine;
 using Brasswick.Engine.UI;
 using Brasswick.Platform;
 using Brasswick.Rules;
-using Brasswick.Scenes;
 using Brasswick.State;
 using Brasswick.Text;
+using Brasswick.UI;
 
 namespace Brasswick.Hub;
 
@@ -17,11 +17,11 @@ public sealed class ComfortPage : Node
 {
     public const int VolumeStep = 10;
 
-    readonly GameApp app;
+    readonly GameContext app;
     readonly Button[] notation = new Button[3];
     readonly Button[] textSize = new Button[2];
 
-    public ComfortPage(GameApp app, ComfortTexts t, float top) : base("Comfort")
+    public ComfortPage(GameContext app, ComfortTexts t, float top) : base("Comfort")
     {
         this.app = app;
         var w = app.World;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
-using Brasswick.Scenes;
+using Brasswick.UI;
 
 namespace Brasswick.Hub;
 
@@ -13,10 +13,10 @@ public sealed class ContentsMenu : Button
 {
     public static readonly Colour Gray = Colour.Grey;
 
-    readonly GameApp app;
+    readonly GameContext app;
 
     /// <summary>A rounded tab with a caption; <paramref name="store"/> picks the store's way of switching.</summary>
-    public ContentsMenu(GameApp app, string name, string caption, Vector2 centre, Vector2 size, Node contents,
+    public ContentsMenu(GameContext app, string name, string caption, Vector2 centre, Vector2 size, Node contents,
         bool store = false) : base(name, Ui.RoundBox(app.World))
     {
         this.app = app;

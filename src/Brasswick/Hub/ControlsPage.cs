@@ -2,8 +2,8 @@ using System.Numerics;
 using Brasswick.Engine;
 using Brasswick.Engine.Input;
 using Brasswick.Engine.UI;
-using Brasswick.Scenes;
 using Brasswick.Text;
+using Brasswick.UI;
 
 namespace Brasswick.Hub;
 
@@ -14,27 +14,27 @@ namespace Brasswick.Hub;
 /// </summary>
 public sealed class ControlsPage : Node
 {
-    readonly GameApp app;
+    readonly GameContext app;
     readonly ComfortTexts texts;
     readonly Button[] keys = new Button[KeyBindings.Table.Count];
     readonly string[] captions = new string[KeyBindings.Table.Count];
     readonly Label hint;
     int waiting = -1;
 
-    public ControlsPage(GameApp app, ComfortTexts t, float top) : base("Controls")
+    public ControlsPage(GameContext app, ComfortTexts t, float top) : base("Controls")
     {
         this.app = app;
         texts = t;
         var w = app.World;
         var text = app.Language;
-        string[] names = [t.Tap, t.Back, t.Fullscreen, text[TextId.Player], text[TextId.Skill], text[TextId.Smith], text[TextId.Raid], text[TextId.Store], text[TextId.Pet], text[TextId.HellTier]];
+        string[] names = [t.Tap, t.Back, t.Fullscreen, text[TextId.Player], text[TextId.Skill], text[TextId.Smith], text[TextId.Raid], text[TextId.Store], text[TextId.PetTitle], text[TextId.HellTier]];
         var cell = new Vector2(470, 120);
         for (int i = 0; i < keys.Length; i++)
         {
             int index = i;
             captions[i] = names[i];
             var at = new Vector2(i % 2 == 0 ? -243 : 243, top + 320 + i / 2 * 135);
-            var b = Add(new Button(KeyBindings.Table[i].Action.ToString(), Ui.RoundBox(w)) { Position = at, Size = cell, Tint = new Colour(46, 50, 80), PressSqueeze = 0.97f });
+            var b = Add(new Button(KeyBindings.Table[i].Name, Ui.RoundBox(w)) { Position = at, Size = cell, Tint = new Colour(46, 50, 80), PressSqueeze = 0.97f });
             b.Add(Ui.Text("Label", names[i], 36, new Vector2(-70, 0), new Vector2(290, 100), Theme.Cream, HAlign.Left));
             b.Add(Ui.Box(w, "Cap", new Vector2(160, 0), new Vector2(130, 84), Theme.ButtonFill));
             b.Add(Ui.Text("Key", "", 36, new Vector2(160, 0), new Vector2(120, 70), Theme.Brass));

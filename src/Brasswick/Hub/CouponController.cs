@@ -1,9 +1,9 @@
 using System.Numerics;
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
-using Brasswick.Scenes;
 using Brasswick.State;
 using Brasswick.Text;
+using Brasswick.UI;
 
 namespace Brasswick.Hub;
 
@@ -16,10 +16,10 @@ public sealed class CouponController : Contents
     public const int DeveloperAmount = 999_999_999;
     public const int CharacterLimit = 32;
 
-    readonly GameApp app;
+    readonly GameContext app;
     readonly bool duplicate;
 
-    public CouponController(GameApp app) : base("Coupon", sprite: Ui.RoundBox(app.World))
+    public CouponController(GameContext app) : base("Coupon", sprite: Ui.RoundBox(app.World))
     {
         this.app = app;
         input = app.Scene.Get<InputController>();
@@ -146,7 +146,7 @@ public sealed class CouponController : Contents
     /// code that names one of the game's own keys (or is too long for a key) would overwrite progress: it is
     /// not taken.
     /// </summary>
-    public static string? DeveloperCode(GameApp app)
+    public static string? DeveloperCode(GameContext app)
     {
         string code = app.Settings.DeveloperCode;
         if (code.Length == 0) return null;
@@ -159,7 +159,7 @@ public sealed class CouponController : Contents
     }
 
     /// <summary>Builds the panel into <paramref name="parent"/> and its button into the settings panel's title row.</summary>
-    public static CouponController Build(GameApp app, Node parent, SettingController settings)
+    public static CouponController Build(GameContext app, Node parent, SettingController settings)
     {
         var panel = parent.Add(new CouponController(app));
         panel.Hide();
@@ -181,18 +181,18 @@ public sealed class CouponController : Contents
 /// <summary>The coupon panel's own texts, in Korean and English.</summary>
 internal static class CouponTexts
 {
-    static string Pick(GameApp app, string english, string korean) => app.Language.IsKorean ? korean : english;
+    static string Pick(GameContext app, string english, string korean) => app.Language.IsKorean ? korean : english;
 
-    public static string Title(GameApp app) => Pick(app, "Coupon", "쿠폰");
-    public static string Note(GameApp app) => Pick(app, "Enter a coupon code to receive its reward", "쿠폰 번호를 입력하면 보상을 받습니다");
-    public static string Placeholder(GameApp app) => Pick(app, "Coupon code", "쿠폰 번호");
-    public static string Send(GameApp app) => Pick(app, "Use", "사용하기");
-    public static string Checking(GameApp app) => Pick(app, "Checking the coupon...", "쿠폰을 확인하는 중...");
-    public static string AlreadyUsed(GameApp app) => Pick(app, "You have already used this coupon", "이미 사용한 쿠폰입니다");
-    public static string NoNetwork(GameApp app) => Pick(app, "Could not reach the coupon server.\nPlease try again later.", "쿠폰 서버에 연결할 수 없습니다.\n잠시 후 다시 시도해주세요.");
-    public static string Unreadable(GameApp app) => Pick(app, "The coupon server's answer\ncould not be read.", "쿠폰 서버의 응답을\n읽을 수 없습니다.");
+    public static string Title(GameContext app) => Pick(app, "Coupon", "쿠폰");
+    public static string Note(GameContext app) => Pick(app, "Enter a coupon code to receive its reward", "쿠폰 번호를 입력하면 보상을 받습니다");
+    public static string Placeholder(GameContext app) => Pick(app, "Coupon code", "쿠폰 번호");
+    public static string Send(GameContext app) => Pick(app, "Use", "사용하기");
+    public static string Checking(GameContext app) => Pick(app, "Checking the coupon...", "쿠폰을 확인하는 중...");
+    public static string AlreadyUsed(GameContext app) => Pick(app, "You have already used this coupon", "이미 사용한 쿠폰입니다");
+    public static string NoNetwork(GameContext app) => Pick(app, "Could not reach the coupon server.\nPlease try again later.", "쿠폰 서버에 연결할 수 없습니다.\n잠시 후 다시 시도해주세요.");
+    public static string Unreadable(GameContext app) => Pick(app, "The coupon server's answer\ncould not be read.", "쿠폰 서버의 응답을\n읽을 수 없습니다.");
 
     // What the developer code really pays (the older text named a smaller sum, and had no English).
-    public static string DeveloperReward(GameApp app) =>
+    public static string DeveloperReward(GameContext app) =>
         Pick(app, "Developer coupon\n999,999,999 gold, ruby and iron", "개발자 전용 쿠폰\n골드, 루비, 철 999,999,999");
 }

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
-using Brasswick.Scenes;
 using Brasswick.Text;
+using Brasswick.UI;
 
 namespace Brasswick.Hub;
 
@@ -15,7 +15,7 @@ public sealed class ExitPopUp : Contents
     // Larger than the canvas, so the dim still covers it while the popup pops in from a smaller scale.
     static readonly Vector2 DimSize = new(1400, 2400);
 
-    public ExitPopUp(GameApp app) : base("ExitPopUp", sprite: app.World.Sprites.Get("shape/white"))
+    public ExitPopUp(GameContext app) : base("ExitPopUp", sprite: app.World.Sprites.Get("shape/white"))
     {
         var w = app.World;
         var text = app.Language;

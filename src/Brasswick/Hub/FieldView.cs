@@ -2,19 +2,19 @@ using System.Numerics;
 using Brasswick.Battle;
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
-using Brasswick.Scenes;
 using Brasswick.Text;
+using Brasswick.UI;
 
 namespace Brasswick.Hub;
 
 /// <summary>A field of the field list: its monster, name and story, locked until the player has reached it.</summary>
 public sealed class FieldButton : Panel
 {
-    readonly GameApp app;
+    readonly GameContext app;
     readonly BattleController field;
 
     /// <param name="tierTint">The colour of the stripe at its left end, its tier's.</param>
-    public FieldButton(GameApp app, int id, BattleController field, Vector2 size, Colour tierTint) : base("Field" + id)
+    public FieldButton(GameContext app, int id, BattleController field, Vector2 size, Colour tierTint) : base("Field" + id)
     {
         this.app = app;
         this.id = id;
@@ -81,9 +81,9 @@ public sealed class FieldButton : Panel
 /// <summary>A tier tab of the field list: open once the player has reached its first field.</summary>
 public sealed class FieldMenuButton : Button
 {
-    readonly GameApp app;
+    readonly GameContext app;
 
-    public FieldMenuButton(GameApp app, int id, string label, Vector2 at, Colour tint) : base("Tier" + id)
+    public FieldMenuButton(GameContext app, int id, string label, Vector2 at, Colour tint) : base("Tier" + id)
     {
         this.app = app;
         this.id = id;
@@ -112,7 +112,7 @@ public sealed class FieldMenuButton : Button
 /// <summary>The field list: three tier tabs over a scrolling list of each tier's 49 fields.</summary>
 public static class FieldView
 {
-    public static Contents Build(GameApp app, Node parent, Vector2 centre, Vector2 size, out FieldButton[] buttons)
+    public static Contents Build(GameContext app, Node parent, Vector2 centre, Vector2 size, out FieldButton[] buttons)
     {
         var w = app.World;
         var text = app.Language;

@@ -2,7 +2,8 @@ using System.Globalization;
 using System.Numerics;
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
-using Brasswick.Scenes;
+using Brasswick.Text;
+using Brasswick.UI;
 
 namespace Brasswick.Hub;
 
@@ -33,7 +34,7 @@ public static class HubTutorial
         new(Text.TextId.GuideRewards, "Hub/SideMenu", new Vector2(990, 480), new Vector2(170, 560)),
     ];
 
-    public static TutorialPop Build(GameApp app, IReadOnlyList<TutorialStep>? steps = null)
+    public static TutorialPop Build(GameContext app, IReadOnlyList<TutorialStep>? steps = null)
     {
         steps ??= Steps;
         var pop = new TutorialPop(app);
@@ -49,7 +50,7 @@ public sealed class TutorialPage : Node
     static readonly Colour Dim = new(6, 8, 16, 185);
     const float Pad = 14f, Edge = 6f;
 
-    readonly GameApp app;
+    readonly GameContext app;
     readonly TutorialStep step;
     readonly Image top, bottom, left, right;
     readonly Image frameTop, frameBottom, frameLeft, frameRight;
@@ -60,7 +61,7 @@ public sealed class TutorialPage : Node
     float pulse;
     const float TextWidth = 860f;
 
-    public TutorialPage(GameApp app, string name, TutorialStep step, int number, int total) : base(name)
+    public TutorialPage(GameContext app, string name, TutorialStep step, int number, int total) : base(name)
     {
         this.app = app;
         this.step = step;

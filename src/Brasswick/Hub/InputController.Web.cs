@@ -2,6 +2,7 @@ using Brasswick.Engine;
 using Brasswick.Online;
 using Brasswick.State;
 using Brasswick.Text;
+using Brasswick.UI;
 
 namespace Brasswick.Hub;
 

@@ -1,6 +1,7 @@
 using Brasswick.Engine;
 using Brasswick.Engine.Animation;
 using Brasswick.Platform;
+using Brasswick.UI;
 
 namespace Brasswick.Hub;
 
@@ -12,11 +13,11 @@ public sealed partial class InputController : Node
 {
     public const string ExitMenuBackTrigger = "ExitMenuBack_t";
 
-    readonly GameApp app;
+    readonly GameContext app;
     readonly bool listening;
 
     /// <param name="leavingCover">The cloud that rolls over the scene before it is left: under it the back key does nothing.</param>
-    public InputController(GameApp app, Node leavingCover) : base("InputController")
+    public InputController(GameContext app, Node leavingCover) : base("InputController")
     {
         this.app = app;
         this.leavingCover = leavingCover;

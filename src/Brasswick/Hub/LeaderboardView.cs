@@ -1,11 +1,11 @@
-using Brasswick.Rules;
 using System.Globalization;
 using System.Numerics;
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
 using Brasswick.Online;
-using Brasswick.Scenes;
+using Brasswick.Rules;
 using Brasswick.Text;
+using Brasswick.UI;
 
 namespace Brasswick.Hub;
 
@@ -19,7 +19,7 @@ public sealed class LeaderboardView : Contents, ILeaderboardScreen
     static readonly TextEntry[] BoardNames = [OnlineTexts.BoardLevel, OnlineTexts.BoardKills, OnlineTexts.BoardPower];
     public const float RowHeight = 104;
 
-    readonly GameApp app;
+    readonly GameContext app;
     // The boards and the signed-in player, kept by the persistent game-services manager.
     readonly GPGSManager gameCenter;
     readonly Button[] tabs = new Button[3];
@@ -27,7 +27,7 @@ public sealed class LeaderboardView : Contents, ILeaderboardScreen
     readonly Label empty;
     int board;
 
-    public LeaderboardView(GameApp app, Vector2 centre, Vector2 size, StatisticsView statistics) : base("Leaderboard", sprite: Ui.RoundBox(app.World))
+    public LeaderboardView(GameContext app, Vector2 centre, Vector2 size, StatisticsView statistics) : base("Leaderboard", sprite: Ui.RoundBox(app.World))
     {
         this.app = app;
         gameCenter = app.Scene.Get<GPGSManager>();
@@ -37,7 +37,7 @@ public sealed class LeaderboardView : Contents, ILeaderboardScreen
         Size = size;
         Tint = new Colour(28, 32, 52);
         float top = -size.Y / 2f, left = -size.X / 2f;
-        Popups.Head(app, this, size, "podium", OnlineTexts.Leaderboards.Say(ko), Close);
+        Popups.Head(app, this, size, "podium", OnlineTexts.LeaderboardsTitle.Say(ko), Close);
         // The statistics page opens over the boards; closing it comes back here.
         var stats = Add(Ui.Button(w, "Statistics", StatisticsTexts.Open.Say(ko), new Vector2(size.X / 2f - 300, top + 60), new Vector2(300, 84), Theme.ButtonFill, fontSize: 36));
         stats.Add(Ui.Icon(w, "Icon", "scroll-unfurled", new Vector2(-110, 0), 46, Theme.Brass));

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
-using Brasswick.Scenes;
+using Brasswick.UI;
 
 namespace Brasswick.Hub;
 
@@ -25,7 +25,7 @@ public static class LinkRow
     public const float Height = 130;
 
     /// <param name="input">The hub's input side, which opens the links.</param>
-    public static Node Build(GameApp app, InputController input, Node parent, Vector2 centre)
+    public static Node Build(GameContext app, InputController input, Node parent, Vector2 centre)
     {
         var w = app.World;
         var captions = app.Language.IsKorean ? LinkTexts.Ko : LinkTexts.En;

@@ -1,6 +1,8 @@
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
+using Brasswick.Online;
 using Brasswick.Text;
+using Brasswick.UI;
 
 namespace Brasswick.Hub;
 
@@ -8,12 +10,12 @@ namespace Brasswick.Hub;
 /// The title screen's controller: the terms on the first run, the language choice, the sign-in, the loading
 /// bar, and a tap that leaves for the hub. The loading bar never starts without a successful sign-in.
 /// </summary>
-public sealed class LoadingController : Node
+public sealed class LoadingController : Node, ISignInScreen
 {
-    readonly GameApp app;
+    readonly GameContext app;
     readonly bool duplicate;
 
-    public LoadingController(GameApp app, LoadingParts parts) : base("LoadingController")
+    public LoadingController(GameContext app, LoadingParts parts) : base("LoadingController")
     {
         this.app = app;
         loadingSlider = parts.LoadingSlider;
@@ -29,7 +31,11 @@ public sealed class LoadingController : Node
         duplicate = !SceneSingleton<LoadingController>.Claim(this, app);
         if (duplicate) SceneSingleton<LoadingController>.DestroyLater(this, app);
         // The sign-in answers it through the scene.
-        else app.Scene.Cache(this);
+        else
+        {
+            app.Scene.Cache(this);
+            app.Scene.Cache<ISignInScreen>(this);
+        }
     }
 
     public static LoadingController? inst => SceneSingleton<LoadingController>.Get();

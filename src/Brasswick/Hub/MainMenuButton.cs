@@ -1,7 +1,7 @@
 using System.Numerics;
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
-using Brasswick.Scenes;
+using Brasswick.UI;
 
 namespace Brasswick.Hub;
 
@@ -13,11 +13,11 @@ public sealed class MainMenuButton : Button
 {
     public const float SlowDelay = 0.3f, SlowScale = 0.1f;
 
-    readonly GameApp app;
+    readonly GameContext app;
     bool slowed;
 
     /// <summary>A menu button drawn like the rest of the bar: a rounded face, an icon and a caption.</summary>
-    public MainMenuButton(GameApp app, string name, string caption, string icon, Vector2 centre, Vector2 size,
+    public MainMenuButton(GameContext app, string name, string caption, string icon, Vector2 centre, Vector2 size,
         Node contents, Node menuBackObj, bool battle = false) : base(name, Ui.RoundBox(app.World))
     {
         this.app = app;

@@ -1,7 +1,9 @@
+using Brasswick.Battle;
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
 using Brasswick.Rules;
 using Brasswick.State;
+using Brasswick.UI;
 
 namespace Brasswick.Hub;
 
@@ -16,11 +18,11 @@ public sealed partial class MainSceneController : Node, IHubBalances
 
     public static MainSceneController? inst => current is { IsDestroyed: false } ? current : null;
 
-    readonly GameApp app;
+    readonly GameContext app;
 
     /// <param name="fighter">The knight of the field battle.</param>
     /// <param name="portrait">The knight of the character panel, dressed the same.</param>
-    public MainSceneController(GameApp app, HubLabels labels, PowerCharge power, Node cloud, Battle.Character fighter, Battle.Character portrait)
+    public MainSceneController(GameContext app, HubLabels labels, PowerCharge power, Node cloud, Battle.Character fighter, Battle.Character portrait)
         : base("MainScene")
     {
         this.app = app;

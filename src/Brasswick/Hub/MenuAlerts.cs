@@ -1,5 +1,5 @@
-using Brasswick.Player;
 using Brasswick.Rewards;
+using Brasswick.UI;
 
 namespace Brasswick.Hub;
 

@@ -2,8 +2,8 @@ using System.Globalization;
 using System.Numerics;
 using Brasswick.Engine;
 using Brasswick.Online;
-using Brasswick.Scenes;
 using Brasswick.Text;
+using Brasswick.UI;
 
 namespace Brasswick.Hub;
 
@@ -15,7 +15,7 @@ public static class SaveDataRow
 {
     public const string ExportFolderName = "exports";
 
-    public static Node Build(GameApp app, Vector2 at)
+    public static Node Build(GameContext app, Vector2 at)
     {
         var w = app.World;
         bool ko = app.Language.IsKorean;
@@ -38,10 +38,10 @@ public static class SaveDataRow
     }
 
     /// <summary>Where the settings panel writes its exports and looks for a save to import.</summary>
-    public static string ExportFolder(GameApp app) => Path.Combine(app.Platform.DataDirectory, ExportFolderName);
+    public static string ExportFolder(GameContext app) => Path.Combine(app.Platform.DataDirectory, ExportFolderName);
 
     /// <summary>Writes the whole save as a new file in the exports folder.</summary>
-    public static void Export(GameApp app)
+    public static void Export(GameContext app)
     {
         app.Data.Sync();
         string name = "Brasswick-" + app.UtcNow().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture) + SaveTransfer.Extension;
@@ -57,7 +57,7 @@ public static class SaveDataRow
     }
 
     /// <summary>Offers the newest save file of the exports folder in place of the game's save.</summary>
-    public static void Import(GameApp app)
+    public static void Import(GameContext app)
     {
         bool ko = app.Language.IsKorean;
         var files = app.Data.Store.Files;

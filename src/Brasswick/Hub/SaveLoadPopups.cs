@@ -1,12 +1,12 @@
-using Brasswick.Rules;
 using System.Globalization;
 using System.Numerics;
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
 using Brasswick.Online;
+using Brasswick.Rules;
 using Brasswick.State;
-using Brasswick.Scenes;
 using Brasswick.Text;
+using Brasswick.UI;
 
 namespace Brasswick.Hub;
 
@@ -18,14 +18,14 @@ public sealed class SaveLoadPopups : Node, ISaveLoadView
 {
     static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
 
-    readonly GameApp app;
+    readonly GameContext app;
     readonly Panel loading, ask;
     readonly Node picture;
     readonly Label text, thereName;
     readonly Label[] hereValues = new Label[5], thereValues = new Label[5];
     Action? confirm;
 
-    public SaveLoadPopups(GameApp app) : base("SaveLoad")
+    public SaveLoadPopups(GameContext app) : base("SaveLoad")
     {
         this.app = app;
         var w = app.World;

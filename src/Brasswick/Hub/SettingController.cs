@@ -1,8 +1,8 @@
 using System.Numerics;
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
-using Brasswick.Scenes;
 using Brasswick.Text;
+using Brasswick.UI;
 
 namespace Brasswick.Hub;
 
@@ -20,7 +20,7 @@ public sealed class SettingController : Contents
     public const float TrailDistanceOn = 0.15f, TrailDistanceOnLast = 0.1f, TrailLifeOn = 0.2f, TrailLifeOnLast = 0.4f;
     public const float TrailDistanceOff = 15f, TrailDistanceOffLast = 10f, TrailLifeOff = 0.5f, TrailLifeOffLast = 1f;
 
-    readonly GameApp app;
+    readonly GameContext app;
     readonly bool duplicate;
     readonly Button korean, english;
     readonly Label restartNote;
@@ -29,7 +29,7 @@ public sealed class SettingController : Contents
     readonly Button[] tabs = new Button[3];
     public const int GeneralTab = 0, ComfortTab = 1, ControlsTab = 2;
 
-    public SettingController(GameApp app, IReadOnlyList<SpriteTrail?>? trails = null) : base("Settings", sprite: Ui.RoundBox(app.World))
+    public SettingController(GameContext app, IReadOnlyList<SpriteTrail?>? trails = null) : base("Settings", sprite: Ui.RoundBox(app.World))
     {
         this.app = app;
         canvas = app.Scene.Get<CanvasController>();

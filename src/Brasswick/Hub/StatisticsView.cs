@@ -5,9 +5,9 @@ using Brasswick.Engine;
 using Brasswick.Engine.UI;
 using Brasswick.Progress;
 using Brasswick.Rules;
-using Brasswick.Scenes;
 using Brasswick.State;
 using Brasswick.Text;
+using Brasswick.UI;
 
 namespace Brasswick.Hub;
 
@@ -25,7 +25,7 @@ public sealed class StatisticsView : Contents
     const float PlotLeft = -360, PlotRight = 470, PlotTop = -50, PlotBottom = 560;
     const float LineWidth = 7;
 
-    readonly GameApp app;
+    readonly GameContext app;
     // The language the hub was built in: like every panel, the page changes language at the next start.
     readonly bool ko;
     readonly Label[] totalNames = new Label[Totals], totalValues = new Label[Totals];
@@ -37,7 +37,7 @@ public sealed class StatisticsView : Contents
     readonly Label empty, caption, axisTitle, seriesTitle;
     PlotSeries series;
 
-    public StatisticsView(GameApp app, Vector2 centre, Vector2 size) : base("Statistics", sprite: Ui.RoundBox(app.World))
+    public StatisticsView(GameContext app, Vector2 centre, Vector2 size) : base("Statistics", sprite: Ui.RoundBox(app.World))
     {
         this.app = app;
         var w = app.World;

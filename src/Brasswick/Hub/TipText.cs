@@ -1,13 +1,14 @@
 using Brasswick.Engine.UI;
+using Brasswick.UI;
 
 namespace Brasswick.Hub;
 
 /// <summary>A tip label (the loading panel's, and the hub's tip line): reads "Tip. …" with the chosen tip each time it shows.</summary>
 public sealed class TipText : Label
 {
-    readonly GameApp app;
+    readonly GameContext app;
 
-    public TipText(GameApp app, string name = "Tip", float fontSize = 40f) : base(name, "", fontSize)
+    public TipText(GameContext app, string name = "Tip", float fontSize = 40f) : base(name, "", fontSize)
     {
         this.app = app;
         tip = this;

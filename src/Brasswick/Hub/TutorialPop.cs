@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
+using Brasswick.UI;
 
 namespace Brasswick.Hub;
 
@@ -10,9 +11,9 @@ namespace Brasswick.Hub;
 /// </summary>
 public class TutorialPop : Panel
 {
-    readonly GameApp app;
+    readonly GameContext app;
 
-    public TutorialPop(GameApp app, string name = "Tutorial") : base(name)
+    public TutorialPop(GameContext app, string name = "Tutorial") : base(name)
     {
         this.app = app;
         Pivot = Vector2.Zero;

@@ -46,7 +46,7 @@ public sealed class SkinModel
     public const int Milestones = 12;
 
     // Prices and currencies per skin; skin 0 is the squire everyone starts with.
-    static readonly (int Cost, string Money)[] Prices =
+    static readonly (int Cost, string Currency)[] Prices =
     [
         (0, "gold"), (10_000, "gold"), (50, "iron"), (100, "ruby"), (50_000, "gold"), (150, "iron"), (300, "ruby"),
         (200_000, "gold"), (500, "ruby"), (400, "iron"), (1_000_000, "gold"), (1_000, "iron"), (1_000, "ruby"), (2_000, "ruby"),
@@ -68,7 +68,7 @@ public sealed class SkinModel
         this.player = player;
         this.purse = purse;
         skins = new Skin[Prices.Length];
-        for (int i = 0; i < skins.Length; i++) skins[i] = new Skin(i, Prices[i].Cost, Prices[i].Money);
+        for (int i = 0; i < skins.Length; i++) skins[i] = new Skin(i, Prices[i].Cost, Prices[i].Currency);
     }
 
     public IReadOnlyList<Skin> Skins => skins;

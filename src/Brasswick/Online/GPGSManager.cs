@@ -1,7 +1,7 @@
 using Brasswick.Engine;
-using Brasswick.Hub;
 using Brasswick.State;
 using Brasswick.Text;
+using Brasswick.UI;
 
 namespace Brasswick.Online;
 
@@ -19,6 +19,13 @@ public interface ISaveLoadView
     void ShowDone();
     /// <summary>Closes the popups without a word (the sign-in or the slot could not be opened).</summary>
     void CloseQuietly();
+}
+
+/// <summary>The loading scene's answer to a sign-in: the loading bar on success, the failure panel otherwise.</summary>
+public interface ISignInScreen
+{
+    void StartCor();
+    void ShowLoginSign();
 }
 
 /// <summary>The in-game leaderboard screen.</summary>
@@ -39,10 +46,10 @@ public sealed class GPGSManager : Node, IGameCenter, IScoreReporter
 
     public static GPGSManager? inst => SceneSingleton<GPGSManager>.Get();
 
-    readonly GameApp app;
+    readonly GameContext app;
     Leaderboards? boards;
 
-    public GPGSManager(GameApp app) : base("GPGSManager")
+    public GPGSManager(GameContext app) : base("GPGSManager")
     {
         this.app = app;
         if (!SceneSingleton<GPGSManager>.Claim(this, app))
@@ -82,7 +89,7 @@ public sealed class GPGSManager : Node, IGameCenter, IScoreReporter
     public void LogIn() => Authenticate(ok =>
     {
         // Signing in again from the hub (the cloud slot) has no loading bar to move on.
-        var loading = app.World.Scenes.Current == GameApp.LoadingScene ? app.Scene.Get<LoadingController>() : null;
+        var loading = app.World.Scenes.Current == GameContext.LoadingScene ? app.Scene.Get<ISignInScreen>() : null;
         if (ok)
         {
             app.Platform.Log("Login");

@@ -1,5 +1,4 @@
 using Brasswick.Engine;
-using Brasswick.Rewards;
 using Brasswick.State;
 using Brasswick.Text;
 
@@ -9,7 +8,7 @@ namespace Brasswick.Player;
 public readonly record struct PlayerAbilities(int At, int Hp, int Cri, int CriDamage, int Avoid, double Luck);
 
 /// <summary>What the knight wears: the skin and the picture of each worn kind that shows (−1 for none).</summary>
-public readonly record struct KnightLook(int Skin, int Weapon, int Shield, int Helmet, int Armor, int Cape, int Helper, int Back)
+public readonly record struct KnightLook(int SkinId, int Weapon, int Shield, int Helmet, int Armor, int Cape, int Helper, int Back)
 {
     /// <summary>The squire's skin and nothing worn, as a new save starts.</summary>
     public static readonly KnightLook Bare = new(0, -1, -1, -1, -1, -1, -1, -1);
@@ -23,14 +22,14 @@ public readonly record struct KnightLook(int Skin, int Weapon, int Shield, int H
 public sealed class PlayerModel
 {
     readonly DataController data;
-    readonly BuffModel buffs;
+    readonly IBuffState buffs;
     readonly RandomSource random;
     readonly Language language;
 
     readonly Bindable<int> levelValue = new(1), expValue = new(0), maxExpValue = new(10), pointValue = new(0), powerValue = new(0);
     readonly Bindable<PlayerAbilities> abilities = new();
 
-    public PlayerModel(DataController data, BuffModel buffs, RandomSource random, Language language)
+    public PlayerModel(DataController data, IBuffState buffs, RandomSource random, Language language)
     {
         this.data = data;
         this.buffs = buffs;
@@ -49,7 +48,7 @@ public sealed class PlayerModel
     public int skinAt;
     // The worn pictures and the skin are one look, so every picture of the knight follows a change of any of them.
     readonly Bindable<KnightLook> look = new(KnightLook.Bare);
-    public int skinId { get => look.Value.Skin; set => look.Value = look.Value with { Skin = value }; }
+    public int skinId { get => look.Value.SkinId; set => look.Value = look.Value with { SkinId = value }; }
     public int weaponId { get => look.Value.Weapon; set => look.Value = look.Value with { Weapon = value }; }
     public int shieldId { get => look.Value.Shield; set => look.Value = look.Value with { Shield = value }; }
     public int helmetId { get => look.Value.Helmet; set => look.Value = look.Value with { Helmet = value }; }

@@ -185,12 +185,12 @@ public sealed class AwardModel
     {
         if (a.isGet) return RewardOutcome.Nothing;
         if (player.totalPower < a.maxValue) return RewardOutcome.NeedPower;
-        var outcome = a.Reward.IsItem ? GetItem(a, bag) : GetAward(a);
+        var outcome = a.Reward.IsItem ? CollectItem(a, bag) : GetAward(a);
         data.SaveAward(a);
         return outcome;
     }
 
-    public RewardOutcome GetItem(AwardRecord a, IRewardBag bag)
+    public RewardOutcome CollectItem(AwardRecord a, IRewardBag bag)
     {
         if (!RoomForItem(bag)) return RewardOutcome.BagFull;
         bag.Put(Reward.Item(a.kind, a.rank));

@@ -1,3 +1,5 @@
+using Brasswick.Items;
+
 namespace Brasswick.Rewards;
 
 /// <summary>A reward of an award or a login entry: an item of a kind and grade (kinds 0–7) or an amount (8–11).</summary>

@@ -1,4 +1,5 @@
 using Brasswick.Engine;
+using Brasswick.Player;
 using Brasswick.State;
 
 namespace Brasswick.Rewards;

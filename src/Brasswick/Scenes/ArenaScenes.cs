@@ -1,10 +1,14 @@
 using System.Numerics;
-using Brasswick.Engine;
 using Brasswick.Battle;
-using Brasswick.Field;
+using Brasswick.Engine;
 using Brasswick.Engine.UI;
-using Brasswick.Hub;
+using Brasswick.Field;
+using Brasswick.Items;
+using Brasswick.Items.Views;
+using Brasswick.Player.Views;
+using Brasswick.Skills.Views;
 using Brasswick.Text;
+using Brasswick.UI;
 
 namespace Brasswick.Scenes;
 
@@ -18,11 +22,11 @@ public sealed class BattleSceneView : Node
     public const float BossScale = 2.1f;
     const float PlateY = 410f;
 
-    readonly GameApp app;
+    readonly GameContext app;
     readonly BattleSceneController controller;
     bool started;
 
-    public BattleSceneView(GameApp app) : base("Battle")
+    public BattleSceneView(GameContext app) : base("Battle")
     {
         this.app = app;
         var w = app.World;
@@ -58,7 +62,7 @@ public sealed class BattleSceneView : Node
         var knights = new Character[2];
         for (int a = 0; a < knights.Length; a++)
         {
-            var puppet = new Player.KnightPuppet(app.Images);
+            var puppet = new KnightPuppet(app.Images);
             var knight = arena.Add(new Character(app, "Knight" + a, puppet, puppet) { Position = KnightAt, Scale = new Vector2(1.25f, 1.25f) });
             knight.Active = false;
             knights[a] = knight;
@@ -70,7 +74,7 @@ public sealed class BattleSceneView : Node
         for (int a = 0; a < 2; a++)
             for (int i = 0; i < 3; i++)
             {
-                var pet = Hub.PetView.Figure(app, groups[a], i, spots[i]);
+                var pet = PetView.Figure(app, groups[a], i, spots[i]);
                 // With no field monster to aim at, the fireballs land on the boss's body.
                 pet.explosion.Position = BossBody + new Vector2(-60 + i * 60, 60 - i * 50);
                 pets[a][i] = pet;
@@ -89,8 +93,8 @@ public sealed class BattleSceneView : Node
         foreach (var knight in knights) knight.NumberShown += feedback.PopObject;
 
         var skillEquips = SkillBar.Build(app, arena, BossBody, KnightAt + new Vector2(0, -200), new Vector2(340, 1640));
-        var skillSlots = new Skills.SkillSlot[5];
-        for (int i = 0; i < skillSlots.Length; i++) skillSlots[i] = new Skills.SkillSlot(i);
+        var skillSlots = new SkillSlot[5];
+        for (int i = 0; i < skillSlots.Length; i++) skillSlots[i] = new SkillSlot(i);
 
         // The top: stage, the boss's bar with its numbers, the clock.
         hud.Add(Ui.Box(w, "Top", new Vector2(540, 190), new Vector2(1060, 340), Theme.PanelFill));
@@ -98,10 +102,10 @@ public sealed class BattleSceneView : Node
         var stage = ladder.Chosen;
         hud.Add(Ui.Text("Stage", (ko ? "스테이지 " : "STAGE ") + (stage + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 60, new Vector2(540, 75), new Vector2(700, 80), Theme.Brass));
         hud.Add(new Image("BossIcon", w.Sprites.Get(MonsterIcons.BossCreature(stage))) { Position = new Vector2(75, 175), Size = new Vector2(90, 90), PreserveAspect = true, RaycastTarget = false });
-        var hpBar = hud.Add(HubField.Bar(w, "HpBar", new Vector2(580, 175), new Vector2(860, 56), new Colour(220, 50, 60)));
+        var hpBar = hud.Add(Ui.Bar(w, "HpBar", new Vector2(580, 175), new Vector2(860, 56), new Colour(220, 50, 60)));
         var hpText = hpBar.Add(Ui.Text("Text", "", 34, Vector2.Zero, new Vector2(840, 50), Theme.Cream));
         hud.Add(Ui.Icon(w, "Clock", "hourglass", new Vector2(75, 290), 70, Theme.Gold));
-        var timer = hud.Add(HubField.Bar(w, "Timer", new Vector2(540, 290), new Vector2(760, 32), Theme.Gold));
+        var timer = hud.Add(Ui.Bar(w, "Timer", new Vector2(540, 290), new Vector2(760, 32), Theme.Gold));
         var timeText = hud.Add(Ui.Text("Seconds", "20", 52, new Vector2(995, 290), new Vector2(120, 64), Theme.Cream));
 
         // The bottom: the day's tickets and a hint.
@@ -120,8 +124,8 @@ public sealed class BattleSceneView : Node
         var canvas = Add(new CanvasController(app, hud, overlay, arena));
         foreach (var knight in knights) knight.AttackShake += canvas.AttackShake;
         HubField.StrikeOnCriticals(app, canvas, criticals, BossFigure);
-        overlay.Add(new Hub.ErrorSign(app));
-        overlay.Add(new Hub.SimpleSign(app));
+        overlay.Add(new ErrorSign(app));
+        overlay.Add(new SimpleSign(app));
 
         var cover = Add(new CloudCover(w, "Cloud", cover: true));
         cover.Hide();
@@ -186,7 +190,7 @@ public sealed class BattleSceneView : Node
     }
 
     /// <summary>The win panel, with the labels the fight writes: the stage won and the three rewards.</summary>
-    static (Node Root, Label Stage, Label Iron, Label Ruby, Label Stat) WinPanel(GameApp app, bool ko, Action goRe, Action goMain)
+    static (Node Root, Label Stage, Label Iron, Label Ruby, Label Stat) WinPanel(GameContext app, bool ko, Action goRe, Action goMain)
     {
         var w = app.World;
         var text = app.Language;
@@ -218,7 +222,7 @@ public sealed class BattleSceneView : Node
         return (root, stage, labels[0], labels[1], labels[2]);
     }
 
-    static Node FailPanel(GameApp app, bool ko, Action goRe, Action goMain)
+    static Node FailPanel(GameContext app, bool ko, Action goRe, Action goMain)
     {
         var w = app.World;
         var text = app.Language;
@@ -236,15 +240,15 @@ public sealed class BattleSceneView : Node
 /// <summary>Scene 3: passes straight on to the battle scene, to fight the next or the same stage.</summary>
 public sealed class RelaySceneView : Node
 {
-    readonly GameApp app;
+    readonly GameContext app;
 
-    public RelaySceneView(GameApp app) : base("Relay")
+    public RelaySceneView(GameContext app) : base("Relay")
     {
         this.app = app;
         Add(Ui.Backdrop(app.World, "Background", Theme.Night, Theme.Night));
     }
 
-    protected override void OnShown() => app.LoadScene(GameApp.BattleScene);
+    protected override void OnShown() => app.LoadScene(GameContext.BattleScene);
 }
 
 /// <summary>
@@ -253,9 +257,9 @@ public sealed class RelaySceneView : Node
 /// </summary>
 public sealed class HellSceneView : Node
 {
-    readonly GameApp app;
+    readonly GameContext app;
 
-    public HellSceneView(GameApp app) : base("Hell")
+    public HellSceneView(GameContext app) : base("Hell")
     {
         this.app = app;
         var w = app.World;
@@ -269,7 +273,7 @@ public sealed class HellSceneView : Node
         Add(new Flicker("Gate", 0.3f) { Sprite = w.Sprites.Get(MonsterIcons.Creature("flame", new Colour(255, 120, 40))), Position = new Vector2(540, 560), Size = new Vector2(360, 360), PreserveAspect = true, RaycastTarget = false });
 
         // The knight as he is dressed, and the pets he owns beside him.
-        var puppet = new Player.KnightPuppet(app.Images);
+        var puppet = new KnightPuppet(app.Images);
         knight = Add(new Battle.Character(app, "Knight", puppet, puppet) { Position = new Vector2(540, 1260), Scale = new Vector2(1.1f, 1.1f) });
         var p = app.Player;
         knight.SetCharacter(p.skinId, p.weaponId, p.shieldId, p.helmetId, p.amorId, p.capeId, p.helpId, p.backId);

@@ -3,9 +3,10 @@ using Brasswick.Battle;
 using Brasswick.Engine;
 using Brasswick.Engine.Input;
 using Brasswick.Engine.UI;
-using Brasswick.Hub;
-using Brasswick.Player;
+using Brasswick.Player.Views;
+using Brasswick.Rewards.Views;
 using Brasswick.Text;
+using Brasswick.UI;
 
 namespace Brasswick.Scenes;
 
@@ -15,7 +16,7 @@ public static class HubField
     public const float Width = 1080, Height = 900;
     static readonly Vector2 KnightAt = new(300, 760), MonsterAt = new(770, 760);
 
-    public static (BattleController Battle, Character Knight, Action Begin) Build(GameApp app, Node parent, ObjectPooling damage, ObjectPooling coins)
+    public static (BattleController Battle, Character Knight, Action Begin) Build(GameContext app, Node parent, ObjectPooling damage, ObjectPooling coins)
     {
         var w = app.World;
         var images = app.Images;
@@ -39,7 +40,7 @@ public static class HubField
         field.enemyPos.SetSiblingIndex(field.bgs.Length + 1);
 
         var puppet = new KnightPuppet(images);
-        var bar = Bar(w, "HpBar", new Vector2(0, -470), new Vector2(240, 26), new Colour(90, 220, 110));
+        var bar = Ui.Bar(w, "HpBar", new Vector2(0, -470), new Vector2(240, 26), new Colour(90, 220, 110));
         var hpText = bar.Add(Ui.Text("Text", "", 24, Vector2.Zero, new Vector2(240, 30), Theme.Cream));
         var knight = new Character(app, "Knight", puppet, puppet) { Position = KnightAt, hpBar = bar, hpText = hpText };
         field.Add(knight);
@@ -75,20 +76,20 @@ public static class HubField
         return (field, knight, Begin);
     }
 
-    static FieldParts Parts(GameApp app, Chest chest)
+    static FieldParts Parts(GameContext app, Chest chest)
     {
         var w = app.World;
         var lang = app.Language;
         var bars = new[]
         {
-            Bar(w, "MonsterBar", Vector2.Zero, new Vector2(260, 26), new Colour(230, 70, 60)),
-            Bar(w, "BossBar1", Vector2.Zero, new Vector2(360, 32), new Colour(240, 60, 60)),
-            Bar(w, "BossBar2", Vector2.Zero, new Vector2(400, 34), new Colour(200, 60, 230)),
-            Bar(w, "BossBar3", Vector2.Zero, new Vector2(440, 36), new Colour(255, 170, 40)),
+            Ui.Bar(w, "MonsterBar", Vector2.Zero, new Vector2(260, 26), new Colour(230, 70, 60)),
+            Ui.Bar(w, "BossBar1", Vector2.Zero, new Vector2(360, 32), new Colour(240, 60, 60)),
+            Ui.Bar(w, "BossBar2", Vector2.Zero, new Vector2(400, 34), new Colour(200, 60, 230)),
+            Ui.Bar(w, "BossBar3", Vector2.Zero, new Vector2(440, 36), new Colour(255, 170, 40)),
         };
         foreach (var b in bars) b.Hide();
 
-        var timerBar = Bar(w, "Bar", new Vector2(0, 34), new Vector2(420, 20), new Colour(255, 200, 60));
+        var timerBar = Ui.Bar(w, "Bar", new Vector2(0, 34), new Vector2(420, 20), new Colour(255, 200, 60));
         var timerText = Ui.Text("Time", "15:00", 48, Vector2.Zero, new Vector2(420, 60), Theme.Cream);
 
         var bossButton = Ui.Button(w, "BossButton", "BOSS", new Vector2(950, 200), new Vector2(200, 150), new Colour(170, 40, 40), "diablo-skull", 36);
@@ -149,7 +150,7 @@ public static class HubField
     static Critical Sign(World w, State.MotionSettings motion, string name) => new(w, motion, name) { Position = CriticalAt };
 
     /// <summary>A critical hit's kick of the camera and hit-stop of the monster, both behind the shake setting and reduce motion.</summary>
-    public static void StrikeOnCriticals(GameApp app, CanvasController canvas, IEnumerable<Node> signs, Func<EnemyPuppet?> target)
+    public static void StrikeOnCriticals(GameContext app, CanvasController canvas, IEnumerable<Node> signs, Func<EnemyPuppet?> target)
     {
         foreach (var sign in signs.OfType<Critical>())
             sign.Struck += () =>
@@ -175,16 +176,6 @@ public static class HubField
         return list;
     }
 
-    public static Slider Bar(World w, string name, Vector2 at, Vector2 size, Colour fill)
-    {
-        var s = new Slider(name) { Position = at, Size = size, Interactable = false, RaycastTarget = false };
-        s.Add(new Image("Back", w.Sprites.Get("shape/round-small")) { Size = size + new Vector2(8, 8), Tint = new Colour(10, 10, 18, 200) });
-        s.Add(new Image("Fill", w.Sprites.Get("shape/white")) { Pivot = new Vector2(0, 0.5f), Position = new Vector2(-size.X / 2, 0), Size = size, Tint = fill });
-        s.MaxValue = 1;
-        s.SetValueWithoutNotify(1);
-        return s;
-    }
-
     /// <summary>Where the chest flies: between the fighters, under the bars.</summary>
     public static readonly Vector2 ChestHome = new(520, 660);
 
@@ -202,7 +193,7 @@ public static class HubField
 
     static Node Burst(World w, string name, Vector2 at, Colour colour, float life) => TimedShow.Glow(w, name, at, 260, life, colour);
 
-    static Node DefeatPanel(GameApp app, Language lang)
+    static Node DefeatPanel(GameContext app, Language lang)
     {
         var w = app.World;
         bool ko = app.Language.IsKorean;
@@ -216,13 +207,13 @@ public static class HubField
         // The desktop has no advertisements: reviving is free.
         var revive = panel.Add(Ui.Button(w, "Revive", ko ? "부활" : "Revive", new Vector2(-180, 220), new Vector2(320, 140), new Colour(60, 140, 80), "heart-plus", 36));
         panel.Add(Ui.Button(w, "Continue", lang[TextId.Ok], new Vector2(180, 220), new Vector2(320, 140), Theme.ButtonFill, "crossed-swords", 36));
-        // The revive is wired as the field's fifth reward button (Rewards.AdButton), with its two-minute rest.
+        // The revive is wired as the field's fifth reward button (AdButton), with its two-minute rest.
         panel.Hide();
         return panel;
     }
 
     // The defeat panel's ways on lead to the field it belongs to, which is made after its parts.
-    static void Continue(GameApp app, BattleController field)
+    static void Continue(GameContext app, BattleController field)
     {
         var panel = field.deadSign;
         panel.Find<Button>("Stats")!.Clicked += () => LeaveFor(app, field, "Hub/Main/Menu/Character");
@@ -231,14 +222,14 @@ public static class HubField
     }
 
     // Carries on as "continue" does, then opens the menu button's panel.
-    static void LeaveFor(GameApp app, BattleController field, string menuButton)
+    static void LeaveFor(GameContext app, BattleController field, string menuButton)
     {
         field.DeadSetBattle();
         (app.World.Find(menuButton) as Button)?.Tap();
     }
 
     // Monsters are built per tier-local kind; the tier's look is applied by the battle when a monster is made.
-    static Enemy MakeEnemy(GameApp app, BattleController b, int kind)
+    static Enemy MakeEnemy(GameContext app, BattleController b, int kind)
     {
         var puppet = new EnemyPuppet(app.World, kind, "Figure");
         var e = new Enemy(app, b, "Monster", puppet, puppet.Sprites.ToList())
@@ -260,34 +251,4 @@ public sealed class PoolFeedback(ObjectPooling damage, ObjectPooling? coins) : I
 {
     public void PopObject(Node pos, ReadOnlySpan<char> numb, int kind) => damage.PopObject(pos, numb, kind);
     public void PopMoney(Node pos, int numb) => coins?.PopMoney(pos, numb);
-}
-
-/// <summary>A banner or flash that hides itself a moment after it is shown (optionally popping in).</summary>
-public sealed class TimedShow(string name, float life, bool pop = false) : Node(name)
-{
-    /// <summary>A hidden glow that pops in and fades over <paramref name="life"/> seconds each time it is shown (a hit, a forge, a summon).</summary>
-    public static TimedShow Glow(World w, string name, Vector2 at, float size, float life, Colour tint)
-    {
-        var n = new TimedShow(name, life, pop: true) { Position = at };
-        n.Add(new Image("Glow", w.Sprites.Get("shape/glow")) { Size = new Vector2(size, size), Tint = tint, RaycastTarget = false });
-        n.Hide();
-        return n;
-    }
-
-    float age;
-
-    protected override void OnShown()
-    {
-        age = 0;
-        if (pop) Scale = new Vector2(0.4f, 0.4f);
-    }
-
-    protected override void Update(float dt)
-    {
-        age += dt;
-        float k = Math.Clamp(age / life, 0f, 1f);
-        if (pop) Scale = new Vector2(0.4f + 0.9f * k, 0.4f + 0.9f * k);
-        Alpha = k < 0.7f ? 1f : 1f - (k - 0.7f) / 0.3f;
-        if (age >= life) Hide();
-    }
 }

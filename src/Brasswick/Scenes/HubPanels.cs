@@ -3,6 +3,11 @@ using Brasswick.Battle;
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
 using Brasswick.Hub;
+using Brasswick.Items;
+using Brasswick.Items.Views;
+using Brasswick.Rewards.Views;
+using Brasswick.Skills.Views;
+using Brasswick.UI;
 
 namespace Brasswick.Scenes;
 
@@ -22,12 +27,12 @@ public sealed class HubPanels
     public readonly Contents[] All;
 
     /// <summary>The controllers the panel builders put in the scene, which the hub starts once it is in place.</summary>
-    public readonly Skills.SkillController SkillBook;
-    public readonly Items.SmithController Smith;
-    public readonly Items.PetController Pets;
+    public readonly SkillController SkillBook;
+    public readonly SmithController Smith;
+    public readonly PetController Pets;
     public readonly SkillEffectController SkillEffects;
 
-    public HubPanels(GameApp app, Node hub, Node content, BattleController field, Character portrait)
+    public HubPanels(GameContext app, Node hub, Node content, BattleController field, Character portrait)
     {
         var w = app.World;
         MenuBack = content.Add(new Button("MenuBack", w.Sprites.Get("shape/white")) { Pivot = Vector2.Zero, Position = new Vector2(0, 1030), Size = new Vector2(1080, 710), Tint = new Colour(8, 10, 20, 170), PressSqueeze = 1f });
@@ -37,14 +42,14 @@ public sealed class HubPanels
         Character = content.Add(new CharacterPanel(app, Centre, Size, portrait, content));
         Character.Hide();
         Smithy = SmithView.Build(app, content, Centre, Size);
-        Smith = Built<Items.SmithController>(Smithy);
+        Smith = Built<SmithController>(Smithy);
         Smithy.Hide();
         Pet = PetView.Build(app, content, content, field, MenuBack, Centre, Size);
-        Pets = Built<Items.PetController>(content);
+        Pets = Built<PetController>(content);
         Pet.Hide();
         Skill = SkillView.Build(app, content, content, Centre, Size);
         // The five skill buttons of the field, armed from the book's slots.
-        SkillBook = Built<Skills.SkillController>(content);
+        SkillBook = Built<SkillController>(content);
         var skillBar = SkillBar.Build(app, field, new Vector2(770, 560), new Vector2(300, 580), new Vector2(70, 850));
         SkillEffects = Built<SkillEffectController>(field);
         SkillBook.SlotChanged += slot => skillBar[slot.id].Set(slot.Slot);

@@ -3,18 +3,19 @@ using Brasswick.Battle;
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
 using Brasswick.Hub;
-using Brasswick.Text;
 using Brasswick.Platform;
-using Brasswick.Items;
+using Brasswick.Rewards.Views;
+using Brasswick.Text;
+using Brasswick.UI;
 
 namespace Brasswick.Scenes;
 
 /// <summary>Scene 1: the hub — the resource bar, the field battle above, the profile and the menu bar below.</summary>
 public sealed class HubSceneView : Node
 {
-    readonly GameApp app;
+    readonly GameContext app;
 
-    public HubSceneView(GameApp app) : base("Hub")
+    public HubSceneView(GameContext app) : base("Hub")
     {
         this.app = app;
         var w = app.World;

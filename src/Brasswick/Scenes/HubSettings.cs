@@ -2,6 +2,8 @@ using Brasswick.Battle;
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
 using Brasswick.Hub;
+using Brasswick.Player.Views;
+using Brasswick.UI;
 
 namespace Brasswick.Scenes;
 
@@ -13,10 +15,10 @@ public sealed class HubSettings
 {
     public readonly SettingController Window;
 
-    public HubSettings(GameApp app, Node content, Node overlay, BattleController field, Character knight, Button gear)
+    public HubSettings(GameContext app, Node content, Node overlay, BattleController field, Character knight, Button gear)
     {
         // The trails: two short ones behind the blade and the coins, a long one behind the knight's run of swings.
-        var blade = field.Add(new SpriteTrail("BladeTrail", (knight.Figure as Player.KnightPuppet)?.Equipment("weapon")));
+        var blade = field.Add(new SpriteTrail("BladeTrail", (knight.Figure as KnightPuppet)?.Equipment("weapon")));
         blade.SetSiblingIndex(knight.SiblingIndex);
         var coinTrail = overlay.Add(new SpriteTrail("CoinTrail"));
         var longTrail = field.Add(new SpriteTrail("KnightTrail"));

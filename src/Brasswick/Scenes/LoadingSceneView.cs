@@ -3,6 +3,7 @@ using Brasswick.Engine;
 using Brasswick.Engine.UI;
 using Brasswick.Hub;
 using Brasswick.Text;
+using Brasswick.UI;
 
 namespace Brasswick.Scenes;
 
@@ -12,14 +13,14 @@ namespace Brasswick.Scenes;
 /// </summary>
 public sealed class LoadingSceneView : Node
 {
-    readonly GameApp app;
+    readonly GameContext app;
     readonly LoadingController controller;
     readonly Panel loginSign;
     readonly Label prompt;
     readonly FontWarm warm;
     readonly TipText tip;
 
-    public LoadingSceneView(GameApp app) : base("Loading")
+    public LoadingSceneView(GameContext app) : base("Loading")
     {
         this.app = app;
         var w = app.World;
@@ -37,7 +38,7 @@ public sealed class LoadingSceneView : Node
         tip = tipBox.Add(new TipText(app, "Tip", 32) { Size = new Vector2(900, 130), Tint = Theme.Muted });
 
         var loadText = Ui.Text("LoadText", "", 46, new Vector2(540, 1500), new Vector2(900, 70), Theme.Cream);
-        var bar = HubField.Bar(w, "Bar", new Vector2(540, 1575), new Vector2(820, 34), Theme.Brass);
+        var bar = Ui.Bar(w, "Bar", new Vector2(540, 1575), new Vector2(820, 34), Theme.Brass);
 
         var startText = new Node("StartText") { Position = new Vector2(540, 1730) };
         prompt = startText.Add(new TextStringSet(app, "Prompt", TextId.TapToStart, 70) { Size = new Vector2(1000, 110), Tint = Theme.Cream });

@@ -1,8 +1,10 @@
 using System.Numerics;
+using Brasswick.Battle;
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
 using Brasswick.Hub;
 using Brasswick.Text;
+using Brasswick.UI;
 
 namespace Brasswick.Scenes;
 
@@ -15,7 +17,7 @@ public sealed class MenuBar
     public readonly Node Root = new("Menu") { Position = new Vector2(540, 1830) };
     public readonly Button Character, Skill;
 
-    public MenuBar(GameApp app, HubPanels panels, Action goHell)
+    public MenuBar(GameContext app, HubPanels panels, Action goHell)
     {
         var w = app.World;
         Root.Add(Ui.Box(w, "Bar", Vector2.Zero, new Vector2(1080, 180), Theme.PanelFill));
@@ -24,7 +26,7 @@ public sealed class MenuBar
         var smith = Opens(app, panels, "Smith", "anvil", TextId.Smith, panels.Smithy);
         var battle = Opens(app, panels, "Battle", "crossed-swords", TextId.Raid, panels.Battle, battle: true);
         var store = Opens(app, panels, "Store", "shop", TextId.Store, panels.Store);
-        var pet = Opens(app, panels, "Pet", "paw-print", TextId.Pet, panels.Pet);
+        var pet = Opens(app, panels, "Pet", "paw-print", TextId.PetTitle, panels.Pet);
         var hell = Root.Add(Ui.Button(w, "Hell", app.Language[TextId.HellTier], Vector2.Zero, ButtonSize, Theme.ButtonFill, "flame", 34));
         hell.Clicked += () =>
         {
@@ -39,7 +41,7 @@ public sealed class MenuBar
 
     static readonly Vector2 ButtonSize = new(140, 160);
 
-    Button Opens(GameApp app, HubPanels panels, string name, string icon, TextId caption, Contents own, bool battle = false)
+    Button Opens(GameContext app, HubPanels panels, string name, string icon, TextId caption, Contents own, bool battle = false)
     {
         var button = Root.Add(new MainMenuButton(app, name, app.Language[caption], icon, Vector2.Zero, ButtonSize, own, panels.MenuBack, battle));
         // One menu panel at a time: opening one closes the other.

@@ -1,7 +1,7 @@
 using Brasswick.Engine;
 using Brasswick.Engine.Input;
 using Brasswick.Engine.UI;
-using Brasswick.Hub;
+using Brasswick.UI;
 
 namespace Brasswick.Scenes;
 

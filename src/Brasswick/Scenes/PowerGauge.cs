@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
+using Brasswick.UI;
 
 namespace Brasswick.Scenes;
 
@@ -23,7 +24,7 @@ public sealed class PowerGauge
         Glow.Hide();
         Root.Add(Ui.Icon(w, "Icon", "lightning-storm", new Vector2(-455, 0), 78, Theme.Gold));
         Root.Add(Ui.Text("Title", "POWER", 34, new Vector2(-330, 0), new Vector2(150, 50), Theme.Brass));
-        Slider = Root.Add(HubField.Bar(w, "Slider", new Vector2(130, 0), new Vector2(700, 34), Theme.Gold));
+        Slider = Root.Add(Ui.Bar(w, "Slider", new Vector2(130, 0), new Vector2(700, 34), Theme.Gold));
         Slider.MaxValue = 300;
         Slider.SetValueWithoutNotify(0);
         Mode.Add(new Image("Glow", w.Sprites.Get("shape/glow")) { Size = new Vector2(820, 190), Tint = new Colour(255, 150, 40, 170), RaycastTarget = false });

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
-using Brasswick.Hub;
 using Brasswick.Text;
+using Brasswick.UI;
 
 namespace Brasswick.Scenes;
 
@@ -13,28 +13,14 @@ public sealed class ProfileStrip
     public readonly Label Level, Power, ExpText;
     public readonly Slider Exp;
 
-    public ProfileStrip(GameApp app)
+    public ProfileStrip(GameContext app)
     {
         var w = app.World;
         Root.Add(Ui.Box(w, "Box", Vector2.Zero, new Vector2(1040, 180), Theme.PanelFill));
         Level = Root.Add(Ui.Text("Level", "Lv.1", 54, new Vector2(-390, -40), new Vector2(220, 70), Theme.Brass));
         Root.Add(Ui.Text("PowerTitle", app.Language[TextId.Power], 34, new Vector2(240, -50), new Vector2(240, 50), Theme.Muted));
         Power = Root.Add(Ui.Text("Power", "0", 50, new Vector2(240, 0), new Vector2(360, 64), Theme.Cream));
-        Exp = Root.Add(HubField.Bar(w, "Exp", new Vector2(-120, 50), new Vector2(700, 30), new Colour(90, 170, 255)));
+        Exp = Root.Add(Ui.Bar(w, "Exp", new Vector2(-120, 50), new Vector2(700, 30), new Colour(90, 170, 255)));
         ExpText = Exp.Add(Ui.Text("Text", "0%", 26, Vector2.Zero, new Vector2(300, 34), Theme.Cream));
-    }
-}
-
-/// <summary>The sign a level-up flashes over the field, with the new level under it.</summary>
-public sealed class LevelUpSign
-{
-    public readonly TimedShow Root = new("LevelUp", 1.6f) { Position = new Vector2(540, 560) };
-    public readonly Label Level;
-
-    public LevelUpSign(World w)
-    {
-        Root.Add(Ui.Text("Title", "LEVEL UP!", 110, Vector2.Zero, new Vector2(900, 140), Theme.Gold));
-        Level = Root.Add(Ui.Text("Level", "", 70, new Vector2(0, 110), new Vector2(400, 90), Theme.Cream));
-        Root.Hide();
     }
 }

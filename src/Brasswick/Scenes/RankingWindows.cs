@@ -3,7 +3,9 @@ using Brasswick.Battle;
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
 using Brasswick.Hub;
+using Brasswick.Rewards.Views;
 using Brasswick.Text;
+using Brasswick.UI;
 
 namespace Brasswick.Scenes;
 
@@ -13,7 +15,7 @@ namespace Brasswick.Scenes;
 /// </summary>
 public sealed class RankingWindows
 {
-    public RankingWindows(GameApp app, Node content, BattleController field, MainSceneController main, Action closeMenus)
+    public RankingWindows(GameContext app, Node content, BattleController field, MainSceneController main, Action closeMenus)
     {
         var statistics = new StatisticsView(app, RewardPanels.Centre, RewardPanels.Size) { Active = false };
         content.Add(new LeaderboardView(app, RewardPanels.Centre, RewardPanels.Size, statistics) { Active = false });
@@ -32,7 +34,7 @@ public sealed class FieldListButton
 {
     public readonly Button Root;
 
-    public FieldListButton(GameApp app, BattleController field, HubPanels panels)
+    public FieldListButton(GameContext app, BattleController field, HubPanels panels)
     {
         var w = app.World;
         Root = field.Add(new Button("FieldList", Ui.RoundBox(w)) { Position = new Vector2(130, 108), Size = new Vector2(230, 56), Tint = new Colour(20, 24, 40, 170) });

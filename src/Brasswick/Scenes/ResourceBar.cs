@@ -1,6 +1,8 @@
 using System.Numerics;
+using Brasswick.Battle;
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
+using Brasswick.UI;
 
 namespace Brasswick.Scenes;
 

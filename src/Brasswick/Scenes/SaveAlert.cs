@@ -1,8 +1,8 @@
 using System.Numerics;
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
-using Brasswick.State;
 using Brasswick.Text;
+using Brasswick.UI;
 
 namespace Brasswick.Scenes;
 
@@ -16,11 +16,11 @@ public sealed class SaveAlert : Node
     /// <summary>How long the "saved again" line stays up.</summary>
     public const float AgainSeconds = 4f;
 
-    readonly GameApp app;
+    readonly GameContext app;
     readonly Label text;
     readonly Image box;
 
-    public SaveAlert(GameApp app) : base("SaveAlert")
+    public SaveAlert(GameContext app) : base("SaveAlert")
     {
         this.app = app;
         var w = app.World;

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Brasswick.Battle;
 using Brasswick.Engine;
-using Brasswick.Skills;
+using Brasswick.Engine.UI;
+using Brasswick.UI;
 
 namespace Brasswick.Scenes;
 
@@ -10,7 +11,7 @@ public static class SkillBar
 {
     /// <param name="home">The fight the effects play in; <paramref name="monster"/> and <paramref name="knight"/> are in its space.</param>
     /// <param name="first">Where the first button stands; the others follow to its right.</param>
-    public static SkillEquip[] Build(GameApp app, Node home, Vector2 monster, Vector2 knight, Vector2 first)
+    public static SkillEquip[] Build(GameContext app, Node home, Vector2 monster, Vector2 knight, Vector2 first)
     {
         var effects = home.Add(new SkillEffectController(app, home, () => monster, () => knight));
         // The fight's controller finds the effects in the scene.

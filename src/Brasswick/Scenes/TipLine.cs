@@ -2,6 +2,7 @@ using System.Numerics;
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
 using Brasswick.Hub;
+using Brasswick.UI;
 
 namespace Brasswick.Scenes;
 
@@ -9,10 +10,10 @@ namespace Brasswick.Scenes;
 public sealed class TipLine
 {
     public readonly Button Root;
-    readonly GameApp app;
+    readonly GameContext app;
     readonly TipText tip;
 
-    public TipLine(GameApp app)
+    public TipLine(GameContext app)
     {
         this.app = app;
         var w = app.World;

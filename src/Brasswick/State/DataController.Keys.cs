@@ -16,14 +16,14 @@ public sealed partial class DataController
         }
     }
 
-    int Get(SaveKey<int> key) => Store.Load(key.Key, key.Fallback);
-    bool Get(SaveKey<bool> key) => Store.Load(key.Key, key.Fallback);
-    float Get(SaveKey<float> key) => Store.Load(key.Key, key.Fallback);
-    string Get(SaveKey<string> key) => Store.Load(key.Key, key.Fallback);
-    void Set(SaveKey<int> key, int value) => Store.Save(key.Key, value);
-    void Set(SaveKey<bool> key, bool value) => Store.Save(key.Key, value);
-    void Set(SaveKey<float> key, float value) => Store.Save(key.Key, value);
-    void Set(SaveKey<string> key, string? value) => Store.Save(key.Key, value ?? "");
+    internal int Get(SaveKey<int> key) => Store.Load(key.Key, key.Fallback);
+    internal bool Get(SaveKey<bool> key) => Store.Load(key.Key, key.Fallback);
+    internal float Get(SaveKey<float> key) => Store.Load(key.Key, key.Fallback);
+    internal string Get(SaveKey<string> key) => Store.Load(key.Key, key.Fallback);
+    internal void Set(SaveKey<int> key, int value) => Store.Save(key.Key, value);
+    internal void Set(SaveKey<bool> key, bool value) => Store.Save(key.Key, value);
+    internal void Set(SaveKey<float> key, float value) => Store.Save(key.Key, value);
+    internal void Set(SaveKey<string> key, string? value) => Store.Save(key.Key, value ?? "");
 
     /// <summary>Told the day's tickets whenever they change (a win spends one, the day change gives them back).</summary>
     public event Action<int>? TicketsChanged;

@@ -27,10 +27,13 @@ public sealed partial class DataController
         }
     }
 
-    public void LoadMainScene() => LoadScene(GameApp.HubScene);
-    public void LoadBattleScene() => LoadScene(GameApp.BattleScene);
-    public void LoadReScene() => LoadScene(GameApp.RelayScene);
-    public void LoadHellScene() => LoadScene(GameApp.HellScene);
+    /// <summary>The scenes by build index.</summary>
+    public const int LoadingScene = 0, HubScene = 1, BattleScene = 2, RelayScene = 3, HellScene = 4;
+
+    public void LoadMainScene() => LoadScene(HubScene);
+    public void LoadBattleScene() => LoadScene(BattleScene);
+    public void LoadReScene() => LoadScene(RelayScene);
+    public void LoadHellScene() => LoadScene(HellScene);
 
     /// <summary>Every scene change syncs first, so nothing written before it is lost.</summary>
     internal void LoadScene(int index)
@@ -43,7 +46,7 @@ public sealed partial class DataController
     public void Vibrate(long time)
     {
         if (time < 1 || !S_Vibe) return;
-        app.Platform.Vibrate(time);
+        platform.Vibrate(time);
     }
 
     /// <summary>Picks a new loading tip, 0 to 10.</summary>

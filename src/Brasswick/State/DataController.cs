@@ -1,4 +1,5 @@
 using Brasswick.Engine;
+using Brasswick.Platform;
 
 namespace Brasswick.State;
 
@@ -14,11 +15,11 @@ public sealed partial class DataController : Node
     public static DataController inst => current ?? throw new InvalidOperationException("The game has not started.");
     public static bool HasInstance => current is not null;
 
-    readonly GameApp app;
+    readonly IHostPlatform platform;
 
-    public DataController(GameApp app, SaveFile file) : base("DataController")
+    public DataController(IHostPlatform platform, SaveFile file) : base("DataController")
     {
-        this.app = app;
+        this.platform = platform;
         Store = file;
         current = this;
         guard = new CurrencyGuard(this);
@@ -54,8 +55,8 @@ public sealed partial class DataController : Node
         string? before = Store.SyncProblem;
         bool ok = Store.Sync();
         if (!ok && Store.SyncProblem != before)
-            app.Platform.Log($"save: could not write {Store.FilePath}: {Store.SyncProblem}");
-        if (ok && before is not null) app.Platform.Log($"save: {Store.FilePath} is written again");
+            platform.Log($"save: could not write {Store.FilePath}: {Store.SyncProblem}");
+        if (ok && before is not null) platform.Log($"save: {Store.FilePath} is written again");
         if ((before is null) != (Store.SyncProblem is null)) SavingChanged?.Invoke(Store.SyncProblem);
     }
 

@@ -42,7 +42,7 @@ public static class OnlineTexts
         "설정된 서버가 없으면 아무것도 보내지 않습니다. 그 밖에는 아무것도 이 컴퓨터를 떠나지 않습니다.");
 
     // The leaderboards.
-    internal static readonly TextEntry Leaderboards = T("Leaderboards", "랭킹");
+    internal static readonly TextEntry LeaderboardsTitle = T("Leaderboards", "랭킹");
     internal static readonly TextEntry BoardLevel = T("Level", "레벨");
     internal static readonly TextEntry BoardKills = T("Kills", "처치 수");
     internal static readonly TextEntry BoardPower = T("Power", "전투력");

@@ -69,7 +69,7 @@ public enum TextId
     /// <summary>"Equip"</summary>
     EquipmentPage = 30,
     /// <summary>"Skin"</summary>
-    Skin = 31,
+    SkinTitle = 31,
     /// <summary>"Str"</summary>
     Str = 32,
     /// <summary>"Dex"</summary>
@@ -167,7 +167,7 @@ public enum TextId
     /// <summary>"Buff"</summary>
     Buff = 80,
     /// <summary>"Money"</summary>
-    Money = 81,
+    MoneyTitle = 81,
     /// <summary>"Watch AD"</summary>
     WatchAd = 87,
     /// <summary>"10 min Automatic attack"</summary>
@@ -219,7 +219,7 @@ public enum TextId
     /// <summary>"Please end the game and start again!"</summary>
     EndAndRestart = 111,
     /// <summary>"Upgrade"</summary>
-    Upgrade = 112,
+    UpgradeTitle = 112,
     /// <summary>"Cost :"</summary>
     UpgradeCost = 113,
     /// <summary>"Rate :"</summary>
@@ -307,7 +307,7 @@ public enum TextId
     /// <summary>"Choice Monster"</summary>
     ChooseMonster = 155,
     /// <summary>"Auto Delete"</summary>
-    AutoDelete = 160,
+    AutoDeleteTitle = 160,
     /// <summary>"Automatic deleting immediately breaks down items that are..."</summary>
     AutoDeleteHint = 161,
     /// <summary>"Lv.20"</summary>
@@ -375,7 +375,7 @@ public enum TextId
     /// <summary>"Invalid coupon"</summary>
     CouponInvalid = 193,
     /// <summary>"Pet"</summary>
-    Pet = 194,
+    PetTitle = 194,
     /// <summary>"Summoning"</summary>
     Summoning = 195,
     /// <summary>"Result"</summary>

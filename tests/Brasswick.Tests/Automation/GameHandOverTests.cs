@@ -1,9 +1,8 @@
 using Brasswick.Engine;
 using Brasswick.Engine.Automation;
-using Brasswick.Hub;
 using Brasswick.Platform;
-using Brasswick.Player;
 using Brasswick.State;
+using Brasswick.UI;
 
 namespace Brasswick.Tests.Automation;
 

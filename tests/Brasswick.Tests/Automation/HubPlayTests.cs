@@ -4,6 +4,7 @@ using Brasswick.Engine;
 using Brasswick.Engine.Automation;
 using Brasswick.Engine.UI;
 using Brasswick.Platform;
+using Brasswick.Skills.Views;
 
 namespace Brasswick.Tests.Automation;
 
@@ -378,7 +379,7 @@ public sealed class HubPlayTests : IDisposable
         Assert.Equal(2, a.Get("0SkillSlot_numb"));
         // Tapping locked page 17 opened page 10, the first locked one, for 100 rubies.
         Assert.True(a.GetBool("10Skill_isPurchased"));
-        Assert.False((app.World.Find("Hub/Content/SkillPanel/Pages/SkillPage17") as Brasswick.Skills.SkillButton)!.isPurchased);
+        Assert.False((app.World.Find("Hub/Content/SkillPanel/Pages/SkillPage17") as SkillButton)!.isPurchased);
         Assert.Equal(50, a.Get("ruby"));
         // The passive "Weapon Upgrade" on page 20 adds its attack.
         Assert.Equal(100, app.Player.skillAt);
@@ -395,7 +396,7 @@ public sealed class HubPlayTests : IDisposable
             f.Save("viewTutorial", true);
         });
         var found = Answers("scene 1\nwait 0.1\n" + Hunt(120) + "get KillCount");
-        int pages = app.Services.Skills is Brasswick.Skills.SkillController book
+        int pages = app.Services.Skills is SkillController book
             ? book.activeSkills.Concat(book.passiveSkills).Count(p => p.numb >= 0) : 0;
         Assert.True(pages > 0, $"no skill in {found.Get("KillCount")} kills");
 

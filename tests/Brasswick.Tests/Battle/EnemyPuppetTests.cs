@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Text.Json;
 using Brasswick.Battle;
 using Brasswick.Engine;
+using Brasswick.UI;
 
 namespace Brasswick.Tests.Battle;
 

@@ -3,6 +3,7 @@ using Brasswick.Battle;
 using Brasswick.Engine;
 using Brasswick.State;
 using Brasswick.Tests.State;
+using Brasswick.UI;
 
 namespace Brasswick.Tests.Battle;
 
@@ -164,7 +165,7 @@ public class DamageNumberTests
         Assert.Equal(1f, crit.damageText.Scale.X);
 
         var puppet = s.Root.Add(new EnemyPuppet(s.World, 0));
-        var canvas = s.Root.Add(new Brasswick.Hub.CanvasController(s.Game.App, new Node("Main"), new Node("Content"), s.Root));
+        var canvas = s.Root.Add(new CanvasController(s.Game.App, new Node("Main"), new Node("Content"), s.Root));
         var signs = new List<Node> { s.Root.Add(new Critical(s.World, s.Game.App.Motion)) };
         Brasswick.Scenes.HubField.StrikeOnCriticals(s.Game.App, canvas, signs, () => puppet);
         puppet.Hit();
@@ -351,7 +352,7 @@ public class CriticalSignTests
         using var s = new FeedbackStage();
         s.Game.Data.S_Shake = shake;
         var puppet = s.Root.Add(new EnemyPuppet(s.World, 0));
-        var canvas = s.Root.Add(new Brasswick.Hub.CanvasController(s.Game.App, new Node("Main"), new Node("Content"), s.Root));
+        var canvas = s.Root.Add(new CanvasController(s.Game.App, new Node("Main"), new Node("Content"), s.Root));
         var signs = new List<Node> { s.Root.Add(new Critical(s.World, s.Game.App.Motion)), s.Root.Add(new Critical(s.World, s.Game.App.Motion)) };
         Brasswick.Scenes.HubField.StrikeOnCriticals(s.Game.App, canvas, signs, () => puppet);
 

@@ -1,4 +1,3 @@
-using Brasswick.Battle;
 using Brasswick.Field;
 using Brasswick.State;
 using Brasswick.Tests.State;
@@ -121,14 +120,14 @@ public class LadderFightTests
     {
         var fight = new LadderFight(18);
         Assert.Equal((2_000_000_000, 2, 3), (fight.CurrentHp, fight.BarsLeft, fight.BarsShownAtStart));
-        Assert.Equal(FightStep.Hit, fight.Damage(1000));
+        Assert.Equal(FightStep.Hit, fight.Blow(1000));
         Assert.Equal(1_999_999_000, fight.CurrentHp);
         // A blow far past the bar breaks only that bar: the next one comes in full.
-        Assert.Equal(FightStep.BarBroken, fight.Damage(int.MaxValue));
+        Assert.Equal(FightStep.BarBroken, fight.Blow(int.MaxValue));
         Assert.Equal((2_000_000_000, 1), (fight.CurrentHp, fight.BarsLeft));
-        Assert.Equal(FightStep.BarBroken, fight.Damage(int.MaxValue));
+        Assert.Equal(FightStep.BarBroken, fight.Blow(int.MaxValue));
         Assert.False(fight.Over);
-        Assert.Equal(FightStep.Won, fight.Damage(int.MaxValue));
+        Assert.Equal(FightStep.Won, fight.Blow(int.MaxValue));
         Assert.Equal((0, true), (fight.CurrentHp, fight.Over));
     }
 
@@ -137,7 +136,7 @@ public class LadderFightTests
     {
         var fight = new LadderFight(16);
         Assert.Equal((0, 0), (fight.BarsLeft, fight.BarsShownAtStart));
-        Assert.Equal(FightStep.Won, fight.Damage(2_000_000_000));
+        Assert.Equal(FightStep.Won, fight.Blow(2_000_000_000));
     }
 
     [Fact]
@@ -162,7 +161,7 @@ public class LadderFightTests
         var fight = new LadderFight(0);
         fight.StartClock();
         fight.Tick(5f);
-        fight.Damage(int.MaxValue);
+        fight.Blow(int.MaxValue);
         Assert.False(fight.ClockRunning);
         Assert.False(fight.StartClock());
         Assert.Equal(ClockStep.Stopped, fight.Tick(30f));

@@ -2,10 +2,10 @@ using Brasswick.Battle;
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
 using Brasswick.Field;
-using Brasswick.Hub;
 using Brasswick.Platform;
 using Brasswick.Rules;
 using Brasswick.State;
+using Brasswick.UI;
 
 namespace Brasswick.Tests.Battle;
 

@@ -1,6 +1,7 @@
-using Brasswick.Battle;
 using Brasswick.Desktop.Rendering;
 using Brasswick.Engine;
+using Brasswick.Items.Views;
+using Brasswick.UI;
 
 namespace Brasswick.Tests.Desktop;
 
@@ -17,8 +18,8 @@ public class CreatureAndSceneryBakeTests
         var baker = new SpriteBaker(Icons.Value);
         var names = Enumerable.Range(0, MonsterIcons.FieldKinds).Select(k => (MonsterIcons.FieldCreature(k), MonsterIcons.FieldFlash(k)))
             .Concat(Enumerable.Range(0, MonsterIcons.BossStages).Select(k => (MonsterIcons.BossCreature(k), MonsterIcons.BossFlash(k))))
-            .Concat(Enumerable.Range(0, Brasswick.Hub.PetView.Tints.Length).Select(i =>
-                (MonsterIcons.Creature(Brasswick.Hub.IconNames.Pet[i], Brasswick.Hub.PetView.Tints[i]), MonsterIcons.CreatureFlash(Brasswick.Hub.IconNames.Pet[i]))));
+            .Concat(Enumerable.Range(0, PetView.Tints.Length).Select(i =>
+                (MonsterIcons.Creature(IconNames.Pet[i], PetView.Tints[i]), MonsterIcons.CreatureFlash(IconNames.Pet[i]))));
         foreach (var (figureName, flashName) in names)
         {
             Assert.True(SpriteBaker.IsSized(figureName));

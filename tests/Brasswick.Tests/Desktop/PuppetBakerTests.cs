@@ -1,8 +1,8 @@
 using System.Security.Cryptography;
 using System.Text.Json;
 using Brasswick.Desktop.Rendering;
-using Brasswick.Hub;
-using Brasswick.Player;
+using Brasswick.Player.Views;
+using Brasswick.UI;
 
 namespace Brasswick.Tests.Desktop;
 

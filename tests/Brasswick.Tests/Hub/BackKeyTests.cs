@@ -3,6 +3,7 @@ using Brasswick.Engine.UI;
 using Brasswick.Hub;
 using Brasswick.Platform;
 using Brasswick.Tests.State;
+using Brasswick.UI;
 
 namespace Brasswick.Tests.Hub;
 

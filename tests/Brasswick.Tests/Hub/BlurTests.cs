@@ -2,7 +2,7 @@ using System.Numerics;
 using Brasswick.Engine;
 using Brasswick.Engine.Rendering;
 using Brasswick.Engine.UI;
-using Brasswick.Hub;
+using Brasswick.UI;
 
 namespace Brasswick.Tests.Hub;
 

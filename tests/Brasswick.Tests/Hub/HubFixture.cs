@@ -3,6 +3,7 @@ using Brasswick.Engine.Audio;
 using Brasswick.Hub;
 using Brasswick.Platform;
 using Brasswick.State;
+using Brasswick.UI;
 
 namespace Brasswick.Tests.Hub;
 

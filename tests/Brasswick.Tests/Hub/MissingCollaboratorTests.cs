@@ -1,6 +1,7 @@
 using Brasswick.Engine;
 using Brasswick.Hub;
 using Brasswick.Platform;
+using Brasswick.UI;
 
 namespace Brasswick.Tests.Hub;
 

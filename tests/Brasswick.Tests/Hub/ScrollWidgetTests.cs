@@ -1,8 +1,9 @@
 using System.Numerics;
-using Brasswick.Engine.UI;
 using Brasswick.Battle;
+using Brasswick.Engine.UI;
 using Brasswick.Field;
 using Brasswick.Hub;
+using Brasswick.UI;
 
 namespace Brasswick.Tests.Hub;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Brasswick.Hub;
+using Brasswick.UI;
 
 namespace Brasswick.Tests.Hub;
 

@@ -1,4 +1,4 @@
-using Brasswick.Hub;
+using Brasswick.UI;
 
 namespace Brasswick.Tests.Hub;
 

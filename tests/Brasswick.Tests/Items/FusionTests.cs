@@ -1,6 +1,6 @@
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
-using Brasswick.Items;
+using Brasswick.Items.Views;
 using Brasswick.Tests.Hub;
 
 namespace Brasswick.Tests.Items;
@@ -16,7 +16,7 @@ public sealed class FusionTests : IDisposable
         inventory = f.Scene.Add(new ItemSlotController(f.App));
         f.App.Scene.Cache(inventory);
         inventory.StartSet();
-        god = Brasswick.Hub.InventoryView.BuildFusion(f.App, inventory, f.Scene);
+        god = InventoryView.BuildFusion(f.App, inventory, f.Scene);
     }
 
     Label Count => (Label)f.Scene.Find("FusionPanel/Count")!;

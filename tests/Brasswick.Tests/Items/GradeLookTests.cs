@@ -1,9 +1,9 @@
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
-using Brasswick.Hub;
-using Brasswick.Items;
+using Brasswick.Items.Views;
 using Brasswick.Rules;
 using Brasswick.Tests.PlayThrough;
+using Brasswick.UI;
 
 namespace Brasswick.Tests.Items;
 

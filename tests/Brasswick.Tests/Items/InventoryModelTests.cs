@@ -1,4 +1,5 @@
 using Brasswick.Items;
+using Brasswick.Items.Views;
 using Brasswick.Rules;
 using Brasswick.State;
 using Brasswick.Tests.State;
@@ -55,8 +56,8 @@ public sealed class InventoryModelTests : IDisposable
     {
         var item = new InvenRecord(0) { at = 12, cri = 3, luck = 1 };
         var t = game.App.Language.strArray;
-        Assert.Equal($"{t[97]} +12\n{t[99]} +3%\n{t[22]} +1%\n", NumbToData.AbilityText(item, t));
-        Assert.Equal("", NumbToData.AbilityText(new InvenRecord(1), t));
+        Assert.Equal($"{t[97]} +12\n{t[99]} +3%\n{t[22]} +1%\n", ItemMaker.AbilityText(item, t));
+        Assert.Equal("", ItemMaker.AbilityText(new InvenRecord(1), t));
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
 using Brasswick.Items;
+using Brasswick.Items.Views;
 using Brasswick.Player;
 using Brasswick.Rules;
 using Brasswick.State;
@@ -54,7 +55,7 @@ public sealed class ItemTests : IDisposable
     [InlineData("stone", "A", 10, 10)]
     public void Catalogue_ids_cover_the_whole_range_of_their_grade(string kind, string rank, int low, int high)
     {
-        var drawn = Enumerable.Range(0, 300).Select(_ => NumbToData.GetItemNumb(rank, kind)).ToList();
+        var drawn = Enumerable.Range(0, 300).Select(_ => ItemMaker.GetItemNumb(rank, kind)).ToList();
         Assert.Equal(low, drawn.Min());
         Assert.Equal(high, drawn.Max());
         Assert.StartsWith(f.App.Language[ItemKinds.NameText(kind)!.Value] + " No.", smith.KindText.Value);
@@ -63,9 +64,9 @@ public sealed class ItemTests : IDisposable
     [Fact]
     public void Divine_and_unknown_grades_and_kinds_give_id_0()
     {
-        Assert.Equal(0, NumbToData.GetItemNumb("God", "weapon"));
+        Assert.Equal(0, ItemMaker.GetItemNumb("God", "weapon"));
         smith.ShowKind("kept", 1);
-        Assert.Equal(0, NumbToData.GetItemNumb("A", "boots"));
+        Assert.Equal(0, ItemMaker.GetItemNumb("A", "boots"));
         Assert.Equal("kept No.1", smith.KindText.Value);
     }
 
@@ -100,14 +101,14 @@ public sealed class ItemTests : IDisposable
     {
         OddsOn("F");
         D.invenEmptyCount -= 1;
-        NumbToData.GetItem(ItemKind.Weapon, null, 0, false);
+        ItemMaker.GetItem(ItemKind.Weapon, null, 0, false);
         Assert.Equal("F : 100 -2 (%)", smith.RateBefore.Value);
         Assert.Equal("E : 0 +2 (%)", smith.RateAfter.Value);
         Assert.Equal(98f, D.GradeRate(0));
 
         OddsOn("Ex");
         D.invenEmptyCount -= 1;
-        NumbToData.GetItem(ItemKind.Weapon, null, 0, false);
+        ItemMaker.GetItem(ItemKind.Weapon, null, 0, false);
         Assert.Equal("", smith.RateBefore.Value);
         Assert.Equal("", smith.RateAfter.Value);
         Assert.Equal(100f, D.GradeRate(9));
@@ -131,7 +132,7 @@ public sealed class ItemTests : IDisposable
         D.invenEmptyCount -= 1;
         var slot = c.emptySlot!;
 
-        NumbToData.GetItem(ItemKind.Weapon, pop, 0, autoDelete);
+        ItemMaker.GetItem(ItemKind.Weapon, pop, 0, autoDelete);
 
         Assert.Equal(kept, !slot.IsEmpty);
         Assert.Equal(highlighted, particle.Active);
@@ -147,13 +148,13 @@ public sealed class ItemTests : IDisposable
     [Fact]
     public void Reward_and_divine_items_take_the_free_slot_and_lower_the_count()
     {
-        NumbToData.FreeGetItem(null, "helmet", "F");
+        ItemMaker.FreeGetItem(null, "helmet", "F");
         var first = c.invenSlots[0];
         Assert.Equal(("helmet", "F"), (first.itemKind, first.rank));
         Assert.InRange(first.numb, 0, 9);
         Assert.InRange(first.at, 514, 695);
 
-        NumbToData.GetGodItem(null);
+        ItemMaker.GetGodItem(null);
         var god = c.invenSlots[1];
         Assert.Equal("God", god.rank);
         Assert.Contains((god.itemKind, god.numb), new[] { ("weapon", 132), ("amor", 162), ("shield", 37), ("helmet", 100) });
@@ -166,7 +167,7 @@ public sealed class ItemTests : IDisposable
     {
         Assert.Equal(5, D.invenEmptyCount);
         Assert.Same(c.invenSlots[5], c.lockSlot);
-        var pop = new Brasswick.Hub.SlotLockPopup(f.App, c, f.Scene).Root;
+        var pop = new SlotLockPopup(f.App, c, f.Scene).Root;
         var lockCost = (Label)pop.Find("Cost")!;
         Assert.Equal("100", lockCost.Text);
 
@@ -277,7 +278,7 @@ public sealed class ItemTests : IDisposable
     [Fact]
     public void The_item_popup_follows_its_item_and_closing_it_drops_the_choice()
     {
-        var pop = new Brasswick.Hub.ItemPopup(f.App, c, f.Scene).Root;
+        var pop = new ItemPopup(f.App, c, f.Scene).Root;
         pop.Hide();
         Label L(string name) => (Label)pop.Find(name)!;
         var sword = Put(0, "weapon", "F", at: 100);
@@ -322,7 +323,7 @@ public sealed class ItemTests : IDisposable
     [Fact]
     public void Dismantling_everything_with_nothing_there_shows_plus_zero_and_a_worn_item_cannot_be_dismantled()
     {
-        var pop = new Brasswick.Hub.DismantlePopup(f.App, c, f.Scene).Root;
+        var pop = new DismantlePopup(f.App, c, f.Scene).Root;
         pop.Hide();
         c.AllDelete();
         Assert.True(pop.Active);
@@ -411,7 +412,7 @@ public sealed class ItemTests : IDisposable
         Wear("weapon", "SSS");
         OddsOn("D");
         D.invenEmptyCount -= 1;
-        NumbToData.GetItem(ItemKind.Weapon, null, 0, autoDelete: true);
+        ItemMaker.GetItem(ItemKind.Weapon, null, 0, autoDelete: true);
         Assert.Same(c.invenSlots[4], c.emptySlot);
         Assert.Equal(1, D.invenEmptyCount);
     }

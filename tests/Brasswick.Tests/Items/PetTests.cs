@@ -1,5 +1,5 @@
 using Brasswick.Engine;
-using Brasswick.Items;
+using Brasswick.Items.Views;
 using Brasswick.Tests.Hub;
 
 namespace Brasswick.Tests.Items;

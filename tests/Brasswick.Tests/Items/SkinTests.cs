@@ -1,5 +1,5 @@
 using Brasswick.Engine.UI;
-using Brasswick.Items;
+using Brasswick.Items.Views;
 using Brasswick.Tests.Hub;
 
 namespace Brasswick.Tests.Items;
@@ -12,7 +12,7 @@ public sealed class SkinTests : IDisposable
     public SkinTests()
     {
         var page = f.Scene.Add(new Brasswick.Engine.Node("Skins"));
-        skins = Brasswick.Hub.SkinView.Build(f.App, f.App.Session.Skins, page, f.Scene, f.Scene, new System.Numerics.Vector2(1000, 1200));
+        skins = SkinView.Build(f.App, f.App.Session.Skins, page, f.Scene, f.Scene, new System.Numerics.Vector2(1000, 1200));
         skins.StartSet();
     }
 

@@ -1,6 +1,7 @@
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
 using Brasswick.Items;
+using Brasswick.Items.Views;
 using Brasswick.State;
 using Brasswick.Tests.Hub;
 

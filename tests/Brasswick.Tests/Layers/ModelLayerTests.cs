@@ -1,7 +1,10 @@
 using Brasswick.Engine;
 using Brasswick.Items;
+using Brasswick.Items.Views;
 using Brasswick.Player;
 using Brasswick.Rewards;
+using Brasswick.Rewards.Views;
+using Brasswick.Session;
 
 namespace Brasswick.Tests.Layers;
 
@@ -11,12 +14,12 @@ namespace Brasswick.Tests.Layers;
 /// </summary>
 public class ModelLayerTests
 {
-    public static TheoryData<Type> Models => new() { typeof(GameSession), typeof(Brasswick.Field.FieldRunModel), typeof(Brasswick.Field.LadderModel), typeof(Brasswick.Field.LadderStage), typeof(Brasswick.Field.LadderFight), typeof(BuffModel), typeof(StoreModel), typeof(SkinModel), typeof(Skin), typeof(SmithModel), typeof(SmithButton), typeof(PetModel), typeof(Pet), typeof(MissionModel), typeof(MissionRecord), typeof(AwardModel), typeof(AwardRecord), typeof(LoginRecord), typeof(PlayerModel), typeof(PlayerAbilities), typeof(Brasswick.Skills.SkillBookModel), typeof(Brasswick.Skills.SkillPage), typeof(Brasswick.Skills.SkillSlotRecord), typeof(InventoryModel), typeof(EquipRecord), typeof(InvenRecord) };
+    public static TheoryData<Type> Models => new() { typeof(GameSession), typeof(Brasswick.Field.FieldRunModel), typeof(Brasswick.Field.LadderModel), typeof(Brasswick.Field.StageRecord), typeof(Brasswick.Field.LadderFight), typeof(BuffModel), typeof(StoreModel), typeof(SkinModel), typeof(Skin), typeof(SmithModel), typeof(SmithButton), typeof(PetModel), typeof(Pet), typeof(MissionModel), typeof(MissionRecord), typeof(AwardModel), typeof(AwardRecord), typeof(LoginRecord), typeof(PlayerModel), typeof(PlayerAbilities), typeof(Brasswick.Skills.SkillBookModel), typeof(Brasswick.Skills.SkillPage), typeof(Brasswick.Skills.SkillSlotRecord), typeof(InventoryModel), typeof(EquipRecord), typeof(InvenRecord) };
 
     // The save gateway is a node that has not become a model yet; the models may use it.
     static readonly HashSet<Type> NodesAllowed = [typeof(Brasswick.State.DataController)];
 
-    static readonly string[] ViewNamespaces = ["Brasswick.Hub", "Brasswick.Scenes", "Brasswick.Battle", "Brasswick.Engine.UI"];
+    static readonly string[] ViewNamespaces = ["Brasswick.Hub", "Brasswick.Scenes", "Brasswick.Battle", "Brasswick.UI", "Brasswick.Player.Views", "Brasswick.Skills.Views", "Brasswick.Items.Views", "Brasswick.Rewards.Views", "Brasswick.Engine.UI"];
 
     [Theory]
     [MemberData(nameof(Models))]

@@ -20,26 +20,60 @@ public static class TypeReferences
     public static HashSet<Type> Of(Type type)
     {
         var found = new HashSet<Type>();
-        Collect(type, found);
+        foreach (var (_, used) in Uses(type)) found.Add(used);
         found.Remove(type);
         return found;
     }
 
-    static void Collect(Type type, HashSet<Type> found)
+    /// <summary>
+    /// Every type <paramref name="type"/> uses, each with the member that uses it ("base", a field, a method's
+    /// name). A lambda's or a routine's body counts for the member it was written in.
+    /// </summary>
+    public static List<(string Member, Type Used)> Uses(Type type)
     {
-        if (type.BaseType is { } b) Add(b, found);
-        foreach (var i in type.GetInterfaces()) Add(i, found);
-        foreach (var f in type.GetFields(All)) Add(f.FieldType, found);
-        foreach (var p in type.GetProperties(All)) Add(p.PropertyType, found);
-        foreach (var e in type.GetEvents(All)) if (e.EventHandlerType is { } h) Add(h, found);
+        var uses = new List<(string, Type)>();
+        Collect(type, null, uses);
+        return uses;
+    }
+
+    static void Collect(Type type, string? within, List<(string, Type)> uses)
+    {
+        void Use(string member, Type t)
+        {
+            var found = new HashSet<Type>();
+            Add(t, found);
+            foreach (var f in found) uses.Add((within ?? member, f));
+        }
+        if (type.BaseType is { } b) Use("base", b);
+        foreach (var i in type.GetInterfaces()) Use("base", i);
+        foreach (var f in type.GetFields(All)) Use(SourceName(f.Name), f.FieldType);
+        foreach (var p in type.GetProperties(All)) Use(p.Name, p.PropertyType);
+        foreach (var e in type.GetEvents(All)) if (e.EventHandlerType is { } h) Use(e.Name, h);
         foreach (var m in type.GetMethods(All).Cast<MethodBase>().Concat(type.GetConstructors(All)))
         {
-            if (m is MethodInfo mi) Add(mi.ReturnType, found);
-            foreach (var p in m.GetParameters()) Add(p.ParameterType, found);
-            foreach (var l in m.GetMethodBody()?.LocalVariables ?? []) Add(l.LocalType, found);
-            ReadBody(m, found);
+            string name = SourceName(m.Name);
+            if (m is MethodInfo mi) Use(name, mi.ReturnType);
+            foreach (var p in m.GetParameters()) Use(name, p.ParameterType);
+            foreach (var l in m.GetMethodBody()?.LocalVariables ?? []) Use(name, l.LocalType);
+            var body = new HashSet<Type>();
+            ReadBody(m, body);
+            foreach (var t in body) uses.Add((within ?? name, t));
         }
-        foreach (var nested in type.GetNestedTypes(All)) Collect(nested, found);
+        // Lambdas, closures and routines are compiled into nested types named after the member they came from.
+        foreach (var nested in type.GetNestedTypes(All))
+            Collect(nested, within ?? Origin(nested.Name), uses);
+    }
+
+    // A routine's state machine "<Fade>d__12" came from Fade; the lambda holders "<>c" and "<>c__DisplayClass…"
+    // serve several members, so there each lambda's own name ("<Update>b__4_0") tells.
+    static string? Origin(string nestedName) =>
+        !nestedName.StartsWith('<') ? nestedName : nestedName.StartsWith("<>", StringComparison.Ordinal) ? null : SourceName(nestedName);
+
+    static string SourceName(string name)
+    {
+        if (!name.StartsWith('<')) return name;
+        int end = name.IndexOf('>');
+        return end > 1 ? name[1..end] : name;
     }
 
     static void ReadBody(MethodBase method, HashSet<Type> found)

@@ -4,6 +4,7 @@ using Brasswick.Engine.Audio;
 using Brasswick.Engine.UI;
 using Brasswick.Hub;
 using Brasswick.Rules;
+using Brasswick.UI;
 
 namespace Brasswick.Tests.Net;
 

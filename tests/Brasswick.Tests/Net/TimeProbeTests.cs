@@ -1,7 +1,8 @@
 using Brasswick.Hub;
 using Brasswick.Online;
-using Brasswick.Rewards;
+using Brasswick.Rewards.Views;
 using Brasswick.State;
+using Brasswick.UI;
 
 namespace Brasswick.Tests.Net;
 

@@ -1,6 +1,7 @@
 using Brasswick.Engine;
 using Brasswick.Online;
 using Brasswick.Platform;
+using Brasswick.UI;
 
 namespace Brasswick.Tests.Online;
 

@@ -1,5 +1,5 @@
 using Brasswick.Engine;
-using Brasswick.Hub;
+using Brasswick.UI;
 
 namespace Brasswick.Tests.PlayThrough;
 

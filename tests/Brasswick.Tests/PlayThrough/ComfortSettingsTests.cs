@@ -4,6 +4,7 @@ using Brasswick.Engine.UI;
 using Brasswick.Hub;
 using Brasswick.Rules;
 using Brasswick.State;
+using Brasswick.UI;
 
 namespace Brasswick.Tests.PlayThrough;
 
@@ -236,7 +237,7 @@ public sealed class ComfortSettingsTests
     {
         using var g = new PlayHub(f => f.Save("K_Back", "D1"));
         Assert.Equal(Key.D1, g.App.Keys.KeyOf(ControlAction.Back));
-        Assert.Equal(Key.None, g.App.Keys.KeyOf(ControlAction.Character));
+        Assert.Equal(Key.None, g.App.Keys.KeyOf(ControlAction.Knight));
         Assert.Equal(Key.Back, g.World.Input.Translate(Key.D1));
     }
 

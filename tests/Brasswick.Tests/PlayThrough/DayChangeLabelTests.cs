@@ -1,4 +1,4 @@
-using Brasswick.Rewards;
+using Brasswick.Rewards.Views;
 
 namespace Brasswick.Tests.PlayThrough;
 

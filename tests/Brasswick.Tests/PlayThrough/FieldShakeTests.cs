@@ -1,5 +1,5 @@
 using Brasswick.Battle;
-using Brasswick.Hub;
+using Brasswick.UI;
 
 namespace Brasswick.Tests.PlayThrough;
 

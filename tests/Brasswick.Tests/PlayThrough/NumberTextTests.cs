@@ -1,5 +1,6 @@
 using Brasswick.Hub;
 using Brasswick.Items;
+using Brasswick.Items.Views;
 using Brasswick.Rules;
 using Brasswick.Tests.State;
 
@@ -21,14 +22,14 @@ public sealed class NumberTextTests
         { 12345 * 0.1 * 0.1, CharacterPanel.LuckDecimals, "123.45" },
         { 0, CharacterPanel.LuckDecimals, "0" },
         // Odds: single-precision sums that drifted a step off the decimal value.
-        { MathF.BitIncrement(1.88f), NumbToData.OddsDecimals, "1.88" },
-        { MathF.BitDecrement(1.88f), NumbToData.OddsDecimals, "1.88" },
-        { 1.38f, NumbToData.OddsDecimals, "1.38" },
-        { 0.019f, NumbToData.OddsDecimals, "0.019" },
-        { 0.001f, NumbToData.OddsDecimals, "0.001" },
-        { 35f, NumbToData.OddsDecimals, "35" },
-        { 0.5f - 0.45f, NumbToData.OddsDecimals, "0.05" },
-        { MathF.BitDecrement(0f), NumbToData.OddsDecimals, "0" },
+        { MathF.BitIncrement(1.88f), ItemMaker.OddsDecimals, "1.88" },
+        { MathF.BitDecrement(1.88f), ItemMaker.OddsDecimals, "1.88" },
+        { 1.38f, ItemMaker.OddsDecimals, "1.38" },
+        { 0.019f, ItemMaker.OddsDecimals, "0.019" },
+        { 0.001f, ItemMaker.OddsDecimals, "0.001" },
+        { 35f, ItemMaker.OddsDecimals, "35" },
+        { 0.5f - 0.45f, ItemMaker.OddsDecimals, "0.05" },
+        { MathF.BitDecrement(0f), ItemMaker.OddsDecimals, "0" },
     };
 
     [Theory]
@@ -62,9 +63,9 @@ public sealed class NumberTextTests
             exact[grade] -= moved;
             exact[grade + 1] += moved;
             float shownMove = game.App.Session.Smith.RateUpdate(grade, (float)steps[grade]);
-            Assert.Equal(Text(moved), NumbToData.ShortFloat(shownMove, NumbToData.OddsDecimals));
+            Assert.Equal(Text(moved), NumbToData.ShortFloat(shownMove, ItemMaker.OddsDecimals));
             for (int g = 0; g < 10; g++)
-                Assert.Equal(Text(exact[g]), NumbToData.ShortFloat(d.GradeRate(g), NumbToData.OddsDecimals));
+                Assert.Equal(Text(exact[g]), NumbToData.ShortFloat(d.GradeRate(g), ItemMaker.OddsDecimals));
         }
     }
 

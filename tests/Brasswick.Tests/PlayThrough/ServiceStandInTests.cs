@@ -1,7 +1,8 @@
-using Brasswick.State;
 using Brasswick.Hub;
-using Brasswick.Skills;
+using Brasswick.Skills.Views;
+using Brasswick.State;
 using Brasswick.Tests.Online;
+using Brasswick.UI;
 
 namespace Brasswick.Tests.PlayThrough;
 

@@ -1,5 +1,5 @@
 using Brasswick.Battle;
-using Brasswick.Skills;
+using Brasswick.Skills.Views;
 using Brasswick.Tests.Battle;
 using Brasswick.Text;
 

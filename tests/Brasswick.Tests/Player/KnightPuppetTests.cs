@@ -1,9 +1,10 @@
 using Brasswick.Battle;
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
-using Brasswick.Hub;
 using Brasswick.Player;
+using Brasswick.Player.Views;
 using Brasswick.Tests.State;
+using Brasswick.UI;
 
 namespace Brasswick.Tests.Player;
 

@@ -3,6 +3,7 @@ using Brasswick.Player;
 using Brasswick.Rewards;
 using Brasswick.Tests.PlayThrough;
 using Brasswick.Tests.State;
+using Brasswick.UI;
 
 namespace Brasswick.Tests.Player;
 

@@ -1,6 +1,7 @@
 using Brasswick.Player;
 using Brasswick.Rewards;
 using Brasswick.Tests.State;
+using Brasswick.UI;
 
 namespace Brasswick.Tests.Player;
 

@@ -1,6 +1,6 @@
 using Brasswick.Battle;
 using Brasswick.Engine.UI;
-using Brasswick.Rewards;
+using Brasswick.Rewards.Views;
 
 namespace Brasswick.Tests.Rewards;
 

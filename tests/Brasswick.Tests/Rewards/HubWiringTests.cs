@@ -1,5 +1,5 @@
-using Brasswick.Rewards;
-using Brasswick.Skills;
+using Brasswick.Rewards.Views;
+using Brasswick.Skills.Views;
 
 namespace Brasswick.Tests.Rewards;
 

@@ -1,5 +1,5 @@
 using Brasswick.Engine.UI;
-using Brasswick.Hub;
+using Brasswick.Rewards.Views;
 
 namespace Brasswick.Tests.Rewards;
 

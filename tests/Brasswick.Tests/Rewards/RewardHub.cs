@@ -1,6 +1,7 @@
 using Brasswick.Engine;
-using Brasswick.Rewards;
+using Brasswick.Rewards.Views;
 using Brasswick.State;
+using Brasswick.UI;
 
 namespace Brasswick.Tests.Rewards;
 

@@ -1,4 +1,5 @@
-using Brasswick.Rewards;
+using Brasswick.Battle;
+using Brasswick.Rewards.Views;
 using Brasswick.Text;
 
 namespace Brasswick.Tests.Rewards;

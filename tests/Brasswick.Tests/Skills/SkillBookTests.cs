@@ -1,4 +1,5 @@
 using Brasswick.Skills;
+using Brasswick.Skills.Views;
 using Brasswick.Tests.Hub;
 using Brasswick.Text;
 

@@ -1,4 +1,4 @@
-using Brasswick.Skills;
+using Brasswick.Skills.Views;
 using Brasswick.Tests.PlayThrough;
 
 namespace Brasswick.Tests.Skills;

@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using Brasswick.State;
+using Brasswick.UI;
 
 namespace Brasswick.Tests.State;
 

@@ -1,5 +1,4 @@
 using System.Reflection;
-using Brasswick.Battle;
 using Brasswick.Field;
 using Brasswick.Items;
 using Brasswick.Player;
@@ -210,8 +209,8 @@ public class RecordTests
         Assert.Equal((5, 16), (skillSlot.level, skillSlot.numb));
         var unsavedSlot = Loaded(new SkillSlotRecord(1) { level = 9, numb = 9 }, d.LoadSkillSlot);
         Assert.Equal((1, -1), (unsavedSlot.level, unsavedSlot.numb));
-        Assert.True(Loaded(new LadderStage(5), d.LoadBattleButton).isClear);
-        Assert.False(Loaded(new LadderStage(4), d.LoadBattleButton).isClear);
+        Assert.True(Loaded(new StageRecord(5), d.LoadBattleButton).isClear);
+        Assert.False(Loaded(new StageRecord(4), d.LoadBattleButton).isClear);
         Assert.True(Loaded(new AwardRecord(3, isVip: true), d.LoadAward).isGet);
         Assert.False(Loaded(new AwardRecord(3, isVip: false) { isGet = true }, d.LoadAward).isGet);
         Assert.True(Loaded(new LoginRecord(6), d.LoadLogin).isGet);

@@ -1,5 +1,8 @@
 using System.Buffers.Binary;
+using Brasswick.Battle;
 using Brasswick.State;
+using Brasswick.Text;
+using Brasswick.UI;
 
 namespace Brasswick.Tests.State;
 

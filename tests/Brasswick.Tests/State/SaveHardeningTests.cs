@@ -1,4 +1,5 @@
 using Brasswick.State;
+using Brasswick.UI;
 
 namespace Brasswick.Tests.State;
 

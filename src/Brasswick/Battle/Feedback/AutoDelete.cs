@@ -1,8 +1,8 @@
 using System.Numerics;
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
-using Brasswick.Scenes;
 using Brasswick.Text;
+using Brasswick.UI;
 
 namespace Brasswick.Battle;
 
@@ -16,12 +16,12 @@ public sealed class AutoDelete : Node
     /// <summary>The divine items open after the first tier of fields.</summary>
     public const int GodItemField = 48;
 
-    readonly GameApp app;
+    readonly GameContext app;
     readonly Label title;
     readonly Label godLabel;
     bool started;
 
-    public AutoDelete(GameApp app, string name = "AutoDelete") : base(name)
+    public AutoDelete(GameContext app, string name = "AutoDelete") : base(name)
     {
         this.app = app;
         var w = app.World;
@@ -72,7 +72,7 @@ public sealed class AutoDelete : Node
     {
         lockObj.Active = app.Player.level < UnlockLevel;
         godItem.Active = app.Data.highestField > GodItemField;
-        title.Text = app.Language[TextId.AutoDelete];
+        title.Text = app.Language[TextId.AutoDeleteTitle];
         godLabel.Text = app.Language[TextId.GodItem];
     }
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Brasswick.Engine;
 using Brasswick.Engine.UI;
-using Brasswick.Scenes;
+using Brasswick.UI;
 
 namespace Brasswick.Battle;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brasswick.Engine;
 using Brasswick.Rules;
+using Brasswick.UI;
 
 namespace Brasswick.Battle;
 
@@ -22,7 +23,7 @@ public sealed class ObjectPooling : Node
     ];
     static readonly Vector2[] Drifts = [new(0, 0), new(14, 10), new(-12, 16), new(10, -14), new(-16, -8)];
 
-    readonly GameApp app;
+    readonly GameContext app;
     int spot, drift;
 
     /// <summary>Canvas pixels added to every number's marker: the field starts its numbers low enough that their rise ends under its top strip and bars.</summary>
@@ -39,7 +40,7 @@ public sealed class ObjectPooling : Node
 
     /// <param name="id">0 for damage numbers, 1 for coins: which batch is made at once.</param>
     /// <param name="allocateCount">How many objects one batch makes.</param>
-    public ObjectPooling(GameApp app, int id, int allocateCount, string? name = null)
+    public ObjectPooling(GameContext app, int id, int allocateCount, string? name = null)
         : base(name ?? (id == CoinPool ? "CoinPool" : "DamagePool"))
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(allocateCount, 1);
