@@ -115,7 +115,8 @@ public sealed class GameApp : IAutomationGame, IPurse
 
     /// <summary>
     /// Makes this game the current one of the calling thread: the host builds the game on a worker while
-    /// the window opens, then hands it to the thread that runs it. Only before the first scene is built.
+    /// the window opens, then hands it to the thread that runs it. Only before the first scene is built,
+    /// or after <see cref="StartForHandOver"/>.
     /// </summary>
     public void MoveToThisThread()
     {
@@ -128,7 +129,27 @@ public sealed class GameApp : IAutomationGame, IPurse
         Hub.SceneSingleton<SoundController>.Claim(Sound, this);
         Hub.SceneSingleton<Online.GPGSManager>.Claim(gameServices, this);
         Rules.NumbToData.Notation = Rules.NumberNotations.Parse(Data.S_Notation);
+        if (carried is { } fills)
+        {
+            carried = null;
+            foreach (var fill in fills) fill();
+        }
     }
+
+    List<Action>? carried;
+
+    /// <summary>
+    /// Starts in a scene on the worker that built the game, so the window's thread does not build it too;
+    /// what the scene puts in per-thread places comes across with <see cref="MoveToThisThread"/>.
+    /// </summary>
+    public void StartForHandOver(int scene)
+    {
+        carried = new();
+        Start(scene);
+    }
+
+    /// <summary>Remembers how to fill a per-thread place again on the thread the game is handed to.</summary>
+    internal void CarryOver(Action fillAgain) => carried?.Add(fillAgain);
 
     readonly Online.GPGSManager gameServices;
 

@@ -38,6 +38,7 @@ public partial class BattleController : Node
         chest = parts.Chest;
         Run = app.Session.Field;
         current = this;
+        app.CarryOver(() => current = this);
         enemyPos = parts.EnemyPos;
         moneyPos = parts.MoneyPos;
         hpbars = parts.HpBars;
