@@ -23,7 +23,6 @@ public sealed class HostGame : Game
     GameApp app = null!;
     ScriptDriver? driver;
     readonly HostSettings settings;
-    readonly int startScene;
     readonly string? screenshotPath;
     readonly Stopwatch realClock = Stopwatch.StartNew();
     readonly FramePacer pacer;
@@ -39,18 +38,18 @@ public sealed class HostGame : Game
     bool bakeAheadDue;
 
     /// <param name="building">
-    /// The world and the game, being built on another thread (the save read, the persistent objects made)
-    /// while MonoGame opens the window and its GL context; nothing else may touch them until it is done.
+    /// The world and the game, being built on another thread (the save read, the persistent objects made,
+    /// the first scene built) while MonoGame opens the window and its GL context; nothing else may touch
+    /// them until it is done.
     /// </param>
     /// <param name="makeDriver">Makes the script driver, if any, once the game is handed over.</param>
-    public HostGame(Task<(World World, GameApp App)> building, Func<World, GameApp, ScriptDriver?> makeDriver, HostSettings settings, int startScene, string? screenshotPath,
+    public HostGame(Task<(World World, GameApp App)> building, Func<World, GameApp, ScriptDriver?> makeDriver, HostSettings settings, string? screenshotPath,
         (int Width, int Height)? windowSize = null)
     {
         (WindowWidth, WindowHeight) = windowSize ?? (540, 960);
         this.building = building;
         this.makeDriver = makeDriver;
         this.settings = settings;
-        this.startScene = startScene;
         this.screenshotPath = screenshotPath;
         assetsDir = Path.Combine(AppContext.BaseDirectory, "assets");
         pacer = new FramePacer(settings, () => realClock.Elapsed, Thread.Sleep);
@@ -125,8 +124,6 @@ public sealed class HostGame : Game
                 else Console.Error.WriteLine($"brasswick: no sound device, playing silently ({problem})");
             });
         }, TaskScheduler.Default);
-
-        app.Start(startScene);
     }
 
     void ToggleFullscreen()

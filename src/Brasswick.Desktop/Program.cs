@@ -116,10 +116,16 @@ public static class Program
             return code;
         }
 
-        // The game is built on a worker while MonoGame opens the window (which the floor pays too); the
-        // window's thread takes it over before its first scene. A thread of its own, not a pool thread, so
-        // the game's per-thread instances end with it and no later pool job finds them.
-        var building = Task.Factory.StartNew(Build, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        // The game and its first scene are built on a worker while MonoGame opens the window (which the
+        // floor pays too); the window's thread takes them over. A thread of its own, not a pool thread, so
+        // the game's per-thread instances end with it and no later pool job finds them. Building a scene
+        // lays out no text (labels lay out when first drawn or measured, with the font the window brings).
+        var building = Task.Factory.StartNew(() =>
+        {
+            var (world, app) = Build();
+            app.StartForHandOver(startScene);
+            return (world, app);
+        }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         Rendering.SkiaWarmUp.Start();
         var settings = HostSettings.Load(dataDir);
         foreach (var p in settings.Problems) Console.Error.WriteLine($"brasswick: {p}");
@@ -132,7 +138,7 @@ public static class Program
             else driver.Load(script);
             return driver;
         }
-        using var game = new HostGame(building, MakeDriver, settings, startScene, cl.Screenshot, cl.WindowSize)
+        using var game = new HostGame(building, MakeDriver, settings, cl.Screenshot, cl.WindowSize)
         {
             ExitAfterFirstFrame = cl.FirstFrame,
             FrameTimes = cl.FrameStats is int n ? new FrameTimes(n) : null,

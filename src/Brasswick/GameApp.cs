@@ -76,7 +76,8 @@ public sealed class GameApp : GameContext, IAutomationGame
 
     /// <summary>
     /// Makes this game the current one of the calling thread: the host builds the game on a worker while
-    /// the window opens, then hands it to the thread that runs it. Only before the first scene is built.
+    /// the window opens, then hands it to the thread that runs it. Only before the first scene is built,
+    /// or after <see cref="StartForHandOver"/>.
     /// </summary>
     public void MoveToThisThread()
     {
@@ -91,6 +92,22 @@ public sealed class GameApp : GameContext, IAutomationGame
         SceneSingleton<Online.GPGSManager>.Claim(gameServices, this);
         SceneSingleton<AdMobController>.Claim(Buffs, this);
         Rules.NumbToData.Notation = Rules.NumberNotations.Parse(Data.S_Notation);
+        if (carried is { } fills)
+        {
+            carried = null;
+            foreach (var fill in fills) fill();
+        }
+    }
+
+
+    /// <summary>
+    /// Starts in a scene on the worker that built the game, so the window's thread does not build it too;
+    /// what the scene puts in per-thread places comes across with <see cref="MoveToThisThread"/>.
+    /// </summary>
+    public void StartForHandOver(int scene)
+    {
+        carried = new();
+        Start(scene);
     }
 
     readonly Online.GPGSManager gameServices;

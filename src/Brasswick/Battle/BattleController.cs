@@ -42,6 +42,7 @@ public partial class BattleController : Node, IFightTarget
         // The field list, the battle list and the fight's skills and pets find the field here.
         app.Scene.Cache(this);
         app.Scene.Cache<IFightTarget>(this);
+        app.CarryOver(() => current = this);
         enemyPos = parts.EnemyPos;
         moneyPos = parts.MoneyPos;
         hpbars = parts.HpBars;

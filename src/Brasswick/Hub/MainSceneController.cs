@@ -27,6 +27,7 @@ public sealed partial class MainSceneController : Node, IHubBalances
     {
         this.app = app;
         current = this;
+        app.CarryOver(() => current = this);
         gameCenter = app.Scene.Get<Online.GPGSManager>();
         pictures = [fighter, portrait];
         goldText = labels.Gold;

@@ -65,6 +65,12 @@ public abstract class GameContext : IPurse
     /// <summary>The build's configured addresses, ids and switches.</summary>
     public GameSettings Settings { get; }
 
+    /// <summary>Remembers how to fill a per-thread place again on the thread the game is handed to.</summary>
+    internal void CarryOver(Action fillAgain) => carried?.Add(fillAgain);
+
+    // Set while a scene is built for a hand-over: the per-thread places it filled, to fill again on the new thread.
+    private protected List<Action>? carried;
+
     /// <summary>Starts in a scene: the loading scene normally, any slot for tests and screenshots.</summary>
     public void Start(int scene = LoadingScene)
     {

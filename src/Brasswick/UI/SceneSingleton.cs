@@ -22,6 +22,7 @@ internal static class SceneSingleton<T> where T : Node
         if (live is not null && live != node && owner == app) return false;
         current = node;
         owner = app;
+        app.CarryOver(() => (current, owner) = (node, app));
         return true;
     }
 
@@ -30,6 +31,7 @@ internal static class SceneSingleton<T> where T : Node
         if (current != node) return;
         current = null;
         owner = null;
+        GameContext.Current?.CarryOver(() => Release(node));
     }
 
     /// <summary>A duplicate removes itself at the next step, once whoever built it has put it in place.</summary>

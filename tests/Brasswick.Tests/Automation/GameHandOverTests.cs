@@ -1,5 +1,6 @@
 using Brasswick.Engine;
 using Brasswick.Engine.Automation;
+using Brasswick.Hub;
 using Brasswick.Platform;
 using Brasswick.State;
 using Brasswick.UI;
@@ -16,8 +17,10 @@ public sealed class GameHandOverTests : IDisposable
         try { Directory.Delete(root, recursive: true); } catch (IOException) { }
     }
 
-    [Fact]
-    public void A_game_built_on_another_thread_runs_on_the_thread_it_is_handed_to()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_game_built_on_another_thread_runs_on_the_thread_it_is_handed_to(bool hubBuiltThere)
     {
         // A game made here first: everything this thread's game objects point at is this one, so a
         // hand-over that forgets one of them plays on the wrong save.
@@ -36,6 +39,7 @@ public sealed class GameHandOverTests : IDisposable
         {
             w = new World(7);
             built = new GameApp(w, new HeadlessPlatform(folder));
+            if (hubBuiltThere) built.StartForHandOver(GameApp.HubScene);
         });
         worker.Start();
         worker.Join();
@@ -53,7 +57,14 @@ public sealed class GameHandOverTests : IDisposable
         Assert.NotNull(Brasswick.Online.GPGSManager.inst);
         Assert.Equal(Brasswick.Rules.NumberNotation.Full, Brasswick.Rules.NumbToData.Notation);
 
-        app.Start(GameApp.HubScene);
+        if (hubBuiltThere)
+        {
+            // The scene's own per-thread objects come across too: the hub finds its controllers and boards.
+            Assert.NotNull(MainSceneController.inst);
+            Assert.NotNull(Brasswick.Battle.BattleController.inst);
+            Assert.NotNull(SceneSingleton<PanelList>.Get());
+        }
+        else app.Start(GameApp.HubScene);
         var script = string.Concat(Enumerable.Repeat("tap Hub/Field/Tap\nwait 0.25\n", 240));
         var output = new StringWriter();
         Assert.Equal(0, new ScriptDriver(w!, app, output).RunHeadless(new StringReader(script)));
