@@ -99,7 +99,6 @@ public sealed class GameApp : GameContext, IAutomationGame
         }
     }
 
-
     /// <summary>
     /// Starts in a scene on the worker that built the game, so the window's thread does not build it too;
     /// what the scene puts in per-thread places comes across with <see cref="MoveToThisThread"/>.
