@@ -30,6 +30,12 @@ public sealed class BlankGame : Game
 
     public Brasswick.Desktop.FrameTimes? FrameTimes { get; }
 
+    protected override void Initialize()
+    {
+        Brasswick.Desktop.StartupTimeline.Mark("window open");
+        base.Initialize();
+    }
+
     protected override void Update(GameTime gameTime)
     {
         FrameTimes?.Begin();
@@ -51,6 +57,7 @@ public sealed class BlankGame : Game
         }
         if (FirstFrameMs < 0)
         {
+            Brasswick.Desktop.StartupTimeline.Mark("first frame drawn");
             FirstFrameMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
             FirstFrameResidentMb = Environment.WorkingSet / 1e6;
             if (exitAfterFirstFrame) Exit();

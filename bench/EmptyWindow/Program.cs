@@ -15,12 +15,15 @@ public static class Program
         int at = Array.IndexOf(args, "--frame-stats");
         var times = at >= 0 && at + 1 < args.Length && int.TryParse(args[at + 1], NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0
             ? new Brasswick.Desktop.FrameTimes(n) : null;
+        if (firstFrame) Brasswick.Desktop.StartupTimeline.Keep();
+        Brasswick.Desktop.StartupTimeline.Mark("window opening");
         using var game = new BlankGame(firstFrame, times);
         game.Run();
         if (firstFrame)
         {
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"first-frame-ms {game.FirstFrameMs:0.0}"));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"first-frame-rss-mb {game.FirstFrameResidentMb:0.0}"));
+            foreach (var line in Brasswick.Desktop.StartupTimeline.Lines) Console.WriteLine(line);
         }
         if (times is not null) Console.WriteLine(times.Report());
         return 0;

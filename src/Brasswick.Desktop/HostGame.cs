@@ -16,7 +16,7 @@ namespace Brasswick.Desktop;
 public sealed class HostGame : Game
 {
     readonly GraphicsDeviceManager graphics;
-    readonly Task<(World World, GameApp App)> building;
+    readonly Task<HandOver> building;
     readonly Func<World, GameApp, ScriptDriver?> makeDriver;
     // The game's own, taken over from the worker that built them once the window is up.
     World world = null!;
@@ -26,7 +26,6 @@ public sealed class HostGame : Game
     readonly string? screenshotPath;
     readonly Stopwatch realClock = Stopwatch.StartNew();
     readonly FramePacer pacer;
-    readonly string assetsDir;
     // The windowed size at the start and after leaving fullscreen.
     readonly int WindowWidth, WindowHeight;
     Renderer? renderer;
@@ -36,29 +35,34 @@ public sealed class HostGame : Game
     WindowMood? lastMood;
     int aheadScene = -1;
     bool bakeAheadDue;
+    // The worker made the first frame's update (a step of no time) before handing the game over.
+    bool firstUpdateMade;
+
+    /// <summary>The window's size unless one is asked for: the portrait canvas at half size.</summary>
+    public static readonly (int Width, int Height) DefaultWindowSize = (540, 960);
 
     /// <param name="building">
     /// The world and the game, being built on another thread (the save read, the persistent objects made,
-    /// the first scene built) while MonoGame opens the window and its GL context; nothing else may touch
-    /// them until it is done.
+    /// the first scene built, for a player's run its first update made and pictures baked) while MonoGame
+    /// opens the window and its GL context; nothing else may touch them until it is done.
     /// </param>
     /// <param name="makeDriver">Makes the script driver, if any, once the game is handed over.</param>
-    public HostGame(Task<(World World, GameApp App)> building, Func<World, GameApp, ScriptDriver?> makeDriver, HostSettings settings, string? screenshotPath,
-        (int Width, int Height)? windowSize = null)
+    public HostGame(Task<HandOver> building, Func<World, GameApp, ScriptDriver?> makeDriver, Task<HostSettings> settings, string? screenshotPath,
+        (int Width, int Height) windowSize)
     {
-        (WindowWidth, WindowHeight) = windowSize ?? (540, 960);
+        (WindowWidth, WindowHeight) = windowSize;
         this.building = building;
         this.makeDriver = makeDriver;
-        this.settings = settings;
+        // Read on another thread while MonoGame's own start (the base constructor) ran.
+        this.settings = settings.GetAwaiter().GetResult();
         this.screenshotPath = screenshotPath;
-        assetsDir = Path.Combine(AppContext.BaseDirectory, "assets");
-        pacer = new FramePacer(settings, () => realClock.Elapsed, Thread.Sleep);
+        pacer = new FramePacer(this.settings, () => realClock.Elapsed, Thread.Sleep);
         if (SdlWindow.LoadProblem is { } problem) Console.Error.WriteLine($"brasswick: cannot tell when the window is minimised, so it keeps drawing ({problem})");
         graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = WindowWidth,
             PreferredBackBufferHeight = WindowHeight,
-            SynchronizeWithVerticalRetrace = settings.FrameRateCap == 0,
+            SynchronizeWithVerticalRetrace = this.settings.FrameRateCap == 0,
             GraphicsProfile = GraphicsProfile.HiDef,
         };
         Window.AllowUserResizing = true;
@@ -84,6 +88,7 @@ public sealed class HostGame : Game
 
     protected override void Initialize()
     {
+        StartupTimeline.Mark("window open");
         base.Initialize();
         Window.TextInput += (_, e) => input?.OnTextInput(e.Character);
         Window.ClientSizeChanged += (_, _) => KeepBackBufferInStep();
@@ -92,14 +97,23 @@ public sealed class HostGame : Game
     protected override void LoadContent()
     {
         var atlas = new Atlas(GraphicsDevice);
-        var fonts = new FontBank(File.ReadAllBytes(Path.Combine(assetsDir, "fonts", "Jua-Regular.ttf")), atlas);
-        var icons = IconLibrary.Load(Path.Combine(assetsDir, "icons", "game-icons.json"));
+        StartupTimeline.Mark("atlas page made");
+        var batch = new SpriteBatch(GraphicsDevice);
+        // The driver's first draw is slow whatever it draws (some 20 ms with llvmpipe): made while the
+        // worker is still busy, it costs the first frame nothing.
+        if (!building.IsCompleted) Renderer.WarmUp(batch, atlas);
         // A save that cannot be read throws here, as it would have before the window opened.
-        (world, app) = building.GetAwaiter().GetResult();
+        var handOver = building.GetAwaiter().GetResult();
+        (world, app) = (handOver.World, handOver.App);
+        StartupTimeline.Mark("game handed over");
         app.MoveToThisThread();
         driver = makeDriver(world, app);
-        renderer = new Renderer(GraphicsDevice, world, atlas, fonts, new SpriteBaker(icons));
-        world.TextMeasurer = fonts;
+        renderer = new Renderer(GraphicsDevice, batch, world, atlas, handOver.Fonts, handOver.Baker);
+        if (handOver.First is { } first)
+        {
+            renderer.Adopt(first);
+            firstUpdateMade = true;
+        }
         input = new InputMapper(world, renderer);
         input.FullscreenToggled += ToggleFullscreen;
 
@@ -150,9 +164,11 @@ public sealed class HostGame : Game
 
     void ApplyFrameRate(WindowMood mood)
     {
-        if (FrameTimes is not null)
+        // Timing frames: as fast as they come, whatever the window's focus. And until the first frame is
+        // up, MonoGame's fixed step would sleep out a frame's length between the two updates it makes
+        // before its first draw, with nothing on the screen yet to pace.
+        if (FrameTimes is not null || FirstFrameMs < 0)
         {
-            // Timing frames: as fast as they come, whatever the window's focus.
             IsFixedTimeStep = false;
             return;
         }
@@ -193,10 +209,8 @@ public sealed class HostGame : Game
                 else screenshotDue = true;
             }
         }
-        else
-        {
-            world.Advance(elapsed);
-        }
+        else if (firstUpdateMade) firstUpdateMade = false;
+        else world.Advance(elapsed);
         if (app.Platform is DesktopPlatform dp)
         {
             dp.Tick();
@@ -210,6 +224,7 @@ public sealed class HostGame : Game
     protected override void Draw(GameTime gameTime)
     {
         FrameTimes?.Begin();
+        if (FirstFrameMs < 0) StartupTimeline.Mark("first draw");
         renderer!.Draw();
         if (world.Scenes.Current != aheadScene)
         {
@@ -226,8 +241,10 @@ public sealed class HostGame : Game
         }
         if (FirstFrameMs < 0)
         {
+            StartupTimeline.Mark("first frame drawn");
             FirstFrameMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
             FirstFrameResidentMb = Environment.WorkingSet / 1e6;
+            ApplyFrameRate(pacer.Mood);
             if (ExitAfterFirstFrame) Exit();
         }
         if (screenshotDue)

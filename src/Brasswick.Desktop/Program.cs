@@ -9,6 +9,8 @@ public static class Program
     public static int Main(string[] args)
     {
         var cl = CommandLine.Parse(args, out var error);
+        if (cl.FirstFrame) StartupTimeline.Keep();
+        StartupTimeline.Mark("arguments read");
         if (cl.Help)
         {
             Console.WriteLine(CommandLine.Usage);
@@ -116,19 +118,26 @@ public static class Program
             return code;
         }
 
-        // The game and its first scene are built on a worker while MonoGame opens the window (which the
-        // floor pays too); the window's thread takes them over. A thread of its own, not a pool thread, so
-        // the game's per-thread instances end with it and no later pool job finds them. Building a scene
-        // lays out no text (labels lay out when first drawn or measured, with the font the window brings).
+        // The window's thread opens the window and little else: MonoGame's start, which the floor pays too, is
+        // the longest part of it. Meanwhile a worker builds the game and its first scene, and a pool thread
+        // reads the host's settings, the font and the icons; the window's thread takes them over. The worker
+        // is a thread of its own, not a pool thread, so the game's per-thread instances end with it and no
+        // later pool job finds them.
+        var windowSize = cl.WindowSize ?? HostGame.DefaultWindowSize;
+        var assetsDir = Path.Combine(AppContext.BaseDirectory, "assets");
+        var settings = new TaskCompletionSource<HostSettings>();
         var building = Task.Factory.StartNew(() =>
         {
+            var assets = Task.Run(() =>
+            {
+                try { settings.SetResult(HostSettings.Load(dataDir)); }
+                catch (Exception e) { settings.SetException(e); }
+                return HandOver.LoadAssets(assetsDir);
+            });
+            Rendering.SkiaWarmUp.Start();
             var (world, app) = Build();
-            app.StartForHandOver(startScene);
-            return (world, app);
+            return HandOver.Make(world, app, assets.GetAwaiter().GetResult(), startScene, firstUpdate: script is null, windowSize);
         }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
-        Rendering.SkiaWarmUp.Start();
-        var settings = HostSettings.Load(dataDir);
-        foreach (var p in settings.Problems) Console.Error.WriteLine($"brasswick: {p}");
         ScriptDriver? MakeDriver(World world, GameApp app)
         {
             if (script is null) return null;
@@ -138,11 +147,13 @@ public static class Program
             else driver.Load(script);
             return driver;
         }
-        using var game = new HostGame(building, MakeDriver, settings, cl.Screenshot, cl.WindowSize)
+        StartupTimeline.Mark("window opening");
+        using var game = new HostGame(building, MakeDriver, settings.Task, cl.Screenshot, windowSize)
         {
             ExitAfterFirstFrame = cl.FirstFrame,
             FrameTimes = cl.FrameStats is int n ? new FrameTimes(n) : null,
         };
+        foreach (var p in settings.Task.Result.Problems) Console.Error.WriteLine($"brasswick: {p}");
         // Whatever ends the window (the game's quit, its close button, a signal) syncs the save once.
         void Shutdown() => built()?.Shutdown();
         game.Exiting += (_, _) => Shutdown();
@@ -152,6 +163,7 @@ public static class Program
         {
             Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"first-frame-ms {game.FirstFrameMs:0.0}"));
             Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"first-frame-rss-mb {game.FirstFrameResidentMb:0.0}"));
+            foreach (var line in StartupTimeline.Lines) Console.WriteLine(line);
         }
         if (game.FrameTimes is { } times) Console.WriteLine(times.Report());
         return game.ExitCode;

@@ -1,19 +1,22 @@
 using Brasswick.Engine.UI;
 using FontStashSharp;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
 
 namespace Brasswick.Desktop.Rendering;
 
 /// <summary>
-/// The Jua font at whole-pixel sizes. Its glyphs go into the last quarter of the picture atlas's shared page,
-/// so drawing text between pictures switches no texture; should Hangul ever fill it, the font library opens
-/// a 2048² page of its own.
+/// The Jua font at whole-pixel sizes. Made and measured with on any thread (measuring needs no glyph
+/// pictures); its glyphs go into the last quarter of the picture atlas's shared page once the window's
+/// thread hands it that page, so drawing text between pictures switches no texture. Should Hangul ever
+/// fill it, the font library opens a 2048² page of its own.
 /// </summary>
 public sealed class FontBank : ITextMeasurer, IDisposable
 {
     readonly FontSystem system;
     readonly Dictionary<int, SpriteFontBase> fonts = new();
 
-    public FontBank(byte[] ttf, Atlas atlas)
+    public FontBank(byte[] ttf)
     {
         system = new FontSystem(new FontSystemSettings
         {
@@ -21,10 +24,20 @@ public sealed class FontBank : ITextMeasurer, IDisposable
             TextureWidth = 2048,
             TextureHeight = 2048,
             PremultiplyAlpha = true,
-            ExistingTexture = atlas.GlyphPage,
-            ExistingTextureUsedSpace = Atlas.PictureSpace,
         });
         system.AddFont(ttf);
+    }
+
+    /// <summary>
+    /// Puts the glyphs into a page the pictures share, outside the part they keep. Before any text is drawn:
+    /// the library would otherwise open a page of its own for the first glyph.
+    /// </summary>
+    public void UseGlyphPage(Texture2D page, Rectangle pictures)
+    {
+        var shared = new FontAtlas(page.Width, page.Height, 256, page);
+        if (!shared.AddSkylineLevel(0, pictures.X, pictures.Y, pictures.Width, pictures.Height))
+            throw new ArgumentException($"The pictures' part {pictures} does not fit a {page.Width}x{page.Height} page.");
+        system.SetFontAtlas(shared);
     }
 
     /// <summary>The font rasterised at a whole number of pixels (few distinct sizes keep the atlas small).</summary>

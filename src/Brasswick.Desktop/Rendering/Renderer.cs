@@ -32,14 +32,16 @@ public sealed class Renderer : IDisposable
     bool clipping;
     Rectangle currentClip;
 
-    public Renderer(GraphicsDevice device, World world, Atlas atlas, FontBank fonts, SpriteBaker baker)
+    /// <param name="batch">The sprite batch everything is drawn with; the renderer owns it from now on.</param>
+    public Renderer(GraphicsDevice device, SpriteBatch batch, World world, Atlas atlas, FontBank fonts, SpriteBaker baker)
     {
         this.device = device;
         this.world = world;
         this.atlas = atlas;
         sprites = new SpriteStore(atlas, baker);
+        fonts.UseGlyphPage(atlas.GlyphPage, Atlas.PictureSpace);
         Fonts = fonts;
-        batch = new SpriteBatch(device);
+        this.batch = batch;
         white = world.Sprites.Get("shape/white");
         blur = new BlurPass(device, batch, scissorOff);
         bars = new BarFill(device, batch, blur, scissorOff);
@@ -50,17 +52,38 @@ public sealed class Renderer : IDisposable
     public XVector2 ScreenOffset { get; private set; }
     public int LastCommandCount { get; private set; }
 
+    /// <summary>Draws one see-through pixel with the batch, as every frame draws, so the driver sets itself up.</summary>
+    public static void WarmUp(SpriteBatch batch, Atlas atlas)
+    {
+        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
+        batch.Draw(atlas.GlyphPage, new Rectangle(0, 0, 1, 1), new Rectangle(0, 0, 1, 1), XColor.Transparent);
+        batch.End();
+    }
+
+    /// <summary>Window pixels per canvas pixel in a back buffer of this size.</summary>
+    public static float ScaleFor(int width, int height) => MathF.Min(width / World.CanvasSize.X, height / World.CanvasSize.Y);
+
     /// <summary>Sets the canvas-to-window mapping for a back buffer of this size.</summary>
     public void Fit(int width, int height)
     {
         var canvas = World.CanvasSize;
-        ScreenScale = MathF.Min(width / canvas.X, height / canvas.Y);
+        ScreenScale = ScaleFor(width, height);
         ScreenOffset = new XVector2((width - canvas.X * ScreenScale) / 2f, (height - canvas.Y * ScreenScale) / 2f);
     }
 
     /// <summary>Maps a window pixel to a canvas point (for the pointer).</summary>
     public NVector2 ToCanvas(int x, int y) =>
         new((x - ScreenOffset.X) / ScreenScale, (y - ScreenOffset.Y) / ScreenScale);
+
+    /// <summary>
+    /// Takes the pictures baked for the first frame before the window was up, unless the window came up at
+    /// another scale than they were baked for (then the first frame bakes its own).
+    /// </summary>
+    public void Adopt(FirstFrame first)
+    {
+        var pp = device.PresentationParameters;
+        if (ScaleFor(pp.BackBufferWidth, pp.BackBufferHeight) == first.ScreenScale) sprites.Adopt(first.Bakes);
+    }
 
     public void Draw()
     {

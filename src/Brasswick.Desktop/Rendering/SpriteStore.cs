@@ -44,12 +44,12 @@ public sealed class SpriteStore
     {
         var entry = EntryOf(sprite);
         int bucket = BucketFor(entry, screenPixels);
-        if (!entry.Regions.TryGetValue(bucket, out var region)) region = Store(sprite, entry, bucket, Bake(sprite, bucket));
+        if (!entry.Regions.TryGetValue(bucket, out var region)) region = Store(sprite, entry, bucket, Bake(baker, sprite, bucket));
         border = entry.Border;
         return region;
     }
 
-    BakedPicture Bake(Sprite sprite, int bucket) => baker.Bake(sprite.Name, bucket == 0 ? 128 : bucket);
+    static BakedPicture Bake(SpriteBaker baker, Sprite sprite, int bucket) => baker.Bake(sprite.Name, bucket == 0 ? 128 : bucket);
 
     AtlasRegion Store(Sprite sprite, Entry entry, int bucket, BakedPicture pic)
     {
@@ -68,6 +68,35 @@ public sealed class SpriteStore
     {
         TakeBakedAhead();
         wanted.Clear();
+        Collect(items, screenScale, white, wanted);
+        if (wanted.Count >= 2) BakeWanted(); // one bake is no reason to wake the pool
+    }
+
+    /// <summary>
+    /// Bakes, on the calling thread and the pool, the pictures a frame's draw list needs at this scale, in
+    /// the order it draws them; <see cref="Adopt"/> files them. No device is needed, so the first frame
+    /// can be baked for while the window opens.
+    /// </summary>
+    public static List<(Sprite Sprite, int Bucket, BakedPicture Picture)> BakeFor(ReadOnlySpan<DrawCommand> items, float screenScale, Sprite white, SpriteBaker baker)
+    {
+        var needed = new List<(Sprite Sprite, int Bucket)>();
+        Collect(items, screenScale, white, needed);
+        // Two cores are left to the window being opened meanwhile and to the display server it talks to:
+        // with every core baking, the window came up some 30 ms later.
+        var pictures = BakeAll(needed, baker, Math.Max(1, Environment.ProcessorCount - 2));
+        var baked = new List<(Sprite, int, BakedPicture)>(needed.Count);
+        for (int i = 0; i < needed.Count; i++) baked.Add((needed[i].Sprite, needed[i].Bucket, pictures[i]));
+        return baked;
+    }
+
+    /// <summary>Pictures baked elsewhere; the next frame files them, in this order, before baking anything.</summary>
+    public void Adopt(IEnumerable<(Sprite Sprite, int Bucket, BakedPicture Picture)> baked)
+    {
+        foreach (var b in baked) bakedAhead.Enqueue(b);
+    }
+
+    static void Collect(ReadOnlySpan<DrawCommand> items, float screenScale, Sprite white, List<(Sprite Sprite, int Bucket)> into)
+    {
         for (int i = 0; i < items.Length; i++)
         {
             ref readonly var c = ref items[i];
@@ -77,19 +106,30 @@ public sealed class SpriteStore
             var sprite = c.Sprite ?? white;
             var entry = EntryOf(sprite);
             int bucket = BucketFor(entry, MathF.Max(w, h));
-            if (!entry.Regions.ContainsKey(bucket) && !wanted.Contains((sprite, bucket))) wanted.Add((sprite, bucket));
+            if (!entry.Regions.ContainsKey(bucket) && !into.Contains((sprite, bucket))) into.Add((sprite, bucket));
         }
-        if (wanted.Count >= 2) BakeWanted(); // one bake is no reason to wake the pool
     }
 
     // Apart from Prepare, so its closure is made only when there is something to bake.
     void BakeWanted()
+    {
+        var pictures = BakeAll(wanted, baker, Environment.ProcessorCount);
+        for (int i = 0; i < wanted.Count; i++)
+        {
+            var (sprite, bucket) = wanted[i];
+            Store(sprite, EntryOf(sprite), bucket, pictures[i]);
+        }
+        wanted.Clear();
+    }
+
+    static BakedPicture[] BakeAll(List<(Sprite Sprite, int Bucket)> wanted, SpriteBaker baker, int cores)
     {
         int n = wanted.Count;
         var pictures = new BakedPicture[n];
         // The big ones first (the knight's parts are one size and the largest), handed out one at a time,
         // so no core is left with the heaviest two at the end. Sorted and handed out by hand: the first
         // frame bakes here, and the generic sorting and partitioning code would be compiled on its way.
+        int Rank(int i) => wanted[i].Bucket == 0 ? int.MaxValue : wanted[i].Bucket;
         var order = new int[n];
         for (int i = 0; i < n; i++)
         {
@@ -98,17 +138,12 @@ public sealed class SpriteStore
             order[j + 1] = i;
         }
         int next = -1;
-        Parallel.For(0, Math.Min(n, Environment.ProcessorCount), _ =>
+        Parallel.For(0, Math.Min(n, cores), _ =>
         {
             for (int k; (k = Interlocked.Increment(ref next)) < n;)
-                pictures[order[k]] = Bake(wanted[order[k]].Sprite, wanted[order[k]].Bucket);
+                pictures[order[k]] = Bake(baker, wanted[order[k]].Sprite, wanted[order[k]].Bucket);
         });
-        for (int i = 0; i < wanted.Count; i++)
-        {
-            var (sprite, bucket) = wanted[i];
-            Store(sprite, EntryOf(sprite), bucket, pictures[i]);
-        }
-        wanted.Clear();
+        return pictures;
     }
 
     /// <summary>
@@ -147,10 +182,8 @@ public sealed class SpriteStore
             pixels += (long)side * side;
         }
         if (jobs.Count == 0) return;
-        Task.Run(() => Parallel.ForEach(jobs, j => bakedAhead.Enqueue((j.Sprite, j.Bucket, Bake(j.Sprite, j.Bucket)))));
+        Task.Run(() => Parallel.ForEach(jobs, j => bakedAhead.Enqueue((j.Sprite, j.Bucket, Bake(baker, j.Sprite, j.Bucket)))));
     }
-
-    int Rank(int i) => wanted[i].Bucket == 0 ? int.MaxValue : wanted[i].Bucket;
 
     void TakeBakedAhead()
     {

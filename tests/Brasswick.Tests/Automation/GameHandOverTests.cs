@@ -17,11 +17,21 @@ public sealed class GameHandOverTests : IDisposable
         try { Directory.Delete(root, recursive: true); } catch (IOException) { }
     }
 
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_game_built_on_another_thread_runs_on_the_thread_it_is_handed_to(bool hubBuiltThere)
+    public enum BuiltThere
     {
+        Game,
+        Hub,
+        // As the window's worker does for a player: the hub started, its first update made and its first frame baked.
+        FirstFrame,
+    }
+
+    [Theory]
+    [InlineData(BuiltThere.Game)]
+    [InlineData(BuiltThere.Hub)]
+    [InlineData(BuiltThere.FirstFrame)]
+    public void A_game_built_on_another_thread_runs_on_the_thread_it_is_handed_to(BuiltThere builtThere)
+    {
+        bool hubBuiltThere = builtThere != BuiltThere.Game;
         // A game made here first: everything this thread's game objects point at is this one, so a
         // hand-over that forgets one of them plays on the wrong save.
         var decoyWorld = new World(3);
@@ -35,11 +45,15 @@ public sealed class GameHandOverTests : IDisposable
         save.Sync();
         World? w = null;
         GameApp? built = null;
+        Brasswick.Desktop.HandOver? handOver = null;
         var worker = new Thread(() =>
         {
             w = new World(7);
             built = new GameApp(w, new HeadlessPlatform(folder));
-            if (hubBuiltThere) built.StartForHandOver(GameApp.HubScene);
+            if (builtThere == BuiltThere.Hub) built.StartForHandOver(GameApp.HubScene);
+            if (builtThere == BuiltThere.FirstFrame)
+                handOver = Brasswick.Desktop.HandOver.Make(w, built, Brasswick.Desktop.HandOver.LoadAssets(Path.Combine(AppContext.BaseDirectory, "assets")),
+                    GameApp.HubScene, firstUpdate: true, (540, 960));
         });
         worker.Start();
         worker.Join();
@@ -65,6 +79,17 @@ public sealed class GameHandOverTests : IDisposable
             Assert.NotNull(SceneSingleton<PanelList>.Get());
         }
         else app.Start(GameApp.HubScene);
+        if (handOver is not null)
+        {
+            // The first frame's update is made (the hub's deferred start ran there) and its pictures are baked,
+            // each once, in the order the frame draws them.
+            Assert.Equal(1, w!.Clock.FrameCount);
+            var first = handOver.First!;
+            Assert.Equal(0.5f, first.ScreenScale);
+            Assert.Contains(first.Bakes, b => b.Sprite.Name.StartsWith("knight/", StringComparison.Ordinal));
+            Assert.Equal(first.Bakes.Count, first.Bakes.Select(b => (b.Sprite, b.Bucket)).Distinct().Count());
+            Assert.Same(handOver.Fonts, w.TextMeasurer);
+        }
         var script = string.Concat(Enumerable.Repeat("tap Hub/Field/Tap\nwait 0.25\n", 240));
         var output = new StringWriter();
         Assert.Equal(0, new ScriptDriver(w!, app, output).RunHeadless(new StringReader(script)));
