@@ -24,6 +24,12 @@ public sealed class BlankGame : Game
         Window.Title = "Empty window";
     }
 
+    /// <summary>Draw one pixel of a 2048×4096 page every frame (a sprite floor) instead of only clearing.</summary>
+    public bool OneSprite { get; init; }
+
+    Texture2D? page;
+    SpriteBatch? batch;
+
     public double FirstFrameMs { get; private set; } = -1;
 
     public double FirstFrameResidentMb { get; private set; }
@@ -34,6 +40,14 @@ public sealed class BlankGame : Game
     {
         Brasswick.Desktop.StartupTimeline.Mark("window open");
         base.Initialize();
+    }
+
+    protected override void LoadContent()
+    {
+        if (!OneSprite) return;
+        page = new Texture2D(GraphicsDevice, 2048, 4096, false, SurfaceFormat.Color);
+        page.SetData(0, new Rectangle(0, 0, 1, 1), new[] { Color.White }, 0, 1);
+        batch = new SpriteBatch(GraphicsDevice);
     }
 
     protected override void Update(GameTime gameTime)
@@ -47,6 +61,12 @@ public sealed class BlankGame : Game
     {
         FrameTimes?.Begin();
         GraphicsDevice.Clear(new Color(20, 24, 36));
+        if (batch is not null)
+        {
+            batch.Begin();
+            batch.Draw(page, new Rectangle(0, 0, 1, 1), new Rectangle(0, 0, 1, 1), Color.White);
+            batch.End();
+        }
         base.Draw(gameTime);
         if (FrameTimes is { } times)
         {

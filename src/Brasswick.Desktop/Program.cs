@@ -105,7 +105,6 @@ public static class Program
     static int Run(CommandLine cl, Func<(World, GameApp)> Build, Func<GameApp?> built, DesktopPlatform platform, TextReader? script, string dataDir)
     {
         int startScene = cl.StartScene ?? GameApp.LoadingScene;
-        var output = Console.Out;
         using var signals = CloseSignals.Register(platform);
 
         if (cl.Headless)
@@ -113,7 +112,7 @@ public static class Program
             var (world, app) = Build();
             // No window and no GPU: the clock moves only by "wait". A quit from the game ends the script.
             app.Start(startScene);
-            int code = new ScriptDriver(world, app, output).RunHeadless(script!, () => platform.QuitRequested);
+            int code = new ScriptDriver(world, app, Console.Out).RunHeadless(script!, () => platform.QuitRequested);
             app.Shutdown();
             return code;
         }
@@ -141,7 +140,8 @@ public static class Program
         ScriptDriver? MakeDriver(World world, GameApp app)
         {
             if (script is null) return null;
-            var driver = new ScriptDriver(world, app, output);
+            // The console's writer is made only here: making it takes some 5 ms, on the window's way.
+            var driver = new ScriptDriver(world, app, Console.Out);
             // Standard input is followed line by line, so a client can answer what it sees; a file is read whole.
             if (cl.Script == "-") driver.Follow(script);
             else driver.Load(script);
@@ -163,7 +163,7 @@ public static class Program
         {
             Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"first-frame-ms {game.FirstFrameMs:0.0}"));
             Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"first-frame-rss-mb {game.FirstFrameResidentMb:0.0}"));
-            foreach (var line in StartupTimeline.Lines) Console.WriteLine(line);
+            foreach (var line in StartupTimeline.Lines()) Console.WriteLine(line);
         }
         if (game.FrameTimes is { } times) Console.WriteLine(times.Report());
         return game.ExitCode;

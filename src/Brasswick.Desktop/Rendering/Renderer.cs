@@ -93,6 +93,7 @@ public sealed class Renderer : IDisposable
         LastCommandCount = list.Count;
         var items = list.Items;
         sprites.Prepare(items, ScreenScale, white);
+        StartupTimeline.Mark("pictures filed");
         int lastBlur = -1;
         for (int i = 0; i < items.Length; i++)
             if (items[i].Kind == DrawKind.Blur) lastBlur = i;
