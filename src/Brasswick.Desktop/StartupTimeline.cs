@@ -6,7 +6,7 @@ namespace Brasswick.Desktop;
 /// <summary>
 /// Where a start's time goes: named moments on the way to the first frame, on whichever thread they fall,
 /// with the methods compiled so far. Kept only for a --first-frame run, which prints them after its
-/// figures. A mark only notes a clock reading and two counts, so keeping them barely moves the figures
+/// figures. A mark only notes a clock reading, its thread and a count, so keeping them barely moves the figures
 /// (the resident memory is left out: reading it the first time took some 8 ms).
 /// </summary>
 public static class StartupTimeline
