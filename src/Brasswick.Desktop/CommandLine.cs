@@ -41,7 +41,7 @@ public sealed record CommandLine
           --screenshot FILE      run the script in a window and write the last frame as PNG
           --save-dir DIR         keep this run's save and settings in DIR
           --window-size WxH      open the window W by H pixels (e.g. 1280x720; 100-8192 each, default 540x960)
-          --first-frame          draw one frame, print "first-frame-ms N" (and its resident memory) and quit
+          --first-frame          draw one frame, print "first-frame-ms N" (its resident memory, where the time went) and quit
           --frame-stats N        time N frames (update and draw), print "frame-us median M p99 P", the bytes
                                  allocated and the draw calls and texture switches per frame, and quit
           --export-save FILE     write the whole save to FILE and quit
