@@ -43,7 +43,7 @@ public sealed class Atlas : IDisposable
     public static Rectangle PictureSpace => new(0, 0, PageWidth, PictureRows);
 
     /// <summary>Copies premultiplied RGBA pixels into the atlas and returns where they went.</summary>
-    public AtlasRegion Add(int width, int height, byte[] rgba)
+    public AtlasRegion Add(int width, int height, ReadOnlySpan<byte> rgba)
     {
         if (width > PageWidth - Padding * 2 || height > PictureRows - Padding * 2)
             throw new ArgumentException($"A {width}x{height} picture does not fit an atlas page.");
@@ -68,13 +68,13 @@ public sealed class Atlas : IDisposable
     // picture's copy is garbage the moment it is uploaded (and the large ones would churn the large-object heap).
     byte[] scratch = [];
 
-    int Extrude(int w, int h, byte[] src)
+    int Extrude(int w, int h, ReadOnlySpan<byte> src)
     {
         int pw = w + 2, ph = h + 2;
         if (scratch.Length < pw * ph * 4) scratch = GC.AllocateUninitializedArray<byte>(pw * ph * 4);
         var dst = scratch;
         // Whole rows at a time, as pixels: the first frame files dozens of pictures on the main thread.
-        var from = MemoryMarshal.Cast<byte, uint>(src.AsSpan(0, w * h * 4));
+        var from = MemoryMarshal.Cast<byte, uint>(src[..(w * h * 4)]);
         var to = MemoryMarshal.Cast<byte, uint>(dst.AsSpan());
         for (int y = 0; y < ph; y++)
         {

@@ -80,22 +80,21 @@ internal static class Kit
 {
     public static readonly SKColor Ink = new(29, 23, 38);
 
-    public static unsafe BakedPicture Draw(int w, int h, Action<SKCanvas> paint, float border = 0)
+    public static BakedPicture Draw(int w, int h, Action<SKCanvas> paint, float border = 0)
     {
         var info = new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul);
-        // Skia paints straight into the managed array the atlas copies from: no native buffer and no copy
-        // of it (the clear below writes every pixel, so the array need not start zeroed).
-        var pixels = GC.AllocateUninitializedArray<byte>(info.BytesSize);
-        fixed (byte* p = pixels)
+        // Skia paints straight into the picture's memory, which the atlas copies from: no buffer of Skia's
+        // and no copy of it (the clear below writes every pixel, so the memory need not start zeroed).
+        var picture = new BakedPicture(w, h, border);
+        using (var bitmap = new SKBitmap())
         {
-            using var bitmap = new SKBitmap();
-            bitmap.InstallPixels(info, (IntPtr)p, info.RowBytes);
+            bitmap.InstallPixels(info, picture.Address(), info.RowBytes);
             using var canvas = new SKCanvas(bitmap);
             canvas.Clear(SKColors.Transparent);
             paint(canvas);
             canvas.Flush();
         }
-        return new BakedPicture(w, h, pixels, border);
+        return picture;
     }
 
     public static SKPath Path(string svg) => SKPath.ParseSvgPathData(svg) ?? new SKPath();

@@ -83,6 +83,7 @@ public sealed class Renderer : IDisposable
     {
         var pp = device.PresentationParameters;
         if (ScaleFor(pp.BackBufferWidth, pp.BackBufferHeight) == first.ScreenScale) sprites.Adopt(first.Bakes);
+        else foreach (var b in first.Bakes) b.Picture.Dispose();
     }
 
     public void Draw()

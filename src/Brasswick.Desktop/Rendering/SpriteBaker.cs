@@ -1,12 +1,58 @@
 using System.Globalization;
+using System.Runtime.InteropServices;
 using Brasswick.Engine;
 using Brasswick.Items.Views;
 using SkiaSharp;
 
 namespace Brasswick.Desktop.Rendering;
 
-/// <summary>A baked picture: premultiplied RGBA pixels and the nine-slice borders it was made with.</summary>
-public sealed record BakedPicture(int Width, int Height, byte[] Pixels, float Border = 0);
+/// <summary>
+/// A baked picture: premultiplied RGBA pixels and the nine-slice borders it was made with. The pixels live
+/// outside the collected heap and are given back once the picture is filed into the atlas (<see cref="Dispose"/>):
+/// a scene's first frame bakes some 11 MB of them at once, which as arrays stayed in the process as garbage.
+/// </summary>
+public sealed unsafe class BakedPicture : IDisposable
+{
+    byte* pixels;
+    readonly int length;
+
+    /// <summary>Takes uncleared memory for a picture of this size, for a painter that writes every pixel.</summary>
+    public BakedPicture(int width, int height, float border = 0)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"A {width}x{height} picture has no pixels.");
+        Width = width;
+        Height = height;
+        Border = border;
+        length = checked(width * height * 4);
+        pixels = (byte*)NativeMemory.Alloc((nuint)length);
+    }
+
+    public int Width { get; }
+    public int Height { get; }
+    public float Border { get; }
+
+    public ReadOnlySpan<byte> Pixels => new((void*)Address(), length);
+
+    /// <summary>Where the pixels are, for the painter.</summary>
+    internal IntPtr Address() =>
+        pixels is not null ? (IntPtr)pixels : throw new ObjectDisposedException(nameof(BakedPicture), "The picture was filed and its pixels given back.");
+
+    public void Dispose()
+    {
+        Free();
+        GC.SuppressFinalize(this);
+    }
+
+    // A picture never filed (baked for a scale the window did not come up at) gives its pixels back here.
+    ~BakedPicture() => Free();
+
+    void Free()
+    {
+        if (pixels is null) return;
+        NativeMemory.Free(pixels);
+        pixels = null;
+    }
+}
 
 /// <summary>
 /// Makes every picture the game names, with SkiaSharp: game-icons paths ("icon/NAME") at a requested size,

@@ -57,6 +57,8 @@ public sealed class SpriteStore
         entry.Regions[bucket] = region;
         entry.Border = pic.Border;
         sprite.AspectRatio = pic.Width / (float)pic.Height;
+        // In the atlas now: its pixels go back.
+        pic.Dispose();
         return region;
     }
 
@@ -192,6 +194,7 @@ public sealed class SpriteStore
             var entry = EntryOf(done.Sprite);
             // Drawn before the background got to it: that bake already filed it.
             if (!entry.Regions.ContainsKey(done.Bucket)) Store(done.Sprite, entry, done.Bucket, done.Picture);
+            else done.Picture.Dispose();
         }
     }
 
