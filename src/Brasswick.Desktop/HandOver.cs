@@ -5,7 +5,7 @@ using Brasswick.Engine.Rendering;
 namespace Brasswick.Desktop;
 
 /// <summary>The pictures of the first frame, baked before the window was up, and the scale they were baked at.</summary>
-public sealed record FirstFrame(float ScreenScale, IReadOnlyList<(Sprite Sprite, int Bucket, BakedPicture Picture)> Bakes);
+public sealed record FirstFrame(float ScreenScale, IReadOnlyList<SpriteBake> Bakes);
 
 /// <summary>
 /// The game as the worker hands it to the window's thread: built and started in its first scene, with the

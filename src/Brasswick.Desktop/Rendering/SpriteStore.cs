@@ -6,6 +6,12 @@ using Brasswick.Engine.UI;
 namespace Brasswick.Desktop.Rendering;
 
 /// <summary>
+/// A picture baked for a sprite at one size bucket, waiting to be filed. A class, not a tuple: the first
+/// frame files these, and lists and queues of a class need no code compiled for them on the way.
+/// </summary>
+public sealed record SpriteBake(Sprite Sprite, int Bucket, BakedPicture Picture);
+
+/// <summary>
 /// The baked pictures, by sprite and size bucket, in the atlas. A picture is baked the first time it is
 /// drawn; when a frame needs many at once (the first frame of a scene) they are baked side by side on
 /// all cores first. Pictures waiting hidden in the scene (the swing trail, skill effects, closed panels)
@@ -19,7 +25,7 @@ public sealed class SpriteStore
     readonly Atlas atlas;
     readonly SpriteBaker baker;
     readonly List<(Sprite Sprite, int Bucket)> wanted = new();
-    readonly ConcurrentQueue<(Sprite Sprite, int Bucket, BakedPicture Picture)> bakedAhead = new();
+    readonly ConcurrentQueue<SpriteBake> bakedAhead = new();
 
     public SpriteStore(Atlas atlas, SpriteBaker baker)
     {
@@ -79,20 +85,20 @@ public sealed class SpriteStore
     /// the order it draws them; <see cref="Adopt"/> files them. No device is needed, so the first frame
     /// can be baked for while the window opens.
     /// </summary>
-    public static List<(Sprite Sprite, int Bucket, BakedPicture Picture)> BakeFor(ReadOnlySpan<DrawCommand> items, float screenScale, Sprite white, SpriteBaker baker)
+    public static List<SpriteBake> BakeFor(ReadOnlySpan<DrawCommand> items, float screenScale, Sprite white, SpriteBaker baker)
     {
         var needed = new List<(Sprite Sprite, int Bucket)>();
         Collect(items, screenScale, white, needed);
         // Two cores are left to the window being opened meanwhile and to the display server it talks to:
         // with every core baking, the window came up some 30 ms later.
         var pictures = BakeAll(needed, baker, Math.Max(1, Environment.ProcessorCount - 2));
-        var baked = new List<(Sprite, int, BakedPicture)>(needed.Count);
-        for (int i = 0; i < needed.Count; i++) baked.Add((needed[i].Sprite, needed[i].Bucket, pictures[i]));
+        var baked = new List<SpriteBake>(needed.Count);
+        for (int i = 0; i < needed.Count; i++) baked.Add(new(needed[i].Sprite, needed[i].Bucket, pictures[i]));
         return baked;
     }
 
     /// <summary>Pictures baked elsewhere; the next frame files them, in this order, before baking anything.</summary>
-    public void Adopt(IEnumerable<(Sprite Sprite, int Bucket, BakedPicture Picture)> baked)
+    public void Adopt(IEnumerable<SpriteBake> baked)
     {
         foreach (var b in baked) bakedAhead.Enqueue(b);
     }
@@ -184,7 +190,7 @@ public sealed class SpriteStore
             pixels += (long)side * side;
         }
         if (jobs.Count == 0) return;
-        Task.Run(() => Parallel.ForEach(jobs, j => bakedAhead.Enqueue((j.Sprite, j.Bucket, Bake(baker, j.Sprite, j.Bucket)))));
+        Task.Run(() => Parallel.ForEach(jobs, j => bakedAhead.Enqueue(new(j.Sprite, j.Bucket, Bake(baker, j.Sprite, j.Bucket)))));
     }
 
     void TakeBakedAhead()

@@ -124,6 +124,16 @@ public class PuppetBakerTests
     }
 
     [Fact]
+    public void A_filed_picture_gives_its_pixels_back_and_refuses_to_be_read_after()
+    {
+        var pic = new SpriteBaker(Icons.Value).Bake("knight/0/head", 128);
+        Assert.True(Coverage(pic) > 0.01);
+        pic.Dispose();
+        pic.Dispose();
+        Assert.Throws<ObjectDisposedException>(() => pic.Pixels[0]);
+    }
+
+    [Fact]
     public void Item_pictures_follow_their_shown_size_and_body_parts_keep_theirs()
     {
         Assert.True(SpriteBaker.IsSized("item/weapon/3"));
