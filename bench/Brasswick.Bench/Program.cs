@@ -17,6 +17,12 @@ public static class Program
             AllocationProbe.RunHub(args.Length > 1 && int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out int frames) ? frames : 3600);
             return 0;
         }
+        if (args.Length > 0 && args[0] == "--startup-pairs")
+        {
+            int pairs = args.Length > 1 && int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0 ? n : 16;
+            StartupPairs.Run(pairs, Console.Out);
+            return 0;
+        }
         var summaries = BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         foreach (var summary in summaries)
         {
