@@ -37,14 +37,20 @@ public sealed record HandOver(World World, GameApp App, FontBank Fonts, SpriteBa
         app.StartForHandOver(scene);
         StartupTimeline.Mark("first scene built");
         if (!firstUpdate) return new HandOver(world, app, assets.Fonts, assets.Baker, null);
+        float scale = Renderer.ScaleFor(windowSize.Width, windowSize.Height);
+        var white = world.Sprites.Get("shape/white");
+        var list = new DrawList();
+        // What the scene shows before its first update, nearly all of its first frame, is baked while the
+        // update is made. Cores are left to the window being opened meanwhile and to the display server it
+        // talks to (with every core baking, the window came up some 30 ms later), and to the update.
+        world.BuildDrawList(list);
+        var early = SpriteStore.StartBaking(list.Items, scale, white, assets.Baker, Math.Max(1, Environment.ProcessorCount - 3));
         world.Step(0f);
         StartupTimeline.Mark("first update made");
-        var list = new DrawList();
         world.BuildDrawList(list);
         // Taps are looked up in the window's own frames.
         world.InvalidateHits();
-        float scale = Renderer.ScaleFor(windowSize.Width, windowSize.Height);
-        var bakes = Environment.GetEnvironmentVariable("BW_NOBAKE") == "1" ? new() : SpriteStore.BakeFor(list.Items, scale, world.Sprites.Get("shape/white"), assets.Baker);
+        var bakes = SpriteStore.FinishBaking(early, list.Items, scale, white, assets.Baker, Math.Max(1, Environment.ProcessorCount - 2));
         StartupTimeline.Mark("first frame baked");
         return new HandOver(world, app, assets.Fonts, assets.Baker, new FirstFrame(scale, bakes));
     }

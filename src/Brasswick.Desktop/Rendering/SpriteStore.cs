@@ -81,21 +81,39 @@ public sealed class SpriteStore
     }
 
     /// <summary>
-    /// Bakes, on the calling thread and the pool, the pictures a frame's draw list needs at this scale, in
-    /// the order it draws them; <see cref="Adopt"/> files them. No device is needed, so the first frame
-    /// can be baked for while the window opens.
+    /// Starts baking, on the pool, the pictures a draw list needs at this scale. No device is needed, so the
+    /// first frame can be baked for while the window opens: <see cref="FinishBaking"/> adds what the frame
+    /// shows by then, and <see cref="Adopt"/> files them all.
     /// </summary>
-    public static List<SpriteBake> BakeFor(ReadOnlySpan<DrawCommand> items, float screenScale, Sprite white, SpriteBaker baker)
+    public static BakeJob StartBaking(ReadOnlySpan<DrawCommand> items, float screenScale, Sprite white, SpriteBaker baker, int cores)
     {
-        var needed = new List<(Sprite Sprite, int Bucket)>();
-        Collect(items, screenScale, white, needed);
-        // Two cores are left to the window being opened meanwhile and to the display server it talks to:
-        // with every core baking, the window came up some 30 ms later.
-        var pictures = BakeAll(needed, baker, Math.Max(1, Environment.ProcessorCount - 2));
-        var baked = new List<SpriteBake>(needed.Count);
-        for (int i = 0; i < needed.Count; i++) baked.Add(new(needed[i].Sprite, needed[i].Bucket, pictures[i]));
+        var wanted = new List<(Sprite Sprite, int Bucket)>();
+        Collect(items, screenScale, white, wanted);
+        return new BakeJob(wanted, Task.Run(() => BakeAll(wanted, baker, cores)));
+    }
+
+    /// <summary>
+    /// Bakes, on the calling thread and the pool, what this draw list needs beyond what the job took on, waits
+    /// for the job, and gives all of it in the order it was asked for.
+    /// </summary>
+    public static List<SpriteBake> FinishBaking(BakeJob started, ReadOnlySpan<DrawCommand> items, float screenScale, Sprite white, SpriteBaker baker, int cores)
+    {
+        var wanted = new List<(Sprite Sprite, int Bucket)>(started.Wanted);
+        Collect(items, screenScale, white, wanted);
+        var more = wanted.GetRange(started.Wanted.Count, wanted.Count - started.Wanted.Count);
+        var morePictures = BakeAll(more, baker, cores);
+        var pictures = started.Pictures.GetAwaiter().GetResult();
+        var baked = new List<SpriteBake>(wanted.Count);
+        for (int i = 0; i < wanted.Count; i++)
+        {
+            var picture = i < pictures.Length ? pictures[i] : morePictures[i - pictures.Length];
+            baked.Add(new(wanted[i].Sprite, wanted[i].Bucket, picture));
+        }
         return baked;
     }
+
+    /// <summary>Pictures being baked on the pool for a list of sprites and buckets.</summary>
+    public sealed record BakeJob(List<(Sprite Sprite, int Bucket)> Wanted, Task<BakedPicture[]> Pictures);
 
     /// <summary>Pictures baked elsewhere; the next frame files them, in this order, before baking anything.</summary>
     public void Adopt(IEnumerable<SpriteBake> baked)
